@@ -1,0 +1,79 @@
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// The input snapshot of one step. The host (a window or a test) writes the raw state — finger
+/// down and where, mouse button held and where, keys held, a steering stick — before the step;
+/// the world derives the edges (pressed this step, touch phases) by comparing with the previous
+/// step. Positions are in the game's screen pixels, origin bottom left.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] keysHeld = new bool[(int)Key.Count];
+    private readonly bool[] keysBefore = new bool[(int)Key.Count];
+    private bool fingerBefore;
+    private bool mouseBefore;
+    private Vec2 touchBefore;
+
+    // ---- raw state, written by the host ----
+
+    /// <summary>A finger is on the screen.</summary>
+    public bool fingerDown;
+
+    /// <summary>Where the first finger is, in screen pixels.</summary>
+    public Vec2 fingerPosition;
+
+    /// <summary>The left mouse button is held.</summary>
+    public bool mouseHeld;
+
+    /// <summary>The pointer, in screen pixels.</summary>
+    public Vec2 mousePosition;
+
+    /// <summary>A steering direction from keys or a stick, each axis in −1..1; zero when not steering.</summary>
+    public Vec2 steer;
+
+    public void SetKey(Key key, bool held) => keysHeld[(int)key] = held;
+
+    // ---- derived for the step ----
+
+    public int touchCount { get; private set; }
+    public TouchPhase touchPhase { get; private set; }
+    public Vec2 touchPosition { get; private set; }
+
+    /// <summary>The left mouse button went down this step.</summary>
+    public bool mousePressed { get; private set; }
+
+    /// <summary>The left mouse button went up this step.</summary>
+    public bool mouseReleased { get; private set; }
+
+    public bool GetKey(Key key) => keysHeld[(int)key];
+    public bool GetKeyDown(Key key) => keysHeld[(int)key] && !keysBefore[(int)key];
+
+    internal void BeginStep()
+    {
+        if (fingerDown)
+        {
+            touchCount = 1;
+            touchPhase = !fingerBefore ? TouchPhase.Began : fingerPosition != touchBefore ? TouchPhase.Moved : TouchPhase.Stationary;
+            touchPosition = fingerPosition;
+        }
+        else if (fingerBefore)
+        {
+            // The step a finger lifts still reports it, ended, where it was last seen.
+            touchCount = 1;
+            touchPhase = TouchPhase.Ended;
+            touchPosition = touchBefore;
+        }
+        else touchCount = 0;
+
+        mousePressed = mouseHeld && !mouseBefore;
+        mouseReleased = !mouseHeld && mouseBefore;
+    }
+
+    internal void EndStep()
+    {
+        fingerBefore = fingerDown;
+        touchBefore = fingerPosition;
+        mouseBefore = mouseHeld;
+        Array.Copy(keysHeld, keysBefore, keysHeld.Length);
+    }
+}

@@ -1,0 +1,123 @@
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// An object pool living on a scene object. Spawning reuses an inactive instance of the same
+/// template before building a new one; despawning deactivates the instance (which ends its
+/// routines, tweens and contacts) and keeps it for the next spawn. Instances are root objects,
+/// owned by the pool, and destroyed with it.
+/// </summary>
+public sealed class Pool : Component
+{
+    private readonly Dictionary<Template, Stack<GameObject>> idle = new();
+    private readonly List<GameObject> spawned = new();
+
+    /// <summary>Instances out of the pool now.</summary>
+    public int spawnedCount => spawned.Count;
+
+    /// <summary>Instances built so far, out or idle.</summary>
+    public int totalCount { get; private set; }
+
+    public IReadOnlyList<GameObject> spawnedObjects => spawned;
+
+    public GameObject Spawn(Template template) => Spawn(template, null, 0);
+
+    public GameObject Spawn(Template template, Vec3 position, float rotation = 0) => Spawn(template, (Vec3?)position, rotation);
+
+    private GameObject Spawn(Template template, Vec3? position, float rotation)
+    {
+        if (!idle.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<GameObject>();
+            idle[template] = stack;
+        }
+        GameObject go;
+        while (true)
+        {
+            if (stack.Count == 0)
+            {
+                go = BuildInactive(template);
+                break;
+            }
+            go = stack.Pop();
+            if (!go.isDestroyed) break;
+        }
+        if (position.HasValue)
+        {
+            go.transform.position = position.Value;
+            go.transform.rotation = rotation;
+        }
+        go.spawnedSlot = spawned.Count;
+        spawned.Add(go);
+        go.SetActive(true);
+        return go;
+    }
+
+    private GameObject BuildInactive(Template template)
+    {
+        // Built inside a build bracket and switched off before it closes, so the instance wakes
+        // (Awake, OnEnable) only when it is spawned and already placed.
+        world.BeginBuild();
+        GameObject go;
+        try
+        {
+            go = world.Instantiate(template);
+            go.SetActive(false);
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+        go.pool = this;
+        go.template = template;
+        totalCount++;
+        return go;
+    }
+
+    /// <summary>Returns an instance to the pool; one that is not out of this pool is left alone.</summary>
+    public void Despawn(GameObject go)
+    {
+        if (go.pool != this || go.spawnedSlot < 0) return;
+        RemoveFromSpawned(go);
+        go.SetActive(false);
+        world.tweens.Kill(go);
+        if (!go.isDestroyed) idle[go.template!].Push(go);
+    }
+
+    public void DespawnAll()
+    {
+        for (int i = spawned.Count - 1; i >= 0; i--)
+            if (i < spawned.Count) Despawn(spawned[i]);
+    }
+
+    public bool IsSpawned(GameObject go) => go.pool == this && go.spawnedSlot >= 0;
+
+    private void RemoveFromSpawned(GameObject go)
+    {
+        int slot = go.spawnedSlot;
+        int last = spawned.Count - 1;
+        if (slot != last)
+        {
+            var moved = spawned[last];
+            spawned[slot] = moved;
+            moved.spawnedSlot = slot;
+        }
+        spawned.RemoveAt(last);
+        go.spawnedSlot = -1;
+    }
+
+    // An instance destroyed by other code leaves the pool's books.
+    internal void Forget(GameObject go)
+    {
+        if (go.spawnedSlot >= 0) RemoveFromSpawned(go);
+        totalCount--;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        foreach (var go in spawned.ToArray()) world.DestroyImmediate(go);
+        foreach (var stack in idle.Values)
+            foreach (var go in stack)
+                world.DestroyImmediate(go);
+        idle.Clear();
+    }
+}

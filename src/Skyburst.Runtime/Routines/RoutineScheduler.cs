@@ -1,0 +1,167 @@
+using System.Collections;
+
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// Runs routines once per step, in the order they were started. A wait resumes on the first step
+/// at which its time has passed, and a routine advances at most once per step (so a wait of 0
+/// resumes on the next step). Finished routines go back to a free list; waiting costs no garbage.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly World world;
+    private readonly List<Routine?> active = new();
+    private readonly Stack<Routine> free = new();
+    private int holes;
+
+    internal RoutineScheduler(World world) => this.world = world;
+
+    /// <summary>Routines currently running.</summary>
+    public int count => active.Count - holes;
+
+    internal RoutineHandle Start(Behaviour owner, IEnumerator body)
+    {
+        if (!owner.gameObject.activeInHierarchy || owner.gameObject.isDestroyed) return default;
+        var r = free.Count > 0 ? free.Pop() : new Routine();
+        r.owner = owner;
+        r.running = true;
+        r.stack.Clear();
+        r.stack.Add(body);
+        r.wait = Routine.Wait.None;
+        r.slot = active.Count;
+        active.Add(r);
+        owner.routines.Add(r);
+        var handle = new RoutineHandle(r);
+        Advance(r);
+        return handle;
+    }
+
+    internal void Stop(RoutineHandle handle)
+    {
+        if (!handle.isRunning) return;
+        Finish(handle.routine!);
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        var list = owner.routines;
+        for (int i = list.Count - 1; i >= 0; i--) Finish(list[i]);
+    }
+
+    internal void Resume()
+    {
+        int frame = world.time.frameCount;
+        double scaled = world.time.time + 1e-9;
+        double real = world.time.realtimeSinceStartup + 1e-9;
+        int n = active.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = active[i];
+            if (r == null || r.lastRunFrame == frame) continue;
+            bool due = r.wait switch
+            {
+                Routine.Wait.Frame => frame >= r.resumeFrame,
+                Routine.Wait.Scaled => scaled >= r.resumeAt,
+                Routine.Wait.Real => real >= r.resumeAt,
+                Routine.Wait.Handle => !r.awaited.isRunning,
+                Routine.Wait.Condition => r.condition!(),
+                _ => true,
+            };
+            if (due) Advance(r);
+        }
+        if (holes > 0) Compact();
+    }
+
+    private void Advance(Routine r)
+    {
+        int frame = world.time.frameCount;
+        r.lastRunFrame = frame;
+        while (r.running)
+        {
+            var top = r.stack[^1];
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                world.log.Error($"Routine of {r.owner!.GetType().Name} on '{r.owner.gameObject.name}' failed: {e}");
+                Finish(r);
+                return;
+            }
+            if (!r.running) return; // the routine stopped itself
+            if (!more)
+            {
+                r.stack.RemoveAt(r.stack.Count - 1);
+                if (r.stack.Count == 0)
+                {
+                    Finish(r);
+                    return;
+                }
+                continue; // the outer routine goes on in the same step
+            }
+            switch (top.Current)
+            {
+                case null:
+                    r.wait = Routine.Wait.Frame;
+                    r.resumeFrame = frame + 1;
+                    return;
+                case WaitForSeconds w:
+                    r.wait = Routine.Wait.Scaled;
+                    r.resumeAt = world.time.time + w.seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    r.wait = Routine.Wait.Real;
+                    r.resumeAt = world.time.realtimeSinceStartup + w.seconds;
+                    return;
+                case RoutineHandle h:
+                    if (!h.isRunning) continue;
+                    r.wait = Routine.Wait.Handle;
+                    r.awaited = h;
+                    return;
+                case WaitUntil u:
+                    if (u.condition()) continue;
+                    r.wait = Routine.Wait.Condition;
+                    r.condition = u.condition;
+                    return;
+                case IEnumerator nested:
+                    r.stack.Add(nested);
+                    continue;
+                default:
+                    r.wait = Routine.Wait.Frame;
+                    r.resumeFrame = frame + 1;
+                    return;
+            }
+        }
+    }
+
+    private void Finish(Routine r)
+    {
+        if (!r.running) return;
+        r.running = false;
+        r.generation++;
+        r.owner?.routines.Remove(r);
+        r.owner = null;
+        r.stack.Clear();
+        r.condition = null;
+        r.awaited = default;
+        active[r.slot] = null;
+        holes++;
+        free.Push(r);
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r == null) continue;
+            r.slot = w;
+            active[w++] = r;
+        }
+        active.RemoveRange(w, active.Count - w);
+        holes = 0;
+    }
+}

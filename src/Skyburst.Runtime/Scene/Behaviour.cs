@@ -1,0 +1,45 @@
+using System.Collections;
+
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// Base of the game's scripts: a component with routines and contact callbacks.
+/// Routines end when the object leaves the active hierarchy (deactivated, despawned or destroyed).
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal readonly List<Routine> routines = new();
+
+    protected GameTime Time => world.time;
+    protected InputState Input => world.input;
+
+    /// <summary>
+    /// Starts a routine; its first part runs at once, up to its first yield. Yield null for one step,
+    /// a <see cref="WaitForSeconds"/> (scaled time), a <see cref="WaitForSecondsRealtime"/>, another
+    /// routine's handle or an enumerator (run as a nested routine). On an inactive object nothing runs
+    /// and the empty handle is returned.
+    /// </summary>
+    public RoutineHandle StartRoutine(IEnumerator body) => world.routines.Start(this, body);
+
+    /// <summary>Stops a routine of this behaviour; an empty, finished or foreign handle does nothing.</summary>
+    public void StopRoutine(RoutineHandle handle)
+    {
+        if (handle.Owner == this) world.routines.Stop(handle);
+    }
+
+    public void StopAllRoutines() => world.routines.StopAll(this);
+
+    internal override void OnHierarchyDeactivated() => StopAllRoutines();
+
+    /// <summary>Another collider began to overlap one of this object's colliders, one of the two being a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider2D other) { }
+
+    /// <summary>A trigger overlap ended, also when the other side was deactivated, despawned or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Collider2D other) { }
+
+    /// <summary>Two solid colliders began to touch.</summary>
+    protected internal virtual void OnCollisionEnter(Collider2D other) { }
+
+    /// <summary>Two solid colliders stopped touching.</summary>
+    protected internal virtual void OnCollisionExit(Collider2D other) { }
+}

@@ -1,0 +1,7 @@
+namespace Skyburst.Runtime;
+
+/// <summary>A facility the world steps each frame besides the fixed ones (the UI's pointer handling, for one).</summary>
+public interface IWorldSystem
+{
+    void Step();
+}

@@ -1,0 +1,6 @@
+namespace Skyburst.Runtime;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}

@@ -1,0 +1,31 @@
+namespace Skyburst.Runtime;
+
+/// <summary>What a world reaches outside itself. The desktop passes the real ones; tests pass deterministic ones.</summary>
+public sealed class WorldServices
+{
+    public IRandom random;
+    public IClock clock;
+    public IAdService ads;
+    public IShareService share;
+    public IWebFetch web;
+    public ILog log;
+
+    public WorldServices(IRandom random, IClock clock, IAdService ads, IShareService share, IWebFetch web, ILog log)
+    {
+        this.random = random;
+        this.clock = clock;
+        this.ads = ads;
+        this.share = share;
+        this.web = web;
+        this.log = log;
+    }
+
+    /// <summary>Seeded random, a clock fixed at noon on 2026-01-01, instant ads, a recording share, no web, a memory log.</summary>
+    public static WorldServices ForTests(int seed = 1) => new(
+        new SeededRandom(seed),
+        new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)),
+        new InstantAdService(),
+        new RecordingShareService(),
+        new OfflineWebFetch(),
+        new MemoryLog());
+}

@@ -1,0 +1,159 @@
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// Moves objects along straight-segment paths at constant speed (linear ease) in scaled time.
+/// A tween whose object leaves the active hierarchy is killed without completing, like a routine,
+/// so a pooled object never resumes an old path when it is spawned again.
+/// </summary>
+public sealed class TweenManager
+{
+    private readonly World world;
+    private readonly List<Tween?> active = new();
+    private readonly Stack<Tween> free = new();
+    private readonly Vec3[] movePoint = new Vec3[1];
+    private int holes;
+
+    internal TweenManager(World world) => this.world = world;
+
+    public int count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in active) if (t != null && t.running) n++;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// Moves the target from where it is now through the points in order, taking
+    /// <paramref name="duration"/> scaled seconds for the whole path.
+    /// </summary>
+    public TweenHandle Path(Transform target, IReadOnlyList<Vec3> points, float duration)
+    {
+        var t = free.Count > 0 ? free.Pop() : new Tween();
+        t.target = target;
+        t.running = true;
+        t.duration = Math.Max(0, duration);
+        t.elapsed = 0;
+        t.lookAhead = false;
+        t.onComplete = null;
+        t.points.Clear();
+        t.lengths.Clear();
+        Vec3 start = target.position;
+        t.points.Add(start);
+        t.lengths.Add(0);
+        float length = 0;
+        Vec3 prev = start;
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            length += Vec3.Distance(new Vec3(prev.x, prev.y, 0), new Vec3(p.x, p.y, 0));
+            t.points.Add(p);
+            t.lengths.Add(length);
+            prev = p;
+        }
+        t.slot = active.Count;
+        active.Add(t);
+        return new TweenHandle(t);
+    }
+
+    /// <summary>Moves the target in a straight line to <paramref name="to"/>.</summary>
+    public TweenHandle Move(Transform target, Vec3 to, float duration)
+    {
+        movePoint[0] = to;
+        return Path(target, movePoint, duration);
+    }
+
+    /// <summary>Kills every tween of the object without running their completion callbacks.</summary>
+    public void Kill(GameObject target)
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (t != null && t.running && t.target == target.transform) t.running = false;
+        }
+    }
+
+    public bool IsTweening(GameObject target)
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (t != null && t.running && t.target == target.transform) return true;
+        }
+        return false;
+    }
+
+    internal void Advance()
+    {
+        float dt = world.time.deltaTime;
+        int n = active.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = active[i];
+            if (t == null) continue;
+            if (t.running && !t.target!.gameObject.activeInHierarchy) t.running = false;
+            if (!t.running)
+            {
+                Release(t);
+                continue;
+            }
+            t.elapsed += dt;
+            float k = t.duration <= 0 ? 1 : Math.Min(1, t.elapsed / t.duration);
+            float total = t.totalLength;
+            float d = k * total;
+            Vec3 pos = t.PointAt(d);
+            var tr = t.target!;
+            tr.position = new Vec3(pos.x, pos.y, tr.position.z);
+            if (t.lookAhead && total > 0)
+            {
+                Vec3 ahead = t.PointAt(Math.Min(total, d + t.lookFraction * total));
+                Vec3 dir = ahead - pos;
+                if (dir.x * dir.x + dir.y * dir.y > 1e-10f) tr.up = -new Vec3(dir.x, dir.y, 0);
+            }
+            if (k >= 1)
+            {
+                var done = t.onComplete;
+                t.running = false;
+                Release(t);
+                if (done != null)
+                {
+                    try
+                    {
+                        done();
+                    }
+                    catch (Exception e)
+                    {
+                        world.log.Error($"Tween completion on '{tr.gameObject.name}' failed: {e}");
+                    }
+                }
+            }
+        }
+        if (holes > 0) Compact();
+    }
+
+    private void Release(Tween t)
+    {
+        t.generation++;
+        t.target = null;
+        t.onComplete = null;
+        active[t.slot] = null;
+        holes++;
+        free.Push(t);
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (t == null) continue;
+            t.slot = w;
+            active[w++] = t;
+        }
+        active.RemoveRange(w, active.Count - w);
+        holes = 0;
+    }
+}
