@@ -93,7 +93,7 @@ public sealed partial class ControlGame
         UnbindBrobotSkills();
         Defeat();
         lastestEnemy = null;
-        world.Destroy(plane.gameObject);
+        DestroyPlane();
         DestroyBrobots();
     }
 
@@ -178,8 +178,7 @@ public sealed partial class ControlGame
         SkillManager.instance?.Clear();
         UnbindBrobotSkills();
         UI.instance?.ingame.gamePlay.StopSkillRoutines();
-        var plane = ControlPlane.instance;
-        if (plane != null) world.Destroy(plane.gameObject);
+        DestroyPlane();
         DestroyBrobots();
         SpawnAudio(loseAudio);
         StopRoutine(spawnEnemyRoutine);
@@ -205,6 +204,18 @@ public sealed partial class ControlGame
             if (hud != null) rightSkill -= hud.useRightSkill;
             rightSkill -= right.useSkillC;
         }
+    }
+
+    /// <summary>
+    /// Removes the live plane. The object goes at the end of the step, but the plane stops being
+    /// the live one at once, so a flight started in the same step gets its own.
+    /// </summary>
+    public void DestroyPlane()
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null) return;
+        ControlPlane.instance = null;
+        world.Destroy(plane.gameObject);
     }
 
     public void DestroyBrobots()
