@@ -86,7 +86,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (stored != null)
         {
             stored.armor = armor;
-            BossManager.instance!.SetLevel();
+            BossManager.instance?.SetLevel();
         }
         if (armor > 0 || !gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
@@ -94,7 +94,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (stored != null)
         {
             stored.armor = 0;
-            BossManager.instance!.SetLevel();
+            BossManager.instance?.SetLevel();
         }
         Despawn?.Invoke();
     }

@@ -109,10 +109,12 @@ public sealed partial class ControlGame
         isPause = true;
         musicIngame?.Pause();
         yield return null;
+        // Time stops before the page opens: a count-down of zero ends the flight while the page
+        // opens, and the loss sets the time scale back to 1.
+        world.time.timeScale = 0;
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Revive);
-        world.time.timeScale = 0;
     }
 
     public void ReviveByGem() => UpdateGem(-gemToRevive, _ => Revive());

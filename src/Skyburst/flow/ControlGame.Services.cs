@@ -12,7 +12,7 @@ public sealed partial class ControlGame
     /// <summary>Adds <paramref name="value"/> coins (negative to spend); a spend the balance cannot cover changes nothing.</summary>
     public void UpdateCoin(int value, Action<bool>? callback = null)
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.instance!;
         if (gm.coin < -value) return;
         callback?.Invoke(true);
         gm.coin += value;
@@ -23,7 +23,7 @@ public sealed partial class ControlGame
     /// <summary>Adds <paramref name="value"/> gems (negative to spend); a spend the balance cannot cover changes nothing.</summary>
     public void UpdateGem(int value, Action<bool>? callback = null)
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.instance!;
         if (gm.gem < -value) return;
         callback?.Invoke(true);
         gm.gem += value;
@@ -37,7 +37,7 @@ public sealed partial class ControlGame
 
     public void UpdateQuest()
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.instance!;
         int count = Math.Min(gm.GetQuests().Count, gm.quests.Count);
         for (int i = 0; i < count; i++)
         {
@@ -75,7 +75,7 @@ public sealed partial class ControlGame
     public void ShareGame()
     {
         sharedGame = 1;
-        var gm = GameManager.instance;
+        var gm = GameManager.instance!;
         gm.shareGame = 1;
         gm.SetShareGame();
         UpdateQuest();
@@ -102,7 +102,7 @@ public sealed partial class ControlGame
 
     public IEnumerator CountTime(TimeSpan time, Action<string> timeText, int index)
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.instance!;
         while (true)
         {
             if (time <= TimeSpan.Zero)

@@ -8,7 +8,7 @@ namespace Skyburst;
 /// spawning, the end of a flight, and the small services other code calls live in the other parts
 /// of this class.
 /// </summary>
-public sealed partial class ControlGame : Behaviour
+public sealed partial class ControlGame : Behaviour, IProfileHost
 {
     public static ControlGame instance = null!;
 
@@ -96,8 +96,17 @@ public sealed partial class ControlGame : Behaviour
         UI.instance?.mainMenu.gift.freeReward.UpdateInformation();
         musicMain?.Play();
         musicIngame?.Stop();
-        foreach (var q in GameManager.instance.GetQuests()) Counter(q.questType) = q.nowValue;
+        var profile = GameManager.instance;
+        if (profile == null) return;
+        foreach (var q in profile.GetQuests()) Counter(q.questType) = q.nowValue;
     }
+
+    // What the profile store builds a new profile and the day lists from: this scene's values.
+    int IProfileHost.PlaneTemplateCount => instance.planes.Count;
+    int IProfileHost.BrobotTemplateCount => instance.brobots.Count;
+    QuestData IProfileHost.QuestTable => instance.qd;
+    DailyShopData IProfileHost.ShopTable => instance.dsd;
+    FreeRewardData IProfileHost.FreeRewardTable => instance.frd;
 
     public void LoadInformation()
     {
@@ -171,6 +180,10 @@ public sealed partial class ControlGame : Behaviour
         SpawnAudio(ready);
         StopRoutine(checkWinRoutine);
         StopRoutine(defeatRoutine);
+        // A flight started over a running one replaces its aircraft.
+        UnbindBrobotSkills();
+        DestroyPlane();
+        DestroyBrobots();
         BeginFlight();
 
         enemyKilled = 0;
@@ -196,7 +209,7 @@ public sealed partial class ControlGame : Behaviour
 
     private ControlPlane? CreatePlane()
     {
-        int index = GameManager.instance.GetPlaneIndex();
+        int index = GameManager.instance!.GetPlaneIndex();
         if ((uint)index >= (uint)planes.Count)
         {
             world.log.Warn($"No plane template at index {index}; the flight has no plane.");
@@ -211,7 +224,7 @@ public sealed partial class ControlGame : Behaviour
     /// <summary>Creates the wingmen of the stored slots, <paramref name="dx"/> to either side of and a little behind the plane.</summary>
     private void CreateBrobots(float dx)
     {
-        var gm = GameManager.instance;
+        var gm = GameManager.instance!;
         left = CreateBrobot(gm.GetLeftBrobotIndex(), new Vec3(firstPos.x - dx, firstPos.y - 0.28f, 0));
         right = CreateBrobot(gm.GetRightBrobotIndex(), new Vec3(firstPos.x + dx, firstPos.y - 0.28f, 0));
     }

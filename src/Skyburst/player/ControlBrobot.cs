@@ -40,7 +40,7 @@ public class ControlBrobot : Behaviour
         var game = ControlGame.instance;
         int index = game.brobots.FindIndex(t => world.Prototype(t).GetComponent<ControlBrobot>()?.brobotName == brobotName);
         thisBrobot = brobotData.brobotsInfo.Find(b => b.name == brobotName);
-        var records = GameManager.instance.brobots;
+        var records = GameManager.instance!.brobots;
         if ((uint)index < (uint)records.Count)
         {
             level = records[index].level;

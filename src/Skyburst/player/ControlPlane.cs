@@ -51,7 +51,7 @@ public class ControlPlane : Behaviour, IArmor
         var game = ControlGame.instance;
         int index = game.planes.FindIndex(t => world.Prototype(t).GetComponent<ControlPlane>()?.planeName == planeName);
         thisPlane = planeData.Find(planeName);
-        var records = GameManager.instance.planes;
+        var records = GameManager.instance!.planes;
         if ((uint)index < (uint)records.Count)
         {
             level = records[index].level;

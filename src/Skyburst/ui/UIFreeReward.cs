@@ -14,7 +14,7 @@ public sealed class UIFreeReward : ControlUI
 
     public void UpdateInformation()
     {
-        var slots = GameManager.instance.freeRewards;
+        var slots = GameManager.instance!.freeRewards;
         for (int g = 0; g < slots.Count && g < timeText.Length; g++)
         {
             var r = slots[g];

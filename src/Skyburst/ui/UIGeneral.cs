@@ -14,7 +14,7 @@ public sealed class UIGeneral : ControlUI
         UpdateCoin();
     }
 
-    public void UpdateCoin() => coinText = GameManager.instance.GetCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void UpdateCoin() => coinText = GameManager.instance!.GetCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void UpdateGem() => gemText = GameManager.instance.GetGem().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void UpdateGem() => gemText = GameManager.instance!.GetGem().ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

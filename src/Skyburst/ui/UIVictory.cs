@@ -45,7 +45,7 @@ public sealed class UIVictory : ControlUI
     private void Campaign(ControlGame game)
     {
         txtLevelShown = diffShown = true;
-        var levels = CampaignManager.instance.levels;
+        var levels = CampaignManager.instance!.levels;
         int d = (int)game.dif;
         diff = DifficultyNames[Math.Clamp(d, 0, DifficultyNames.Length - 1)];
         bool firstClear = false;
@@ -58,7 +58,7 @@ public sealed class UIVictory : ControlUI
                 firstClear = true;
                 record.star++;
                 if (record.star == 1) levels.Add(new CampaignLevel());
-                CampaignManager.instance.SetLevel();
+                CampaignManager.instance!.SetLevel();
             }
             star = record.star;
         }
@@ -95,7 +95,7 @@ public sealed class UIVictory : ControlUI
     {
         txtLevelShown = true;
         diffShown = false;
-        var levels = game.gameMode == GameMode.Defense ? DefenseManager.instance.levels.Count : RescueManager.instance.levels.Count;
+        var levels = game.gameMode == GameMode.Defense ? DefenseManager.instance!.levels.Count : RescueManager.instance!.levels.Count;
         var rows = game.dfrd.defenseRewardInfors;
         if (levels == game.curLevelIndex && (uint)game.curLevelIndex < (uint)rows.Count)
         {
@@ -105,13 +105,13 @@ public sealed class UIVictory : ControlUI
             btnNextShown = true;
             if (game.gameMode == GameMode.Defense)
             {
-                DefenseManager.instance.levels.Add(new DefendLevel());
-                DefenseManager.instance.SetLevel();
+                DefenseManager.instance!.levels.Add(new DefendLevel());
+                DefenseManager.instance!.SetLevel();
             }
             else
             {
-                RescueManager.instance.levels.Add(new RescueLevel());
-                RescueManager.instance.SetLevel();
+                RescueManager.instance!.levels.Add(new RescueLevel());
+                RescueManager.instance!.SetLevel();
             }
         }
         else Credit(ItemType.Coin, game.coinPicked);

@@ -22,7 +22,7 @@ public static class SkyburstGame
 
             var managerObject = new GameObject(world, "GameManager");
             var manager = managerObject.AddComponent<GameManager>();
-            manager.store = store;
+            manager.settings = store;
             ui.manager = manager;
 
             var gameObject = new GameObject(world, "ControlGame");
@@ -30,12 +30,12 @@ public static class SkyburstGame
             manager.controlGame = game;
             Configure(world, game, tables);
 
-            new GameObject(world, "CampaignManager").AddComponent<CampaignManager>().store = store;
+            new GameObject(world, "CampaignManager").AddComponent<CampaignManager>().settings = store;
             var boss = new GameObject(world, "BossManager").AddComponent<BossManager>();
-            boss.store = store;
+            boss.settings = store;
             boss.ed = tables.enemyData;
-            new GameObject(world, "DefenseManager").AddComponent<DefenseManager>().store = store;
-            new GameObject(world, "RescueManager").AddComponent<RescueManager>().store = store;
+            new GameObject(world, "DefenseManager").AddComponent<DefenseManager>().settings = store;
+            new GameObject(world, "RescueManager").AddComponent<RescueManager>().settings = store;
             new GameObject(world, "SkillManager").AddComponent<SkillManager>();
 
             var pools = new GameObject(world, "Pools");
