@@ -21,9 +21,9 @@ public sealed class DamagedProfileTests
     [MemberData(nameof(Damage))]
     public void ADamagedValueIsKeptAsideRebuiltAndTheRestOfTheProfileIsKept(string key, string raw)
     {
-        var reference = new ProfileFixture();
+        using var reference = new ProfileFixture();
         reference.Launch();
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         var gm = f.Launch();
         gm.coin = 777;
         gm.SetCoin();
@@ -38,7 +38,7 @@ public sealed class DamagedProfileTests
         Assert.Equal(raw, f.store.GetString(key + " Backup"));
         Assert.Contains(f.log.Lines, l => l.StartsWith("[warn]") && l.Contains($"'{key}'") && l.Contains($"'{key} Backup'"));
         // Rebuilt from defaults: what a new profile on the same day stores under that key.
-        Assert.Equal(reference.store.values[key], f.store.values[key]);
+        Assert.Equal(reference.Raw(key), f.Raw(key));
         if (key != ProfileKeys.Coin) Assert.Equal(777, gm.coin);
         if (key != ProfileKeys.Planes) Assert.Equal(4, gm.planes[1].level);
         bool daysRebuilt = key is ProfileKeys.LastDay or ProfileKeys.Quests;
@@ -50,7 +50,7 @@ public sealed class DamagedProfileTests
     [Fact]
     public void AnEarlierBackupIsNeverOverwritten()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.Launch();
         f.store.SetString(ProfileKeys.Planes, "first damage");
         f.Launch();
@@ -65,7 +65,7 @@ public sealed class DamagedProfileTests
     [Fact]
     public void ANumberStoredAsItsTextIsTakenAsThatNumber()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.Launch();
         f.store.SetString(ProfileKeys.Gem, "42");
         var gm = f.Launch();
@@ -77,7 +77,7 @@ public sealed class DamagedProfileTests
     [Fact]
     public void AValueDamagedWhileTheGameRunsIsReplacedByTheWorkingCopy()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         var gm = f.Launch();
         gm.brobots[2].level = 6;
         gm.SetBrobots();

@@ -9,7 +9,7 @@ public sealed class ModeStoreTests
     [InlineData(typeof(RescueManager), "Rescue Level Key", "RescueTest000000", """{"Items":[]}""")]
     public void FirstLaunchStoresTheInitialListAndTheMarker(Type store, string key, string marker, string json)
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.NewWorld();
         Add(f, store);
         Assert.Equal(json, f.store.GetString(key));
@@ -19,7 +19,7 @@ public sealed class ModeStoreTests
     [Fact]
     public void EveryBossStartsAtOneHundredFiftyTimesItsTableArmour()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.NewWorld();
         var boss = f.AddModeStore<BossManager>();
 
@@ -35,7 +35,7 @@ public sealed class ModeStoreTests
     [Fact]
     public void ProgressIsCarriedToTheNextLaunch()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.NewWorld();
         var campaign = f.AddModeStore<CampaignManager>();
         var boss = f.AddModeStore<BossManager>();
@@ -63,7 +63,7 @@ public sealed class ModeStoreTests
     [Fact]
     public void GetLevelReadsAFreshListAndLeavesTheFieldAlone()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.NewWorld();
         var campaign = f.AddModeStore<CampaignManager>();
         campaign.levels.Add(new CampaignLevel());
@@ -87,7 +87,7 @@ public sealed class ModeStoreTests
     [MemberData(nameof(DamagedLists))]
     public void ADamagedListIsKeptAsideAndStartedAnew(Type store, string key, string raw, int count)
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.NewWorld();
         Add(f, store);
         f.store.SetString(key, raw);
@@ -103,7 +103,7 @@ public sealed class ModeStoreTests
     [Fact]
     public void ABossListCutShortGetsItsMissingBossesAndKeepsTheDamageOfTheOthers()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.NewWorld();
         f.store.SetInt(BossManager.Marker, 0);
         f.store.SetString(BossManager.Key, """{"Items":[{"index":0,"maxArmor":1000,"armor":0},{"index":1,"maxArmor":1000,"armor":300}]}""");
@@ -119,7 +119,7 @@ public sealed class ModeStoreTests
     [Fact]
     public void ASecondStoreOfAKindGoesAwayButTheFirstStays()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.NewWorld();
         var first = f.AddModeStore<RescueManager>();
         var second = f.AddModeStore<RescueManager>();

@@ -14,7 +14,7 @@ public sealed class ProfileLaunchTests
     [InlineData(ProfileKeys.ShareGame, 0)]
     public void FirstLaunchStoresEveryNumber(string key, int expected)
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.Launch();
         Assert.True(f.store.HasKey(key));
         Assert.Equal(expected, f.store.GetInt(key, -1));
@@ -25,7 +25,7 @@ public sealed class ProfileLaunchTests
     [InlineData(ProfileKeys.LastDayClaim, "{\"Items\":[2019,1,1]}")]
     public void FirstLaunchStoresTheDates(string key, string expected)
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         f.Launch();
         Assert.Equal(expected, f.store.GetString(key));
     }
@@ -33,7 +33,7 @@ public sealed class ProfileLaunchTests
     [Fact]
     public void FirstLaunchBuildsTheListsFromTemplatesAndTables()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         var gm = f.Launch();
 
         Assert.Same(gm, GameManager.instance);
@@ -72,7 +72,7 @@ public sealed class ProfileLaunchTests
     [MemberData(nameof(Relaunches))]
     public void ASecondLaunchRebuildsOnlyTheDayBoundListsOnANewDay(string when, double hoursLater, bool rebuilt)
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         var gm = f.Launch();
         gm.quests[0].nowValue = 5;
         gm.quests[1].claimed = true;
@@ -108,7 +108,7 @@ public sealed class ProfileLaunchTests
     [InlineData(true)]
     public void TheLastQuestKeepsItsProgressOnlyUnderItsMarker(bool marker)
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         var gm = f.Launch();
         int last = gm.quests.Count - 1;
         gm.quests[last].nowValue = 6;
@@ -127,10 +127,10 @@ public sealed class ProfileLaunchTests
     [Fact]
     public void ASecondProfileStoreInTheSameWorldGoesAwayAndANewWorldStartsClean()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         var first = f.Launch();
         var second = new Skyburst.Runtime.GameObject(f.world, "GameManager 2").AddComponent<GameManager>();
-        second.settings = f.store;
+        second.store = f.store;
         second.controlGame = f.host;
         second.Onstart();
         f.world.Step();
@@ -146,7 +146,7 @@ public sealed class ProfileLaunchTests
     [Fact]
     public void TemplatesAddedByALaterVersionJoinTheStoredProfileLocked()
     {
-        var f = new ProfileFixture();
+        using var f = new ProfileFixture();
         var gm = f.Launch();
         gm.planes[3].level = 5;
         gm.SetPlanes();
