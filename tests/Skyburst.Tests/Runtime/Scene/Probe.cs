@@ -9,7 +9,7 @@ internal sealed class Probe : Behaviour
     public readonly string label;
     public int awakes, enables, disables, starts, updates, destroys;
     public Vec3 positionAtEnable;
-    public Action<Probe>? onAwake, onEnable, onStart, onUpdate, onDestroy;
+    public Action<Probe>? onAwake, onEnable, onStart, onUpdate, onDisable, onDestroy;
 
     public Probe() : this(null, "probe") { }
 
@@ -52,6 +52,7 @@ internal sealed class Probe : Behaviour
     {
         disables++;
         Note("OnDisable");
+        onDisable?.Invoke(this);
     }
 
     protected internal override void OnDestroy()
