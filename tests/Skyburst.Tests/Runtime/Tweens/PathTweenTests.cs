@@ -106,6 +106,21 @@ public class PathTweenTests
     }
 
     [Fact]
+    public void AHandleOfAFinishedTweenDoesNotKillTheTweenThatReusesItsState()
+    {
+        var old = world.tweens.Move(mover.transform, new Vec3(1, 0), 0.1f);
+        world.Step(10);
+        var next = world.tweens.Move(mover.transform, new Vec3(0, 5), 1);
+        old.Kill();
+        old.LookAhead(0.1f, Vec3.left).OnComplete(() => throw new InvalidOperationException("stale"));
+        world.Step(60);
+        Assert.False(next.isRunning);
+        Near(new Vec3(0, 5), mover.transform.position);
+        Assert.Equal(0, mover.transform.rotation);
+        Assert.Empty(((MemoryLog)world.log).Lines);
+    }
+
+    [Fact]
     public void KillingAnObjectKillsAllItsTweensAndNoOtherObjects()
     {
         var other = new GameObject(world, "other");
