@@ -22,7 +22,7 @@ public sealed class GameManager : Behaviour
     public IProfileHost? controlGame;
 
     /// <summary>The persistent store, set in the scene before start-up.</summary>
-    public ISettingsStore? settings;
+    public ISettingsStore? store;
 
     public int coin;
     public int gem;
@@ -41,7 +41,7 @@ public sealed class GameManager : Behaviour
 
     private ProfileReader? reader;
 
-    private ISettingsStore Store => settings ?? throw new InvalidOperationException("GameManager.settings must be set before the profile is used.");
+    private ISettingsStore Store => store ?? throw new InvalidOperationException("GameManager.store must be set before the profile is used.");
     private ProfileReader Reader => reader ??= new ProfileReader(Store, world.log);
 
     /// <summary>Start-up: the controller first, then this store's instance, the profile, and the daily rebuild.</summary>

@@ -99,10 +99,10 @@ public sealed class GameTables
         {
             string line = je.LineNumber is long n ? $" (line {n + 1})" : "";
             var (row, field) = SplitPath(je.Path ?? "");
-            string reason = FirstSentence(je.InnerException?.Message ?? je.Message);
+            string reason = FirstSentence(je.InnerException?.Message ?? je.Message).TrimEnd('.');
             return new TableProblem(file, row, field, $"does not parse{line}: {reason}");
         }
-        return new TableProblem(file, "", "", $"cannot be read: {e.Message}");
+        return new TableProblem(file, "", "", $"cannot be read: {e.Message.TrimEnd('.')}");
     }
 
     /// <summary>"$.quests[3].questValue" → row "quests[3]", field "questValue".</summary>

@@ -13,14 +13,14 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
     public List<TLevel> levels = new();
 
     /// <summary>The persistent store, set in the scene before the object wakes.</summary>
-    public ISettingsStore? settings;
+    public ISettingsStore? store;
 
     private ProfileReader? reader;
 
     public abstract string LevelKey { get; }
     public abstract string MarkerKey { get; }
 
-    protected ISettingsStore Store => settings ?? throw new InvalidOperationException($"{GetType().Name}.settings must be set before the store wakes.");
+    protected ISettingsStore Store => store ?? throw new InvalidOperationException($"{GetType().Name}.store must be set before the store wakes.");
     private ProfileReader Reader => reader ??= new ProfileReader(Store, world.log);
 
     /// <summary>Makes this the instance, or returns false when another one already is.</summary>
