@@ -12,8 +12,13 @@ public static class SkyburstGame
 {
     public const int BackdropPieces = 2;
 
-    public static void BuildScene(World world, ISettingsStore store, GameTables tables)
+    /// <summary>
+    /// Builds the scene on the given settings store and tables. The desktop passes the sounds it
+    /// already made for its audio; otherwise they are made here.
+    /// </summary>
+    public static void BuildScene(World world, ISettingsStore store, GameTables tables, GameSounds? sounds = null)
     {
+        sounds ??= new GameSounds();
         world.BeginBuild();
         try
         {
@@ -22,20 +27,20 @@ public static class SkyburstGame
 
             var managerObject = new GameObject(world, "GameManager");
             var manager = managerObject.AddComponent<GameManager>();
-            manager.settings = store;
+            manager.store = store;
             ui.manager = manager;
 
             var gameObject = new GameObject(world, "ControlGame");
             var game = gameObject.AddComponent<ControlGame>();
             manager.controlGame = game;
-            Configure(world, game, tables);
+            Configure(world, game, tables, sounds);
 
-            new GameObject(world, "CampaignManager").AddComponent<CampaignManager>().settings = store;
+            new GameObject(world, "CampaignManager").AddComponent<CampaignManager>().store = store;
             var boss = new GameObject(world, "BossManager").AddComponent<BossManager>();
-            boss.settings = store;
+            boss.store = store;
             boss.ed = tables.enemyData;
-            new GameObject(world, "DefenseManager").AddComponent<DefenseManager>().settings = store;
-            new GameObject(world, "RescueManager").AddComponent<RescueManager>().settings = store;
+            new GameObject(world, "DefenseManager").AddComponent<DefenseManager>().store = store;
+            new GameObject(world, "RescueManager").AddComponent<RescueManager>().store = store;
             new GameObject(world, "SkillManager").AddComponent<SkillManager>();
 
             var pools = new GameObject(world, "Pools");
@@ -60,7 +65,7 @@ public static class SkyburstGame
         }
     }
 
-    private static void Configure(World world, ControlGame game, GameTables tables)
+    private static void Configure(World world, ControlGame game, GameTables tables, GameSounds sounds)
     {
         game.levelData = tables.levelData;
         game.ped = tables.ped;
@@ -98,9 +103,23 @@ public static class SkyburstGame
         game.upgradeSpecPowBrobot = 2;
         game.upgradeArmorBrobot = 10;
 
-        SceneSounds.Assign(game);
-        game.musicIngame = Music(world, game.gameObject, "Music Ingame", SceneSounds.MusicIngame);
-        game.musicMain = Music(world, game.gameObject, "Music Main", SceneSounds.MusicMain);
+        game.ready = sounds.ready;
+        game.bossSpawn = sounds.bossSpawn;
+        game.explosiveEnemy = sounds.explosiveEnemy;
+        game.playerShoot = sounds.playerShoot;
+        game.playerFireLaser = sounds.playerFireLaser;
+        game.loseAudio = sounds.loseAudio;
+        game.winAudio = sounds.winAudio;
+        game.collectCoin = sounds.collectCoin;
+        game.collectReward = sounds.collectReward;
+        game.switchPlane = sounds.switchPlane;
+        game.upRank = sounds.upRank;
+        game.upLevel = sounds.upLevel;
+        game.buy = sounds.buy;
+        game.click = sounds.click;
+        game.claim = sounds.claim;
+        game.musicIngame = Music(world, game.gameObject, "Music Ingame", sounds.musicIngame);
+        game.musicMain = Music(world, game.gameObject, "Music Main", sounds.musicMain);
     }
 
     private static AudioSource Music(World world, GameObject parent, string name, AudioClip clip)

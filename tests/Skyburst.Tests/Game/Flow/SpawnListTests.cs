@@ -1,8 +1,9 @@
+using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection("Statics")]
+[Collection(StaticsCollection.Name)]
 public class SpawnListTests
 {
     [Theory]

@@ -1,8 +1,9 @@
+using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection("Statics")]
+[Collection(StaticsCollection.Name)]
 public class SpawnRoutineTests
 {
     /// <summary>Seconds of scaled time since the flight began at which the pool's count rose.</summary>

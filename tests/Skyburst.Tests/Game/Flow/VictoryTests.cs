@@ -1,6 +1,7 @@
+using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection("Statics")]
+[Collection(StaticsCollection.Name)]
 public class VictoryTests
 {
     private static void Win(FlightWorld f)

@@ -1,8 +1,9 @@
+using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Support;
 
-[Collection("Statics")]
+[Collection(StaticsCollection.Name)]
 public class SupportTests
 {
     private sealed class Scene
