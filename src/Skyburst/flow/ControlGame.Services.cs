@@ -84,6 +84,8 @@ public sealed partial class ControlGame
     public void SpawnAudio(AudioClip? clip)
     {
         if (audioTemplate == null || clip == null || SoundPool.Pool == null) return;
+        // The sound switch turns effects off by switching off the sound pool's object.
+        if (!SoundPool.Pool.gameObject.activeInHierarchy) return;
         var go = SoundPool.Pool.Spawn(audioTemplate, Vec3.zero);
         var source = go.GetComponent<AudioSource>();
         if (source == null) return;

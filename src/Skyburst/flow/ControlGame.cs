@@ -266,7 +266,12 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
 
     public void OnContinue()
     {
-        musicIngame?.UnPause();
+        // Music switched off and on again on the pause panel was stopped, not paused.
+        if (musicIngame != null && !musicIngame.isPlaying)
+        {
+            if (musicIngame.isPaused) musicIngame.UnPause();
+            else musicIngame.Play();
+        }
         world.time.timeScale = 1;
         isPause = false;
         UI.instance?.ingame.popup.Show(false);

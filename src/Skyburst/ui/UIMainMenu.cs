@@ -5,6 +5,7 @@ public sealed class UIMainMenu : ControlUI
 {
     public UIGeneral general = null!;
     public UIGift gift = null!;
+    public UISetting setting = null!;
 
     public override void Show(bool value)
     {

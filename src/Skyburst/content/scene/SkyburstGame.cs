@@ -51,8 +51,11 @@ public static class SkyburstGame
             Holder<PlayerBulletPool>(world, pools, "PlayerBulletPool");
             Holder<EffectPool>(world, pools, "EffectPool");
             Holder<RewardPool>(world, pools, "RewardPool");
-            Holder<SoundPool>(world, pools, "SoundPool");
+            var soundPool = Holder<SoundPool>(world, pools, "SoundPool");
+            ScenePanels.ConnectSwitches(ui, game, soundPool);
             Holder<MissilePool>(world, pools, "MissilePool");
+
+            tables.CheckTemplates(game.enemys.Select(t => t.name), world.log);
 
             var pieces = Backdrop(world, game);
             var fit = new GameObject(world, "MultiScreen").AddComponent<MultiScreen>();
@@ -156,10 +159,11 @@ public static class SkyburstGame
         return pieces;
     }
 
-    private static void Holder<T>(World world, GameObject parent, string name) where T : Behaviour, new()
+    private static GameObject Holder<T>(World world, GameObject parent, string name) where T : Behaviour, new()
     {
         var go = new GameObject(world, name);
         go.transform.SetParent(parent.transform, worldPositionStays: false);
         go.AddComponent<T>();
+        return go;
     }
 }

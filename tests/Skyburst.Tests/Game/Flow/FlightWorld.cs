@@ -13,19 +13,26 @@ internal sealed class FlightWorld : IDisposable
     public readonly SqliteSettingsStore store;
     private readonly bool ownsStore;
 
-    public FlightWorld(Action<GameTables>? editTables = null, SqliteSettingsStore? store = null, WorldServices? services = null)
+    public FlightWorld(Action<GameTables>? editTables = null, SqliteSettingsStore? store = null, WorldServices? services = null, GameTables? tables = null)
     {
-        tables = TestTables.Small();
+        this.tables = tables ?? TestTables.Small();
+        tables = this.tables;
         editTables?.Invoke(tables);
         world = new World(services ?? WorldServices.ForTests());
         ownsStore = store == null;
         this.store = store ?? SqliteSettingsStore.InMemory(world.log);
-        SkyburstGame.BuildScene(world, this.store, tables);
+        SkyburstGame.BuildScene(world, this.store, this.tables, Sounds);
         game.timeSpawn = 1;
         game.rateSpawn = 100;
         // The loading bar ends by opening the main menu; a flight starts only after it.
         for (int i = 0; i < 600 && !UI.instance!.mainMenu.gameObject.activeSelf; i++) world.Step();
     }
+
+    // Made once: the clips are the same for every world.
+    private static readonly GameSounds Sounds = new();
+
+    /// <summary>The tables the game ships with.</summary>
+    public static GameTables Shipped() => GameTables.Load(GameTables.DefaultFolder, new MemoryLog());
 
     public ControlGame game => ControlGame.instance;
     public GameManager profile => GameManager.instance!;

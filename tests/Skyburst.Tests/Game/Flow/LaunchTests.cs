@@ -26,7 +26,21 @@ public class LaunchTests
         var services = WorldServices.ForTests();
         services.clock = new ManualClock(now);
         store = new SqliteSettingsStore(file, services.log);
-        return new FlightWorld(store: store, services: services);
+        return new FlightWorld(store: store, services: services, tables: FlightWorld.Shipped());
+    }
+
+    [Fact]
+    public void FirstLevelOfTheShippedTablesCanBeWon()
+    {
+        using var f = new FlightWorld(tables: FlightWorld.Shipped());
+        f.game.PlayCampaign();
+        Assert.True(f.game.enemyNames.Count > 0);
+        f.KillEverything(seconds: 600);
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.2f);
+        Assert.Equal(Popup.Victory, f.popup.current);
+        Assert.Equal(f.game.enemyNames.Count, f.game.enemyKilled);
+        Assert.Equal(2, CampaignManager.instance!.GetLevel().Count);
+        Assert.DoesNotContain(f.log.Lines, l => l.StartsWith("[error]"));
     }
 
     [Fact]
