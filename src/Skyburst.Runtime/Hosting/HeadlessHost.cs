@@ -48,6 +48,9 @@ public sealed class HeadlessHost
     /// <summary>Steps run so far.</summary>
     public int frame => world.time.frameCount;
 
+    /// <summary>Builds a scene in the world (objects kept across loads stay), as the program does at start.</summary>
+    public void LoadScene(Action<World> build) => world.LoadScene(build);
+
     // ---- stepping ----
 
     public void Step(int steps = 1) => world.Step(steps);

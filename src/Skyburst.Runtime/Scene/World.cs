@@ -38,6 +38,7 @@ public sealed class World
     public readonly RoutineScheduler routines;
     public readonly TweenManager tweens;
     public readonly Physics2D physics;
+    public readonly AudioSourceRegistry audioSources = new();
     public readonly WorldServices services;
     public PlatformKind platform = PlatformKind.Desktop;
 
@@ -358,6 +359,12 @@ public sealed class World
                     go.transform.rotation = rotation;
                 }
             }
+        }
+        catch
+        {
+            // A builder that fails leaves nothing half-made behind to wake up in the scene.
+            for (int i = pendingWake.Count - 1; i >= firstPending; i--) DestroyImmediate(pendingWake[i]);
+            throw;
         }
         finally
         {

@@ -66,6 +66,23 @@ public class PrototypeTests
         Assert.Same(live, world.Find("plane"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABuilderThatFailsLeavesNothingInTheScene(bool asPrototype)
+    {
+        var world = new World();
+        var broken = new Template("broken", w =>
+        {
+            new GameObject(w, "half").AddComponent<Probe>();
+            throw new InvalidOperationException("authoring error");
+        });
+        Assert.Throws<InvalidOperationException>(() => { if (asPrototype) world.Prototype(broken); else world.Instantiate(broken); });
+        world.Step();
+        Assert.Empty(world.rootObjects);
+        Assert.Null(world.FindObjectOfType<Probe>(includeInactive: true));
+    }
+
     private static IEnumerator Forever()
     {
         while (true) yield return null;

@@ -92,6 +92,34 @@ public class PathTweenTests
     }
 
     [Fact]
+    public void ACompletionCallbackMayDespawnItsObjectAndRespawnItOnANewPath()
+    {
+        var pool = new GameObject(world, "pool").AddComponent<Pool>();
+        var enemy = new Template("enemy", w => new GameObject(w, "enemy"));
+        var go = pool.Spawn(enemy, Vec3.zero);
+        var ends = new List<int>();
+        void Fly()
+        {
+            world.tweens.Path(go.transform, LPath, 1).OnComplete(() =>
+            {
+                ends.Add(world.time.frameCount);
+                pool.Despawn(go);
+                if (ends.Count < 3)
+                {
+                    Assert.Same(go, pool.Spawn(enemy, Vec3.zero));
+                    Fly();
+                }
+            });
+            world.tweens.Move(go.transform, new Vec3(50, 50), 5); // killed with each despawn
+        }
+        Fly();
+        world.Step(400);
+        Assert.Equal(new[] { 60, 120, 180 }, ends);
+        Assert.Equal(0, world.tweens.count);
+        Assert.Equal(0, pool.spawnedCount);
+    }
+
+    [Fact]
     public void KillingStopsWhereItIsWithoutCompletion()
     {
         int done = 0;
