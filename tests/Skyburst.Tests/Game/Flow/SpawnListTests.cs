@@ -122,6 +122,23 @@ public class SpawnListTests
     }
 
     [Fact]
+    public void FlightStartedOverARunningOneReplacesItsAircraft()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        var firstPlane = ControlPlane.instance!;
+        var firstLeft = f.game.left!;
+        f.game.Replay();
+        f.world.Step();
+        Assert.NotSame(firstPlane, ControlPlane.instance);
+        Assert.True(firstPlane.gameObject.isDestroyed);
+        Assert.True(firstLeft.gameObject.isDestroyed);
+        Assert.False(ControlPlane.instance!.gameObject.isDestroyed);
+        f.game.UseLeftSkill();
+        Assert.Equal(1, f.game.numberUsePetSkill); // the old wingman's skill is no longer bound
+    }
+
+    [Fact]
     public void FlightStartResetsCountersAndTimeScale()
     {
         using var f = new FlightWorld();

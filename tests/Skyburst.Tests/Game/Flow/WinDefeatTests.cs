@@ -34,6 +34,19 @@ public class WinDefeatTests
     }
 
     [Fact]
+    public void KillingTheLastListedEnemyStartsTheCheckWhileOthersAreAlive()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.StepFor(3.5f);
+        var last = f.game.lastestEnemy!.GetComponent<ControlEnemy>()!;
+        f.Kill(last);
+        f.world.Step();
+        Assert.Equal(3, f.Enemies().Count);
+        Assert.True(f.game.checkWinRoutine.isRunning);
+    }
+
+    [Fact]
     public void PausingDuringTheCheckDelaysTheWin()
     {
         using var f = BossFlight();
