@@ -21,6 +21,9 @@ internal sealed class PlayerWorld : IDisposable
         game.ChangeMode((int)GameMode.Campaign);
         game.PlayCampaign();
         game.StopRoutine(game.spawnEnemyRoutine);
+        // The spawning routine releases its first enemy at once; the tests place their own.
+        EnemyPool.pool.DespawnAll();
+        game.activeEnemys.Clear();
     }
 
     public World world => flight.world;
