@@ -24,6 +24,9 @@ internal sealed class PlayerWorld : IDisposable
         // The spawning routine releases its first enemy at once; the tests place their own.
         EnemyPool.pool.DespawnAll();
         game.activeEnemys.Clear();
+        // The plane takes the held button as the start of a drag on its first step, and sets full
+        // speed on the step after.
+        world.Step(2);
     }
 
     public World world => flight.world;
