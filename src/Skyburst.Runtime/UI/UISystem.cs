@@ -124,9 +124,12 @@ public sealed class UISystem : IWorldSystem
                 Deliver(pressTarget, t => t.OnPointerDown(e));
             }
         }
-        else if (pressActive && held) Move(ToCanvas(screenPos));
-
-        if (pressActive && (ended || !held)) Release(ToCanvas(screenPos), target);
+        else if (pressActive)
+        {
+            // The host may move the pointer and let go in the same step; the move counts first.
+            Move(ToCanvas(screenPos));
+            if (!held) Release(ToCanvas(screenPos), target);
+        }
 
         // A finger that has lifted points at nothing.
         if (touch && ended) SetHovered(null);
