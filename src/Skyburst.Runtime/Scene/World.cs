@@ -359,6 +359,12 @@ public sealed class World
                 }
             }
         }
+        catch
+        {
+            // A builder that fails leaves nothing half-made behind to wake up in the scene.
+            for (int i = pendingWake.Count - 1; i >= firstPending; i--) DestroyImmediate(pendingWake[i]);
+            throw;
+        }
         finally
         {
             EndBuild();
