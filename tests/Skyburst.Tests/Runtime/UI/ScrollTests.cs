@@ -5,7 +5,7 @@ namespace Skyburst.Tests.Runtime.UI;
 public class ScrollTests
 {
     /// <summary>A 400 × 400 view (x 160..560, y 440..840) over a 400 × 1000 content whose top starts at the view's top.</summary>
-    private static (UIScene s, ScrollRect scroll, UIRect content, List<string> clicks) LevelMap()
+    private static (UIScene s, ScrollRect scroll, UIRect content, List<string> clicks) LevelMap(bool inertia = false)
     {
         var s = new UIScene();
         var view = s.Image("view", 360, 640, 400, 400);
@@ -15,6 +15,7 @@ public class ScrollTests
         var content = s.Rect("content", 0, 200, 400, 1000, view.transform).GetComponent<UIRect>()!;
         content.pivot = new Vec2(0.5f, 1);
         scroll.content = content;
+        scroll.inertia = inertia;
         var clicks = new List<string>();
         // A level button near the content's top: canvas y 740..800 before scrolling.
         s.Button("level1", 0, -70, 100, 60, clicks, content.transform);
@@ -47,6 +48,36 @@ public class ScrollTests
 
         Assert.Equal(60, rise, 3);
         Assert.Equal(new[] { "level1" }, clicks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FlickGlidesOnOnlyWithInertiaAndComesToRest(bool inertia)
+    {
+        var (s, scroll, content, _) = LevelMap(inertia);
+        float top = content.canvasRect.yMax;
+
+        s.Drag((300, 500), (300, 540), (300, 580), (300, 620));
+        s.world.Step(300);
+        float rise = content.canvasRect.yMax - top;
+
+        if (inertia) Assert.InRange(rise, 170, 600);
+        else Assert.Equal(120, rise, 3);
+        Assert.Equal(Vec2.zero, scroll.velocity);
+    }
+
+    [Fact]
+    public void GlideStopsAtTheEndOfTheContent()
+    {
+        var (s, scroll, content, _) = LevelMap(inertia: true);
+        scroll.decelerationRate = 0.9f; // a long glide that would run far past the end
+
+        s.Drag((300, 500), (300, 540), (300, 580), (300, 620));
+        s.world.Step(60);
+
+        Assert.Equal(440, content.canvasRect.y, 3);
+        Assert.Equal(Vec2.zero, scroll.velocity);
     }
 
     [Fact]
