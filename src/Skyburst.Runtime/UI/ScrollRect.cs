@@ -92,6 +92,21 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
 
     void ILayoutController.ApplyLayout() => Clamp();
 
+    /// <summary>
+    /// Scrolls (at once, clamped) so that the item's centre comes as near the view's centre as the
+    /// content allows — the current level on a level map. Lays the canvas out first, so an item built
+    /// in this step is found where it will be drawn.
+    /// </summary>
+    public void ScrollToShow(UIRect item)
+    {
+        if (content == null) return;
+        GetComponentInParent<Canvas>()?.Layout();
+        velocity = Vec2.zero;
+        var d = viewRect.canvasRect.center - item.canvasRect.center;
+        MoveContent(new Vec2(horizontal ? d.x : 0, vertical ? d.y : 0));
+        Clamp();
+    }
+
     /// <summary>Stops a glide at once (when the screen scrolls the map to a level itself).</summary>
     public void StopMovement() => velocity = Vec2.zero;
 
@@ -130,17 +145,22 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
         if (content == null) return;
         Rect v = viewRect.canvasRect, c = content.canvasRect;
         // Only the axes that scroll are held; a fixed axis keeps whatever place the layout gave it.
-        float dx = 0, dy = 0;
-        if (!horizontal) { }
-        else if (c.width <= v.width) dx = v.x - c.x;
-        else if (c.x > v.x) dx = v.x - c.x;
-        else if (c.xMax < v.xMax) dx = v.xMax - c.xMax;
-        if (!vertical) { }
-        else if (c.height <= v.height) dy = v.yMax - c.yMax;
-        else if (c.y > v.y) dy = v.y - c.y;
-        else if (c.yMax < v.yMax) dy = v.yMax - c.yMax;
+        float dx = horizontal ? Overshoot(c.x, c.xMax, v.x, v.xMax, pinToMax: false) : 0;
+        float dy = vertical ? Overshoot(c.y, c.yMax, v.y, v.yMax, pinToMax: true) : 0;
         if (MathF.Abs(dx) < 1e-4f && MathF.Abs(dy) < 1e-4f) return;
         MoveContent(new Vec2(dx, dy));
+    }
+
+    /// <summary>
+    /// The move that brings the content's span [c0, c1] back over the view's [v0, v1]; a span shorter
+    /// than the view lines up with the view's top (y) or left (x) end.
+    /// </summary>
+    private static float Overshoot(float c0, float c1, float v0, float v1, bool pinToMax)
+    {
+        if (c1 - c0 <= v1 - v0) return pinToMax ? v1 - c1 : v0 - c0;
+        if (c0 > v0) return v0 - c0;
+        if (c1 < v1) return v1 - c1;
+        return 0;
     }
 
     private void MoveContent(Vec2 canvasDelta)

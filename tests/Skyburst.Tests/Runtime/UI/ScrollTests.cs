@@ -96,6 +96,22 @@ public class ScrollTests
         Assert.Equal(840 + 300, content.canvasRect.yMax, 3);
     }
 
+    [Theory]
+    [InlineData(-500f, 300f)]   // an item mid-way (canvas y 340) comes to the view's centre (640)
+    [InlineData(-950f, 600f)]   // one near the bottom: the content stops at its end
+    [InlineData(-70f, 0f)]      // one at the top stays put
+    public void ScrollToShowCentresTheItemAsFarAsTheContentAllows(float itemY, float expectedRise)
+    {
+        var (s, scroll, content, _) = LevelMap();
+        s.world.Step();
+        float top = content.canvasRect.yMax;
+        var item = s.Rect("item", 0, itemY, 100, 60, content.transform).GetComponent<UIRect>()!;
+
+        scroll.ScrollToShow(item);
+
+        Assert.Equal(expectedRise, content.canvasRect.yMax - top, 3);
+    }
+
     [Fact]
     public void ContentThatShrinksIsPulledBack()
     {
