@@ -9,6 +9,7 @@ namespace Skyburst.Runtime;
 public sealed class InputState
 {
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
+    private readonly bool[] keysNow = new bool[(int)Key.Count];
     private readonly bool[] keysBefore = new bool[(int)Key.Count];
     private bool fingerBefore;
     private bool mouseBefore;
@@ -45,11 +46,18 @@ public sealed class InputState
     /// <summary>The left mouse button went up this step.</summary>
     public bool mouseReleased { get; private set; }
 
-    public bool GetKey(Key key) => keysHeld[(int)key];
-    public bool GetKeyDown(Key key) => keysHeld[(int)key] && !keysBefore[(int)key];
+    /// <summary>The key is held this step (as the host wrote it before the step began).</summary>
+    public bool GetKey(Key key) => keysNow[(int)key];
+
+    /// <summary>The key went down this step.</summary>
+    public bool GetKeyDown(Key key) => keysNow[(int)key] && !keysBefore[(int)key];
+
+    /// <summary>The key went up this step.</summary>
+    public bool GetKeyUp(Key key) => !keysNow[(int)key] && keysBefore[(int)key];
 
     internal void BeginStep()
     {
+        Array.Copy(keysHeld, keysNow, keysHeld.Length);
         if (fingerDown)
         {
             touchCount = 1;
@@ -74,6 +82,6 @@ public sealed class InputState
         fingerBefore = fingerDown;
         touchBefore = fingerPosition;
         mouseBefore = mouseHeld;
-        Array.Copy(keysHeld, keysBefore, keysHeld.Length);
+        Array.Copy(keysNow, keysBefore, keysNow.Length);
     }
 }
