@@ -97,7 +97,8 @@ public sealed partial class ControlGame
         UnbindBrobotSkills();
         Defeat();
         lastestEnemy = null;
-        DestroyPlane();
+        if (ControlPlane.instance == plane) ControlPlane.instance = null;
+        world.Destroy(plane.gameObject);
         DestroyBrobots();
     }
 
