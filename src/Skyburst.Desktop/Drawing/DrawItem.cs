@@ -1,0 +1,14 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>One thing to draw this frame, with the keys it is sorted by.</summary>
+internal struct DrawItem
+{
+    public int order;
+    public int sequence;
+    public Component component;
+
+    public static readonly IComparer<DrawItem> ByOrder = Comparer<DrawItem>.Create(static (a, b) =>
+        a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence));
+}
