@@ -38,8 +38,9 @@ public sealed class ShowcaseInterface : Behaviour, ICanvasOverlay, ISpriteProvid
         p.Sprite(UiArt.Tick, 500, 1088, 52, 52, Color.white);
         p.Sprite(UiArt.Cross, 556, 1088, 52, 52, Color.white);
 
-        p.Sprite(UiArt.ButtonRound, 24, 1176, 88, 88, Color.white.WithAlpha(0.6f));
-        p.RadialFill(UiArt.ButtonRound, 24, 1176, 88, 88, (t * 0.25f) % 1, ArtPalette.Cyan);
+        p.Sprite(UiArt.ButtonRound, 24, 1176, 88, 88, Color.white);
+        // the cool-down shade sweeps off the button
+        p.RadialFill(UiArt.ButtonRound, 24, 1176, 88, 88, 1 - (t * 0.25f) % 1, new Color(0, 0, 0, 0.65f));
         p.Sprite(UiArt.Lock, 46, 1196, 44, 44, Color.white);
         p.Sprite(UiArt.ButtonBlue, 500, 1184, 196, 76, Color.white.WithAlpha(0.5f));
         p.Text("LOCKED", 598, 1202, 32, Color.white.WithAlpha(0.6f), TextAlign.Center);

@@ -9,6 +9,7 @@ namespace Skyburst.Runtime;
 public sealed class InputState
 {
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
+    private readonly bool[] keysNow = new bool[(int)Key.Count];
     private readonly bool[] keysBefore = new bool[(int)Key.Count];
     private bool fingerBefore;
     private bool mouseBefore;
@@ -52,11 +53,18 @@ public sealed class InputState
     /// <summary>The window lost the focus this step: a flight in progress pauses.</summary>
     public bool focusLost { get; private set; }
 
-    public bool GetKey(Key key) => keysHeld[(int)key];
-    public bool GetKeyDown(Key key) => keysHeld[(int)key] && !keysBefore[(int)key];
+    /// <summary>The key is held this step (as the host wrote it before the step began).</summary>
+    public bool GetKey(Key key) => keysNow[(int)key];
+
+    /// <summary>The key went down this step.</summary>
+    public bool GetKeyDown(Key key) => keysNow[(int)key] && !keysBefore[(int)key];
+
+    /// <summary>The key went up this step.</summary>
+    public bool GetKeyUp(Key key) => !keysNow[(int)key] && keysBefore[(int)key];
 
     internal void BeginStep()
     {
+        Array.Copy(keysHeld, keysNow, keysHeld.Length);
         if (fingerDown)
         {
             touchCount = 1;
@@ -83,6 +91,6 @@ public sealed class InputState
         touchBefore = fingerPosition;
         mouseBefore = mouseHeld;
         focusedBefore = windowFocused;
-        Array.Copy(keysHeld, keysBefore, keysHeld.Length);
+        Array.Copy(keysNow, keysBefore, keysNow.Length);
     }
 }

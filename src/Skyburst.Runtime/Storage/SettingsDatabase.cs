@@ -1,0 +1,236 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// The SQLite side of the settings store: schema, loading, quarantine and the three prepared writes.
+/// Rows carry a kind tag ("int" or "text") beside an untyped value, so a row whose value does not
+/// match its tag can be recognised instead of being coerced.
+/// </summary>
+internal sealed class SettingsDatabase : IDisposable
+{
+    internal const string IntKind = "int";
+    internal const string TextKind = "text";
+    private const int SchemaVersion = 1;
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand setInt;
+    private readonly SqliteParameter setIntKey;
+    private readonly SqliteParameter setIntValue;
+    private readonly SqliteCommand setText;
+    private readonly SqliteParameter setTextKey;
+    private readonly SqliteParameter setTextValue;
+    private readonly SqliteCommand delete;
+    private readonly SqliteParameter deleteKey;
+
+    public bool inMemory { get; }
+
+    private SettingsDatabase(SqliteConnection connection, bool inMemory)
+    {
+        this.connection = connection;
+        this.inMemory = inMemory;
+        (setInt, setIntKey, setIntValue) = PrepareUpsert(IntKind, SqliteType.Integer);
+        (setText, setTextKey, setTextValue) = PrepareUpsert(TextKind, SqliteType.Text);
+        delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM settings WHERE key = $key";
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        deleteKey.Value = "";
+        delete.Prepare();
+    }
+
+    /// <summary>
+    /// Opens (or creates) the file, checks it and reads every readable row into <paramref name="values"/>.
+    /// Throws <see cref="SqliteException"/>, <see cref="StoreDamagedException"/> or an I/O exception
+    /// when the file cannot serve as a settings store; the connection is closed again in that case.
+    /// </summary>
+    public static SettingsDatabase OpenFile(string path, ILog log, Dictionary<string, StoredValue> values)
+    {
+        // SQLite itself removes the -wal and -shm beside a file it rejects, so a foreign file is
+        // recognised here, before SQLite sees it, and moved aside with its companions intact.
+        if (File.Exists(path) && !HasSqliteHeader(path))
+            throw new StoreDamagedException("not a SQLite database");
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, Dispose really closes the file, so a damaged one can be moved aside
+            // and a test can reopen what it wrote.
+            Pooling = false,
+        };
+        return Open(builder.ToString(), log, values, inMemory: false);
+    }
+
+    public static SettingsDatabase OpenMemory(ILog log, Dictionary<string, StoredValue> values) =>
+        Open("Data Source=:memory:", log, values, inMemory: true);
+
+    private static SettingsDatabase Open(string connectionString, ILog log, Dictionary<string, StoredValue> values, bool inMemory)
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            if (!inMemory) QuickCheck(connection);
+            // WAL with synchronous=NORMAL commits without an fsync; a power cut can lose the last
+            // few sets but never damages the file, which is the right trade for a game profile.
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            Execute(connection,
+                "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind TEXT, value) WITHOUT ROWID;" +
+                "CREATE TABLE IF NOT EXISTS quarantine (id INTEGER PRIMARY KEY, key TEXT NOT NULL, kind TEXT, value, reason TEXT NOT NULL, at TEXT NOT NULL);");
+            if (Scalar(connection, "PRAGMA user_version") == 0)
+                Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+            Load(connection, log, values);
+            return new SettingsDatabase(connection, inMemory);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static bool HasSqliteHeader(string path)
+    {
+        ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length == 0) return true; // SQLite treats an empty file as an empty database
+        Span<byte> header = stackalloc byte[16];
+        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual(magic);
+    }
+
+    private static void QuickCheck(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using var reader = command.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read()) problems.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
+        if (problems.Count == 1 && problems[0] == "ok") return;
+        throw new StoreDamagedException($"quick check failed: {string.Join("; ", problems.Take(3))}");
+    }
+
+    private static void Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
+    {
+        var unreadable = new List<(string key, string reason)>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT key, kind, value, typeof(value) FROM settings";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                string key = reader.GetString(0);
+                string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
+                string storage = reader.GetString(3);
+                if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
+                    values[key] = StoredValue.Int((int)number);
+                else if (kind == TextKind && storage == "text")
+                    values[key] = StoredValue.Text(reader.GetString(2));
+                else
+                    unreadable.Add((key, Describe(kind, storage, reader)));
+            }
+        }
+        foreach (var (key, reason) in unreadable)
+        {
+            Quarantine(connection, key, reason);
+            log.Warn($"Settings key '{key}' cannot be read back ({reason}); its raw row is kept in the quarantine table and the key reads as unset.");
+        }
+    }
+
+    private static string Describe(string? kind, string storage, SqliteDataReader reader)
+    {
+        string raw = storage switch
+        {
+            "null" => "NULL",
+            "blob" => $"{((byte[])reader.GetValue(2)).Length}-byte blob",
+            _ => Shorten(Convert.ToString(reader.GetValue(2), CultureInfo.InvariantCulture) ?? ""),
+        };
+        return kind switch
+        {
+            IntKind or TextKind => $"tagged {kind} but stored as {storage} {raw}",
+            null => $"no kind tag, value {raw}",
+            _ => $"unknown kind tag '{Shorten(kind)}', value {raw}",
+        };
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    // The raw row moves to the quarantine table, so a later set of the same key writes a fresh
+    // row without ever touching what could not be read.
+    private static void Quarantine(SqliteConnection connection, string key, string reason)
+    {
+        using var transaction = connection.BeginTransaction();
+        using (var copy = connection.CreateCommand())
+        {
+            copy.CommandText =
+                "INSERT INTO quarantine (key, kind, value, reason, at) SELECT key, kind, value, $reason, $at FROM settings WHERE key = $key";
+            copy.Parameters.AddWithValue("$key", key);
+            copy.Parameters.AddWithValue("$reason", reason);
+            copy.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            copy.ExecuteNonQuery();
+        }
+        using (var remove = connection.CreateCommand())
+        {
+            remove.CommandText = "DELETE FROM settings WHERE key = $key";
+            remove.Parameters.AddWithValue("$key", key);
+            remove.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    private (SqliteCommand, SqliteParameter, SqliteParameter) PrepareUpsert(string kind, SqliteType type)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText =
+            $"INSERT INTO settings (key, kind, value) VALUES ($key, '{kind}', $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        var key = command.Parameters.Add("$key", SqliteType.Text);
+        var value = command.Parameters.Add("$value", type);
+        key.Value = "";
+        value.Value = type == SqliteType.Integer ? 0 : "";
+        command.Prepare();
+        return (command, key, value);
+    }
+
+    public void WriteInt(string key, int value)
+    {
+        setIntKey.Value = key;
+        setIntValue.Value = value;
+        setInt.ExecuteNonQuery();
+    }
+
+    public void WriteText(string key, string value)
+    {
+        setTextKey.Value = key;
+        setTextValue.Value = value;
+        setText.ExecuteNonQuery();
+    }
+
+    public void Delete(string key)
+    {
+        deleteKey.Value = key;
+        delete.ExecuteNonQuery();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static long Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    public void Dispose()
+    {
+        setInt.Dispose();
+        setText.Dispose();
+        delete.Dispose();
+        connection.Dispose();
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// The settings store over one SQLite file. Every value is read into memory when the store opens;
+/// every set goes to the file at once through a prepared statement. A file that cannot serve is
+/// moved aside (never deleted) and a fresh one started; where not even that is possible the store
+/// lives in memory for the session. The game keeps running in every case.
+/// </summary>
+public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
+{
+    private const string InMemoryPath = ":memory:";
+
+    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly ILog log;
+    private readonly SettingsDatabase database;
+    private bool writesFailing;
+    private bool disposed;
+
+    /// <summary>The file the store writes to, or ":memory:".</summary>
+    public string path { get; }
+
+    /// <summary>True when nothing is persisted: asked for, or the file could not be used.</summary>
+    public bool inMemory => database.inMemory;
+
+    /// <summary>Where an unusable file was moved at open, or null.</summary>
+    public string? movedAsidePath { get; }
+
+    public SqliteSettingsStore(string path, ILog log)
+    {
+        this.log = log;
+        this.path = Path.GetFullPath(path);
+        database = OpenOrRecover(this.path, out string? movedAside);
+        movedAsidePath = movedAside;
+        if (database.inMemory) this.path = InMemoryPath;
+    }
+
+    private SettingsDatabase OpenOrRecover(string file, out string? movedAside)
+    {
+        movedAside = null;
+        try
+        {
+            return SettingsDatabase.OpenFile(file, log, values);
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            values.Clear();
+            if (!IsFileAtFault(e))
+                return InMemoryAfter($"Settings store '{file}' cannot be opened ({Reason(e)}); the file is left as it is");
+            if (!Exists(file))
+                return InMemoryAfter($"Settings store '{file}' cannot be created ({Reason(e)})");
+            movedAside = MoveAside(file, e);
+            if (movedAside == null) return SettingsDatabase.OpenMemory(log, values);
+        }
+        try
+        {
+            return SettingsDatabase.OpenFile(file, log, values);
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            values.Clear();
+            return InMemoryAfter($"A fresh settings store '{file}' cannot be created ({Reason(e)})");
+        }
+    }
+
+    private SettingsDatabase InMemoryAfter(string problem)
+    {
+        log.Error($"{problem}; this session keeps its settings in memory only.");
+        return SettingsDatabase.OpenMemory(log, values);
+    }
+
+    private SqliteSettingsStore(ILog log)
+    {
+        this.log = log;
+        path = InMemoryPath;
+        database = SettingsDatabase.OpenMemory(log, values);
+    }
+
+    /// <summary>A store that persists nothing, for worlds that must not touch the disk.</summary>
+    public static SqliteSettingsStore InMemory(ILog log) => new(log);
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var stored) && stored.isInt ? stored.intValue : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var stored) && !stored.isInt ? stored.textValue! : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        values[key] = StoredValue.Int(value);
+        try
+        {
+            database.WriteInt(key, value);
+            WriteSucceeded();
+        }
+        catch (SqliteException e)
+        {
+            WriteFailed(key, e);
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        value ??= "";
+        values[key] = StoredValue.Text(value);
+        try
+        {
+            database.WriteText(key, value);
+            WriteSucceeded();
+        }
+        catch (SqliteException e)
+        {
+            WriteFailed(key, e);
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        values.Remove(key);
+        try
+        {
+            database.Delete(key);
+            WriteSucceeded();
+        }
+        catch (SqliteException e)
+        {
+            WriteFailed(key, e);
+        }
+    }
+
+    // A failed write (disk full, file removed under us) keeps the value in memory so the session
+    // plays on; it is logged once when writes start failing and once when they work again.
+    private void WriteSucceeded()
+    {
+        if (!writesFailing) return;
+        writesFailing = false;
+        log.Info($"Settings store '{path}' accepts writes again.");
+    }
+
+    private void WriteFailed(string key, SqliteException e)
+    {
+        if (writesFailing) return;
+        writesFailing = true;
+        log.Error($"Settings store '{path}' could not write '{key}' ({e.Message}); values are kept for this session until writes work again.");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        database.Dispose();
+    }
+
+    private static bool IsStoreFailure(Exception e) =>
+        e is SqliteException or StoreDamagedException or IOException or UnauthorizedAccessException or InvalidCastException;
+
+    // A busy, locked or full database says nothing about the file itself: moving it aside would
+    // throw away a healthy profile that another process is using.
+    private static bool IsFileAtFault(Exception e) =>
+        e is not SqliteException sqlite || (sqlite.SqliteErrorCode & 0xFF) is not (5 or 6 or 13);
+
+    private static string Reason(Exception e) => e.Message.TrimEnd('.');
+
+    private static bool Exists(string file) => File.Exists(file) || Directory.Exists(file);
+
+    private string? MoveAside(string file, Exception cause)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{file}.damaged-{stamp}";
+        for (int n = 2; Exists(target) || Exists(target + "-wal"); n++)
+            target = $"{file}.damaged-{stamp}-{n}";
+        try
+        {
+            Move(file, target);
+            // The journal files travel with it, under SQLite's own naming, so the moved copy opens whole.
+            foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+                if (File.Exists(file + suffix))
+                    File.Move(file + suffix, target + suffix);
+            log.Error($"Settings store '{file}' cannot be used ({Reason(cause)}); moved it aside to '{target}' and started a fresh store.");
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings store '{file}' cannot be used ({Reason(cause)}) and cannot be moved aside ({e.Message}); this session keeps its settings in memory only.");
+            return null;
+        }
+    }
+
+    private static void Move(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to);
+    }
+}

@@ -1,0 +1,266 @@
+using Microsoft.Data.Sqlite;
+using Skyburst.Runtime;
+
+namespace Skyburst.Tests.Runtime.Storage;
+
+public sealed class SqliteSettingsStoreTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly MemoryLog log = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private string ProfilePath => temp.File("profile.db");
+
+    private SqliteSettingsStore Open() => new(ProfilePath, log);
+
+    private static void RawExecute(string file, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static List<object?[]> RawRows(string file, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<object?[]>();
+        while (reader.Read())
+        {
+            var row = new object?[reader.FieldCount];
+            for (int i = 0; i < row.Length; i++) row[i] = reader.IsDBNull(i) ? null : reader.GetValue(i);
+            rows.Add(row);
+        }
+        return rows;
+    }
+
+    // A run of writes of both kinds, overwrites across kinds and deletes; what the store reads while
+    // open must be what it reads after a reopen.
+    private static void WriteMixedSequence(ISettingsStore store)
+    {
+        store.SetInt("Coin Key", 0);
+        store.SetInt("Coin Key", 1250);
+        store.SetInt("Gem Key", -7);
+        store.SetInt("Max", int.MaxValue);
+        store.SetInt("Min", int.MinValue);
+        store.SetString("ListPlaneKey", "{\"Items\":[{\"index\":0,\"unLocked\":true}]}");
+        store.SetString("Empty", "");
+        store.SetString("Unicode", "Ünïcödé ✈ 飞机 \u0000 after nul");
+        store.SetString("Long", new string('x', 100_000));
+        store.SetString("Switches", "was text");
+        store.SetInt("Switches", 3);
+        store.SetInt("Back", 9);
+        store.SetString("Back", "now text");
+        store.SetInt("Deleted", 5);
+        store.DeleteKey("Deleted");
+        store.DeleteKey("Never There");
+    }
+
+    private static readonly string[] IntKeys = { "Coin Key", "Gem Key", "Max", "Min", "Switches", "Back", "Deleted", "Never There" };
+    private static readonly string[] TextKeys = { "ListPlaneKey", "Empty", "Unicode", "Long", "Switches", "Back", "Deleted", "Never There" };
+
+    private static (bool has, int i, string s)[] Snapshot(ISettingsStore store) =>
+        IntKeys.Concat(TextKeys).Select(k => (store.HasKey(k), store.GetInt(k, -99), store.GetString(k, "default"))).ToArray();
+
+    [Fact]
+    public void ReadsAfterReopenEqualReadsBeforeClose()
+    {
+        (bool has, int i, string s)[] before;
+        using (var store = Open())
+        {
+            WriteMixedSequence(store);
+            before = Snapshot(store);
+            Assert.Equal(1250, store.GetInt("Coin Key"));
+            Assert.Equal(3, store.GetInt("Switches"));
+            Assert.Equal("default", store.GetString("Switches", "default"));
+            Assert.Equal("now text", store.GetString("Back"));
+            Assert.Equal(-99, store.GetInt("Back", -99));
+            Assert.False(store.HasKey("Deleted"));
+        }
+        using (var reopened = Open())
+        {
+            Assert.Equal(before, Snapshot(reopened));
+            Assert.False(reopened.inMemory);
+        }
+        Assert.Empty(log.Lines);
+        Assert.Equal("wal", RawRows(ProfilePath, "PRAGMA journal_mode")[0][0]);
+    }
+
+    [Fact]
+    public void AValueSurvivesManyReopens()
+    {
+        for (int launch = 1; launch <= 3; launch++)
+        {
+            using var store = Open();
+            Assert.Equal(launch - 1, store.GetInt("Launches"));
+            store.SetInt("Launches", launch);
+        }
+    }
+
+    [Fact]
+    public void InMemoryStoreKeepsValuesButWritesNoFile()
+    {
+        using var store = SqliteSettingsStore.InMemory(log);
+        WriteMixedSequence(store);
+        Assert.True(store.inMemory);
+        Assert.Equal(1250, store.GetInt("Coin Key"));
+        Assert.Equal("now text", store.GetString("Back"));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp.path));
+    }
+
+    public static TheoryData<string, string> UnreadableRows => new()
+    {
+        { "'int', 'abc'", "stored as text" },
+        { "'int', 3.5", "stored as real" },
+        { "'int', 9999999999", "stored as integer" },
+        { "'text', 42", "stored as integer" },
+        { "'text', NULL", "stored as null" },
+        { "'text', x'00ff'", "stored as blob" },
+        { "'float', 1", "unknown kind tag 'float'" },
+        { "NULL, 'x'", "no kind tag" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableRows))]
+    public void AnUnreadableValueIsReportedKeptAsideAndNeverOverwritten(string kindAndValue, string reason)
+    {
+        using (var store = Open()) store.SetInt("Good Key", 11);
+        RawExecute(ProfilePath, $"INSERT INTO settings (key, kind, value) VALUES ('Coin Key', {kindAndValue})");
+        var raw = RawRows(ProfilePath, "SELECT kind, value FROM settings WHERE key = 'Coin Key'").Single();
+
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("Coin Key"));
+            Assert.Equal(0, store.GetInt("Coin Key"));
+            Assert.Equal("", store.GetString("Coin Key"));
+            Assert.Equal(11, store.GetInt("Good Key"));
+            Assert.Contains(log.Lines, l => l.Contains("'Coin Key'") && l.Contains(reason));
+            store.SetInt("Coin Key", 500);
+        }
+        using (var store = Open())
+        {
+            Assert.Equal(500, store.GetInt("Coin Key"));
+            store.SetString("Coin Key", "again");
+        }
+
+        // Kept once, with the raw row as it was, through two later sets and two reopens.
+        var kept = RawRows(ProfilePath, "SELECT key, kind, value, reason FROM quarantine");
+        var row = Assert.Single(kept);
+        Assert.Equal("Coin Key", row[0]);
+        Assert.Equal(raw[0], row[1]);
+        Assert.Equal(raw[1], row[2]);
+        Assert.Contains(reason, (string)row[3]!);
+    }
+
+    private static void WriteNotADatabase(string file) =>
+        File.WriteAllText(file, "These are somebody's notes, not a database.\n" + new string('-', 600));
+
+    // A store with enough rows to span many pages, then every page after the first given a
+    // header SQLite cannot accept.
+    private static void WriteDamagedDatabase(string file)
+    {
+        using (var store = new SqliteSettingsStore(file, new MemoryLog()))
+            for (int i = 0; i < 300; i++) store.SetString($"Key {i}", new string((char)('a' + i % 26), 200));
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
+        for (long page = 1; page * 4096 < stream.Length; page++)
+        {
+            stream.Position = page * 4096;
+            stream.Write(Enumerable.Repeat((byte)0xEE, 12).ToArray());
+        }
+    }
+
+    public static TheoryData<string> BadFiles => new() { "not a database", "damaged", "not a database, with journal files" };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void ABadFileIsMovedAsideWithALogLineAndAFreshStoreWorks(string kind)
+    {
+        if (kind == "damaged") WriteDamagedDatabase(ProfilePath);
+        else WriteNotADatabase(ProfilePath);
+        if (kind.EndsWith("journal files"))
+        {
+            File.WriteAllText(ProfilePath + "-wal", "wal bytes");
+            File.WriteAllText(ProfilePath + "-shm", "shm bytes");
+        }
+        byte[] original = File.ReadAllBytes(ProfilePath);
+
+        using (var store = Open())
+        {
+            Assert.False(store.inMemory);
+            string moved = Assert.IsType<string>(store.movedAsidePath);
+            Assert.StartsWith(ProfilePath + ".damaged-", moved);
+            Assert.Equal(original, File.ReadAllBytes(moved));
+            if (kind.EndsWith("journal files"))
+            {
+                Assert.Equal("wal bytes", File.ReadAllText(moved + "-wal"));
+                Assert.Equal("shm bytes", File.ReadAllText(moved + "-shm"));
+            }
+            Assert.Contains(log.Lines, l => l.StartsWith("[error]") && l.Contains(ProfilePath) && l.Contains(moved));
+            Assert.False(store.HasKey("Key 1"));
+            store.SetInt("Coin Key", 77);
+        }
+        using (var reopened = Open())
+        {
+            Assert.Null(reopened.movedAsidePath);
+            Assert.Equal(77, reopened.GetInt("Coin Key"));
+        }
+    }
+
+    [Fact]
+    public void TwoBadOpensInTheSameSecondKeepBothMovedFiles()
+    {
+        WriteNotADatabase(ProfilePath);
+        using (var first = Open()) { }
+        WriteNotADatabase(ProfilePath);
+        File.AppendAllText(ProfilePath, "second");
+        using (var second = Open()) { }
+        var moved = Directory.GetFiles(temp.path, "profile.db.damaged-*");
+        Assert.Equal(2, moved.Length);
+        Assert.Single(moved, m => File.ReadAllText(m).EndsWith("second"));
+    }
+
+    [Fact]
+    public void AFolderInTheWayIsMovedAsideNotDeleted()
+    {
+        Directory.CreateDirectory(ProfilePath);
+        File.WriteAllText(Path.Combine(ProfilePath, "inside.txt"), "keep me");
+        using var store = Open();
+        Assert.False(store.inMemory);
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(store.movedAsidePath!, "inside.txt")));
+        store.SetInt("Coin Key", 1);
+    }
+
+    [Fact]
+    public void WhereNoFileCanBeMadeTheStoreFallsBackToMemory()
+    {
+        string blocker = temp.File("a-file");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        string impossible = Path.Combine(blocker, "skyburst", "profile.db");
+
+        using var store = new SqliteSettingsStore(impossible, log);
+        Assert.True(store.inMemory);
+        Assert.Contains(log.Lines, l => l.StartsWith("[error]") && l.Contains(impossible) && l.Contains("memory"));
+        store.SetInt("Coin Key", 3);
+        store.SetString("Name", "x");
+        Assert.Equal(3, store.GetInt("Coin Key"));
+        Assert.Equal("x", store.GetString("Name"));
+        Assert.Equal("a file where a folder should be", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void AnotherProgramsDatabaseIsMovedAsideLikeAnyUnusableFile()
+    {
+        RawExecute(ProfilePath, "CREATE TABLE settings (name TEXT, colour TEXT); INSERT INTO settings VALUES ('theme', 'dark')");
+        using var store = Open();
+        Assert.NotNull(store.movedAsidePath);
+        Assert.Equal("dark", RawRows(store.movedAsidePath!, "SELECT colour FROM settings")[0][0]);
+        store.SetInt("Coin Key", 1);
+        Assert.Equal(1, store.GetInt("Coin Key"));
+    }
+}
