@@ -5,7 +5,47 @@ namespace Skyburst.Desktop;
 /// <summary>The showcase's interface: a currency bar, a panel with buttons, icons, a slider and a dial.</summary>
 public sealed class ShowcaseInterface : Behaviour, ICanvasOverlay, ISpriteProvider
 {
+    private static readonly (string name, float x, float y, float w, float h)[] Buttons =
+    {
+        ("PLAY", 130, 980, 220, 88),
+        ("VIDEO", 370, 980, 220, 88),
+        ("BOX", 612, 22, 72, 72),
+    };
+
+    private int pressed = -1;
+
     public IEnumerable<Sprite> sprites => UiArt.All;
+
+    /// <summary>How often each button was clicked (pressed and released over it).</summary>
+    public readonly Dictionary<string, int> clicks = new();
+
+    protected override void Update()
+    {
+        var input = world.input;
+        var screen = world.screen;
+        float cx = input.mousePosition.x / screen.width * 720f;
+        float cy = (screen.height - input.mousePosition.y) / screen.height * 1280f;
+        int over = -1;
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            var b = Buttons[i];
+            if (cx >= b.x && cx <= b.x + b.w && cy >= b.y && cy <= b.y + b.h) over = i;
+        }
+        if (input.mousePressed) pressed = over;
+        if (input.mouseReleased)
+        {
+            if (pressed >= 0 && pressed == over)
+            {
+                string name = Buttons[over].name;
+                clicks[name] = clicks.GetValueOrDefault(name) + 1;
+                // The window tests read this line to see that a scripted click reached the scene.
+                Console.WriteLine($"showcase: clicked {name}");
+            }
+            pressed = -1;
+        }
+    }
+
+    private Color Look(int button) => pressed == button && world.input.mouseHeld ? new Color(0.75f, 0.75f, 0.75f) : Color.white;
 
     public void Draw(CanvasPainter p)
     {
@@ -16,7 +56,7 @@ public sealed class ShowcaseInterface : Behaviour, ICanvasOverlay, ISpriteProvid
         p.Text("12,450", 104, 38, 40, Color.white, shadow: true);
         p.Sprite(UiArt.Gem, 380, 28, 60, 60, Color.white);
         p.Text("385", 448, 38, 40, Color.white, shadow: true);
-        p.Sprite(UiArt.ButtonRound, 612, 22, 72, 72, Color.white);
+        p.Sprite(UiArt.ButtonRound, 612, 22, 72, 72, Look(2));
         p.Sprite(UiArt.AdBox, 624, 34, 48, 48, Color.white);
 
         // panel
@@ -24,9 +64,9 @@ public sealed class ShowcaseInterface : Behaviour, ICanvasOverlay, ISpriteProvid
         p.Text("MISSION 5", 360, 794, 52, ArtPalette.Gold, TextAlign.Center, shadow: true);
         for (int i = 0; i < 3; i++) p.Sprite(i < 2 ? UiArt.Star : UiArt.StarEmpty, 260 + i * 70, 860, 64, 64, Color.white);
         p.Text("Boss: the Iron Wyrm", 360, 936, 28, ArtPalette.Steel, TextAlign.Center);
-        p.Sprite(UiArt.ButtonGreen, 130, 980, 220, 88, Color.white);
+        p.Sprite(UiArt.ButtonGreen, 130, 980, 220, 88, Look(0));
         p.Text("PLAY", 240, 1004, 40, Color.white, TextAlign.Center, shadow: true);
-        p.Sprite(UiArt.ButtonOrange, 370, 980, 220, 88, Color.white);
+        p.Sprite(UiArt.ButtonOrange, 370, 980, 220, 88, Look(1));
         p.Sprite(UiArt.AdBox, 386, 996, 52, 52, Color.white);
         p.Text("x2", 500, 1004, 40, Color.white, TextAlign.Center, shadow: true);
 
