@@ -12,14 +12,14 @@ public sealed class FixedStepClock
     private readonly double step;
     private double debt;
 
-    public FixedStepClock(double stepSeconds = Skyburst.Runtime.World.StepSeconds) => step = stepSeconds;
+    public FixedStepClock(double stepSeconds = 1.0 / 60) => step = stepSeconds;
 
     /// <summary>Adds a frame's real seconds and returns how many steps to run now.</summary>
     public int Advance(double frameSeconds)
     {
         if (double.IsNaN(frameSeconds) || frameSeconds < 0) frameSeconds = 0;
         debt += frameSeconds;
-        int steps = (int)Math.Floor(debt / step + 1e-9);
+        int steps = (int)Math.Floor(debt / step + 1e-6);
         if (steps > MaxStepsPerFrame)
         {
             debt = 0;
