@@ -9,6 +9,7 @@ internal struct DrawItem
     public int sequence;
     public Component component;
 
-    public static readonly IComparer<DrawItem> ByOrder = Comparer<DrawItem>.Create(static (a, b) =>
-        a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence));
+    /// <summary>A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.</summary>
+    public static readonly Comparison<DrawItem> ByOrder = static (a, b) =>
+        a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
 }

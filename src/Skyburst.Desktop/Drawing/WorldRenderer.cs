@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyburst.Runtime;
 using Color = Skyburst.Runtime.Color;
@@ -28,7 +29,7 @@ public sealed class WorldRenderer
         sequence = 0;
         var roots = world.rootObjects;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
-        items.Sort(DrawItem.ByOrder);
+        CollectionsMarshal.AsSpan(items).Sort(DrawItem.ByOrder);
 
         var view = new WorldView(box, world.camera);
         Raylib.BeginScissorMode(box.x, box.y, box.width, box.height);
