@@ -6,7 +6,8 @@ namespace Skyburst.Desktop;
 
 /// <summary>
 /// The window and its loop: input before each fixed step, the world stepped at 60 Hz whatever the
-/// display rate, then the world, the interface and any advertisement card drawn into the letterbox.
+/// display rate, its audio sources followed, then the world, the interface and any advertisement
+/// card drawn into the letterbox.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
@@ -53,6 +54,9 @@ public sealed class DesktopApp : IDisposable
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SyncScreen(world, box);
         buildScene(world, options);
+        // Sound is made on a background thread while the art below is rasterised; clips are keyed
+        // by name, so this bank serves whatever instance of the game's sounds the scene holds.
+        using var audio = new RaylibAudio(log, options.mute, new GameSounds().bank);
 
         var artWatch = Stopwatch.StartNew();
         textures!.Prepare(KnownSprites(world));
@@ -78,6 +82,7 @@ public sealed class DesktopApp : IDisposable
                 input.Write(world, box);
                 world.Step();
             }
+            audio.Sync(world);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
