@@ -1,10 +1,12 @@
+using Skyburst.Runtime;
+
 namespace Skyburst.Tables;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        Console.Error.WriteLine("The table import command is not built yet.");
-        return 1;
+        using var web = new HttpWebFetch();
+        return await ImportCommand.Build(new ConsoleLog(), web).Parse(args).InvokeAsync().ConfigureAwait(false);
     }
 }

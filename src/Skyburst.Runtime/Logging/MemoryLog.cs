@@ -13,9 +13,15 @@ public sealed class MemoryLog : ILog
         }
     }
 
+    /// <summary>Whether any line so far holds the fragment (level prefix included, e.g. "[error]").</summary>
     public bool Contains(string fragment)
     {
-        lock (lines) return lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+        lock (lines)
+        {
+            foreach (var line in lines)
+                if (line.Contains(fragment, StringComparison.Ordinal)) return true;
+            return false;
+        }
     }
 
     public void Info(string message) => Add("info", message);

@@ -1,20 +1,328 @@
 namespace Skyburst.Runtime;
 
-/// <summary>The world's contact system (filled in by the contacts work).</summary>
+/// <summary>
+/// The world's contact system. Objects are moved by code; each step it finds which live colliders
+/// overlap, compares that with the step before and tells the behaviours on both objects about
+/// pairs that began or ended: trigger begin/end when either side is a trigger, solid begin/end
+/// when both are solid. A pair whose side was switched off, despawned or destroyed ends on the
+/// next step, told to the side that is still live. There is no physical response.
+/// </summary>
 public sealed class Physics2D
 {
+    /// <summary>A layer mask that takes every layer.</summary>
+    public const int AllLayers = -1;
+
+    // Cells are about as wide as a typical area; areas wider than this count as this wide when
+    // the size is chosen, so one huge area does not coarsen the grid for all the small ones.
+    private const float CellPerExtent = 1f;
+    private const float LargestTypicalExtent = 2f;
+    private const int InsertionSortLimit = 16;
+
     private readonly World world;
-    private readonly List<Collider2D> colliders = new();
+    private readonly uint[] layerTouches = new uint[32];
+    private readonly ContactGrid grid = new();
+    private readonly ContactDelivery delivery;
 
-    internal Physics2D(World world) => this.world = world;
+    // Colliders by id. An id of a collider that left stays taken until the step after, so the
+    // pairs it was in can still be named when they end.
+    private Collider2D?[] slots = new Collider2D?[64];
+    private bool[] liveSlot = new bool[64];
+    private ColliderShape[] shapes = new ColliderShape[64];
+    private int slotCount;
+    private int[] freeIds = new int[64];
+    private int freeCount;
+    private int[] retiring = new int[16];
+    private int retiringCount;
+    private int liveCount;
 
-    public int colliderCount => colliders.Count;
+    // Pair keys, sorted: low id, high id, then a trigger bit.
+    private long[] previous = new long[256];
+    private long[] current = new long[256];
+    private int previousCount;
+    private int currentCount;
+    private bool stepping;
 
-    internal void Register(Collider2D c) => colliders.Add(c);
-    internal void Unregister(Collider2D c) => colliders.Remove(c);
+    internal Physics2D(World world)
+    {
+        this.world = world;
+        Array.Fill(layerTouches, uint.MaxValue);
+        delivery = new ContactDelivery(world);
+    }
+
+    /// <summary>Colliders registered now.</summary>
+    public int colliderCount => liveCount;
+
+    /// <summary>Pairs found overlapping at the last step.</summary>
+    public int contactCount => previousCount;
+
+    // ---- layers ----
+
+    /// <summary>Sets whether colliders on the two layers ignore each other (both ways).</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        if (ignore)
+        {
+            layerTouches[layer1] &= ~(1u << layer2);
+            layerTouches[layer2] &= ~(1u << layer1);
+        }
+        else
+        {
+            layerTouches[layer1] |= 1u << layer2;
+            layerTouches[layer2] |= 1u << layer1;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        return (layerTouches[layer1] & (1u << layer2)) == 0;
+    }
+
+    /// <summary>The layers that colliders on this layer touch, as a mask.</summary>
+    public int GetLayerCollisionMask(int layer)
+    {
+        CheckLayer(layer);
+        return (int)layerTouches[layer];
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is 0 to 31.");
+    }
+
+    // ---- registration ----
+
+    internal void Register(Collider2D c)
+    {
+        if (c.id >= 0) return;
+        int id;
+        if (freeCount > 0) id = freeIds[--freeCount];
+        else
+        {
+            id = slotCount++;
+            if (id == slots.Length) GrowSlots();
+        }
+        slots[id] = c;
+        liveSlot[id] = true;
+        c.id = id;
+        liveCount++;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        int id = c.id;
+        if (id < 0) return;
+        c.id = -1;
+        liveSlot[id] = false;
+        liveCount--;
+        if (retiringCount == retiring.Length) Array.Resize(ref retiring, retiringCount * 2);
+        retiring[retiringCount++] = id;
+    }
+
+    private void GrowSlots()
+    {
+        int n = slots.Length * 2;
+        Array.Resize(ref slots, n);
+        Array.Resize(ref liveSlot, n);
+        Array.Resize(ref shapes, n);
+        Array.Resize(ref freeIds, n);
+    }
+
+    internal Collider2D? Slot(int id) => slots[id];
+
+    // ---- the step ----
 
     internal void Step()
     {
-        _ = world;
+        if (stepping) return; // a contact callback that steps the world would deliver pairs twice
+        stepping = true;
+        try
+        {
+            int retiredBefore = retiringCount;
+            float cellSize = PlaceAll();
+            grid.Build(shapes, liveSlot, slotCount, cellSize);
+            FindPairs();
+            delivery.Collect(previous, previousCount, current, currentCount);
+            (previous, current) = (current, previous);
+            previousCount = currentCount;
+            currentCount = 0;
+            delivery.Deliver(this);
+            ReleaseRetired(retiredBefore);
+        }
+        catch (Exception e)
+        {
+            world.log.Error($"Contact step failed: {e}");
+        }
+        finally
+        {
+            stepping = false;
+        }
+    }
+
+    private float PlaceAll()
+    {
+        float extentSum = 0;
+        int placed = 0;
+        for (int i = 0; i < slotCount; i++)
+        {
+            if (!liveSlot[i]) continue;
+            ref var s = ref shapes[i];
+            slots[i]!.Place(ref s);
+            if (!s.valid) continue;
+            s.touches = layerTouches[s.layer];
+            extentSum += MathF.Min(LargestTypicalExtent, MathF.Max(s.maxX - s.minX, s.maxY - s.minY));
+            placed++;
+        }
+        float mean = placed > 0 ? extentSum / placed : 1;
+        return MathF.Max(mean * CellPerExtent, 1e-3f);
+    }
+
+    private void FindPairs()
+    {
+        var g = grid;
+        int[] gx0 = g.x0, gy0 = g.y0, gx1 = g.x1, gy1 = g.y1;
+        int[] start = g.bucketStart, entryId = g.entryId;
+        long[] entryCell = g.entryCell;
+        int mask = g.bucketMask;
+        for (int i = 0; i < slotCount; i++)
+        {
+            if (!liveSlot[i] || !shapes[i].valid) continue;
+            int groupStart = currentCount;
+            if (g.oversize[i])
+            {
+                for (int j = i + 1; j < slotCount; j++)
+                    if (liveSlot[j] && shapes[j].valid) TestPair(i, j);
+            }
+            else
+            {
+                int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
+                for (int cy = ay; cy <= by; cy++)
+                {
+                    for (int cx = ax; cx <= bx; cx++)
+                    {
+                        int h = ContactGrid.Hash(cx, cy) & mask;
+                        long cell = ContactGrid.Pack(cx, cy);
+                        for (int k = start[h], end = start[h + 1]; k < end; k++)
+                        {
+                            int j = entryId[k];
+                            if (j <= i || entryCell[k] != cell) continue;
+                            // A pair shares several cells; it is taken only in the cell that holds
+                            // the lower-left corner of where the two boxes overlap.
+                            if (cx != Math.Max(ax, gx0[j]) || cy != Math.Max(ay, gy0[j])) continue;
+                            TestPair(i, j);
+                        }
+                    }
+                }
+                for (int k = 0; k < g.oversizeCount; k++)
+                {
+                    int j = g.oversizeIds[k];
+                    if (j > i) TestPair(i, j);
+                }
+            }
+            SortGroup(groupStart);
+        }
+    }
+
+    private void TestPair(int i, int j)
+    {
+        ref var a = ref shapes[i];
+        ref var b = ref shapes[j];
+        if (((a.touches >> b.layer) & 1) == 0) return;
+        if (a.maxX < b.minX || b.maxX < a.minX || a.maxY < b.minY || b.maxY < a.minY) return;
+        var ca = slots[i]!;
+        var cb = slots[j]!;
+        if (!Overlap.Test(a, ca, b, cb)) return;
+        if (ca.gameObject == cb.gameObject) return;
+        if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+        current[currentCount++] = ((long)i << 32) | ((long)j << 1) | (a.trigger || b.trigger ? 1L : 0L);
+    }
+
+    // Pairs come out grouped by their low id in rising order; sorting each group by the high id
+    // leaves the whole list sorted without sorting it as a whole.
+    private void SortGroup(int from)
+    {
+        int n = currentCount - from;
+        if (n < 2) return;
+        if (n > InsertionSortLimit)
+        {
+            Array.Sort(current, from, n);
+            return;
+        }
+        var keys = current;
+        for (int k = from + 1; k < currentCount; k++)
+        {
+            long v = keys[k];
+            int m = k - 1;
+            while (m >= from && keys[m] > v)
+            {
+                keys[m + 1] = keys[m];
+                m--;
+            }
+            keys[m + 1] = v;
+        }
+    }
+
+    private void ReleaseRetired(int count)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            int id = retiring[k];
+            slots[id] = null;
+            freeIds[freeCount++] = id;
+        }
+        // Ids that left during this step's callbacks wait for the next step.
+        Array.Copy(retiring, count, retiring, 0, retiringCount - count);
+        retiringCount -= count;
+    }
+
+    // ---- ray cast ----
+
+    /// <summary>
+    /// The nearest collider on the masked layers that the ray meets within the distance, triggers
+    /// included, placed where the objects are now. A ray that starts inside a collider hits it at
+    /// distance 0. A ray that hits nothing gives the empty result (point (0, 0)).
+    /// </summary>
+    public RaycastHit2D Raycast(Vec2 origin, Vec2 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        if (!(maxDistance >= 0)) return default;
+        Vec2 d = direction.normalized;
+        Collider2D? best = null;
+        float bestT = maxDistance;
+        Vec2 bestNormal = default;
+        ColliderShape s = default;
+        Span<Vec2> corners = stackalloc Vec2[4];
+        for (int i = 0; i < slotCount; i++)
+        {
+            if (!liveSlot[i]) continue;
+            var c = slots[i]!;
+            if (((layerMask >> c.gameObject.layer) & 1) == 0) continue;
+            c.Place(ref s);
+            if (!s.valid || !RayTest.Bounds(s, origin, d, bestT)) continue;
+            bool hit;
+            float t;
+            Vec2 normal;
+            switch (s.kind)
+            {
+                case ShapeKind.Circle:
+                    hit = RayTest.Circle(s, origin, d, bestT, out t, out normal);
+                    break;
+                case ShapeKind.Box:
+                    Overlap.BoxCorners(s, corners);
+                    hit = RayTest.Polygon(corners, origin, d, bestT, out t, out normal);
+                    break;
+                default:
+                    var p = (PolygonCollider2D)c;
+                    hit = RayTest.Polygon(new ReadOnlySpan<Vec2>(p.worldPoints, 0, p.worldCount), origin, d, bestT, out t, out normal);
+                    break;
+            }
+            if (!hit || (best != null && t >= bestT)) continue;
+            best = c;
+            bestT = t;
+            bestNormal = normal;
+        }
+        return best == null ? default : new RaycastHit2D(best, origin + d * bestT, bestNormal, bestT);
     }
 }

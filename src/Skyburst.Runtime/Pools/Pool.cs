@@ -3,8 +3,11 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// An object pool living on a scene object. Spawning reuses an inactive instance of the same
 /// template before building a new one; despawning deactivates the instance (which ends its
-/// routines, tweens and contacts) and keeps it for the next spawn. Instances are root objects,
-/// owned by the pool, and destroyed with it.
+/// routines, tweens and contacts) and keeps it for the next spawn. A new instance is built switched
+/// off and placed before it wakes, so its Awake runs once, at its first spawn, and OnEnable at every
+/// spawn, both seeing the spawn position. An instance that is not given a position keeps the one it
+/// had. Instances are root objects, owned by the pool, kept across scene loads with it and destroyed
+/// with it; one destroyed by other code leaves the pool's books.
 /// </summary>
 public sealed class Pool : Component
 {
@@ -39,7 +42,7 @@ public sealed class Pool : Component
                 break;
             }
             go = stack.Pop();
-            if (!go.isDestroyed) break;
+            if (!go.isDestroyed && !go.destroyQueued) break;
         }
         if (position.HasValue)
         {

@@ -5,7 +5,9 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// Runs routines once per step, in the order they were started. A wait resumes on the first step
 /// at which its time has passed, and a routine advances at most once per step (so a wait of 0
-/// resumes on the next step). Finished routines go back to a free list; waiting costs no garbage.
+/// resumes on the next step). A wait counts from the clock of the step it was yielded in: a routine
+/// started by an Update waits from that step, one started between steps from the last step run.
+/// Finished routines go back to a free list; waiting costs no garbage.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -19,9 +21,13 @@ public sealed class RoutineScheduler
     /// <summary>Routines currently running.</summary>
     public int count => active.Count - holes;
 
+    // Waits are authored as floats: 0.1f is a hair above 0.1, and six steps must still be enough.
+    private const double Tolerance = 1e-5;
+
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
-        if (!owner.gameObject.activeInHierarchy || owner.gameObject.isDestroyed) return default;
+        var go = owner.gameObject;
+        if (!go.activeInHierarchy || go.isDestroyed || go.building) return default;
         var r = free.Count > 0 ? free.Pop() : new Routine();
         r.owner = owner;
         r.running = true;
@@ -51,8 +57,8 @@ public sealed class RoutineScheduler
     internal void Resume()
     {
         int frame = world.time.frameCount;
-        double scaled = world.time.time + 1e-9;
-        double real = world.time.realtimeSinceStartup + 1e-9;
+        double scaled = world.time.time + Tolerance;
+        double real = world.time.realtimeSinceStartup + Tolerance;
         int n = active.Count;
         for (int i = 0; i < n; i++)
         {
@@ -64,19 +70,41 @@ public sealed class RoutineScheduler
                 Routine.Wait.Scaled => scaled >= r.resumeAt,
                 Routine.Wait.Real => real >= r.resumeAt,
                 Routine.Wait.Handle => !r.awaited.isRunning,
-                Routine.Wait.Condition => r.condition!(),
+                Routine.Wait.Condition => Holds(r),
                 _ => true,
             };
-            if (due) Advance(r);
+            if (due && r.running) Advance(r);
         }
         if (holes > 0) Compact();
+    }
+
+    private bool Holds(Routine r)
+    {
+        try
+        {
+            return r.condition!();
+        }
+        catch (Exception e)
+        {
+            Fail(r, e);
+            return false;
+        }
+    }
+
+    private void Fail(Routine r, Exception e)
+    {
+        world.log.Error($"Routine of {r.owner!.GetType().Name} on '{r.owner.gameObject.name}' failed: {e}");
+        Finish(r);
     }
 
     private void Advance(Routine r)
     {
         int frame = world.time.frameCount;
+        // The body may stop this run and start another that reuses the same state object; the
+        // generation tells this run that it is over.
+        int generation = r.generation;
         r.lastRunFrame = frame;
-        while (r.running)
+        while (r.running && r.generation == generation)
         {
             var top = r.stack[^1];
             bool more;
@@ -86,11 +114,10 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                world.log.Error($"Routine of {r.owner!.GetType().Name} on '{r.owner.gameObject.name}' failed: {e}");
-                Finish(r);
+                if (r.generation == generation) Fail(r, e);
                 return;
             }
-            if (!r.running) return; // the routine stopped itself
+            if (r.generation != generation) return; // stopped from inside its own body
             if (!more)
             {
                 r.stack.RemoveAt(r.stack.Count - 1);
@@ -121,9 +148,9 @@ public sealed class RoutineScheduler
                     r.awaited = h;
                     return;
                 case WaitUntil u:
-                    if (u.condition()) continue;
                     r.wait = Routine.Wait.Condition;
                     r.condition = u.condition;
+                    if (Holds(r)) continue;
                     return;
                 case IEnumerator nested:
                     r.stack.Add(nested);

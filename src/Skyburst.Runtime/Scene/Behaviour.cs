@@ -15,9 +15,12 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Starts a routine; its first part runs at once, up to its first yield. Yield null for one step,
-    /// a <see cref="WaitForSeconds"/> (scaled time), a <see cref="WaitForSecondsRealtime"/>, another
-    /// routine's handle or an enumerator (run as a nested routine). On an inactive object nothing runs
-    /// and the empty handle is returned.
+    /// a <see cref="WaitForSeconds"/> (scaled time), a <see cref="WaitForSecondsRealtime"/>, a
+    /// <see cref="WaitUntil"/>, another routine's handle (resumes once that run is over) or an
+    /// enumerator (run in place as a nested routine; the outer one goes on in the step it ends).
+    /// On an object that is inactive, destroyed, still being built or a template's prototype
+    /// nothing runs and the empty handle is returned. Disabling the behaviour alone does not end
+    /// its routines; deactivating, despawning or destroying its object does.
     /// </summary>
     public RoutineHandle StartRoutine(IEnumerator body) => world.routines.Start(this, body);
 

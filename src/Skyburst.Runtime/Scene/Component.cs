@@ -2,10 +2,13 @@ namespace Skyburst.Runtime;
 
 /// <summary>
 /// Base of everything attached to a scene object. The lifecycle is written once here:
-/// Awake on creation (when the object is first active), OnEnable/OnDisable as the object or the
-/// component turns on and off, Start before the first Update, Update every step while enabled,
-/// OnDestroy when the object is destroyed. Subclasses override only what they use; the world
-/// calls Update only on types that override it.
+/// Awake once, the first time the object is active in the hierarchy (for a template's graph, once
+/// the whole graph is built; for a pooled instance, at its first spawn), followed at once by
+/// OnEnable; OnEnable/OnDisable each time the object or the component turns on and off; Start at
+/// the beginning of the first step after the component went live, before its first Update; Update
+/// every step while live; OnDestroy when the object is destroyed, only if Awake ran. A template's
+/// prototype never wakes. Subclasses override only what they use; the world calls Update only on
+/// types that override it. An exception thrown by a hook is logged and the frame goes on.
 /// </summary>
 public abstract class Component
 {
@@ -33,7 +36,7 @@ public abstract class Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            gameObject.world.RefreshLive(this, hierarchyChange: false);
+            gameObject.world.RefreshLive(this);
         }
     }
 
@@ -52,6 +55,9 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>Called when the component's object leaves the active hierarchy (deactivated, despawned, destroyed).</summary>
+    /// <summary>
+    /// Called when the component's object leaves the active hierarchy (deactivated, despawned,
+    /// destroyed), whether or not the component itself was enabled or ever woke.
+    /// </summary>
     internal virtual void OnHierarchyDeactivated() { }
 }

@@ -17,7 +17,12 @@ public sealed class GameObject
     internal bool destroyQueued;
     internal bool persistent;
     internal bool isPrototype;
-    internal bool awakened;
+
+    // Created inside an open build bracket: its components wake when the outermost bracket closes.
+    internal bool building;
+
+    // Tweens moving this object, so that deactivation only searches the tween list when it must.
+    internal int tweenCount;
 
     // Pool bookkeeping: which pool built it, from which template, and its slot among the spawned.
     internal Pool? pool;
@@ -49,24 +54,33 @@ public sealed class GameObject
     public bool isDestroyed => destroyed;
     public Template? sourceTemplate => template;
 
+    /// <summary>
+    /// Turns the object on or off. Children follow through their hierarchy flag: every flag of the
+    /// subtree is settled before any hook runs, so an Awake or OnEnable already sees its children
+    /// active. A destroyed object ignores this; a template's prototype stays off whatever its own flag.
+    /// </summary>
     public void SetActive(bool value)
     {
         if (destroyed || activeSelfFlag == value) return;
         activeSelfFlag = value;
-        RefreshActiveInHierarchy();
+        world.PropagateActive(this);
     }
 
-    internal void SetActiveSilently(bool value) => activeSelfFlag = value;
+    internal void RefreshActiveInHierarchy() => world.PropagateActive(this);
 
-    internal void RefreshActiveInHierarchy()
+    /// <summary>
+    /// Sets the hierarchy flag of this object and of the descendants whose flag changes with it,
+    /// listing each changed object (parents before children) for the hooks that follow.
+    /// </summary>
+    internal void CollectActiveChanges(List<GameObject> changed)
     {
         var p = transform.parent;
-        bool now = activeSelfFlag && !destroyed && (p == null || p.gameObject.activeInHierarchyFlag);
+        bool now = activeSelfFlag && !destroyed && !isPrototype && (p == null || p.gameObject.activeInHierarchyFlag);
         if (now == activeInHierarchyFlag) return;
         activeInHierarchyFlag = now;
-        world.OnActiveChanged(this, now);
+        changed.Add(this);
         var kids = transform.ChildList;
-        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.RefreshActiveInHierarchy();
+        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.CollectActiveChanges(changed);
     }
 
     public bool CompareTag(string t) => tag == t;

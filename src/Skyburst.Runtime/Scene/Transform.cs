@@ -155,14 +155,21 @@ public sealed class Transform
     /// <summary>The first direct child with the given name, or a path such as "Panel/Button".</summary>
     public Transform? Find(string path)
     {
-        Transform? current = this;
-        foreach (var part in path.Split('/'))
+        Transform current = this;
+        int start = 0;
+        while (start <= path.Length)
         {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            var part = path.AsSpan(start, end - start);
             Transform? next = null;
-            foreach (var c in current!.children)
-                if (c.gameObject.name == part) { next = c; break; }
+            var kids = current.children;
+            for (int i = 0; i < kids.Count; i++)
+                if (part.SequenceEqual(kids[i].gameObject.name)) { next = kids[i]; break; }
             if (next == null) return null;
             current = next;
+            if (slash < 0) break;
+            start = slash + 1;
         }
         return current;
     }
@@ -176,9 +183,14 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? gameObject.world.RootIndex(gameObject);
 
+    /// <summary>Moves the object last among its siblings (or among the root objects), so it is drawn over them.</summary>
     public void SetAsLastSibling()
     {
-        if (parentTransform == null) return;
+        if (parentTransform == null)
+        {
+            gameObject.world.MoveRootToEnd(gameObject);
+            return;
+        }
         parentTransform.children.Remove(this);
         parentTransform.children.Add(this);
     }

@@ -12,6 +12,7 @@ namespace Skyburst.Runtime;
 public sealed class World
 {
     public const float StepSeconds = 1f / 60f;
+    private const double ExactStep = 1.0 / 60;
 
     private static readonly ConcurrentDictionary<Type, bool> updateOverridden = new();
     private static readonly List<Action> staticResets = new();
@@ -26,6 +27,7 @@ public sealed class World
     private readonly List<IWorldSystem> lateSystems = new();
     private readonly Dictionary<Template, GameObject> prototypes = new();
     private readonly List<GameObject> pendingWake = new();
+    private readonly Stack<List<GameObject>> spareLists = new();
     private int buildDepth;
     private int holesInUpdatables;
 
@@ -36,6 +38,7 @@ public sealed class World
     public readonly RoutineScheduler routines;
     public readonly TweenManager tweens;
     public readonly Physics2D physics;
+    public readonly AudioSourceRegistry audioSources = new();
     public readonly WorldServices services;
     public PlatformKind platform = PlatformKind.Desktop;
 
@@ -69,15 +72,15 @@ public sealed class World
 
     public void Step()
     {
-        time.Advance(StepSeconds);
+        time.Advance(ExactStep);
         input.BeginStep();
-        for (int i = 0; i < earlySystems.Count; i++) earlySystems[i].Step();
+        RunSystems(earlySystems);
         RunStarts();
         RunUpdates();
         routines.Resume();
         tweens.Advance();
         physics.Step();
-        for (int i = 0; i < lateSystems.Count; i++) lateSystems[i].Step();
+        RunSystems(lateSystems);
         FlushDestroys();
         input.EndStep();
     }
@@ -99,6 +102,21 @@ public sealed class World
         return null;
     }
 
+    private void RunSystems(List<IWorldSystem> systems)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Step();
+            }
+            catch (Exception e)
+            {
+                log.Error($"{systems[i].GetType().Name} failed: {e}");
+            }
+        }
+    }
+
     private void RunStarts()
     {
         if (startQueue.Count == 0) return;
@@ -116,6 +134,8 @@ public sealed class World
 
     private void RunUpdates()
     {
+        // Components that go live during this loop are appended past the count and first update
+        // next step, after their Start.
         int count = updatables.Count;
         for (int i = 0; i < count; i++)
         {
@@ -156,68 +176,89 @@ public sealed class World
         }
     }
 
-    // ---- objects ----
+    // ---- lifecycle ----
 
     internal void Register(GameObject go)
     {
         roots.Add(go);
-        if (buildDepth > 0) pendingWake.Add(go);
+        if (buildDepth > 0)
+        {
+            go.building = true;
+            pendingWake.Add(go);
+        }
     }
 
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal void MoveRootToEnd(GameObject go)
+    {
+        if (roots.Remove(go)) roots.Add(go);
+    }
 
     internal void OnParentChanged(GameObject go, bool wasRoot)
     {
         bool isRoot = go.transform.parent == null;
         if (wasRoot && !isRoot) roots.Remove(go);
-        else if (!wasRoot && isRoot) roots.Add(go);
+        else if (!wasRoot && isRoot && !go.destroyed && !go.isPrototype) roots.Add(go);
     }
 
     internal void OnComponentAdded(Component c)
     {
         var go = c.gameObject;
-        if (buildDepth > 0 && !go.awakened) return; // woken when the build ends
-        if (go.isPrototype) return;
+        if (go.building || go.isPrototype) return;
         if (go.activeInHierarchy) Wake(c);
     }
 
-    internal void OnActiveChanged(GameObject go, bool active)
+    /// <summary>
+    /// Settles the hierarchy flags below <paramref name="go"/> first, then runs the hooks of every
+    /// object whose flag changed, parents first. Hooks may switch objects again; each object's
+    /// components are brought in line with the flags as they are when its turn comes, so a nested
+    /// change is never undone by the outer one.
+    /// </summary>
+    internal void PropagateActive(GameObject go)
     {
-        if (go.isPrototype || (buildDepth > 0 && !go.awakened)) return;
+        var changed = RentList();
+        go.CollectActiveChanges(changed);
+        for (int i = 0; i < changed.Count; i++) SyncComponents(changed[i]);
+        ReturnList(changed);
+    }
+
+    private void SyncComponents(GameObject go)
+    {
+        if (go.isPrototype || go.building) return;
         var list = go.ComponentList;
+        if (!go.activeInHierarchy && go.tweenCount > 0) tweens.Kill(go);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (active)
+            if (go.activeInHierarchy)
             {
                 if (!c.awoken) Wake(c);
-                else RefreshLive(c, hierarchyChange: true);
+                else RefreshLive(c);
             }
-            else RefreshLive(c, hierarchyChange: true);
+            else
+            {
+                RefreshLive(c);
+                c.OnHierarchyDeactivated();
+            }
         }
     }
 
     private void Wake(Component c)
     {
-        c.gameObject.awakened = true;
         if (!c.awoken)
         {
             c.awoken = true;
             Guard(c, static x => x.Awake());
         }
-        RefreshLive(c, hierarchyChange: true);
+        RefreshLive(c);
     }
 
-    internal void RefreshLive(Component c, bool hierarchyChange)
+    internal void RefreshLive(Component c)
     {
         var go = c.gameObject;
-        if (!c.awoken) return;
-        bool shouldLive = c.enabled && go.activeInHierarchy && !go.destroyed;
-        if (shouldLive == c.live)
-        {
-            if (!go.activeInHierarchy && hierarchyChange) c.OnHierarchyDeactivated();
-            return;
-        }
+        bool shouldLive = c.awoken && c.enabled && go.activeInHierarchy && !go.destroyed;
+        if (shouldLive == c.live) return;
         c.live = shouldLive;
         if (shouldLive)
         {
@@ -237,7 +278,6 @@ public sealed class World
                 c.updateSlot = -1;
                 holesInUpdatables++;
             }
-            if (!go.activeInHierarchy) c.OnHierarchyDeactivated();
             Guard(c, static x => x.OnDisable());
         }
     }
@@ -247,45 +287,48 @@ public sealed class World
             t.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
                 ?.DeclaringType != typeof(Component));
 
-    /// <summary>Builds a fresh instance of a template as a root object, active and awake.</summary>
-    public GameObject Instantiate(Template template) => Instantiate(template, null);
+    // Hooks can switch objects from inside a propagation, so each propagation takes its own list.
+    private List<GameObject> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
 
-    public GameObject Instantiate(Template template, Transform? parent)
+    private void ReturnList(List<GameObject> list)
     {
-        var go = BuildGraph(template, asPrototype: false, parent);
-        return go;
+        list.Clear();
+        spareLists.Push(list);
     }
 
-    public GameObject Instantiate(Template template, Vec3 position, float rotation = 0)
-    {
-        BeginBuild();
-        GameObject go;
-        try
-        {
-            go = template.Build(this);
-            go.template = template;
-            go.transform.position = position;
-            go.transform.rotation = rotation;
-        }
-        finally
-        {
-            EndBuild();
-        }
-        return go;
-    }
+    // ---- building ----
 
-    /// <summary>The template's reading copy: built once per world, never activated, never updated.</summary>
+    /// <summary>
+    /// Builds a fresh instance of a template as a root object. Outside any build bracket its
+    /// components have woken (Awake, OnEnable) when this returns; inside one they wake when the
+    /// outermost bracket closes.
+    /// </summary>
+    public GameObject Instantiate(Template template) => BuildGraph(template, asPrototype: false, null, null, 0);
+
+    /// <summary>Builds a fresh instance under <paramref name="parent"/>, keeping the template's local placement.</summary>
+    public GameObject Instantiate(Template template, Transform? parent) => BuildGraph(template, asPrototype: false, parent, null, 0);
+
+    /// <summary>Builds a fresh instance placed in the world before any of its scripts wakes.</summary>
+    public GameObject Instantiate(Template template, Vec3 position, float rotation = 0) =>
+        BuildGraph(template, asPrototype: false, null, position, rotation);
+
+    /// <summary>
+    /// The template's reading copy: built once per world, never activated (it never wakes, updates,
+    /// runs routines or tweens, or takes part in contacts), kept out of the scene and across scene
+    /// loads. Its components and their tuning can be read; <see cref="GameObject.GetComponentInChildren{T}"/>
+    /// finds them without asking for inactive ones.
+    /// </summary>
     public GameObject Prototype(Template template)
     {
         if (!prototypes.TryGetValue(template, out var go))
         {
-            go = BuildGraph(template, asPrototype: true, null);
+            go = BuildGraph(template, asPrototype: true, null, null, 0);
             prototypes[template] = go;
         }
         return go;
     }
 
-    private GameObject BuildGraph(Template template, bool asPrototype, Transform? parent)
+    private GameObject BuildGraph(Template template, bool asPrototype, Transform? parent, Vec3? position, float rotation)
     {
         BeginBuild();
         GameObject go;
@@ -296,12 +339,32 @@ public sealed class World
             go.template = template;
             if (asPrototype)
             {
-                for (int i = firstPending; i < pendingWake.Count; i++) pendingWake[i].isPrototype = true;
+                // Everything the builder made belongs to the prototype, also objects it left unparented.
+                for (int i = firstPending; i < pendingWake.Count; i++)
+                {
+                    var made = pendingWake[i];
+                    made.isPrototype = true;
+                    if (made.transform.parent == null) roots.Remove(made);
+                }
                 MarkPrototype(go);
-                go.SetActiveSilently(false);
                 roots.Remove(go);
+                for (int i = firstPending; i < pendingWake.Count; i++) PropagateActive(pendingWake[i]);
             }
-            else if (parent != null) go.transform.SetParent(parent, worldPositionStays: false);
+            else
+            {
+                if (parent != null) go.transform.SetParent(parent, worldPositionStays: false);
+                if (position.HasValue)
+                {
+                    go.transform.position = position.Value;
+                    go.transform.rotation = rotation;
+                }
+            }
+        }
+        catch
+        {
+            // A builder that fails leaves nothing half-made behind to wake up in the scene.
+            for (int i = pendingWake.Count - 1; i >= firstPending; i--) DestroyImmediate(pendingWake[i]);
+            throw;
         }
         finally
         {
@@ -325,19 +388,23 @@ public sealed class World
 
     public void EndBuild()
     {
-        if (--buildDepth > 0) return;
-        // Wake parents before children, in creation order, as a scene author would expect.
-        for (int i = 0; i < pendingWake.Count; i++)
-        {
-            var go = pendingWake[i];
-            if (go.destroyed || go.isPrototype) continue;
-            go.awakened = true;
-            if (!go.activeInHierarchy) continue;
-            var list = go.ComponentList;
-            for (int j = 0; j < list.Count; j++) Wake(list[j]);
-        }
+        if (buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
+        if (--buildDepth > 0 || pendingWake.Count == 0) return;
+        // Awake may build more; those objects form their own batch and wake before that build returns.
+        var batch = RentList();
+        batch.AddRange(pendingWake);
         pendingWake.Clear();
+        for (int i = 0; i < batch.Count; i++) batch[i].building = false;
+        // Creation order: builders make a parent before the children they hang under it.
+        for (int i = 0; i < batch.Count; i++)
+        {
+            var go = batch[i];
+            if (!go.destroyed && go.activeInHierarchy) SyncComponents(go);
+        }
+        ReturnList(batch);
     }
+
+    // ---- destroying ----
 
     /// <summary>Destroys the object and its children at the end of the current step.</summary>
     public void Destroy(GameObject go)
@@ -347,58 +414,84 @@ public sealed class World
         destroyQueue.Add(go);
     }
 
-    /// <summary>Destroys at once; for scene loads and tear-down, not for use inside contact callbacks.</summary>
+    /// <summary>
+    /// Destroys at once: the subtree is marked destroyed first (so hooks can neither revive it nor
+    /// start routines on it), then switched off (OnDisable, routines and tweens end), then OnDestroy
+    /// runs on every component that woke, parents first. For scene loads and tear-down.
+    /// </summary>
     public void DestroyImmediate(GameObject go)
     {
         if (go.destroyed) return;
-        go.SetActive(false);
-        DestroyTree(go);
+        MarkDestroyed(go);
+        PropagateActive(go);
+        FinishDestroy(go);
+        bool wasRoot = go.transform.parent == null;
         go.transform.SetParent(null, worldPositionStays: false);
-        roots.Remove(go);
+        if (wasRoot) roots.Remove(go);
     }
 
-    private void DestroyTree(GameObject go)
+    private static void MarkDestroyed(GameObject go)
     {
-        var kids = go.transform.ChildList;
-        for (int i = kids.Count - 1; i >= 0; i--) DestroyTree(kids[i].gameObject);
         go.destroyed = true;
+        var kids = go.transform.ChildList;
+        for (int i = 0; i < kids.Count; i++) MarkDestroyed(kids[i].gameObject);
+    }
+
+    private void FinishDestroy(GameObject go)
+    {
         var list = go.ComponentList;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            RefreshLive(c, hierarchyChange: true);
             if (c.awoken) Guard(c, static x => x.OnDestroy());
         }
-        tweens.Kill(go);
         go.pool?.Forget(go);
+        var kids = go.transform.ChildList;
+        for (int i = 0; i < kids.Count; i++) FinishDestroy(kids[i].gameObject);
     }
 
     private void FlushDestroys()
     {
-        if (destroyQueue.Count == 0) return;
-        destroyBatch.AddRange(destroyQueue);
-        destroyQueue.Clear();
-        for (int i = 0; i < destroyBatch.Count; i++) DestroyImmediate(destroyBatch[i]);
-        destroyBatch.Clear();
+        // OnDestroy may destroy more; those go in the same flush.
+        while (destroyQueue.Count > 0)
+        {
+            destroyBatch.AddRange(destroyQueue);
+            destroyQueue.Clear();
+            for (int i = 0; i < destroyBatch.Count; i++) DestroyImmediate(destroyBatch[i]);
+            destroyBatch.Clear();
+        }
     }
 
+    // ---- scenes ----
+
     /// <summary>Keeps a root object alive across <see cref="LoadScene"/>.</summary>
-    public void DontDestroyOnLoad(GameObject go)
+    public void DontDestroyOnLoad(GameObject go) => RootOf(go).persistent = true;
+
+    private static GameObject RootOf(GameObject go)
     {
         var root = go;
         while (root.transform.parent != null) root = root.transform.parent.gameObject;
-        root.persistent = true;
+        return root;
     }
 
-    /// <summary>Destroys every root object not kept across loads, then builds the new scene.</summary>
+    /// <summary>
+    /// Destroys every root object not kept across loads, then builds the new scene inside a build
+    /// bracket. The instances of a pool that is kept stay with it, spawned or not, so its books
+    /// stay true; a pool that goes takes its instances along.
+    /// </summary>
     public void LoadScene(Action<World> build)
     {
-        for (int i = roots.Count - 1; i >= 0; i--)
+        var snapshot = RentList();
+        snapshot.AddRange(roots);
+        for (int i = 0; i < snapshot.Count; i++)
         {
-            if (i >= roots.Count) continue;
-            var go = roots[i];
-            if (!go.persistent) DestroyImmediate(go);
+            var go = snapshot[i];
+            if (go.persistent || go.destroyed) continue;
+            var pool = go.pool;
+            if (pool != null && !pool.gameObject.destroyed && RootOf(pool.gameObject).persistent) continue;
+            DestroyImmediate(go);
         }
+        ReturnList(snapshot);
         BeginBuild();
         try
         {

@@ -21,6 +21,9 @@ public sealed class GameTime
     /// <summary>Real seconds since the world began.</summary>
     public double realtimeSinceStartup { get; private set; }
 
+    /// <summary>Scaled seconds of the current step, unrounded, for totals that must land on whole steps.</summary>
+    internal double deltaTimeExact { get; private set; }
+
     /// <summary>Steps run so far; the current step's number while it runs.</summary>
     public int frameCount { get; private set; }
 
@@ -34,12 +37,15 @@ public sealed class GameTime
         }
     }
 
-    internal void Advance(float step)
+    // The totals add the exact step (1/60 as a double, not the float constant) so that whole
+    // seconds fall on whole steps: 60 steps are 1 s of real time, 120 steps at scale 0.5 are 1 s.
+    internal void Advance(double step)
     {
         frameCount++;
-        unscaledDeltaTime = step;
-        deltaTime = step * scale;
-        time += (double)step * scale;
-        realtimeSinceStartup += step;
+        unscaledDeltaTime = (float)step;
+        deltaTimeExact = step * scale;
+        deltaTime = (float)deltaTimeExact;
+        time += step * scale;
+        realtimeSinceStartup = frameCount * step;
     }
 }

@@ -9,7 +9,7 @@ internal sealed class Tween
     internal int generation;
     internal bool running;
     internal float duration;
-    internal float elapsed;
+    internal double elapsed;
     internal bool lookAhead;
     internal float lookFraction;
     internal Vec3 upAxis;
@@ -17,6 +17,14 @@ internal sealed class Tween
     internal int slot;
 
     internal float totalLength => lengths.Count == 0 ? 0 : lengths[^1];
+
+    /// <summary>Ends the run without completing it; the manager releases the state on its next pass.</summary>
+    internal void Halt()
+    {
+        if (!running) return;
+        running = false;
+        target!.gameObject.tweenCount--;
+    }
 
     internal Vec3 PointAt(float distance)
     {

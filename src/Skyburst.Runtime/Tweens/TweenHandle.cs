@@ -18,10 +18,15 @@ public readonly struct TweenHandle
     public bool isRunning => tween != null && tween.generation == generation && tween.running;
 
     /// <summary>
-    /// Turns the object while it moves so that its underside faces the point of the path that lies
-    /// <paramref name="fraction"/> of the path's length ahead: the same facing as enemies that face
-    /// the plane. The up axis is the look rotation's reference axis; in the x–y plane any axis
-    /// perpendicular to z gives the same turn about z, which is the only turn a 2D object has.
+    /// Turns the object while it moves so that its underside (−up) faces the point of the path that
+    /// lies <paramref name="fraction"/> of the path's whole length further along. An enemy thus flies
+    /// underside first, the same facing as an enemy that turns its underside to the plane, so one
+    /// sprite orientation serves both: enemy art is drawn facing −y, and an enemy flying straight
+    /// down the screen keeps rotation 0. The point ahead is clamped to the path's end, so the heading holds
+    /// steady over the last stretch and once the point ahead and the object meet, the last turn is
+    /// kept. <paramref name="upAxis"/> is accepted for the callers' sake and does not change the
+    /// turn: in the x–y plane a look rotation about z is fixed by the direction alone, and any up
+    /// axis perpendicular to z (the callers pass (−1, 0, 0)) gives that same turn.
     /// </summary>
     public TweenHandle LookAhead(float fraction, Vec3 upAxis)
     {
@@ -39,8 +44,9 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>Stops the tween where it is, without running its completion callback.</summary>
     public void Kill()
     {
-        if (isRunning) tween!.running = false;
+        if (isRunning) tween!.Halt();
     }
 }

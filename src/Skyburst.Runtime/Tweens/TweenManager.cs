@@ -1,9 +1,12 @@
 namespace Skyburst.Runtime;
 
 /// <summary>
-/// Moves objects along straight-segment paths at constant speed (linear ease) in scaled time.
-/// A tween whose object leaves the active hierarchy is killed without completing, like a routine,
-/// so a pooled object never resumes an old path when it is spawned again.
+/// Moves objects along straight-segment paths at constant speed (linear ease) in scaled time, so a
+/// paused game (time scale 0) freezes every path. A tween whose object leaves the active hierarchy
+/// is killed at once without completing, like a routine, so a pooled object never resumes an old
+/// path when it is spawned again. A tween moves in every tween phase after it was made, so one made
+/// between steps lands after d seconds of steps, and one made earlier in a step (by an Update or a
+/// routine) takes that step's time too: it runs from the start of the step it was made in.
 /// </summary>
 public sealed class TweenManager
 {
@@ -20,17 +23,21 @@ public sealed class TweenManager
         get
         {
             int n = 0;
-            foreach (var t in active) if (t != null && t.running) n++;
+            for (int i = 0; i < active.Count; i++)
+                if (active[i] is { running: true }) n++;
             return n;
         }
     }
 
     /// <summary>
-    /// Moves the target from where it is now through the points in order, taking
-    /// <paramref name="duration"/> scaled seconds for the whole path.
+    /// Moves the target from where it is now through the points in order, along straight segments
+    /// in the x–y plane (z is left alone), taking <paramref name="duration"/> scaled seconds for the
+    /// whole path at constant speed. On an object that is not active the empty handle is returned.
     /// </summary>
     public TweenHandle Path(Transform target, IReadOnlyList<Vec3> points, float duration)
     {
+        var go = target.gameObject;
+        if (!go.activeInHierarchy || go.building) return default;
         var t = free.Count > 0 ? free.Pop() : new Tween();
         t.target = target;
         t.running = true;
@@ -55,6 +62,7 @@ public sealed class TweenManager
         }
         t.slot = active.Count;
         active.Add(t);
+        go.tweenCount++;
         return new TweenHandle(t);
     }
 
@@ -68,39 +76,33 @@ public sealed class TweenManager
     /// <summary>Kills every tween of the object without running their completion callbacks.</summary>
     public void Kill(GameObject target)
     {
-        for (int i = 0; i < active.Count; i++)
+        if (target.tweenCount == 0) return;
+        var tr = target.transform;
+        for (int i = 0; i < active.Count && target.tweenCount > 0; i++)
         {
             var t = active[i];
-            if (t != null && t.running && t.target == target.transform) t.running = false;
+            if (t != null && t.running && t.target == tr) t.Halt();
         }
     }
 
-    public bool IsTweening(GameObject target)
-    {
-        for (int i = 0; i < active.Count; i++)
-        {
-            var t = active[i];
-            if (t != null && t.running && t.target == target.transform) return true;
-        }
-        return false;
-    }
+    public bool IsTweening(GameObject target) => target.tweenCount > 0;
 
     internal void Advance()
     {
-        float dt = world.time.deltaTime;
+        double dt = world.time.deltaTimeExact;
         int n = active.Count;
         for (int i = 0; i < n; i++)
         {
             var t = active[i];
             if (t == null) continue;
-            if (t.running && !t.target!.gameObject.activeInHierarchy) t.running = false;
             if (!t.running)
             {
                 Release(t);
                 continue;
             }
             t.elapsed += dt;
-            float k = t.duration <= 0 ? 1 : Math.Min(1, t.elapsed / t.duration);
+            // The tolerance lets a float duration such as 0.1f end on its sixth step.
+            float k = t.duration <= 0 || t.elapsed + 1e-6 >= t.duration ? 1 : (float)(t.elapsed / t.duration);
             float total = t.totalLength;
             float d = k * total;
             Vec3 pos = t.PointAt(d);
@@ -115,7 +117,7 @@ public sealed class TweenManager
             if (k >= 1)
             {
                 var done = t.onComplete;
-                t.running = false;
+                t.Halt();
                 Release(t);
                 if (done != null)
                 {

@@ -1,0 +1,8 @@
+namespace Skyburst.Runtime;
+
+internal enum ShapeKind : byte
+{
+    Circle,
+    Box,
+    Polygon,
+}

@@ -1,0 +1,10 @@
+namespace Skyburst;
+
+/// <summary>A skill as the menus show it.</summary>
+public sealed class SkillInfo
+{
+    public SkillName skillName;
+    public string description = "";
+    public SkillType type;
+    public string icon = "";
+}

@@ -1,0 +1,7 @@
+namespace Skyburst;
+
+/// <summary>One entry per enemy kind, bosses included.</summary>
+public sealed class EnemyData : TableAsset
+{
+    public List<EnemyInfo> enemysInfo = new();
+}

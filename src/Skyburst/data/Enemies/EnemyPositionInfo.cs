@@ -1,0 +1,10 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>Candidate spawn positions of one enemy kind, in world units.</summary>
+public sealed class EnemyPositionInfo
+{
+    public string enemyName = "";
+    public List<Vec3> positions = new();
+}

@@ -1,0 +1,17 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>A path: points relative to the spawn position, in order.</summary>
+public sealed class PathInfo
+{
+    public string name = "";
+    public List<Vec3> points = new();
+
+    /// <summary>Authoring utility: an unnamed, empty path.</summary>
+    public void ResetData()
+    {
+        name = "";
+        points.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skyburst;
+
+/// <summary>One possible prize of a gift slot.</summary>
+public sealed class FRewardInfo
+{
+    public ItemType type;
+    public int value;
+}

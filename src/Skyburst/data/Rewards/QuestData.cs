@@ -1,0 +1,7 @@
+namespace Skyburst;
+
+/// <summary>The daily quests, in the order the quest screen lists them.</summary>
+public sealed class QuestData : TableAsset
+{
+    public List<QuestInfor> quests = new();
+}

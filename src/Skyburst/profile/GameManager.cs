@@ -1,0 +1,290 @@
+using System.Text.Json;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// The player's profile. Each value lives in a field (the working copy) and under its key in the
+/// settings store; callers change the field, then call its setter, which writes it through at
+/// once. Coins and gems are changed only by the game controller's money operations.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public static GameManager? instance;
+
+    public static readonly DateTime NewProfileLastDay = new(2019, 6, 9);
+    public static readonly DateTime NewProfileLastDayClaim = new(2019, 1, 1);
+    public const int FreeRewardSlots = 4;
+
+    static GameManager() => World.RegisterStaticReset(() => instance = null);
+
+    /// <summary>The game controller, set in the scene; started first.</summary>
+    public IProfileHost? controlGame;
+
+    /// <summary>The persistent store, set in the scene before start-up.</summary>
+    public ISettingsStore? store;
+
+    public int coin;
+    public int gem;
+    public int planeIndex;
+    public int leftBrobotIndex;
+    public int rightBrobotIndex;
+    public List<Plane> planes = new();
+    public List<Brobot> brobots = new();
+    public DateTime lastDay;
+    public DateTime lastDayClaim;
+    public List<ItemInShop> shopItems = new();
+    public List<Quest> quests = new();
+    public List<FreeReward> freeRewards = new();
+    public int dailyReward;
+    public int shareGame;
+
+    private ProfileReader? reader;
+
+    private ISettingsStore Store => store ?? throw new InvalidOperationException("GameManager.store must be set before the profile is used.");
+    private ProfileReader Reader => reader ??= new ProfileReader(Store, world.log);
+
+    /// <summary>Start-up: the controller first, then this store's instance, the profile, and the daily rebuild.</summary>
+    public void Onstart()
+    {
+        if (controlGame == null) world.log.Error("GameManager: no game controller is set; a new profile gets no aircraft and empty day lists.");
+        controlGame?.Onstart();
+        if (instance != null && instance != this)
+        {
+            world.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        world.DontDestroyOnLoad(gameObject);
+        IsFirstTimePlaying();
+        RebuildIfNewDay(world.clock.Now);
+    }
+
+    /// <summary>
+    /// The day-bound lists are rebuilt when the stored day differs from today in either direction,
+    /// so moving the device clock is the only way around the daily cycle.
+    /// </summary>
+    private void RebuildIfNewDay(DateTime now)
+    {
+        if (lastDay.Date == now.Date) return;
+        ResetQuest();
+        ResetShop();
+        ResetFreeReward();
+        lastDay = now;
+        SetTime();
+    }
+
+    /// <summary>Loads the profile when one exists, else creates and stores a new one.</summary>
+    public void IsFirstTimePlaying()
+    {
+        if (Store.HasKey(ProfileKeys.First)) Load();
+        else Create();
+    }
+
+    private void Load()
+    {
+        var r = Reader;
+        coin = r.ReadInt(ProfileKeys.Coin);
+        gem = r.ReadInt(ProfileKeys.Gem);
+        planeIndex = r.ReadInt(ProfileKeys.PlaneIndex);
+        leftBrobotIndex = r.ReadInt(ProfileKeys.LeftBrobotIndex);
+        rightBrobotIndex = r.ReadInt(ProfileKeys.RightBrobotIndex);
+        dailyReward = r.ReadInt(ProfileKeys.DailyReward);
+        shareGame = r.ReadInt(ProfileKeys.ShareGame);
+        planes = r.ReadList(ProfileKeys.Planes, () => { planes = NewPlanes(); SetPlanes(); return planes; });
+        brobots = r.ReadList(ProfileKeys.Brobots, () => { brobots = NewBrobots(); SetBrobots(); return brobots; });
+        lastDay = r.ReadDate(ProfileKeys.LastDay, NewProfileLastDay);
+        lastDayClaim = r.ReadDate(ProfileKeys.LastDayClaim, NewProfileLastDayClaim);
+        shopItems = r.ReadList(ProfileKeys.ShopItems, () => { shopItems = new(); ResetShop(); return shopItems; });
+        quests = r.ReadList(ProfileKeys.Quests, () => { quests = new(); ResetQuest(); return quests; });
+        freeRewards = r.ReadList(ProfileKeys.FreeRewards, () => { freeRewards = new(); ResetFreeReward(); return freeRewards; },
+            list => list.Count == FreeRewardSlots ? null : $"it has {list.Count} gift slots, not {FreeRewardSlots}");
+        AddNewAircraft();
+    }
+
+    /// <summary>A later version may bring more templates than a stored profile knows; they join locked.</summary>
+    private void AddNewAircraft()
+    {
+        int planeCount = controlGame?.PlaneTemplateCount ?? 0;
+        int brobotCount = controlGame?.BrobotTemplateCount ?? 0;
+        if (planes.Count < planeCount)
+        {
+            for (int i = planes.Count; i < planeCount; i++) planes.Add(new Plane { index = i, level = 1, rank = Rank.C });
+            SetPlanes();
+        }
+        if (brobots.Count < brobotCount)
+        {
+            for (int i = brobots.Count; i < brobotCount; i++) brobots.Add(new Brobot { index = i, level = 1, rank = Rank.C });
+            SetBrobots();
+        }
+    }
+
+    private void Create()
+    {
+        dailyReward = 0;
+        shareGame = 0;
+        coin = 0;
+        gem = 0;
+        planeIndex = 0;
+        leftBrobotIndex = 0;
+        rightBrobotIndex = 1;
+        planes = NewPlanes();
+        brobots = NewBrobots();
+        lastDay = NewProfileLastDay;
+        quests = new();
+        ResetQuest();
+        shopItems = new();
+        ResetShop();
+        freeRewards = new();
+        lastDayClaim = NewProfileLastDayClaim;
+        ResetFreeReward();
+        SetShareGame();
+        SetDayClaim();
+        SetCoin();
+        SetGem();
+        SetLeftBrobotIndex();
+        SetBrobots();
+        SetPlaneIndex();
+        SetPlanes();
+        SetRightBrobotIndex();
+        SetShopItems();
+        SetTime();
+        SetQuests();
+        SetFreeRewards();
+        SetDailyReward();
+        Store.SetInt(ProfileKeys.First, 0);
+    }
+
+    private List<Plane> NewPlanes()
+    {
+        var list = new List<Plane>();
+        int count = controlGame?.PlaneTemplateCount ?? 0;
+        for (int i = 0; i < count; i++) list.Add(new Plane { index = i, unLocked = i == 0, level = 1, rank = Rank.C });
+        return list;
+    }
+
+    private List<Brobot> NewBrobots()
+    {
+        var list = new List<Brobot>();
+        int count = controlGame?.BrobotTemplateCount ?? 0;
+        for (int i = 0; i < count; i++) list.Add(new Brobot { index = i, unLocked = i == 0, level = 1, rank = Rank.C });
+        return list;
+    }
+
+    // ---- daily rebuilds ----
+
+    /// <summary>Today's quests from the quest table, in table order, all at 0 and unclaimed.</summary>
+    public void ResetQuest()
+    {
+        var rows = controlGame?.QuestTable.quests ?? new List<QuestInfor>();
+        var previous = Store.HasKey(ProfileKeys.KeepLastQuest) ? StoredQuestsOrNull() : null;
+        quests.Clear();
+        for (int i = 0; i < rows.Count - 1; i++) quests.Add(NewQuest(rows[i]));
+        if (rows.Count > 0)
+        {
+            int last = rows.Count - 1;
+            var quest = NewQuest(rows[last]);
+            if (previous != null && last < previous.Count)
+            {
+                quest.claimed = previous[last].claimed;
+                quest.nowValue = previous[last].nowValue;
+            }
+            quests.Add(quest);
+        }
+        SetQuests();
+    }
+
+    private List<Quest>? StoredQuestsOrNull()
+    {
+        try
+        {
+            return JsonHelper.FromJson<Quest>(Store.GetString(ProfileKeys.Quests, ""));
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static Quest NewQuest(QuestInfor row) => new()
+    {
+        questValue = row.questValue,
+        questType = row.type,
+        rewardType = row.rewardType,
+        rewardValue = row.rewardValue,
+        nowValue = 0,
+        claimed = false,
+    };
+
+    /// <summary>Today's offers from the shop table, in table order, none bought.</summary>
+    public void ResetShop()
+    {
+        var rows = controlGame?.ShopTable.dailyShopInfos ?? new List<DailyShopInfo>();
+        shopItems.Clear();
+        foreach (var row in rows)
+            shopItems.Add(new ItemInShop { itemType = row.type, value = row.value, unit = row.costUnit, cost = row.cost, hadBought = false });
+        SetShopItems();
+    }
+
+    /// <summary>The four gift slots, each with its table row's prizes; only the first counts down.</summary>
+    public void ResetFreeReward()
+    {
+        var rows = controlGame?.FreeRewardTable.freeRewardInfos ?? new List<FreeRewardInfo>();
+        freeRewards.Clear();
+        for (int i = 0; i < FreeRewardSlots; i++)
+        {
+            // A table with too few gifts is reported when it loads; the slot then offers nothing.
+            var prizes = i < rows.Count ? rows[i].rewardInfos : new List<FRewardInfo>();
+            freeRewards.Add(new FreeReward
+            {
+                fRewardInfos = prizes.Select(p => new FRewardInfo { type = p.type, value = p.value }).ToList(),
+                hours = 0,
+                minutes = 5,
+                seconds = 0,
+                claimed = false,
+                watched = false,
+                isCounting = i == 0,
+                countCompleted = false,
+            });
+        }
+        SetFreeRewards();
+    }
+
+    // ---- setters: write the field's current value to its key ----
+
+    public void SetCoin() => Store.SetInt(ProfileKeys.Coin, coin);
+    public void SetGem() => Store.SetInt(ProfileKeys.Gem, gem);
+    public void SetPlaneIndex() => Store.SetInt(ProfileKeys.PlaneIndex, planeIndex);
+    public void SetLeftBrobotIndex() => Store.SetInt(ProfileKeys.LeftBrobotIndex, leftBrobotIndex);
+    public void SetRightBrobotIndex() => Store.SetInt(ProfileKeys.RightBrobotIndex, rightBrobotIndex);
+    public void SetPlanes() => Store.SetString(ProfileKeys.Planes, JsonHelper.ToJson(planes));
+    public void SetBrobots() => Store.SetString(ProfileKeys.Brobots, JsonHelper.ToJson(brobots));
+    public void SetTime() => Store.SetString(ProfileKeys.LastDay, JsonHelper.ToJson(ProfileReader.DateParts(lastDay)));
+    public void SetDayClaim() => Store.SetString(ProfileKeys.LastDayClaim, JsonHelper.ToJson(ProfileReader.DateParts(lastDayClaim)));
+    public void SetDailyReward() => Store.SetInt(ProfileKeys.DailyReward, dailyReward);
+    public void SetShopItems() => Store.SetString(ProfileKeys.ShopItems, JsonHelper.ToJson(shopItems));
+    public void SetQuests() => Store.SetString(ProfileKeys.Quests, JsonHelper.ToJson(quests));
+    public void SetFreeRewards() => Store.SetString(ProfileKeys.FreeRewards, JsonHelper.ToJson(freeRewards));
+    public void SetShareGame() => Store.SetInt(ProfileKeys.ShareGame, shareGame);
+
+    // ---- getters: read the store anew and leave the field alone ----
+    // A value damaged while the game runs is set aside like at start-up and the working copy is
+    // stored in its place, since the field is the newest good value there is.
+
+    public int GetCoin() => Reader.ReadInt(ProfileKeys.Coin);
+    public int GetGem() => Reader.ReadInt(ProfileKeys.Gem);
+    public int GetPlaneIndex() => Reader.ReadInt(ProfileKeys.PlaneIndex);
+    public int GetLeftBrobotIndex() => Reader.ReadInt(ProfileKeys.LeftBrobotIndex);
+    public int GetRightBrobotIndex() => Reader.ReadInt(ProfileKeys.RightBrobotIndex);
+    public int GetDailyReward() => Reader.ReadInt(ProfileKeys.DailyReward);
+    public int GetShareGame() => Reader.ReadInt(ProfileKeys.ShareGame);
+    public List<Plane> GetPlanes() => Reader.ReadList(ProfileKeys.Planes, () => { SetPlanes(); return Copy(planes); });
+    public List<Brobot> GetBrobots() => Reader.ReadList(ProfileKeys.Brobots, () => { SetBrobots(); return Copy(brobots); });
+    public List<ItemInShop> GetShopItems() => Reader.ReadList(ProfileKeys.ShopItems, () => { SetShopItems(); return Copy(shopItems); });
+    public List<Quest> GetQuests() => Reader.ReadList(ProfileKeys.Quests, () => { SetQuests(); return Copy(quests); });
+    public List<FreeReward> GetFreeRewards() => Reader.ReadList(ProfileKeys.FreeRewards, () => { SetFreeRewards(); return Copy(freeRewards); });
+    public DateTime GetTime() => Reader.ReadDate(ProfileKeys.LastDay, lastDay);
+    public DateTime GetDayClaim() => Reader.ReadDate(ProfileKeys.LastDayClaim, lastDayClaim);
+
+    private static List<T> Copy<T>(List<T> list) => JsonHelper.FromJson<T>(JsonHelper.ToJson(list));
+}

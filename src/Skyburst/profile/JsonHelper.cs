@@ -1,0 +1,25 @@
+using System.Text.Json;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Lists to and from the stored JSON form: one object with the single member "Items", so a date
+/// list reads {"Items":[2019,6,9]}.
+/// </summary>
+public static class JsonHelper
+{
+    private static readonly JsonSerializerOptions pretty = new(Json.options) { WriteIndented = true };
+
+    public static string ToJson<T>(List<T> list) => ToJson(list, prettyPrint: false);
+
+    public static string ToJson<T>(List<T> list, bool prettyPrint) =>
+        JsonSerializer.Serialize(new Wrapper<T> { Items = list }, prettyPrint ? pretty : Json.options);
+
+    /// <summary>The wrapped list; throws <see cref="JsonException"/> when the text is not a wrapper of such items.</summary>
+    public static List<T> FromJson<T>(string json)
+    {
+        var wrapper = Json.FromJson<Wrapper<T>>(json);
+        return wrapper.Items ?? throw new JsonException("The text has no \"Items\" list.");
+    }
+}

@@ -1,0 +1,37 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Campaign progress: one record per open level; the last one is open but not yet cleared once,
+/// so levels.Count − 1 is the highest open level index.
+/// </summary>
+public sealed class CampaignManager : ModeStore<CampaignLevel>
+{
+    public const string Key = "Campaign Level Key";
+    public const string Marker = "CampaignTest0000000000";
+
+    public static CampaignManager? instance;
+
+    static CampaignManager() => World.RegisterStaticReset(() => instance = null);
+
+    public override string LevelKey => Key;
+    public override string MarkerKey => Marker;
+
+    protected override bool ClaimInstance()
+    {
+        if (instance != null && instance != this) return false;
+        instance = this;
+        return true;
+    }
+
+    protected override List<CampaignLevel> CreateLevels() => new() { new CampaignLevel() };
+
+    /// <summary>Level 1 is always open.</summary>
+    protected override bool Mend(List<CampaignLevel> stored)
+    {
+        if (stored.Count > 0) return false;
+        stored.Add(new CampaignLevel());
+        return true;
+    }
+}

@@ -1,0 +1,26 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>Defense progress: one record per cleared level; level n is open while n ≤ the count.</summary>
+public sealed class DefenseManager : ModeStore<DefendLevel>
+{
+    public const string Key = "Defend Level Key";
+    public const string Marker = "DefendTest00000";
+
+    public static DefenseManager? instance;
+
+    static DefenseManager() => World.RegisterStaticReset(() => instance = null);
+
+    public override string LevelKey => Key;
+    public override string MarkerKey => Marker;
+
+    protected override bool ClaimInstance()
+    {
+        if (instance != null && instance != this) return false;
+        instance = this;
+        return true;
+    }
+
+    protected override List<DefendLevel> CreateLevels() => new();
+}

@@ -1,0 +1,59 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// The shared shape of the four mode progress stores: a list kept in a field and under one key as
+/// JSON, created on the first launch (marked by the store's own marker key) and written back
+/// whole whenever a caller asks. A damaged stored list is set aside under a backup key and started
+/// anew, so a broken value never stops the start-up.
+/// </summary>
+public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
+{
+    public List<TLevel> levels = new();
+
+    /// <summary>The persistent store, set in the scene before the object wakes.</summary>
+    public ISettingsStore? store;
+
+    private ProfileReader? reader;
+
+    public abstract string LevelKey { get; }
+    public abstract string MarkerKey { get; }
+
+    protected ISettingsStore Store => store ?? throw new InvalidOperationException($"{GetType().Name}.store must be set before the store wakes.");
+    private ProfileReader Reader => reader ??= new ProfileReader(Store, world.log);
+
+    /// <summary>Makes this the instance, or returns false when another one already is.</summary>
+    protected abstract bool ClaimInstance();
+
+    protected abstract List<TLevel> CreateLevels();
+
+    /// <summary>Brings a stored list that an older version wrote up to what this one needs; true when it changed.</summary>
+    protected virtual bool Mend(List<TLevel> stored) => false;
+
+    protected override void Awake()
+    {
+        if (ClaimInstance()) world.DontDestroyOnLoad(gameObject);
+        else world.Destroy(gameObject);
+        IsFirstTimePlaying();
+    }
+
+    public void IsFirstTimePlaying()
+    {
+        if (!Store.HasKey(MarkerKey))
+        {
+            levels = CreateLevels();
+            SetLevel();
+            Store.SetInt(MarkerKey, 0);
+            return;
+        }
+        levels = Reader.ReadList(LevelKey, () => { levels = CreateLevels(); SetLevel(); return levels; });
+        if (Mend(levels)) SetLevel();
+    }
+
+    public void SetLevel() => Store.SetString(LevelKey, JsonHelper.ToJson(levels));
+
+    /// <summary>A fresh list read from the store; the field is left alone.</summary>
+    public List<TLevel> GetLevel() =>
+        Reader.ReadList(LevelKey, () => { SetLevel(); return JsonHelper.FromJson<TLevel>(JsonHelper.ToJson(levels)); });
+}

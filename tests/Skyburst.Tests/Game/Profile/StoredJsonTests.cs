@@ -1,0 +1,83 @@
+namespace Skyburst.Tests.Game.Profile;
+
+/// <summary>The stored JSON is an external interface: later versions must read what this one wrote.</summary>
+public sealed class StoredJsonTests
+{
+    public static TheoryData<string, Func<string>, Func<string, string>> Records => new()
+    {
+        {
+            """{"Items":[{"index":2,"unLocked":true,"level":3,"rank":2}]}""",
+            () => JsonHelper.ToJson(new List<Plane> { new() { index = 2, unLocked = true, level = 3, rank = Rank.A } }),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<Plane>(t))
+        },
+        {
+            """{"Items":[{"index":1,"unLocked":false,"level":1,"rank":3}]}""",
+            () => JsonHelper.ToJson(new List<Brobot> { new() { index = 1, level = 1, rank = Rank.S } }),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<Brobot>(t))
+        },
+        {
+            """{"Items":[{"itemType":1,"value":20,"unit":2,"cost":1,"hadBought":true}]}""",
+            () => JsonHelper.ToJson(new List<ItemInShop> { new() { itemType = ItemType.Gem, value = 20, unit = CostUnit.WatchVideo, cost = 1, hadBought = true } }),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<ItemInShop>(t))
+        },
+        {
+            """{"Items":[{"questValue":120,"nowValue":7,"questType":8,"rewardType":0,"rewardValue":300,"claimed":false,"questDescription":""}]}""",
+            () => JsonHelper.ToJson(new List<Quest> { new() { questValue = 120, nowValue = 7, questType = QuestType.Fly, rewardValue = 300 } }),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<Quest>(t))
+        },
+        {
+            """{"Items":[{"index":0,"fRewardInfos":[{"type":0,"value":150},{"type":1,"value":2}],"itemType":0,"rewardValue":0,"hours":0,"minutes":5,"seconds":0,"claimed":false,"watched":true,"isCounting":true,"countCompleted":false}]}""",
+            () => JsonHelper.ToJson(new List<FreeReward> { new() { fRewardInfos = { new() { value = 150 }, new() { type = ItemType.Gem, value = 2 } }, minutes = 5, watched = true, isCounting = true } }),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<FreeReward>(t))
+        },
+        {
+            """{"Items":[2019,6,9]}""",
+            () => JsonHelper.ToJson(ProfileReader.DateParts(new DateTime(2019, 6, 9, 17, 45, 0))),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<int>(t))
+        },
+        {
+            """{"Items":[{"index":0,"star":2,"highScore":0},{"index":0,"star":0,"highScore":0}]}""",
+            () => JsonHelper.ToJson(new List<CampaignLevel> { new() { star = 2 }, new() }),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<CampaignLevel>(t))
+        },
+        {
+            """{"Items":[{"index":4,"maxArmor":585000,"armor":-12}]}""",
+            () => JsonHelper.ToJson(new List<BossLevel> { new() { index = 4, maxArmor = 585000, armor = -12 } }),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<BossLevel>(t))
+        },
+        {
+            """{"Items":[{"index":0},{"index":0}]}""",
+            () => JsonHelper.ToJson(new List<DefendLevel> { new(), new() }),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<DefendLevel>(t))
+        },
+        {
+            """{"Items":[]}""",
+            () => JsonHelper.ToJson(new List<RescueLevel>()),
+            t => JsonHelper.ToJson(JsonHelper.FromJson<RescueLevel>(t))
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void EachRecordKindIsStoredExactlyAndReadsBackTheSame(string expected, Func<string> write, Func<string, string> roundTrip)
+    {
+        Assert.Equal(expected, write());
+        Assert.Equal(expected, roundTrip(expected));
+    }
+
+    [Fact]
+    public void TextWrittenByAnotherVersionWithMoreOrFewerMembersStillReads()
+    {
+        var planes = JsonHelper.FromJson<Plane>("""{"Items":[{"index":3,"rank":1,"skin":"red"}]}""");
+        Assert.Equal((3, false, 1, Rank.B), (planes[0].index, planes[0].unLocked, planes[0].level, planes[0].rank));
+    }
+
+    [Fact]
+    public void PrettyPrintedJsonReadsBackTheSame()
+    {
+        var quests = new List<Quest> { new() { questValue = 3, questType = QuestType.KillBoss } };
+        string pretty = JsonHelper.ToJson(quests, prettyPrint: true);
+        Assert.Contains('\n', pretty);
+        Assert.Equal(JsonHelper.ToJson(quests), JsonHelper.ToJson(JsonHelper.FromJson<Quest>(pretty)));
+    }
+}

@@ -1,0 +1,11 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Tests.Runtime.Routines;
+
+/// <summary>A behaviour to start routines on, with an optional per-step action.</summary>
+internal sealed class Runner : Behaviour
+{
+    public Action? onUpdate;
+
+    protected internal override void Update() => onUpdate?.Invoke();
+}

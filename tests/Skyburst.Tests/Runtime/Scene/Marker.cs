@@ -1,0 +1,9 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Tests.Runtime.Scene;
+
+/// <summary>A component with one tuning value, as a template author would set it.</summary>
+internal sealed class Marker : Component
+{
+    public int value;
+}
