@@ -1,10 +1,13 @@
+using BenchmarkDotNet.Running;
+
 namespace Skyburst.Bench;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("No benchmarks yet.");
-        return 1;
+        if (args.Length > 0 && args[0] == "figures") return Figures.Run(Console.Out) ? 0 : 1;
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

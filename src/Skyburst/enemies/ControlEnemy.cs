@@ -30,8 +30,7 @@ public class ControlEnemy : Behaviour, IArmor
     public virtual void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         transform.position = firstPos;
-        thisEnemy = enemyData.enemysInfo.Find(e => e.name == enemyName);
-        var game = ControlGame.instance;
+        thisEnemy = FindInfo();
         var stored = BossLevel();
         if (stored != null)
         {
@@ -42,6 +41,15 @@ public class ControlEnemy : Behaviour, IArmor
         damage = CalculateDamage();
         canDamagedByNormalBullet = ClassRow()?.canDamagedByNormalDamage ?? false;
         gameObject.layer = LayerEntering;
+    }
+
+    // A plain loop: this runs on every spawn, and a lambda here would allocate each time.
+    private EnemyInfo? FindInfo()
+    {
+        var rows = enemyData.enemysInfo;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].name == enemyName) return rows[i];
+        return null;
     }
 
     // In Boss mode the boss's hit points live in the boss progress store, across attempts.

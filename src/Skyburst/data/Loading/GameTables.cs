@@ -124,7 +124,7 @@ public sealed class GameTables
     /// <summary>
     /// The check that needs the scene: every enemy name that a level lists or a boss level appends
     /// must have an enemy template, or that enemy would silently never appear. Returns and logs
-    /// what is missing.
+    /// what is missing; Boss mode needs a template for each of the nine bosses as well.
     /// </summary>
     public List<TableProblem> CheckTemplates(IEnumerable<string> enemyTemplateNames, ILog log)
     {

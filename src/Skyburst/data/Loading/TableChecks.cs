@@ -204,6 +204,9 @@ internal static class TableChecks
             if (BossOfLevel(i) is string boss && !templates.Contains(boss))
                 problems.Add(new("LevelData.json", $"levelsInfo[{i}]", "", $"the level ends with '{boss}', which has no enemy template; the level can never be won"));
         }
+        for (int b = 0; b < BossCount; b++)
+            if (!templates.Contains(BossName(b)))
+                problems.Add(new("EnemyData.json", "", "", $"'{BossName(b)}' has no enemy template; Boss mode cannot fly it"));
         return problems;
     }
 

@@ -51,12 +51,10 @@ public sealed class Vec3JsonConverter : JsonConverter<Vec3>
         return v;
     }
 
+    /// <summary>One point on one line, also in indented files, so a path reads as a column of points.</summary>
     public override void Write(Utf8JsonWriter writer, Vec3 value, JsonSerializerOptions options)
     {
-        writer.WriteStartArray();
-        writer.WriteNumberValue(value.x);
-        writer.WriteNumberValue(value.y);
-        writer.WriteNumberValue(value.z);
-        writer.WriteEndArray();
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        writer.WriteRawValue($"[{value.x.ToString(inv)}, {value.y.ToString(inv)}, {value.z.ToString(inv)}]");
     }
 }

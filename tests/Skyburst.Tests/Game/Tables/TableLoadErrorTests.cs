@@ -117,9 +117,10 @@ public sealed class TableLoadErrorTests : IDisposable
         for (int i = 0; i < levels.Count; i++)
             for (int j = 0; j < levels[i].turnsInfo.Count; j++)
                 for (int k = 0; k < levels[i].turnsInfo[j].enemys.Count; k++)
-                    if (levels[i].turnsInfo[j].enemys[k].name == "Enemy 5") expected.Add($"levelsInfo[{i}].turnsInfo[{j}] enemys[{k}].name");
-        expected.Add("levelsInfo[4] ");
-        Assert.Equal(expected, found.Select(p => $"{p.row} {p.field}"));
+                    if (levels[i].turnsInfo[j].enemys[k].name == "Enemy 5") expected.Add($"LevelData.json levelsInfo[{i}].turnsInfo[{j}] enemys[{k}].name");
+        expected.Add("LevelData.json levelsInfo[4] ");
+        expected.Add("EnemyData.json  ");
+        Assert.Equal(expected, found.Select(p => $"{p.file} {p.row} {p.field}"));
     }
 
     private static System.Collections.IList TableOf(GameTables tables, string file) =>

@@ -26,9 +26,9 @@ public sealed class Vec3JsonTests
     }
 
     [Fact]
-    public void APointIsWrittenAsThreeNumbers()
+    public void APointIsWrittenAsThreeNumbersOnOneLine()
     {
         var data = new RescuePosData { positions = { new Vec3(1.25f, -3, 0) } };
-        Assert.Contains("1.25,\n      -3,\n      0", TableJson.ToJson(data).ReplaceLineEndings("\n"));
+        Assert.Contains("[1.25, -3, 0]", TableJson.ToJson(data));
     }
 }
