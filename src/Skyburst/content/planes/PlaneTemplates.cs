@@ -22,7 +22,6 @@ public static class PlaneTemplates
         var go = new GameObject(w, "Plane " + d.name) { tag = GameTag.Player, layer = PlayerLayers.Plane };
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = PlaneArt.Plane(d);
-        sr.color = d.body;
         sr.sortingOrder = 10;
         go.AddComponent<CircleCollider2D>().radius = d.hitRadius;
 
@@ -73,7 +72,7 @@ public static class PlaneTemplates
         shield.tag = tag;
         shield.layer = PlayerLayers.Plane;
         var sr = shield.AddComponent<SpriteRenderer>();
-        sr.sprite = PlaneArt.Shield(name, radius * 2, color);
+        sr.sprite = PlaneArt.Shield(name, radius * 2);
         sr.color = color;
         sr.sortingOrder = 12;
         shield.AddComponent<CircleCollider2D>().radius = radius;

@@ -21,18 +21,18 @@ public sealed class ProjectileTemplates
         if (bullets.TryGetValue((kind, color), out var t)) return t;
         t = kind switch
         {
-            BulletKind.Heavy => Straight("Bullet Heavy", color, new Vec2(0.14f, 0.34f), 12f),
-            BulletKind.Needle => Straight("Bullet Needle", color, new Vec2(0.06f, 0.38f), 17f),
+            BulletKind.Heavy => Straight("Bullet Heavy", PlaneArt.HeavySprite, color, 12f),
+            BulletKind.Needle => Straight("Bullet Needle", PlaneArt.NeedleSprite, color, 17f),
             BulletKind.Chase => Chase(color),
-            _ => Straight("Bullet", color, new Vec2(0.09f, 0.3f), 14f),
+            _ => Straight("Bullet", PlaneArt.BulletSprite, color, 14f),
         };
         bullets[(kind, color)] = t;
         return t;
     }
 
-    private static Template Straight(string name, Color color, Vec2 size, float speed) => new(name, w =>
+    private static Template Straight(string name, Sprite sprite, Color color, float speed) => new(name, w =>
     {
-        var go = Projectile(w, name, "bullet", size, color);
+        var go = Projectile(w, name, sprite, color);
         var b = go.AddComponent<ControlBullet>();
         b.speed = speed;
         b.isDamageOneTime = true;
@@ -41,7 +41,7 @@ public sealed class ProjectileTemplates
 
     private static Template Chase(Color color) => new("Bullet Chase", w =>
     {
-        var go = Projectile(w, "Bullet Chase", "bullet-chase", new Vec2(0.14f, 0.22f), color);
+        var go = Projectile(w, "Bullet Chase", PlaneArt.ChaseSprite, color);
         var b = go.AddComponent<ControlChaseBullet>();
         b.speed = 10f;
         b.rotateAngle = 6f;
@@ -51,7 +51,7 @@ public sealed class ProjectileTemplates
 
     private static Template Missile() => new("Missile", w =>
     {
-        var go = Projectile(w, "Missile", "missile", new Vec2(0.13f, 0.34f), Color.FromHex(0xFFF4E0));
+        var go = Projectile(w, "Missile", PlaneArt.MissileSprite, Color.white);
         var m = go.AddComponent<ControlMissile>();
         m.startSpeed = 3f;
         m.rotateAngle = 4f;
@@ -60,11 +60,12 @@ public sealed class ProjectileTemplates
         return go;
     });
 
-    private static GameObject Projectile(World w, string name, string sprite, Vec2 size, Color color)
+    private static GameObject Projectile(World w, string name, Sprite sprite, Color color)
     {
         var go = new GameObject(w, name) { layer = PlayerLayers.PlayerBullet };
+        var size = new Vec2(sprite.width, sprite.height);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = new Sprite(sprite, size.x, size.y);
+        sr.sprite = sprite;
         sr.color = color;
         sr.sortingOrder = 5;
         go.AddComponent<BoxCollider2D>().size = size;
@@ -75,8 +76,8 @@ public sealed class ProjectileTemplates
     {
         var go = new GameObject(w, "Havoc Mini Plane");
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = new Sprite("mini-plane", 0.45f, 0.45f);
-        sr.color = Color.FromHex(0xFFC83D);
+        sr.sprite = PlaneArt.MiniPlaneSprite;
+        sr.color = Color.FromHex(0xFFE9A8);
         sr.sortingOrder = 9;
         var mini = go.AddComponent<ControlHavocMiniPlane>();
         mini.distance = 1.25f;
