@@ -20,7 +20,21 @@ public static class PlaneArt
     public static readonly Sprite BeamSprite = new("shot.beam", 0.22f, 1f, BeamRecipe());
     private static readonly SpriteRecipe ShieldRecipe = Bubble();
 
-    public static Sprite Plane(PlaneDesign d) => new("plane." + d.name, d.size, d.size, PlaneRecipe(d));
+    private static readonly Dictionary<PlaneName, Sprite> planes = new();
+
+    /// <summary>The design's picture, made once so that every copy of the plane shares one texture.</summary>
+    public static Sprite Plane(PlaneDesign d)
+    {
+        lock (planes)
+        {
+            if (!planes.TryGetValue(d.name, out var sprite))
+            {
+                sprite = new Sprite("plane." + d.name, d.size, d.size, PlaneRecipe(d));
+                planes[d.name] = sprite;
+            }
+            return sprite;
+        }
+    }
 
     public static Sprite Shield(string name, float diameter) => new("plane." + name.ToLowerInvariant(), diameter, diameter, ShieldRecipe);
 

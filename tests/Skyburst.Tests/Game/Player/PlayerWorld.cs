@@ -68,5 +68,11 @@ internal sealed class PlayerWorld : IDisposable
     public IEnumerable<T> Spawned<T>() where T : class =>
         bullets.spawnedObjects.Select(o => o.GetComponent<T>()).OfType<T>();
 
-    public void Dispose() => flight.Dispose();
+    /// <summary>A script that threw is logged, not raised; a test that caused one fails here.</summary>
+    public void Dispose()
+    {
+        var errors = flight.log.Lines.Where(l => l.StartsWith("[error]")).ToList();
+        flight.Dispose();
+        Assert.Empty(errors);
+    }
 }
