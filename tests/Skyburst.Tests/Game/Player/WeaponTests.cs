@@ -194,4 +194,44 @@ public class WeaponTests
         w.world.StepFor(1f);
         Assert.Equal(1000 - 3 * w.plane.calSpecPower, enemy.armor);
     }
+
+    [Theory]
+    [InlineData(GameTag.Enemy, false)]
+    [InlineData(GameTag.EnemyBullet, false)]
+    [InlineData(GameTag.Player, true)]
+    public void OneHitShieldDropsAtTheFirstEnemyOrEnemyBulletItTouches(string tag, bool stays)
+    {
+        using var w = new PlayerWorld();
+        w.plane.ControlShield(true);
+        var body = new GameObject(w.world, "Body") { tag = tag };
+        body.transform.position = w.plane.transform.position + new Vec3(0.7f, 0, 0);
+        body.AddComponent<CircleCollider2D>().radius = 0.1f;
+        w.world.Step();
+        Assert.Equal(stays, w.plane.shield!.activeSelf);
+    }
+
+    [Fact]
+    public void BombDetonatesWithAWideAreaAndDealsTheBombersSpecialPower()
+    {
+        using var w = new PlayerWorld();
+        var near = w.Enemy(new Vec3(2.5f, 1.6f, 0), armor: 100, hurtByNormal: false);
+        var bombTemplate = new Template("Bomb", world =>
+        {
+            var go = new GameObject(world, "Bomb") { layer = PlayerLayers.PlayerBullet };
+            go.AddComponent<CircleCollider2D>().radius = 0.1f;
+            var b = go.AddComponent<ControlBoom>();
+            b.isDamageOneTime = true;
+            b.timeDespawn = 0.5f;
+            return go;
+        });
+        var bomb = w.bullets.Spawn(bombTemplate, new Vec3(2.5f, 0, 0)).GetComponent<ControlBoom>()!;
+        bomb.OnSpawn();
+        bomb.damage = 9;
+        w.world.StepFor(0.45f);
+        Assert.Equal(100, near.armor); // 1.6 away: out of reach until the blast
+        w.world.StepFor(0.1f);
+        Assert.Equal(91, near.armor);
+        Assert.False(bomb.gameObject.activeSelf);
+        Assert.Contains(EffectPool.pool.spawnedObjects, e => e.sourceTemplate == w.game.exploTemplate3);
+    }
 }
