@@ -52,7 +52,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private long starts;
     private double synthesisMilliseconds;
     private bool reportedReady;
-    private bool disposed;
+    private volatile bool disposed; // read by the synthesis thread, which stops between clips
 
     public RaylibAudioOutput(ILog log, SoundBank bank)
     {
