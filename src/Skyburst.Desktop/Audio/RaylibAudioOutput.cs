@@ -52,6 +52,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private long starts;
     private double synthesisMilliseconds;
     private bool reportedReady;
+    private bool reportedFailure;
     private volatile bool disposed; // read by the synthesis thread, which stops between clips
 
     public RaylibAudioOutput(ILog log, SoundBank bank)
@@ -81,8 +82,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             reportedReady = true;
             log.Info($"sound: {clips.Count} clips synthesised in {synthesisMilliseconds:0} ms on a background thread");
         }
-        if (synthesis.IsFaulted && reportedUnknown.Add("\0synthesis"))
+        if (synthesis.IsFaulted && !reportedFailure)
+        {
+            reportedFailure = true;
             log.Error($"Making the sounds failed: {synthesis.Exception?.GetBaseException()}");
+        }
 
         for (int i = 0; i < voices.Count; i++)
         {
