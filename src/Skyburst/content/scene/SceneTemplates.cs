@@ -43,6 +43,8 @@ public static class SceneTemplates
                 var go = new GameObject(w, enemyName) { tag = GameTag.Enemy };
                 float size = boss ? 3f : 0.9f;
                 go.AddComponent<SpriteRenderer>().sprite = new Sprite("enemy-" + enemyName, size, size);
+                // The body the player's shots and beams meet.
+                go.AddComponent<CircleCollider2D>().radius = size * 0.4f;
                 if (boss) go.AddComponent<ControlBoss>();
                 var enemy = go.AddComponent<ControlEnemy>();
                 enemy.enemyName = enemyName;
