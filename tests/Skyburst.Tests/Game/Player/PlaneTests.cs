@@ -122,4 +122,18 @@ public class PlaneTests
         // One move as the routine starts, then one per step.
         Assert.Equal(y + 11 * plane.speed, plane.transform.position.y, 3);
     }
+
+    [Fact]
+    public void PlanesGunsKillAnEnemyInPlay()
+    {
+        using var w = new PlayerWorld();
+        var enemy = w.world.Instantiate(w.game.enemys[0]).GetComponent<ControlEnemy>()!;
+        enemy.OnSpawn(false, new Vec3(0, 2, 0), Vec3.zero);
+        Assert.True(enemy.canDamagedByNormalBullet);
+        enemy.armor = 3 * w.game.totalPower;
+        w.game.activeEnemys.Add(enemy.transform);
+        w.world.StepFor(1.5f);
+        Assert.False(enemy.gameObject.activeSelf);
+        Assert.Equal(1, w.game.enemyKilled);
+    }
 }
