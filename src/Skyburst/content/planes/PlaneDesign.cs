@@ -19,7 +19,7 @@ public sealed class PlaneDesign
     public Color body, trim, canopy, exhaust;
     public float size = 1.1f;
     public float hitRadius = 0.32f;
-    public GunSpec[] guns = Array.Empty<GunSpec>();
+    public GunMount[] guns = Array.Empty<GunMount>();
     public Color bulletColor;
 
     public OverdriveKind overdrive;

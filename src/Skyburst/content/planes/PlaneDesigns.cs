@@ -21,7 +21,7 @@ public static class PlaneDesigns
             hull = new[] { P(0, 0.55f), P(-0.1f, 0.36f), P(-0.12f, -0.34f), P(-0.2f, -0.46f), P(0, -0.42f) },
             wings = new[] { P(-0.1f, 0.12f), P(-0.54f, -0.12f), P(-0.54f, -0.24f), P(-0.1f, -0.18f) },
             body = C(0x3A7BFF), trim = C(0xE8F0FF), canopy = C(0x8FF3FF), exhaust = C(0x7FD4FF), bulletColor = C(0x9FE8FF),
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(-0.56f, 0.05f, 12, 0.25f, hidden: true),
                 new(-0.36f, 0.2f, 4, 0.25f),
@@ -40,7 +40,7 @@ public static class PlaneDesigns
             hull = new[] { P(0, 0.5f), P(-0.16f, 0.3f), P(-0.18f, -0.4f), P(0, -0.5f) },
             wings = new[] { P(-0.16f, -0.04f), P(-0.5f, 0.16f), P(-0.56f, 0.06f), P(-0.18f, -0.26f) },
             body = C(0xC8322E), trim = C(0x4C5670), canopy = C(0xFFD36B), exhaust = C(0xFF9A3C), bulletColor = C(0xFFB347),
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(-0.13f, 0.5f, 0, 0.12f, BulletKind.Needle),
                 new(0.13f, 0.5f, 0, 0.12f, BulletKind.Needle),
@@ -59,7 +59,7 @@ public static class PlaneDesigns
             body = C(0x2F6B3A), trim = C(0xFFC83D), canopy = C(0xB8FF9E), exhaust = C(0xFFD75E), bulletColor = C(0xC8FF7A),
             size = 1.2f,
             hitRadius = 0.36f,
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(0, 0.56f, 0, 0.22f, BulletKind.Heavy),
                 new(-0.28f, 0.26f, 0, 0.22f, BulletKind.Heavy),
@@ -78,7 +78,7 @@ public static class PlaneDesigns
             hull = new[] { P(0, 0.6f), P(-0.08f, 0.4f), P(-0.14f, -0.44f), P(0, -0.34f) },
             wings = new[] { P(-0.12f, 0.06f), P(-0.44f, -0.04f), P(-0.5f, 0.34f), P(-0.56f, 0.34f), P(-0.56f, -0.3f), P(-0.12f, -0.3f) },
             body = C(0x6A3FD1), trim = C(0x46E0FF), canopy = C(0xE04BFF), exhaust = C(0xB18CFF), bulletColor = C(0xD6A8FF),
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(0, 0.58f, 0, 0.18f),
                 new(-0.2f, 0.36f, 0, 0.3f, stare: true),
@@ -99,7 +99,7 @@ public static class PlaneDesigns
             hull = new[] { P(0, 0.46f), P(-0.2f, 0.3f), P(-0.24f, -0.3f), P(0, -0.46f) },
             wings = new[] { P(-0.2f, 0.02f), P(-0.52f, -0.3f), P(-0.46f, -0.42f), P(-0.2f, -0.26f) },
             body = C(0xFF8A2B), trim = C(0xA01B24), canopy = C(0xFFF1A8), exhaust = C(0xFF5A1F), bulletColor = C(0xFF7A3A),
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(0, 0.46f, 0, 0.2f, BulletKind.Heavy),
                 new(-0.3f, 0.22f, 20, 0.3f, BulletKind.Chase),
@@ -117,7 +117,7 @@ public static class PlaneDesigns
             body = C(0x4C5670), trim = C(0xFF4A4A), canopy = C(0xFF9E9E), exhaust = C(0xFF6A6A), bulletColor = C(0xFF8C8C),
             size = 1.2f,
             hitRadius = 0.36f,
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(-0.6f, -0.05f, 26, 0.25f, hidden: true),
                 new(-0.42f, 0.12f, 12, 0.25f),
@@ -138,7 +138,7 @@ public static class PlaneDesigns
             body = C(0xF2D13A), trim = C(0x1E8A47), canopy = C(0x43D67A), exhaust = C(0xC9FF6B), bulletColor = C(0xFFF27A),
             size = 1.05f,
             hitRadius = 0.28f,
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(0, 0.56f, 0, 0.14f, BulletKind.Needle),
                 new(-0.2f, 0.1f, 0, 0.18f, BulletKind.Needle),
@@ -156,7 +156,7 @@ public static class PlaneDesigns
             hull = new[] { P(0, 0.6f), P(-0.1f, 0.3f), P(-0.1f, -0.4f), P(0, -0.5f) },
             wings = new[] { P(-0.1f, 0.36f), P(-0.32f, 0.26f), P(-0.1f, 0.16f), P(-0.52f, -0.22f), P(-0.14f, -0.36f) },
             body = C(0xF4F4FF), trim = C(0xE04BFF), canopy = C(0x46E0FF), exhaust = C(0xFF8CFF), bulletColor = C(0xFFA8FF),
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(-0.14f, 0.52f, 0, 0.2f, BulletKind.Heavy),
                 new(0.14f, 0.52f, 0, 0.2f, BulletKind.Heavy),
@@ -178,7 +178,7 @@ public static class PlaneDesigns
             body = C(0x8A0F1E), trim = C(0x0A0E1E), canopy = C(0xFF4A4A), exhaust = C(0xFF3355), bulletColor = C(0xFF5A7A),
             size = 1.2f,
             hitRadius = 0.34f,
-            guns = new GunSpec[]
+            guns = new GunMount[]
             {
                 new(0, 0.6f, 0, 0.15f),
                 new(-0.22f, 0.4f, 0, 0.18f),

@@ -54,15 +54,15 @@ public static class PlaneTemplates
         return go;
     }
 
-    private static GameObject Gun(World w, GameObject plane, int index, GunSpec spec, Template bullet)
+    private static GameObject Gun(World w, GameObject plane, int index, GunMount mount, Template bullet)
     {
-        var gun = Child(w, plane, "Gun " + index, new Vec3(spec.x, spec.y, 0));
-        gun.transform.localRotation = spec.angle;
+        var gun = Child(w, plane, "Gun " + index, new Vec3(mount.x, mount.y, 0));
+        gun.transform.localRotation = mount.angle;
         var shoot = gun.AddComponent<Shoot>();
         shoot.bullet = bullet;
-        shoot.baseTime = shoot.time = spec.interval;
-        shoot.isStare = spec.stare;
-        if (spec.hidden) gun.SetActive(false);
+        shoot.baseTime = shoot.time = mount.interval;
+        shoot.isStare = mount.stare;
+        if (mount.hidden) gun.SetActive(false);
         return gun;
     }
 
