@@ -133,7 +133,9 @@ public partial class ControlPlane
         else if (xInside) transform.position = new Vec3(p.x, current.y, 0);
         else if (yInside) transform.position = new Vec3(current.x, p.y, 0);
         else return;
-        StartRoutine(FollowWingmen(transform.position));
+        var game = ControlGame.instance;
+        // Without wingmen the follow step has nothing to move; skipping it saves a routine a frame.
+        if (game.left != null || game.right != null) StartRoutine(FollowWingmen(transform.position));
     }
 
     public IEnumerator SlowMotion()
