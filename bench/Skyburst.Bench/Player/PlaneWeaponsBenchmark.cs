@@ -4,7 +4,7 @@ using Skyburst.Runtime;
 namespace Skyburst.Bench.Player;
 
 /// <summary>
-/// One step of a flight in which the plane's whole arsenal is busy: the chosen plane steering
+/// One step of a flight in which the plane's whole arsenal is busy: the chosen plane and its wingmen steering
 /// back and forth, its guns (one of them aiming), its pods or emitters and its overdrive fired
 /// again whenever it ends, against twenty armoured enemies spread over the view that never die.
 /// The pools have grown in the setup, so what a step costs is the projectiles' movement, homing
@@ -31,7 +31,6 @@ public class PlaneWeaponsBenchmark
         world.Step(600); // past the loading bar
         var profile = GameManager.instance!;
         profile.planeIndex = (int)plane;
-        profile.leftBrobotIndex = profile.rightBrobotIndex = -1;
         var game = ControlGame.instance;
         game.PlayCampaign();
         game.StopRoutine(game.spawnEnemyRoutine);
