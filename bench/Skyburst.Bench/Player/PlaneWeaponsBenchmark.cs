@@ -9,8 +9,8 @@ namespace Skyburst.Bench.Player;
 /// again whenever it ends, against twenty armoured enemies spread over the view that never die.
 /// The pools have grown in the setup, so what a step costs is the projectiles' movement, homing
 /// target choice, contacts and hits. Measured: about 8 µs and 41 B a step for each of the three
-/// planes; the bytes are the routine objects of the one-shot shot sounds and of the exhaust puffs
-/// that return themselves to their pools, none of them the weapons'.
+/// planes; the bytes are mostly the routine objects of the one-shot shot sounds and of the exhaust
+/// puffs that return themselves to their pools.
 /// </summary>
 [MemoryDiagnoser]
 public class PlaneWeaponsBenchmark
