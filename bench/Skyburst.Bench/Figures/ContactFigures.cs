@@ -56,6 +56,25 @@ public static class ContactFigures
         return pass;
     }
 
+    /// <summary>The runtime's side of the same workload on its own, with no other engine between its steps.</summary>
+    public static bool Alone(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7)
+    {
+        var field = new CircleField(count, seed);
+        var ours = new SkyburstContacts(field);
+        var samples = new Samples();
+        long begins = 0;
+        for (int step = 0; step < warmupSteps + measuredSteps; step++)
+        {
+            if (step > 0) field.Advance();
+            double t = Time(() => ours.Step(field));
+            begins += ours.log.begins.Count;
+            if (step >= warmupSteps) samples.Add(t);
+        }
+        output.WriteLine($"contacts {count,5} moving circles, runtime alone: {samples.median:0.000} ms median {samples.p99:0.000} ms p99 per step " +
+                         $"| {ours.world.physics.contactCount} touching, {begins} begins over {warmupSteps + measuredSteps} steps");
+        return begins > 0;
+    }
+
     private static double Time(Action step)
     {
         long t0 = Stopwatch.GetTimestamp();

@@ -6,9 +6,13 @@ public static class Figures
     public static bool Run(TextWriter output)
     {
         bool pass = true;
+        pass &= FrameFigures.Garbage(output);
+        pass &= FrameFigures.Routines(output);
+        pass &= FrameFigures.SettingsWrite(output);
         pass &= ContactFigures.Run(output, 800, 120, 1200);
         pass &= ContactFigures.Run(output, 2300, 120, 900);
-        pass &= ContactFigures.Run(output, 5000, 120, 600);
+        pass &= ContactFigures.Run(output, 5000, 60, 240);
+        pass &= ContactFigures.Alone(output, 5000, 120, 1200);
         return pass;
     }
 }

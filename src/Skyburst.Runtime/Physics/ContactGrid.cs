@@ -15,6 +15,7 @@ internal sealed class ContactGrid
     internal float inverseCell = 1;
     internal int[] x0 = new int[64], y0 = new int[64], x1 = new int[64], y1 = new int[64];
     internal bool[] oversize = new bool[64];
+    private bool[] listed = new bool[64];
     internal int[] bucketStart = new int[17];
     internal int[] entryId = new int[64];
     internal long[] entryCell = new long[64];
@@ -27,7 +28,7 @@ internal sealed class ContactGrid
 
     internal int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCell, -CellLimit, CellLimit));
 
-    internal void Build(ColliderShape[] shapes, bool[] live, int slotCount, float cellSize)
+    internal void Build(ColliderShape[] shapes, bool[] live, int slotCount, float cellSize, uint layersInGrid)
     {
         if (x0.Length < slotCount) GrowPerArea(shapes.Length);
         inverseCell = 1 / cellSize;
@@ -37,6 +38,7 @@ internal sealed class ContactGrid
         {
             ref var s = ref shapes[i];
             oversize[i] = false;
+            listed[i] = false;
             if (!live[i] || !s.valid)
             {
                 x0[i] = 1;
@@ -56,6 +58,12 @@ internal sealed class ContactGrid
                 oversizeIds[oversizeCount++] = i;
                 continue;
             }
+            if ((layersInGrid & (1u << s.layer)) == 0)
+            {
+                listed[i] = false;
+                continue;
+            }
+            listed[i] = true;
             entries += cells;
         }
 
@@ -74,7 +82,7 @@ internal sealed class ContactGrid
 
         for (int i = 0; i < slotCount; i++)
         {
-            if (oversize[i]) continue;
+            if (!listed[i]) continue;
             int layer = shapes[i].layer;
             for (int cy = y0[i]; cy <= y1[i]; cy++)
                 for (int cx = x0[i]; cx <= x1[i]; cx++)
@@ -86,7 +94,7 @@ internal sealed class ContactGrid
         start[size] = (int)entries;
         for (int i = 0; i < slotCount; i++)
         {
-            if (oversize[i]) continue;
+            if (!listed[i]) continue;
             int layer = shapes[i].layer;
             for (int cy = y0[i]; cy <= y1[i]; cy++)
                 for (int cx = x0[i]; cx <= x1[i]; cx++)
@@ -105,5 +113,6 @@ internal sealed class ContactGrid
         Array.Resize(ref x1, n);
         Array.Resize(ref y1, n);
         Array.Resize(ref oversize, n);
+        Array.Resize(ref listed, n);
     }
 }

@@ -12,11 +12,11 @@ public sealed class Physics2D
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
 
-    // Cells are about as wide as a typical area; areas wider than this count as this wide when
-    // the size is chosen, so one huge area does not coarsen the grid for all the small ones.
-    private const float CellPerExtent = 1f;
+    // Cells are one and a half times a typical area's width (measured best in the crowded bench
+    // scene); areas wider than the limit count as that wide when the size is chosen, so one huge
+    // area does not coarsen the grid for all the small ones.
+    private const float CellPerExtent = 1.5f;
     private const float LargestTypicalExtent = 2f;
-    private const int InsertionSortLimit = 16;
 
     private readonly World world;
     private readonly uint[] layerTouches = new uint[32];
@@ -29,7 +29,9 @@ public sealed class Physics2D
     private bool[] liveSlot = new bool[64];
     private ColliderShape[] shapes = new ColliderShape[64];
     private GameObject?[] owners = new GameObject?[64];
-    private uint presentLayers;
+    private readonly int[] layerCount = new int[32];
+    private readonly uint[] queryLayers = new uint[32];
+    private readonly PairSort pairSort = new();
     private int slotCount;
     private int[] freeIds = new int[64];
     private int freeCount;
@@ -145,8 +147,8 @@ public sealed class Physics2D
         try
         {
             int retiredBefore = retiringCount;
-            float cellSize = PlaceAll();
-            grid.Build(shapes, liveSlot, slotCount, cellSize);
+            float cellSize = PlaceAll(out uint inGrid);
+            grid.Build(shapes, liveSlot, slotCount, cellSize, inGrid);
             FindPairs();
             delivery.Collect(previous, previousCount, current, currentCount);
             (previous, current) = (current, previous);
@@ -165,11 +167,12 @@ public sealed class Physics2D
         }
     }
 
-    private float PlaceAll()
+    private float PlaceAll(out uint inGrid)
     {
         float extentSum = 0;
         int placed = 0;
         uint present = 0;
+        Array.Clear(layerCount);
         for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i]) continue;
@@ -180,12 +183,39 @@ public sealed class Physics2D
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
             present |= 1u << s.layer;
+            layerCount[s.layer]++;
             extentSum += MathF.Min(LargestTypicalExtent, MathF.Max(s.maxX - s.minX, s.maxY - s.minY));
             placed++;
         }
-        presentLayers = present;
+        inGrid = ChooseQueries(present);
         float mean = placed > 0 ? extentSum / placed : 1;
         return MathF.Max(mean * CellPerExtent, 1e-3f);
+    }
+
+    // Two touching layers meet once: areas of the more numerous layer look into the grid cells of
+    // the other, so a crowd of bullets reads a handful of targets and the bullets themselves need
+    // not be put in the grid at all. A layer touching itself looks into its own cells.
+    private uint ChooseQueries(uint present)
+    {
+        uint inGrid = 0;
+        for (int layer = 0; layer < 32; layer++)
+        {
+            uint q = 0;
+            if ((present & (1u << layer)) != 0)
+            {
+                uint touching = layerTouches[layer] & present;
+                while (touching != 0)
+                {
+                    int other = System.Numerics.BitOperations.TrailingZeroCount(touching);
+                    touching &= touching - 1;
+                    int mine = layerCount[layer], theirs = layerCount[other];
+                    if (other == layer || mine > theirs || (mine == theirs && layer > other)) q |= 1u << other;
+                }
+            }
+            queryLayers[layer] = q;
+            inGrid |= q;
+        }
+        return inGrid;
     }
 
     private void FindPairs()
@@ -198,47 +228,49 @@ public sealed class Physics2D
         for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i] || !shapes[i].valid) continue;
-            int groupStart = currentCount;
             if (g.oversize[i])
             {
-                for (int j = i + 1; j < slotCount; j++)
-                    if (liveSlot[j] && shapes[j].valid) TestLayersThenPair(i, j);
+                for (int j = 0; j < slotCount; j++)
+                    if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
+                continue;
             }
-            else
+            int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
+            int own = shapes[i].layer;
+            uint wanted = queryLayers[own];
+            while (wanted != 0)
             {
-                int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
-                uint wanted = shapes[i].touches & presentLayers;
-                while (wanted != 0)
+                int layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
+                wanted &= wanted - 1;
+                bool sameLayer = layer == own;
+                for (int cy = ay; cy <= by; cy++)
                 {
-                    int layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
-                    wanted &= wanted - 1;
-                    for (int cy = ay; cy <= by; cy++)
+                    for (int cx = ax; cx <= bx; cx++)
                     {
-                        for (int cx = ax; cx <= bx; cx++)
+                        int h = ContactGrid.Hash(cx, cy, layer) & mask;
+                        long cell = ContactGrid.Pack(cx, cy, layer);
+                        for (int k = start[h], end = start[h + 1]; k < end; k++)
                         {
-                            int h = ContactGrid.Hash(cx, cy, layer) & mask;
-                            long cell = ContactGrid.Pack(cx, cy, layer);
-                            for (int k = start[h], end = start[h + 1]; k < end; k++)
-                            {
-                                int j = entryId[k];
-                                if (j <= i) break; // a bucket lists its areas from the highest id down
-                                if (entryCell[k] != cell) continue;
-                                // A pair shares several cells; it is taken only in the cell that
-                                // holds the lower-left corner of where the two boxes overlap.
-                                if ((cx != Math.Max(ax, gx0[j])) | (cy != Math.Max(ay, gy0[j]))) continue;
-                                TestPair(i, j);
-                            }
+                            int j = entryId[k];
+                            // Within its own layer a pair is taken from its lower id; a bucket
+                            // lists its areas from the highest id down.
+                            if (sameLayer && j <= i) break;
+                            if (entryCell[k] != cell) continue;
+                            // A pair shares several cells; it is taken only in the cell that
+                            // holds the lower-left corner of where the two boxes overlap.
+                            if ((cx != Math.Max(ax, gx0[j])) | (cy != Math.Max(ay, gy0[j]))) continue;
+                            TestPair(i, j);
                         }
                     }
                 }
-                for (int k = 0; k < g.oversizeCount; k++)
-                {
-                    int j = g.oversizeIds[k];
-                    if (j > i) TestLayersThenPair(i, j);
-                }
             }
-            SortGroup(groupStart);
         }
+        // Areas kept out of the grid meet everything by a plain test, each pair once.
+        for (int k = 0; k < g.oversizeCount; k++)
+        {
+            int i = g.oversizeIds[k];
+            for (int m = k + 1; m < g.oversizeCount; m++) TestLayersThenPair(i, g.oversizeIds[m]);
+        }
+        current = pairSort.Sort(current, currentCount);
     }
 
     private void TestLayersThenPair(int i, int j)
@@ -258,32 +290,8 @@ public sealed class Physics2D
             : Overlap.Test(a, slots[i]!, b, slots[j]!);
         if (!overlap || owners[i] == owners[j]) return;
         if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
-        current[currentCount++] = ((long)i << 32) | ((long)j << 1) | (a.trigger || b.trigger ? 1L : 0L);
-    }
-
-    // Pairs come out grouped by their low id in rising order; sorting each group by the high id
-    // leaves the whole list sorted without sorting it as a whole.
-    private void SortGroup(int from)
-    {
-        int n = currentCount - from;
-        if (n < 2) return;
-        if (n > InsertionSortLimit)
-        {
-            Array.Sort(current, from, n);
-            return;
-        }
-        var keys = current;
-        for (int k = from + 1; k < currentCount; k++)
-        {
-            long v = keys[k];
-            int m = k - 1;
-            while (m >= from && keys[m] > v)
-            {
-                keys[m + 1] = keys[m];
-                m--;
-            }
-            keys[m + 1] = v;
-        }
+        int lo = Math.Min(i, j), hi = Math.Max(i, j);
+        current[currentCount++] = ((long)lo << 32) | ((long)hi << 1) | (a.trigger || b.trigger ? 1L : 0L);
     }
 
     private void ReleaseRetired(int count)
