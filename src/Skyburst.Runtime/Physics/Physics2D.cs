@@ -270,7 +270,7 @@ public sealed class Physics2D
             int i = g.oversizeIds[k];
             for (int m = k + 1; m < g.oversizeCount; m++) TestLayersThenPair(i, g.oversizeIds[m]);
         }
-        current = pairSort.Sort(current, currentCount);
+        current = pairSort.Sort(current, currentCount, slotCount);
     }
 
     private void TestLayersThenPair(int i, int j)
