@@ -30,7 +30,8 @@ public sealed class Physics2D
     private ColliderShape[] shapes = new ColliderShape[64];
     private GameObject?[] owners = new GameObject?[64];
     private readonly int[] layerCount = new int[32];
-    private readonly uint[] queryLayers = new uint[32];
+    private readonly uint[] looksInto = new uint[32];
+    private uint ownLayers;
     private readonly PairSort pairSort = new();
     private int slotCount;
     private int[] freeIds = new int[64];
@@ -147,8 +148,8 @@ public sealed class Physics2D
         try
         {
             int retiredBefore = retiringCount;
-            float cellSize = PlaceAll(out uint inGrid);
-            grid.Build(shapes, liveSlot, slotCount, cellSize, inGrid);
+            float cellSize = PlaceAll();
+            grid.Build(shapes, liveSlot, slotCount, cellSize, ownLayers, looksInto);
             FindPairs();
             delivery.Collect(previous, previousCount, current, currentCount);
             (previous, current) = (current, previous);
@@ -167,7 +168,7 @@ public sealed class Physics2D
         }
     }
 
-    private float PlaceAll(out uint inGrid)
+    private float PlaceAll()
     {
         float extentSum = 0;
         int placed = 0;
@@ -187,7 +188,7 @@ public sealed class Physics2D
             extentSum += MathF.Min(LargestTypicalExtent, MathF.Max(s.maxX - s.minX, s.maxY - s.minY));
             placed++;
         }
-        inGrid = ChooseQueries(present);
+        ChooseQueries(present);
         float mean = placed > 0 ? extentSum / placed : 1;
         return MathF.Max(mean * CellPerExtent, 1e-3f);
     }
@@ -195,27 +196,28 @@ public sealed class Physics2D
     // Two touching layers meet once: areas of the more numerous layer look into the grid cells of
     // the other, so a crowd of bullets reads a handful of targets and the bullets themselves need
     // not be put in the grid at all. A layer touching itself looks into its own cells.
-    private uint ChooseQueries(uint present)
+    private void ChooseQueries(uint present)
     {
-        uint inGrid = 0;
+        uint own = 0;
         for (int layer = 0; layer < 32; layer++)
         {
-            uint q = 0;
+            uint into = 0;
             if ((present & (1u << layer)) != 0)
             {
                 uint touching = layerTouches[layer] & present;
+                if ((touching & (1u << layer)) != 0) own |= 1u << layer;
+                touching &= ~(1u << layer);
                 while (touching != 0)
                 {
                     int other = System.Numerics.BitOperations.TrailingZeroCount(touching);
                     touching &= touching - 1;
                     int mine = layerCount[layer], theirs = layerCount[other];
-                    if (other == layer || mine > theirs || (mine == theirs && layer > other)) q |= 1u << other;
+                    if (mine > theirs || (mine == theirs && layer > other)) into |= 1u << other;
                 }
             }
-            queryLayers[layer] = q;
-            inGrid |= q;
+            looksInto[layer] = into;
         }
-        return inGrid;
+        ownLayers = own;
     }
 
     private void FindPairs()
@@ -234,26 +236,20 @@ public sealed class Physics2D
                     if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
                 continue;
             }
-            int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
             int own = shapes[i].layer;
-            uint wanted = queryLayers[own];
-            while (wanted != 0)
+            if ((ownLayers & (1u << own)) != 0)
             {
-                int layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
-                wanted &= wanted - 1;
-                bool sameLayer = layer == own;
+                int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
                 for (int cy = ay; cy <= by; cy++)
                 {
                     for (int cx = ax; cx <= bx; cx++)
                     {
-                        int h = ContactGrid.Hash(cx, cy, layer) & mask;
-                        long cell = ContactGrid.Pack(cx, cy, layer);
+                        int h = ContactGrid.Hash(cx, cy, own, false) & mask;
+                        long cell = ContactGrid.Pack(cx, cy, own, false);
                         for (int k = start[h], end = start[h + 1]; k < end; k++)
                         {
                             int j = entryId[k];
-                            // Within its own layer a pair is taken from its lower id; a bucket
-                            // lists its areas from the highest id down.
-                            if (sameLayer && j <= i) break;
+                            if (j <= i) break; // taken from the lower id; buckets list ids downwards
                             if (entryCell[k] != cell) continue;
                             // A pair shares several cells; it is taken only in the cell that
                             // holds the lower-left corner of where the two boxes overlap.
@@ -261,6 +257,20 @@ public sealed class Physics2D
                             TestPair(i, j);
                         }
                     }
+                }
+            }
+            uint into = looksInto[own];
+            if (into != 0)
+            {
+                int ccx = g.centreX[i], ccy = g.centreY[i];
+                while (into != 0)
+                {
+                    int layer = System.Numerics.BitOperations.TrailingZeroCount(into);
+                    into &= into - 1;
+                    int h = ContactGrid.Hash(ccx, ccy, layer, true) & mask;
+                    long cell = ContactGrid.Pack(ccx, ccy, layer, true);
+                    for (int k = start[h], end = start[h + 1]; k < end; k++)
+                        if (entryCell[k] == cell) TestPair(i, entryId[k]);
                 }
             }
         }
