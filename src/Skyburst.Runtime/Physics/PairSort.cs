@@ -1,17 +1,17 @@
 namespace Skyburst.Runtime;
 
 /// <summary>
-/// Sorts pair keys (low id, high id, trigger bit) by radix. The keys are first packed into as few
-/// bits as the ids need, so a few thousand colliders take three short passes; the scratch array
-/// is kept, so sorting costs no garbage and stays linear in the number of pairs.
+/// Sorts pair keys (low id, high id, trigger bit): a counting sort by the low id, then each low
+/// id's few pairs in place. The counts and the scratch array are kept, so sorting costs no garbage
+/// and stays linear in the pairs and the ids.
 /// </summary>
 internal sealed class PairSort
 {
     private const int SmallSort = 256;
-    private const int MaxDigitBits = 11;
+    private const int SmallGroup = 24;
 
     private long[] scratch = new long[256];
-    private readonly int[] counts = new int[1 << MaxDigitBits];
+    private int[] starts = new int[64];
 
     /// <summary>Sorts keys[0..count) of ids below <paramref name="idLimit"/>; returns the array now holding them.</summary>
     public long[] Sort(long[] keys, int count, int idLimit)
@@ -21,45 +21,44 @@ internal sealed class PairSort
             Array.Sort(keys, 0, count);
             return keys;
         }
-        int idBits = 1;
-        while ((1 << idBits) < idLimit) idBits++;
-        int bits = 2 * idBits + 1;
-        int passes = (bits + MaxDigitBits - 1) / MaxDigitBits;
-        int digitBits = (bits + passes - 1) / passes;
-        int radix = 1 << digitBits;
-        long idMask = (1L << idBits) - 1;
-
+        if (starts.Length < idLimit + 1) starts = new int[Math.Max(idLimit + 1, starts.Length * 2)];
+        if (scratch.Length < keys.Length) scratch = new long[keys.Length];
+        var at = starts;
+        Array.Clear(at, 0, idLimit + 1);
+        for (int i = 0; i < count; i++) at[(int)(keys[i] >> 32) + 1]++;
+        for (int id = 1; id <= idLimit; id++) at[id] += at[id - 1];
+        var to = scratch;
         for (int i = 0; i < count; i++)
         {
             long k = keys[i];
-            keys[i] = ((k >> 32) << (idBits + 1)) | (((k >> 1) & idMask) << 1) | (k & 1);
+            to[at[(int)(k >> 32)]++] = k;
         }
-        if (scratch.Length < keys.Length) scratch = new long[keys.Length];
-        long[] from = keys, to = scratch;
-        for (int p = 0, shift = 0; p < passes; p++, shift += digitBits)
+        // Each start has moved to the end of its group, which is where the next group begins.
+        int from = 0;
+        for (int id = 0; id < idLimit; id++)
         {
-            Array.Clear(counts, 0, radix);
-            for (int i = 0; i < count; i++) counts[(int)((from[i] >> shift) & (radix - 1))]++;
-            int sum = 0;
-            for (int r = 0; r < radix; r++)
-            {
-                int c = counts[r];
-                counts[r] = sum;
-                sum += c;
-            }
-            for (int i = 0; i < count; i++)
-            {
-                long k = from[i];
-                to[counts[(int)((k >> shift) & (radix - 1))]++] = k;
-            }
-            (from, to) = (to, from);
+            int end = at[id];
+            int n = end - from;
+            if (n > SmallGroup) Array.Sort(to, from, n);
+            else if (n > 1) InsertionSort(to, from, end);
+            from = end;
         }
-        for (int i = 0; i < count; i++)
+        scratch = keys;
+        return to;
+    }
+
+    private static void InsertionSort(long[] a, int from, int end)
+    {
+        for (int k = from + 1; k < end; k++)
         {
-            long c = from[i];
-            from[i] = ((c >> (idBits + 1)) << 32) | (((c >> 1) & idMask) << 1) | (c & 1);
+            long v = a[k];
+            int m = k - 1;
+            while (m >= from && a[m] > v)
+            {
+                a[m + 1] = a[m];
+                m--;
+            }
+            a[m + 1] = v;
         }
-        if (!ReferenceEquals(from, keys)) scratch = keys;
-        return from;
     }
 }

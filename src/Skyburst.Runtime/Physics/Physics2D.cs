@@ -111,6 +111,7 @@ public sealed class Physics2D
             if (id == slots.Length) GrowSlots();
         }
         slots[id] = c;
+        owners[id] = c.gameObject;
         liveSlot[id] = true;
         c.id = id;
         liveCount++;
@@ -178,9 +179,7 @@ public sealed class Physics2D
         {
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
-            var c = slots[i]!;
-            c.Place(ref s);
-            owners[i] = c.gameObject;
+            slots[i]!.Place(ref s);
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
             present |= 1u << s.layer;
