@@ -17,7 +17,6 @@ namespace Skyburst.Runtime;
 /// </summary>
 internal sealed class ContactGrid
 {
-    private const int MaxCellsPerArea = 64;
     private const float LargeAreaCells = 2; // half sizes above this many cells keep an area out of the grid
     private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
 
@@ -62,19 +61,29 @@ internal sealed class ContactGrid
                 x1[i] = 0;
                 continue;
             }
-            int ax = Cell(s.minX), ay = Cell(s.minY), bx = Cell(s.maxX), by = Cell(s.maxY);
-            x0[i] = ax;
-            y0[i] = ay;
-            x1[i] = bx;
-            y1[i] = by;
+            // No more than two cells of half size: such an area covers at most 6 × 6 cells.
             float hx = (s.maxX - s.minX) * 0.5f, hy = (s.maxY - s.minY) * 0.5f;
-            long cells = ((long)bx - ax + 1) * ((long)by - ay + 1);
-            if (cells > MaxCellsPerArea || hx > largeHalf || hy > largeHalf)
+            if (hx > largeHalf || hy > largeHalf)
             {
+                x0[i] = 1;
+                x1[i] = 0;
                 oversize[i] = true;
                 if (oversizeCount == oversizeIds.Length) Array.Resize(ref oversizeIds, oversizeCount * 2);
                 oversizeIds[oversizeCount++] = i;
                 continue;
+            }
+            // Cell ranges serve only areas listed for their own layer; the others look up one cell.
+            if ((ownLayers & (1u << s.layer)) != 0)
+            {
+                x0[i] = Cell(s.minX);
+                y0[i] = Cell(s.minY);
+                x1[i] = Cell(s.maxX);
+                y1[i] = Cell(s.maxY);
+            }
+            else
+            {
+                x0[i] = 0;
+                x1[i] = 0;
             }
             centreX[i] = Cell((s.minX + s.maxX) * 0.5f);
             centreY[i] = Cell((s.minY + s.maxY) * 0.5f);
