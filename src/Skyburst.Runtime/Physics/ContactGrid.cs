@@ -18,9 +18,11 @@ namespace Skyburst.Runtime;
 internal sealed class ContactGrid
 {
     private const float LargeAreaCells = 2; // half sizes above this many cells keep an area out of the grid
+    private const float GrownCellsPerCell = 3; // measured best (2 and 4 do worse) in the crowded bench scene
     private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
 
     internal float inverseCell = 1;
+    private float inverseGrownCell = 1;
     internal int[] x0 = new int[64], y0 = new int[64], x1 = new int[64], y1 = new int[64];
     internal int[] centreX = new int[64], centreY = new int[64];
     internal bool[] oversize = new bool[64];
@@ -40,6 +42,7 @@ internal sealed class ContactGrid
         ((long)(cx & 0x1FFFFFFF) << 35) | ((long)(cy & 0x1FFFFFFF) << 6) | (grown ? 32L : 0L) | (uint)layer;
 
     internal int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCell, -CellLimit, CellLimit));
+    private int GrownCell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseGrownCell, -CellLimit, CellLimit));
 
     /// <param name="ownLayers">Layers whose areas look for each other.</param>
     /// <param name="looksInto">Per layer, the other layers its areas look into.</param>
@@ -47,6 +50,9 @@ internal sealed class ContactGrid
     {
         if (x0.Length < slotCount) GrowPerArea(shapes.Length);
         inverseCell = 1 / cellSize;
+        // Grown boxes are of the fewer areas, so finer cells there cost little to list and spare
+        // the many areas that look in most of the boxes that cannot touch them.
+        inverseGrownCell = GrownCellsPerCell / cellSize;
         float largeHalf = LargeAreaCells * cellSize;
         oversizeCount = 0;
         Array.Clear(layerHalfX);
@@ -85,8 +91,8 @@ internal sealed class ContactGrid
                 x0[i] = 0;
                 x1[i] = 0;
             }
-            centreX[i] = Cell((s.minX + s.maxX) * 0.5f);
-            centreY[i] = Cell((s.minY + s.maxY) * 0.5f);
+            centreX[i] = GrownCell((s.minX + s.maxX) * 0.5f);
+            centreY[i] = GrownCell((s.minY + s.maxY) * 0.5f);
             layerHalfX[s.layer] = MathF.Max(layerHalfX[s.layer], hx);
             layerHalfY[s.layer] = MathF.Max(layerHalfY[s.layer], hy);
         }
@@ -144,12 +150,12 @@ internal sealed class ContactGrid
     private void GrownRange(in ColliderShape s, out int ax, out int ay, out int bx, out int by)
     {
         // A hair wider than needed, so a centre rounded onto a cell edge is never missed.
-        float margin = 1e-4f / inverseCell;
+        float margin = 1e-4f / inverseGrownCell;
         float gx = growX[s.layer] + margin, gy = growY[s.layer] + margin;
-        ax = Cell(s.minX - gx);
-        ay = Cell(s.minY - gy);
-        bx = Cell(s.maxX + gx);
-        by = Cell(s.maxY + gy);
+        ax = GrownCell(s.minX - gx);
+        ay = GrownCell(s.minY - gy);
+        bx = GrownCell(s.maxX + gx);
+        by = GrownCell(s.maxY + gy);
     }
 
     private void ForEachListing(ColliderShape[] shapes, int slotCount, uint ownLayers, uint lookedInto, bool count)
