@@ -18,7 +18,7 @@ namespace Skyburst.Runtime;
 internal sealed class ContactGrid
 {
     private const float LargeAreaCells = 2; // half sizes above this many cells keep an area out of the grid
-    private const float GrownCellsPerCell = 3; // measured best (2 and 4 do worse) in the crowded bench scene
+    private const float GrownCellsPerCell = 3; // measured best in the crowded bench scene
     private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
 
     internal float inverseCell = 1;
