@@ -18,6 +18,7 @@ public sealed class DesktopApp : IDisposable
     private readonly FixedStepClock clock = new();
     private TextureStore? textures;
     private TextDrawer? text;
+    private RaylibAudio? audio;
     private bool windowOpen;
 
     public DesktopApp(DesktopOptions options, BuildScene buildScene)
@@ -52,12 +53,15 @@ public sealed class DesktopApp : IDisposable
         var world = new World(services) { platform = PlatformKind.Desktop };
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SyncScreen(world, box);
-        buildScene(world, options);
-
         var artWatch = Stopwatch.StartNew();
+        var sounds = new GameSounds();
+        audio = new RaylibAudio(log, options.mute, sounds.bank);
+        double soundMs = artWatch.Elapsed.TotalMilliseconds;
+        buildScene(world, new SceneContext(options, sounds));
+        artWatch.Restart();
         textures!.Prepare(KnownSprites(world));
         text!.Warm();
-        log.Info($"art: {textures.spriteCount} sprites rasterised and uploaded in {textures.prepareMilliseconds:0} ms (fonts: {text.fontName}, {artWatch.Elapsed.TotalMilliseconds:0} ms with text)");
+        log.Info($"art: {textures.spriteCount} sprites rasterised and uploaded in {textures.prepareMilliseconds:0} ms (fonts: {text.fontName}, {artWatch.Elapsed.TotalMilliseconds:0} ms with text); sound bank ready in {soundMs:0} ms");
 
         var renderer = new WorldRenderer(textures);
         var painter = new CanvasPainter(textures, text);
@@ -78,6 +82,7 @@ public sealed class DesktopApp : IDisposable
                 input.Write(world, box);
                 world.Step();
             }
+            audio.Sync(world);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
@@ -171,6 +176,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        audio?.Dispose();
         text?.Dispose();
         textures?.Dispose();
         if (windowOpen) Raylib.CloseWindow();

@@ -14,6 +14,8 @@ public sealed class ShowcaseInterface : Behaviour, ICanvasOverlay, ISpriteProvid
 
     private int pressed = -1;
 
+    public AudioSource? clickSound;
+
     public IEnumerable<Sprite> sprites => UiArt.All;
 
     /// <summary>How often each button was clicked (pressed and released over it).</summary>
@@ -38,6 +40,7 @@ public sealed class ShowcaseInterface : Behaviour, ICanvasOverlay, ISpriteProvid
             {
                 string name = Buttons[over].name;
                 clicks[name] = clicks.GetValueOrDefault(name) + 1;
+                clickSound?.Play();
                 // The window tests read this line to see that a scripted click reached the scene.
                 Console.WriteLine($"showcase: clicked {name}");
             }
