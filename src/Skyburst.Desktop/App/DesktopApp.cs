@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skyburst.Runtime;
+using Image = Skyburst.Runtime.Image;
 
 namespace Skyburst.Desktop;
 
@@ -19,6 +20,7 @@ public sealed class DesktopApp : IDisposable
     private TextureStore? textures;
     private TextDrawer? text;
     private RaylibAudio? audio;
+    private IAdService? adService;
     private bool windowOpen;
 
     public DesktopApp(DesktopOptions options, BuildScene buildScene)
@@ -46,10 +48,11 @@ public sealed class DesktopApp : IDisposable
         var services = new WorldServices(
             options.seed is int seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(),
             new SystemClock(),
-            new InstantAdService(),
+            options.instantAds ? new InstantAdService() : new CardAdService(log),
             new RecordingShareService(),
             new HttpWebFetch(),
             log);
+        adService = services.ads;
         var world = new World(services) { platform = PlatformKind.Desktop };
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SyncScreen(world, box);
@@ -64,8 +67,10 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised and uploaded in {textures.prepareMilliseconds:0} ms (fonts: {text.fontName}, {artWatch.Elapsed.TotalMilliseconds:0} ms with text); sound bank ready in {soundMs:0} ms");
 
         var renderer = new WorldRenderer(textures);
+        var canvasRenderer = new CanvasRenderer(textures, text);
         var painter = new CanvasPainter(textures, text);
-        var overlays = world.FindObjectOfType<ICanvasOverlay>(includeInactive: true);
+        var cards = world.services.ads as CardAdService;
+        var cardView = cards != null ? new AdCardView(cards) : null;
         var input = new RaylibInput(script);
         int frame = 0;
         bool firstFrameReported = false;
@@ -76,19 +81,30 @@ public sealed class DesktopApp : IDisposable
             box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SyncScreen(world, box);
 
-            int steps = options.lockstep ? 1 : clock.Advance(Raylib.GetFrameTime());
+            float frameSeconds = options.lockstep ? World.StepSeconds : Raylib.GetFrameTime();
+            int steps = options.lockstep ? 1 : clock.Advance(frameSeconds);
             for (int i = 0; i < steps; i++)
             {
                 input.Write(world, box);
+                if (cardView != null && cardView.active)
+                {
+                    // The card is modal: it takes the pointer and the scene sees none.
+                    var (px, py, held) = input.Pointer(box);
+                    cardView.Pointer(px, py, held);
+                    world.input.mouseHeld = false;
+                    world.input.fingerDown = false;
+                }
                 world.Step();
             }
+            cardView?.Advance(frameSeconds);
             audio.Sync(world);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
             renderer.Draw(world, box);
+            canvasRenderer.Draw(world, box);
             painter.Begin(box);
-            overlays?.Draw(painter);
+            cardView?.Draw(painter);
             frame++;
             if (options.screenshot != null && frame >= options.frames)
             {
@@ -134,6 +150,12 @@ public sealed class DesktopApp : IDisposable
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);
         found.AddRange(DesktopArt.All);
+        // The advertisement card shows the fighter.
+        found.Add(ShowcaseArt.Fighter);
+        foreach (var image in FindAll<Image>(world))
+        {
+            if (image.sprite != null) found.Add(image.sprite);
+        }
         var renderers = new List<SpriteRenderer>();
         world.FindObjectsOfType(renderers, includeInactive: true);
         foreach (var r in renderers) if (r.sprite != null) found.Add(r.sprite);
@@ -176,6 +198,8 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        // Whatever advertisement is still up answers its caller before the window goes.
+        (adService as CardAdService)?.Shutdown();
         audio?.Dispose();
         text?.Dispose();
         textures?.Dispose();

@@ -73,6 +73,15 @@ public sealed class RaylibInput
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
     }
 
+    /// <summary>The pointer in canvas pixels of the 720 × 1280 layout (origin top left) and whether it is held.</summary>
+    public (float x, float y, bool held) Pointer(Letterbox box)
+    {
+        if (script != null) return (script.x, script.y, script.held);
+        Vector2 m = Raylib.GetMousePosition();
+        float k = box.canvasScale;
+        return ((m.X - box.x) / k, (m.Y - box.y) / k, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0);
+    }
+
     /// <summary>F11 or Alt+Enter went down this frame.</summary>
     public static bool FullscreenPressed() =>
         Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld());

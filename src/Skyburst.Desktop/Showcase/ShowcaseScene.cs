@@ -13,7 +13,6 @@ public static class ShowcaseScene
     {
         var root = new GameObject(world, "Showcase");
         var motion = root.AddComponent<ShowcaseMotion>();
-        var ui = root.AddComponent<ShowcaseInterface>();
         var music = root.AddComponent<AudioSource>();
         music.clip = context.sounds.musicMain;
         music.loop = true;
@@ -21,7 +20,7 @@ public static class ShowcaseScene
         music.Play();
         var clicks = new GameObject(world, "ClickSound").AddComponent<AudioSource>();
         clicks.clip = context.sounds.click;
-        ui.clickSound = clicks;
+        ShowcaseInterface.Build(world, clicks);
 
         for (int i = 0; i < 2; i++)
         {
