@@ -78,6 +78,8 @@ public sealed class DesktopApp : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             if (RaylibInput.FullscreenPressed()) Raylib.ToggleBorderlessWindowed();
+            text.dpiScale = MathF.Max(1, Raylib.GetWindowScaleDPI().X);
+            input.ReportGamepad(log);
             box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SyncScreen(world, box);
 
