@@ -166,7 +166,6 @@ public sealed class DesktopApp : IDisposable
         var systems = new List<ParticleSystem>();
         world.FindObjectsOfType(systems, includeInactive: true);
         foreach (var p in systems) if (p.sprite != null) found.Add(p.sprite);
-        foreach (var provider in FindAll<ISpriteProvider>(world)) found.AddRange(provider.sprites);
         return found;
     }
 
