@@ -7,7 +7,8 @@ namespace Skyburst.Desktop;
 
 /// <summary>
 /// The window and its loop: input before each fixed step, the world stepped at 60 Hz whatever the
-/// display rate, then the world, the interface and any advertisement card drawn into the letterbox.
+/// display rate, its audio sources followed, then the world, the interface and any advertisement
+/// card drawn into the letterbox.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
@@ -37,6 +38,7 @@ public sealed class DesktopApp : IDisposable
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SyncScreen(world, box);
         var watch = Stopwatch.StartNew();
+        // Sound is made on a background thread while the art below is rasterised.
         var sounds = new GameSounds();
         audio = new RaylibAudio(log, options.mute, sounds.bank);
         double soundMs = watch.Elapsed.TotalMilliseconds;

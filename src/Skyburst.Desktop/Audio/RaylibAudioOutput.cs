@@ -46,6 +46,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Stack<int> free = new();
     private readonly Task synthesis;
     private long starts;
+    private double synthesisMilliseconds;
+    private bool reportedReady;
     private bool disposed;
 
     public RaylibAudioOutput(ILog log, SoundBank bank)
@@ -58,16 +60,23 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private void Synthesise()
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         foreach (var clip in bank.clips)
         {
             if (disposed) return;
             made.Enqueue((clip.name, bank.RenderPcm(clip.name)));
         }
+        synthesisMilliseconds = watch.Elapsed.TotalMilliseconds;
     }
 
     public void Update()
     {
         while (made.TryDequeue(out var item)) Take(item.name, item.pcm);
+        if (!reportedReady && synthesis.IsCompletedSuccessfully && made.IsEmpty)
+        {
+            reportedReady = true;
+            log.Info($"sound: {clips.Count} clips synthesised in {synthesisMilliseconds:0} ms on a background thread");
+        }
         if (synthesis.IsFaulted && reportedUnknown.Add("\0synthesis"))
             log.Error($"Making the sounds failed: {synthesis.Exception?.GetBaseException()}");
 

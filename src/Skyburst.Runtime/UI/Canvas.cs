@@ -157,7 +157,6 @@ public sealed class Canvas : Component
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
-        if (t != transform && IsOtherCanvas(go)) return;
 
         var list = go.ComponentList;
         UIRect? rect = null;
@@ -170,6 +169,7 @@ public sealed class Canvas : Component
                 case UIRect r: rect ??= r; break;
                 case Graphic g when g.enabled: graphic ??= g; break;
                 case Mask k when k.enabled: mask ??= k; break;
+                case Canvas c when c.enabled && c != this: return;
             }
         }
         if (t != transform) rect?.ApplyStretch();

@@ -78,7 +78,8 @@ public abstract class Selectable : Component, IPointerTarget
 
     public virtual void OnPointerClick(in UIPointerEvent e) { }
 
-    protected internal override void Awake() => ApplyState();
+    // The target image may be added after the widget, so the look is set again when it turns on.
+    protected internal override void OnEnable() => ApplyState();
 
     protected internal override void OnDisable()
     {

@@ -24,9 +24,12 @@ internal readonly struct UIMatrix
 
     public static UIMatrix Local(Transform t)
     {
-        float r = t.localEulerAngles.z * Mathf.Deg2Rad;
-        float cos = MathF.Cos(r), sin = MathF.Sin(r);
         float sx = t.localScale.x, sy = t.localScale.y;
+        float z = t.localEulerAngles.z;
+        // Nearly every widget is unturned; skipping the trigonometry keeps the layout pass cheap.
+        if (z == 0) return new UIMatrix(sx, 0, 0, sy, t.localPosition.x, t.localPosition.y);
+        float r = z * Mathf.Deg2Rad;
+        float cos = MathF.Cos(r), sin = MathF.Sin(r);
         return new UIMatrix(cos * sx, sin * sx, -sin * sy, cos * sy, t.localPosition.x, t.localPosition.y);
     }
 
