@@ -22,6 +22,7 @@ public sealed class DesktopApp : IDisposable
     private TextDrawer? text;
     private RaylibAudio? audio;
     private IAdService? adService;
+    private SceneContext? context;
     private bool windowOpen;
 
     public DesktopApp(DesktopOptions options, BuildScene buildScene)
@@ -42,7 +43,8 @@ public sealed class DesktopApp : IDisposable
         var sounds = new GameSounds();
         audio = new RaylibAudio(log, options.mute, sounds.bank);
         double soundMs = watch.Elapsed.TotalMilliseconds;
-        buildScene(world, new SceneContext(options, sounds));
+        context = new SceneContext(options, sounds);
+        buildScene(world, context);
         watch.Restart();
         textures!.Prepare(KnownSprites(world));
         text!.Warm();
@@ -184,6 +186,7 @@ public sealed class DesktopApp : IDisposable
     {
         // Whatever advertisement is still up answers its caller before the window goes.
         (adService as CardAdService)?.Shutdown();
+        context?.Exit();
         audio?.Dispose();
         text?.Dispose();
         textures?.Dispose();
