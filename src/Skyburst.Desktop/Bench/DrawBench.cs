@@ -19,7 +19,8 @@ public static class DrawBench
     {
         var launch = Process.GetCurrentProcess().StartTime;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The window's own flags, less vsync, so the figures are the game's.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.width, options.height, DesktopApp.Title + " draw benchmark");
         try
         {
