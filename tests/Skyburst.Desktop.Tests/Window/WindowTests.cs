@@ -104,7 +104,7 @@ public sealed class WindowTests
         try
         {
             var r = DesktopProcess.Run(display.display!, Timeout, "--size", "wide", "--screenshot", png, "--frames", "3");
-            Assert.Equal(0, r.exitCode);
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
             Assert.Contains("--size: 'wide' is not WIDTHxHEIGHT", r.errors);
             var image = Raylib.LoadImage(png);
             Assert.Equal((450, 800), (image.Width, image.Height));
