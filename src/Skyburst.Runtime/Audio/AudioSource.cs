@@ -47,10 +47,15 @@ public sealed class AudioSource : Component
 
     protected internal override void OnEnable()
     {
+        world.audioSources.Add(this);
         if (playOnAwake && !isPlaying) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisable()
+    {
+        Stop();
+        world.audioSources.Remove(this);
+    }
 
     /// <summary>The front end reports that a one-shot clip has played out.</summary>
     public void NotifyFinished()

@@ -38,6 +38,7 @@ public sealed class World
     public readonly RoutineScheduler routines;
     public readonly TweenManager tweens;
     public readonly Physics2D physics;
+    public readonly AudioSourceRegistry audioSources = new();
     public readonly WorldServices services;
     public PlatformKind platform = PlatformKind.Desktop;
 

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Skyburst.Runtime;
+
+namespace Skyburst.Bench;
+
+/// <summary>
+/// How long the game's sounds take to make at start: building the recipes and synthesising every
+/// effect and both music loops to 16-bit samples, one after another, as the desktop front end
+/// does on its background thread.
+/// </summary>
+public static class SoundBench
+{
+    /// <summary>
+    /// Median wall time of <paramref name="runs"/> full builds. The first run of a process pays for
+    /// compiling the code, as the game's start does; it is returned apart as <paramref name="firstRun"/>
+    /// and left out of the median.
+    /// </summary>
+    public static TimeSpan MedianSynthesisTime(out TimeSpan firstRun, int runs = 7)
+    {
+        if (runs < 1) throw new ArgumentOutOfRangeException(nameof(runs));
+        firstRun = Time();
+        var times = new List<TimeSpan>(runs);
+        for (int i = 0; i < runs; i++) times.Add(Time());
+        times.Sort();
+        return times[runs / 2];
+    }
+
+    public static TimeSpan MedianSynthesisTime(int runs = 7) => MedianSynthesisTime(out _, runs);
+
+    private static TimeSpan Time()
+    {
+        var watch = Stopwatch.StartNew();
+        Synthesise();
+        return watch.Elapsed;
+    }
+
+    /// <summary>Total samples made by one build, to set the time against.</summary>
+    public static long SampleCount()
+    {
+        var sounds = new GameSounds();
+        long n = 0;
+        foreach (var clip in sounds.clips) n += sounds.bank.SampleCount(clip.name);
+        return n;
+    }
+
+    private static void Synthesise()
+    {
+        var sounds = new GameSounds();
+        foreach (var clip in sounds.clips) sounds.bank.RenderPcm(clip.name);
+    }
+}

@@ -1,0 +1,154 @@
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// Makes the world's audio sources heard: each frame it compares every live source with what it
+/// last saw and tells the output. A rise in <see cref="AudioSource.playCount"/> (re)starts the
+/// clip, pause and resume follow <see cref="AudioSource.isPaused"/>, a stop or the source going
+/// away stops its voice, volume and mute follow the source, and a one-shot that has played out is
+/// reported back with <see cref="AudioSource.NotifyFinished"/>. Overlapping one-shots of one clip
+/// come from separate sources (the sound pool), each with its own voice.
+/// </summary>
+public sealed class AudioPlayback
+{
+    private sealed class Follow
+    {
+        public readonly AudioSource source;
+        public int seenPlays;
+        public int voice = -1;
+        public bool pending;
+        public bool paused;
+        public float volume;
+        public int seenFrame;
+
+        public Follow(AudioSource source)
+        {
+            this.source = source;
+        }
+    }
+
+    private readonly IAudioOutput output;
+    private readonly Dictionary<AudioSource, Follow> bySource = new();
+    private readonly List<Follow> follows = new();
+    private int frame;
+
+    public AudioPlayback(IAudioOutput output)
+    {
+        this.output = output;
+    }
+
+    /// <summary>Voices sounding or paused now.</summary>
+    public int voiceCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var f in follows) if (f.voice >= 0) n++;
+            return n;
+        }
+    }
+
+    public void Sync(World world) => Sync(world.audioSources.sources);
+
+    public void Sync(IReadOnlyList<AudioSource> live)
+    {
+        frame++;
+        output.Update();
+        for (int i = 0; i < live.Count; i++)
+        {
+            var source = live[i];
+            if (!bySource.TryGetValue(source, out var f))
+            {
+                // Pooled sources come back again and again; their record is kept, so following them costs nothing new.
+                f = new Follow(source);
+                bySource[source] = f;
+                follows.Add(f);
+            }
+            f.seenFrame = frame;
+            Update(f);
+        }
+
+        for (int i = follows.Count - 1; i >= 0; i--)
+        {
+            var f = follows[i];
+            if (f.seenFrame == frame) continue;
+            Release(f);
+            f.pending = false;
+            if (f.source.gameObject.isDestroyed)
+            {
+                bySource.Remove(f.source);
+                follows[i] = follows[^1];
+                follows.RemoveAt(follows.Count - 1);
+            }
+        }
+    }
+
+    /// <summary>Stops every voice, as when the program closes.</summary>
+    public void StopAll()
+    {
+        foreach (var f in follows)
+        {
+            Release(f);
+            f.pending = false;
+        }
+    }
+
+    private void Update(Follow f)
+    {
+        var s = f.source;
+        float volume = s.mute ? 0 : Mathf.Clamp01(s.volume);
+        bool wanted = s.isPlaying || s.isPaused;
+
+        if (s.playCount != f.seenPlays)
+        {
+            f.seenPlays = s.playCount;
+            Release(f);
+            f.pending = true;
+        }
+
+        if (f.pending)
+        {
+            if (!wanted || s.clip == null)
+            {
+                f.pending = false;
+                return;
+            }
+            int voice = output.Start(s.clip, s.loop, volume);
+            if (voice < 0) return;
+            f.voice = voice;
+            f.pending = false;
+            f.paused = false;
+            f.volume = volume;
+        }
+
+        if (f.voice < 0) return;
+        if (!wanted)
+        {
+            Release(f);
+            return;
+        }
+        if (s.isPaused != f.paused)
+        {
+            if (s.isPaused) output.Pause(f.voice);
+            else output.Resume(f.voice);
+            f.paused = s.isPaused;
+        }
+        if (volume != f.volume)
+        {
+            output.SetVolume(f.voice, volume);
+            f.volume = volume;
+        }
+        if (!f.paused && output.IsFinished(f.voice))
+        {
+            Release(f);
+            s.NotifyFinished();
+        }
+    }
+
+    private void Release(Follow f)
+    {
+        if (f.voice < 0) return;
+        output.Stop(f.voice);
+        f.voice = -1;
+        f.paused = false;
+    }
+}

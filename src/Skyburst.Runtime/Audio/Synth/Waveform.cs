@@ -1,0 +1,11 @@
+namespace Skyburst.Runtime;
+
+/// <summary>The shapes an oscillator can make. Noise holds a random value for one period of its frequency.</summary>
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}

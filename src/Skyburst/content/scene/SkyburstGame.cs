@@ -1,0 +1,169 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Builds the game's persistent scene. Objects wake in the order they are created here, which is
+/// the start-up order the game relies on: the screen manager first (it starts the profile store,
+/// which starts the game controller), then the mode stores, the skill registry and the pools;
+/// the game controller's start step and the loading bar follow once every object is awake.
+/// </summary>
+public static class SkyburstGame
+{
+    public const int BackdropPieces = 2;
+
+    /// <summary>
+    /// Builds the scene on the given settings store and tables. The desktop passes the sounds it
+    /// already made for its audio; otherwise they are made here.
+    /// </summary>
+    public static void BuildScene(World world, ISettingsStore store, GameTables tables, GameSounds? sounds = null)
+    {
+        sounds ??= new GameSounds();
+        world.BeginBuild();
+        try
+        {
+            var uiRoot = new GameObject(world, "UI");
+            var ui = ScenePanels.Build(world, uiRoot);
+
+            var managerObject = new GameObject(world, "GameManager");
+            var manager = managerObject.AddComponent<GameManager>();
+            manager.store = store;
+            ui.manager = manager;
+
+            var gameObject = new GameObject(world, "ControlGame");
+            var game = gameObject.AddComponent<ControlGame>();
+            manager.controlGame = game;
+            Configure(world, game, tables, sounds);
+
+            new GameObject(world, "CampaignManager").AddComponent<CampaignManager>().store = store;
+            var boss = new GameObject(world, "BossManager").AddComponent<BossManager>();
+            boss.store = store;
+            boss.ed = tables.enemyData;
+            new GameObject(world, "DefenseManager").AddComponent<DefenseManager>().store = store;
+            new GameObject(world, "RescueManager").AddComponent<RescueManager>().store = store;
+            new GameObject(world, "SkillManager").AddComponent<SkillManager>();
+
+            var pools = new GameObject(world, "Pools");
+            world.DontDestroyOnLoad(pools);
+            Holder<EnemyPool>(world, pools, "EnemyPool");
+            Holder<EnemyMainPool>(world, pools, "EnemyMainPool");
+            Holder<EnemyBulletPool>(world, pools, "EnemyBulletPool");
+            Holder<PlayerBulletPool>(world, pools, "PlayerBulletPool");
+            Holder<EffectPool>(world, pools, "EffectPool");
+            Holder<RewardPool>(world, pools, "RewardPool");
+            var soundPool = Holder<SoundPool>(world, pools, "SoundPool");
+            ScenePanels.ConnectSwitches(ui, game, soundPool);
+            Holder<MissilePool>(world, pools, "MissilePool");
+
+            tables.CheckTemplates(game.enemys.Select(t => t.name), world.log);
+
+            var pieces = Backdrop(world, game);
+            var fit = new GameObject(world, "MultiScreen").AddComponent<MultiScreen>();
+            fit.background = pieces;
+            fit.ui = uiRoot;
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+    }
+
+    private static void Configure(World world, ControlGame game, GameTables tables, GameSounds sounds)
+    {
+        game.levelData = tables.levelData;
+        game.ped = tables.ped;
+        game.rpd = tables.rpd;
+        game.rqd = tables.rqd;
+        game.ecd = tables.ecd;
+        game.ird = tables.ird;
+        game.brd = tables.brd;
+        game.dfrd = tables.dfrd;
+        game.dqd = tables.dqd;
+        game.erd = tables.erd;
+        game.sd = tables.sd;
+        game.drd = tables.drd;
+        game.qd = tables.qd;
+        game.frd = tables.frd;
+        game.dsd = tables.dsd;
+
+        game.planes = SceneTemplates.Planes(tables);
+        game.brobots = SceneTemplates.Brobots(tables);
+        game.enemys = SceneTemplates.Enemies(tables);
+        game.rescueObject = SceneTemplates.RescueObject();
+        game.audioTemplate = SceneTemplates.OneShotSound();
+        game.exploTemplate1 = SceneTemplates.Explosion("Explosion", 0.35f, 0.6f);
+        game.exploTemplate3 = SceneTemplates.Explosion("Bomb Explosion", 0.7f, 0.9f);
+
+        game.firstPos = new Vec2(0, -4.2f);
+        game.timeSpawn = 1.1f;
+        game.rateSpawn = 80;
+        game.gemToRevive = 5;
+        game.countTimeRevive = 5;
+        game.upgradePowerPlane = 4;
+        game.upgradeSpecPowPlane = 3;
+        game.upgradeArmorPlane = 25;
+        game.upgradePowerBrobot = 2;
+        game.upgradeSpecPowBrobot = 2;
+        game.upgradeArmorBrobot = 10;
+
+        game.ready = sounds.ready;
+        game.bossSpawn = sounds.bossSpawn;
+        game.explosiveEnemy = sounds.explosiveEnemy;
+        game.playerShoot = sounds.playerShoot;
+        game.playerFireLaser = sounds.playerFireLaser;
+        game.loseAudio = sounds.loseAudio;
+        game.winAudio = sounds.winAudio;
+        game.collectCoin = sounds.collectCoin;
+        game.collectReward = sounds.collectReward;
+        game.switchPlane = sounds.switchPlane;
+        game.upRank = sounds.upRank;
+        game.upLevel = sounds.upLevel;
+        game.buy = sounds.buy;
+        game.click = sounds.click;
+        game.claim = sounds.claim;
+        game.musicIngame = Music(world, game.gameObject, "Music Ingame", sounds.musicIngame);
+        game.musicMain = Music(world, game.gameObject, "Music Main", sounds.musicMain);
+    }
+
+    private static AudioSource Music(World world, GameObject parent, string name, AudioClip clip)
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(parent.transform, worldPositionStays: false);
+        var source = go.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = true;
+        return source;
+    }
+
+    // Two pieces of one view's height each, stacked so that together they cover the view while
+    // scrolling; MoveMap moves a piece that has left the bottom back above the other.
+    private static GameObject[] Backdrop(World world, ControlGame game)
+    {
+        var root = new GameObject(world, "Backdrop");
+        var pieces = new GameObject[BackdropPieces];
+        var renderers = new SpriteRenderer[BackdropPieces];
+        float height = MoveMap.WrapBy / BackdropPieces;
+        for (int i = 0; i < BackdropPieces; i++)
+        {
+            var piece = new GameObject(world, "Backdrop " + (i + 1));
+            piece.transform.SetParent(root.transform, worldPositionStays: false);
+            piece.transform.localPosition = new Vec3(0, i * height, 5);
+            var sr = piece.AddComponent<SpriteRenderer>();
+            sr.sprite = new Sprite("backdrop-" + (i + 1), 7.2f, height);
+            sr.sortingOrder = -100;
+            piece.AddComponent<MoveMap>().speed = 1.2f;
+            pieces[i] = piece;
+            renderers[i] = sr;
+        }
+        game.bg = renderers;
+        return pieces;
+    }
+
+    private static GameObject Holder<T>(World world, GameObject parent, string name) where T : Behaviour, new()
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(parent.transform, worldPositionStays: false);
+        go.AddComponent<T>();
+        return go;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Collections;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+// The small services the rest of the game calls: money, quest counters, one-shot sounds, the
+// free-reward count-down, sharing and the HUD's three commands.
+public sealed partial class ControlGame
+{
+    private readonly WaitForSecondsRealtime waitCountStep = new(1);
+
+    /// <summary>Adds <paramref name="value"/> coins (negative to spend); a spend the balance cannot cover changes nothing.</summary>
+    public void UpdateCoin(int value, Action<bool>? callback = null)
+    {
+        var gm = GameManager.instance!;
+        if (gm.coin < -value) return;
+        callback?.Invoke(true);
+        gm.coin += value;
+        gm.SetCoin();
+        UI.instance?.mainMenu.general.UpdateCoin();
+    }
+
+    /// <summary>Adds <paramref name="value"/> gems (negative to spend); a spend the balance cannot cover changes nothing.</summary>
+    public void UpdateGem(int value, Action<bool>? callback = null)
+    {
+        var gm = GameManager.instance!;
+        if (gm.gem < -value) return;
+        callback?.Invoke(true);
+        gm.gem += value;
+        gm.SetGem();
+        UI.instance?.mainMenu.general.UpdateGem();
+    }
+
+    // Developer grants; no screen calls them.
+    public void TangCoin() => UpdateCoin(1000000);
+    public void TangGem() => UpdateGem(1000);
+
+    public void UpdateQuest()
+    {
+        var gm = GameManager.instance!;
+        int count = Math.Min(gm.GetQuests().Count, gm.quests.Count);
+        for (int i = 0; i < count; i++)
+        {
+            var q = gm.quests[i];
+            if (q.questType is QuestType.UseCoin or QuestType.UseGem) continue;
+            q.nowValue = Counter(q.questType);
+        }
+        gm.SetQuests();
+    }
+
+    private int noCounter;
+
+    /// <summary>The counter that a quest of the given kind reads; kinds without a counter share a scratch slot.</summary>
+    private ref int Counter(QuestType type)
+    {
+        switch (type)
+        {
+            case QuestType.KillEnemy: return ref enemyKilledQ;
+            case QuestType.UsePetSkill: return ref numberUsePetSkill;
+            case QuestType.CollectCoin: return ref allCoinPicked;
+            case QuestType.KillBoss: return ref bossKilled;
+            case QuestType.UpgradePlane: return ref numberUpgradePlane;
+            case QuestType.UpgradePet: return ref numberUpgradeBrobot;
+            case QuestType.UseOverdrive: return ref numberUseOverdrive;
+            case QuestType.WatchVideo: return ref numberShowVideo;
+            case QuestType.Fly: return ref levelCompleted;
+            case QuestType.CompleteQuest: return ref questCompleted;
+            case QuestType.ShareGame: return ref sharedGame;
+            default:
+                noCounter = 0;
+                return ref noCounter;
+        }
+    }
+
+    public void ShareGame()
+    {
+        sharedGame = 1;
+        var gm = GameManager.instance!;
+        gm.shareGame = 1;
+        gm.SetShareGame();
+        UpdateQuest();
+    }
+
+    public void SpawnAudio(AudioClip? clip)
+    {
+        if (audioTemplate == null || clip == null || SoundPool.Pool == null) return;
+        // The sound switch turns effects off by switching off the sound pool's object.
+        if (!SoundPool.Pool.gameObject.activeInHierarchy) return;
+        var go = SoundPool.Pool.Spawn(audioTemplate, Vec3.zero);
+        var source = go.GetComponent<AudioSource>();
+        if (source == null) return;
+        source.clip = clip;
+        source.Play();
+    }
+
+    /// <summary>Starts the count-down of free-reward slot <paramref name="index"/>, unless one is already running.</summary>
+    public void Count(TimeSpan time, Action<string> timeText, int index)
+    {
+        // A finished routine does not count as running, so a count-down that ended at once
+        // (started at zero) does not block the next one.
+        if (countRoutine.isRunning) return;
+        countRoutine = StartRoutine(CountTime(time, timeText, index));
+    }
+
+    public IEnumerator CountTime(TimeSpan time, Action<string> timeText, int index)
+    {
+        var gm = GameManager.instance!;
+        while (true)
+        {
+            if (time <= TimeSpan.Zero)
+            {
+                countRoutine = default;
+                yield break;
+            }
+            time -= TimeSpan.FromSeconds(1);
+            timeText(CountText(time));
+            bool hasSlot = (uint)index < (uint)gm.freeRewards.Count;
+            if (hasSlot)
+            {
+                var slot = gm.freeRewards[index];
+                slot.hours = 0;
+                slot.minutes = time.Minutes;
+                slot.seconds = time.Seconds;
+                if (time == TimeSpan.Zero)
+                {
+                    slot.isCounting = false;
+                    slot.countCompleted = true;
+                }
+            }
+            if (time == TimeSpan.Zero)
+            {
+                // Stored here too, so a slot that completed is still complete after a relaunch.
+                gm.SetFreeRewards();
+                UI.instance?.mainMenu.gift.freeReward.UpdateInformation();
+                countRoutine = default;
+                yield break;
+            }
+            gm.SetFreeRewards();
+            yield return waitCountStep;
+        }
+    }
+
+    /// <summary>Minutes and seconds without leading zeros: 4m59s.</summary>
+    public static string CountText(TimeSpan time) => $"{time.Minutes}m{time.Seconds}s";
+
+    public void UseOverdrive()
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null || plane.numOfOverdrive <= 0) return;
+        plane.useOverdrive?.Invoke();
+        numberUseOverdrive++;
+        UpdateQuest();
+        plane.numOfOverdrive--;
+        var hud = UI.instance?.ingame.gamePlay;
+        hud?.ShowOverdriveCount(plane.numOfOverdrive);
+        if (plane.numOfOverdrive <= 0) hud?.ShowOverdriveEmpty();
+    }
+
+    public void UseLeftSkill() => leftSkill?.Invoke();
+    public void UseRightSkill() => rightSkill?.Invoke();
+}

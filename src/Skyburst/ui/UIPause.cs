@@ -1,0 +1,28 @@
+namespace Skyburst;
+
+/// <summary>The pause pop-up with its own sound and music switches.</summary>
+public sealed class UIPause : ControlUI
+{
+    public ControlAudio? btnSound, btnMusic;
+
+    // Refreshed on hiding too, so the switches are right whenever the panel shows again.
+    public override void Show(bool value)
+    {
+        base.Show(value);
+        UpdateInformation();
+    }
+
+    public void UpdateInformation()
+    {
+        btnMusic?.UpdateInformation();
+        btnSound?.UpdateInformation();
+    }
+
+    /// <summary>Quitting a paused flight loses it.</summary>
+    public void Quit()
+    {
+        ControlGame.instance.Lose();
+        UI.instance?.ChangeMenu((int)UIMenu.MainMenu);
+        world.time.timeScale = 1;
+    }
+}

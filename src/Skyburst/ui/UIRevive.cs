@@ -1,0 +1,39 @@
+using System.Collections;
+using System.Globalization;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>The revive offer: counts down in real time and ends the flight as lost at zero.</summary>
+public sealed class UIRevive : ControlUI
+{
+    public string countText = "";
+    public string gemToRevive = "";
+
+    private readonly WaitForSecondsRealtime waitSecond = new(1);
+
+    protected override void Awake() => gemToRevive = ControlGame.instance.gemToRevive.ToString(CultureInfo.InvariantCulture);
+
+    public override void Show(bool value)
+    {
+        base.Show(value);
+        if (value) StartRoutine(CountDown());
+    }
+
+    private IEnumerator CountDown()
+    {
+        int n = ControlGame.instance.countTimeRevive;
+        while (true)
+        {
+            countText = "REVIVE (" + n.ToString(CultureInfo.InvariantCulture) + ")";
+            if (n <= 0)
+            {
+                Show(false);
+                ControlGame.instance.Lose();
+                yield break;
+            }
+            yield return waitSecond;
+            n--;
+        }
+    }
+}

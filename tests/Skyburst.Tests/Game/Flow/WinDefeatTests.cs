@@ -1,0 +1,259 @@
+using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Runtime;
+
+namespace Skyburst.Tests.Game.Flow;
+
+[Collection(StaticsCollection.Name)]
+public class WinDefeatTests
+{
+    private static FlightWorld BossFlight()
+    {
+        var f = new FlightWorld();
+        f.game.ChangeMode((int)GameMode.Boss);
+        f.game.PlayBoss(0);
+        return f;
+    }
+
+    [Fact]
+    public void WinComesAfterTheCheckAndTheFlyOut()
+    {
+        using var f = BossFlight();
+        f.Kill(f.Enemies()[0]);
+        f.world.Step(); // the controller notices the last enemy has gone
+        Assert.True(f.game.checkWinRoutine.isRunning);
+        f.world.StepFor(ControlGame.WinCheckDelay - 0.05f);
+        Assert.False(f.game.isPause);
+        f.world.StepFor(0.1f);
+        Assert.True(f.game.isPause); // the victory sequence has begun: the plane flies off
+        f.world.StepFor(ControlGame.VictoryDelay - 0.1f);
+        Assert.Equal(Popup.None, f.popup.current);
+        f.world.StepFor(0.15f);
+        Assert.Equal(Popup.Victory, f.popup.current);
+        Assert.Equal(1, f.ads.interstitialsShown);
+        Assert.Equal(1f, f.world.time.timeScale);
+    }
+
+    [Fact]
+    public void KillingTheLastListedEnemyStartsTheCheckWhileOthersAreAlive()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.StepFor(3.5f);
+        var last = f.game.lastestEnemy!.GetComponent<ControlEnemy>()!;
+        f.Kill(last);
+        f.world.Step();
+        Assert.Equal(3, f.Enemies().Count);
+        Assert.True(f.game.checkWinRoutine.isRunning);
+    }
+
+    [Fact]
+    public void PausingDuringTheCheckDelaysTheWin()
+    {
+        using var f = BossFlight();
+        f.Kill(f.Enemies()[0]);
+        f.world.StepFor(2f);
+        f.game.OnPause();
+        f.world.StepFor(10f);
+        Assert.Equal(Popup.Pause, f.popup.current);
+        f.game.Continue();
+        f.world.StepFor(ControlGame.WinCheckDelay - 2f + ControlGame.VictoryDelay + 0.2f);
+        Assert.Equal(Popup.Victory, f.popup.current);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, false, Popup.Defeat)]
+    [InlineData(new[] { 0 }, true, Popup.Victory)]
+    [InlineData(new int[0], false, Popup.Victory)]
+    public void RescueFlightIsWonOnlyWithEveryObjectSaved(int[] time, bool saveAll, Popup expected)
+    {
+        using var f = new FlightWorld(t => t.rqd.rescueQuestInfors[0].time = time.ToList());
+        f.game.ChangeMode((int)GameMode.Rescue);
+        f.game.PlayRescue();
+        if (saveAll) f.hud.rescueQuest = 0;
+        f.KillEverything();
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.3f);
+        Assert.Equal(expected, f.popup.current);
+    }
+
+    [Fact]
+    public void DefeatOffersTheReviveAfterTheWaitAndStopsTime()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.KillPlane();
+        f.world.Step();
+        Assert.Null(ControlPlane.instance);
+        Assert.Null(f.game.lastestEnemy);
+        f.world.StepFor(ControlGame.DefeatDelay - 0.05f);
+        Assert.False(f.game.isPause); // the flight runs on during the wait
+        Assert.Equal(Popup.None, f.popup.current);
+        f.world.StepFor(0.1f);
+        Assert.Equal(Popup.Revive, f.popup.current);
+        Assert.Equal(0f, f.world.time.timeScale);
+        Assert.True(f.game.isPause);
+    }
+
+    [Theory]
+    [InlineData("gem", 5, true, true)]
+    [InlineData("gem", 4, true, false)]
+    [InlineData("video", 0, true, true)]
+    [InlineData("video", 0, false, false)]
+    public void ReviveByGemOrVideo(string way, int gems, bool videoWatched, bool revives)
+    {
+        using var f = new FlightWorld();
+        f.game.gemToRevive = 5;
+        f.profile.gem = gems;
+        f.ads.videosWatched = videoWatched;
+        f.game.PlayCampaign();
+        f.game.armor = 1;
+        f.KillPlane();
+        f.world.StepFor(0.6f);
+        if (way == "gem") f.game.ReviveByGem();
+        else f.game.ReviveByVideo();
+        Assert.Equal(revives, ControlPlane.instance != null);
+        Assert.Equal(revives ? Popup.None : Popup.Revive, f.popup.current);
+        Assert.Equal(way == "gem" && revives ? 0 : gems, f.profile.gem);
+        if (!revives) return;
+        Assert.Equal(f.game.totalArmor, f.game.armor);
+        Assert.Equal(100 + 25 + 2 * (20 + 10), f.game.totalArmor); // bases plus one level of each increment
+        Assert.Equal(1f, f.world.time.timeScale);
+        Assert.False(f.game.isPause);
+        Assert.Equal(new Vec3(-0.74f, -4.2f - 0.28f, 0), f.game.left!.transform.position);
+    }
+
+    [Fact]
+    public void RevivedPlaneIsUntouchableForTwoSeconds()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.KillPlane();
+        f.world.StepFor(0.6f);
+        f.game.Revive();
+        var plane = ControlPlane.instance!;
+        Assert.Equal(GameTag.Undead, plane.tag);
+        f.world.StepFor(ControlGame.UndeadSeconds - 0.05f);
+        Assert.Equal(GameTag.Undead, plane.tag);
+        f.world.StepFor(0.1f);
+        Assert.Equal(GameTag.Player, plane.tag);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(3, 3f)]
+    public void ReviveCountDownEndsTheFlightAsLost(int countTimeRevive, float seconds)
+    {
+        using var f = new FlightWorld();
+        f.game.countTimeRevive = countTimeRevive;
+        f.game.PlayCampaign();
+        f.KillPlane();
+        while (f.popup.current == Popup.None) f.world.Step();
+        if (seconds > 0)
+        {
+            f.world.StepFor(seconds - 0.05f);
+            Assert.Equal(Popup.Revive, f.popup.current);
+            f.world.StepFor(0.1f);
+        }
+        Assert.Equal(Popup.Defeat, f.popup.current);
+        Assert.Equal(1f, f.world.time.timeScale);
+        Assert.False(f.game.spawnEnemyRoutine.isRunning);
+    }
+
+    [Fact]
+    public void QuittingFromPauseLosesTheFlight()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.game.Pause();
+        f.popup.pause.Quit();
+        Assert.False(UI.instance!.ingame.gameObject.activeSelf);
+        Assert.True(UI.instance.mainMenu.gameObject.activeSelf);
+        Assert.Null(ControlPlane.instance);
+        Assert.Equal(2, f.ads.interstitialsShown);
+    }
+
+    [Theory]
+    [InlineData("revive count-down")]
+    [InlineData("quit from pause")]
+    public void LossCancelsAWinCheckStillWaiting(string way)
+    {
+        using var f = new FlightWorld();
+        f.game.countTimeRevive = 1;
+        f.game.PlayCampaign();
+        f.KillEverything();
+        f.world.Step();
+        Assert.True(f.game.checkWinRoutine.isRunning);
+        if (way == "quit from pause")
+        {
+            f.game.Pause();
+            f.popup.pause.Quit();
+        }
+        else
+        {
+            f.KillPlane();
+            f.world.StepFor(0.6f + 1.1f); // revive page, count-down over: lost
+        }
+        Assert.True(f.popup.defeat.gameObject.activeSelf);
+        int interstitials = f.ads.interstitialsShown;
+        f.world.StepFor(10f);
+        Assert.True(f.popup.defeat.gameObject.activeSelf);
+        Assert.False(f.popup.victory.gameObject.activeSelf);
+        Assert.Equal(interstitials, f.ads.interstitialsShown);
+    }
+
+    [Fact]
+    public void ReviveTakesUpAWinCheckTheDefeatInterrupted()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.KillEverything();
+        f.world.StepFor(2f);
+        f.KillPlane();
+        f.world.StepFor(0.6f);
+        f.game.Revive();
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.2f);
+        Assert.Equal(Popup.Victory, f.popup.current);
+    }
+
+    [Fact]
+    public void RevivedFlightWithTheLastEnemyOnScreenCanStillBeWon()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.StepFor(3.5f); // all four spawned, none killed
+        var last = f.game.lastestEnemy!;
+        f.KillPlane();
+        Assert.Null(f.game.lastestEnemy);
+        f.world.StepFor(0.6f);
+        f.game.Revive();
+        foreach (var e in f.Enemies()) f.Kill(e);
+        Assert.False(last.activeSelf);
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.2f);
+        Assert.Equal(Popup.Victory, f.popup.current);
+    }
+
+    [Fact]
+    public void FlightWhoseLastNameHasNoTemplateIsWonAfterTheLastSpawnedEnemy()
+    {
+        // Level index 4 ends with "Boss 1", for which the scene has no template.
+        using var f = new FlightWorld(t => t.enemyData.enemysInfo.RemoveAll(e => e.name == "Boss 1"));
+        f.game.curLevelIndex = 4;
+        f.game.PlayCampaign();
+        Assert.Equal("Boss 1", f.game.enemyNames[^1]);
+        f.KillEverything();
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.2f);
+        Assert.Equal(Popup.Victory, f.popup.current);
+        Assert.True(f.log.Contains("'Boss 1'"));
+    }
+
+    [Fact]
+    public void LoseTwiceInOneStepEndsTheFlightOnce()
+    {
+        using var f = new FlightWorld();
+        f.game.ChangeMode((int)GameMode.Defense);
+        f.game.PlayDefense();
+        f.game.Lose();
+        f.game.Lose();
+        Assert.Equal(1, f.ads.interstitialsShown);
+        Assert.Equal(Popup.Defeat, f.popup.current);
+    }
+}
