@@ -1,0 +1,20 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// The small armour bar over an enemy: a slider's minimum, maximum and value, drawn by the front
+/// end as a filled bar while its object is active.
+/// </summary>
+public sealed class EnemyArmorBar : Component
+{
+    public float minValue;
+    public float maxValue = 1;
+    public float value;
+
+    /// <summary>How far the bar sits above the enemy's centre, in world units.</summary>
+    public float height = 0.6f;
+
+    /// <summary>Filled fraction of the bar, 0 to 1.</summary>
+    public float fill => maxValue > minValue ? Mathf.Clamp01((value - minValue) / (maxValue - minValue)) : 0;
+}

@@ -1,0 +1,37 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// A gun of an enemy: a child placed and turned where its bullet leaves. One shot on demand; the
+/// bullet deals its table share of the owning enemy's attack strength.
+/// </summary>
+public class EnemyShoot : Behaviour
+{
+    public Template? bullet;
+    public GameObject? enemy;
+    public EnemyBulletData ebd = new();
+    public EnemyBulletInfo? thisBullet;
+
+    public virtual void Shoot()
+    {
+        if (bullet == null || EnemyBulletPool.pool == null) return;
+        var go = EnemyBulletPool.pool.Spawn(bullet);
+        var shot = go.GetComponent<ControlEnemyBullet>();
+        var kind = shot?.ebt ?? EnemyBulletType.None;
+        thisBullet = ebd.enemyBullets.Find(b => b.ebt == kind);
+        if (shot != null) shot.damage = BulletDamage(thisBullet?.baseDamage ?? 0, OwnerDamage());
+        go.transform.rotation = transform.rotation;
+        go.transform.position = transform.position;
+        shot?.OnSpawn();
+    }
+
+    /// <summary>Integer arithmetic, truncating: base 7 at strength 110 deals 7.</summary>
+    public static int BulletDamage(int baseDamage, int enemyDamage) => baseDamage * enemyDamage / 100;
+
+    private int OwnerDamage()
+    {
+        var owner = enemy != null ? enemy.GetComponent<ControlEnemy>() : GetComponentInParent<ControlEnemy>();
+        return owner?.damage ?? 0;
+    }
+}
