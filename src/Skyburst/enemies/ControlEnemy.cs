@@ -161,6 +161,7 @@ public class ControlEnemy : Behaviour, IArmor
         var game = ControlGame.instance;
         if (enemyName == ClearingEnemy) ClearField();
         game.enemyKilled++;
+        ControlPlane.instance?.CountKill();
         var boss = BossLevel();
         if (boss != null)
         {

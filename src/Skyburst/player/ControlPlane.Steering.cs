@@ -1,0 +1,144 @@
+using System.Collections;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+// Steering: the plane moves by the finger's (or the mouse's) displacement since the drag began,
+// kept 0.4 units inside the view; keys and sticks move it directly. Lifting off slows the game.
+public partial class ControlPlane
+{
+    public const float Margin = 0.4f;
+    public const float SlowDelay = 0.74f;
+    public const float SlowScale = 0.5f;
+
+    /// <summary>World units per second when steered by keys or a stick.</summary>
+    public float steerSpeed = 7f;
+
+    public Vec3 firstMouseDownPosition;
+    public Vec3 firstPlayerPosition;
+    public RoutineHandle slowRoutine;
+
+    private readonly WaitForSeconds waitSlow = new(SlowDelay);
+    private readonly WaitForSeconds waitFollow = new(0.05f);
+    private bool steeringByKeys;
+
+    protected override void Update()
+    {
+        ExpireCombo();
+        var game = ControlGame.instance;
+        if (game == null || game.isPause) return;
+        var input = world.input;
+        // A device that reports touches steers by touch, whatever it is; the desktop steers by
+        // mouse and by keys or stick.
+        if (input.touchCount > 0 || world.platform == PlatformKind.Phone) TouchSteering(input);
+        else MouseSteering(input);
+    }
+
+    private void TouchSteering(InputState input)
+    {
+        if (input.touchCount == 0)
+        {
+            Lifted();
+            return;
+        }
+        switch (input.touchPhase)
+        {
+            case TouchPhase.Began:
+                Begin(input.touchPosition);
+                break;
+            case TouchPhase.Moved:
+                Drag(input.touchPosition);
+                break;
+        }
+    }
+
+    private void MouseSteering(InputState input)
+    {
+        if (input.mousePressed) Begin(input.mousePosition);
+        else if (input.mouseHeld) Drag(input.mousePosition);
+        else if (input.steer != Vec2.zero) KeySteering(input.steer);
+        else
+        {
+            steeringByKeys = false;
+            Lifted();
+        }
+    }
+
+    private void Lifted()
+    {
+        if (slowRoutine.isEmpty) slowRoutine = StartRoutine(SlowMotion());
+    }
+
+    private void Begin(Vec2 screenPoint)
+    {
+        firstMouseDownPosition = world.camera.ScreenToWorldPoint(new Vec3(screenPoint.x, screenPoint.y, 0));
+        firstPlayerPosition = transform.position;
+        Resume();
+    }
+
+    private void Resume()
+    {
+        if (!slowRoutine.isEmpty)
+        {
+            StopRoutine(slowRoutine);
+            slowRoutine = default;
+        }
+        StartRoutine(BackToNormal());
+    }
+
+    private void Drag(Vec2 screenPoint)
+    {
+        var point = world.camera.ScreenToWorldPoint(new Vec3(screenPoint.x, screenPoint.y, 0));
+        MoveWithin(firstPlayerPosition + (point - firstMouseDownPosition));
+    }
+
+    private void KeySteering(Vec2 steer)
+    {
+        if (!steeringByKeys)
+        {
+            steeringByKeys = true;
+            Resume();
+        }
+        float dt = world.time.unscaledDeltaTime;
+        MoveWithin(transform.position + new Vec3(steer.x, steer.y, 0) * (steerSpeed * dt));
+    }
+
+    /// <summary>
+    /// Moves to <paramref name="p"/> where it lies inside the margins; along one axis only when the
+    /// other is outside, so the plane slides along an edge; not at all when both are outside.
+    /// </summary>
+    private void MoveWithin(Vec3 p)
+    {
+        float hw = cameraSize.x / 2, hh = cameraSize.y / 2;
+        bool xInside = Margin - hw < p.x && p.x < hw - Margin;
+        bool yInside = Margin - hh < p.y && p.y < hh - Margin;
+        var current = transform.position;
+        if (xInside && yInside) transform.position = new Vec3(p.x, p.y, 0);
+        else if (xInside) transform.position = new Vec3(p.x, current.y, 0);
+        else if (yInside) transform.position = new Vec3(current.x, p.y, 0);
+        else return;
+        StartRoutine(FollowWingmen(transform.position));
+    }
+
+    public IEnumerator SlowMotion()
+    {
+        yield return waitSlow;
+        world.time.timeScale = SlowScale;
+        ControlGame.instance.BlackBG();
+    }
+
+    public IEnumerator BackToNormal()
+    {
+        yield return null;
+        world.time.timeScale = 1;
+        ControlGame.instance.NormalBG();
+    }
+
+    public IEnumerator FollowWingmen(Vec3 p)
+    {
+        yield return waitFollow;
+        var game = ControlGame.instance;
+        if (game.left != null) game.left.transform.position = p + new Vec3(-0.99f, -0.28f, 0);
+        if (game.right != null) game.right.transform.position = p + new Vec3(0.99f, -0.28f, 0);
+    }
+}
