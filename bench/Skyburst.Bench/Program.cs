@@ -1,10 +1,8 @@
+using BenchmarkDotNet.Running;
+
 namespace Skyburst.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("No benchmarks yet.");
-        return 1;
-    }
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 }

@@ -14,6 +14,7 @@ public sealed class InputState
     private bool fingerBefore;
     private bool mouseBefore;
     private Vec2 touchBefore;
+    private bool focusedBefore = true;
 
     // ---- raw state, written by the host ----
 
@@ -32,6 +33,9 @@ public sealed class InputState
     /// <summary>A steering direction from keys or a stick, each axis in −1..1; zero when not steering.</summary>
     public Vec2 steer;
 
+    /// <summary>The window has the keyboard focus; the host clears it when the player switches away.</summary>
+    public bool windowFocused = true;
+
     public void SetKey(Key key, bool held) => keysHeld[(int)key] = held;
 
     // ---- derived for the step ----
@@ -45,6 +49,9 @@ public sealed class InputState
 
     /// <summary>The left mouse button went up this step.</summary>
     public bool mouseReleased { get; private set; }
+
+    /// <summary>The window lost the focus this step: a flight in progress pauses.</summary>
+    public bool focusLost { get; private set; }
 
     /// <summary>The key is held this step (as the host wrote it before the step began).</summary>
     public bool GetKey(Key key) => keysNow[(int)key];
@@ -73,6 +80,7 @@ public sealed class InputState
         }
         else touchCount = 0;
 
+        focusLost = !windowFocused && focusedBefore;
         mousePressed = mouseHeld && !mouseBefore;
         mouseReleased = !mouseHeld && mouseBefore;
     }
@@ -82,6 +90,7 @@ public sealed class InputState
         fingerBefore = fingerDown;
         touchBefore = fingerPosition;
         mouseBefore = mouseHeld;
+        focusedBefore = windowFocused;
         Array.Copy(keysNow, keysBefore, keysNow.Length);
     }
 }

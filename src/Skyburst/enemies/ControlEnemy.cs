@@ -62,7 +62,7 @@ public class ControlEnemy : Behaviour, IArmor
         var game = ControlGame.instance;
         ird = game.ird;
         ecd = game.ecd;
-        thisEnemy = enemyData.enemysInfo.Find(e => e.name == enemyName);
+        thisEnemy = FindInfo();
         var stored = BossLevel();
         if (stored != null)
         {
@@ -79,6 +79,15 @@ public class ControlEnemy : Behaviour, IArmor
             hpBar.value = armor;
             hpBar.gameObject.SetActive(false);
         }
+    }
+
+    // A plain loop: this runs on every spawn, and a lambda here would allocate each time.
+    private EnemyInfo? FindInfo()
+    {
+        var rows = enemyData.enemysInfo;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].name == enemyName) return rows[i];
+        return null;
     }
 
     // In Boss mode the boss's hit points live in the boss progress store, across attempts; its

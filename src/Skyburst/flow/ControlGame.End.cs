@@ -30,6 +30,10 @@ public sealed partial class ControlGame
     // Set once the victory sequence has begun: from then on the flight is won whatever happens.
     private bool winDeclared;
 
+    // The revive page is up. A second press, or a video that reports back late, must not make a
+    // second plane or charge twice.
+    private bool awaitingRevive;
+
     private void StartCheckWin()
     {
         StopRoutine(checkWinRoutine);
@@ -93,7 +97,8 @@ public sealed partial class ControlGame
         UnbindBrobotSkills();
         Defeat();
         lastestEnemy = null;
-        DestroyPlane();
+        if (ControlPlane.instance == plane) ControlPlane.instance = null;
+        world.Destroy(plane.gameObject);
         DestroyBrobots();
     }
 
@@ -112,12 +117,16 @@ public sealed partial class ControlGame
         // Time stops before the page opens: a count-down of zero ends the flight while the page
         // opens, and the loss sets the time scale back to 1.
         world.time.timeScale = 0;
+        awaitingRevive = true;
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Revive);
     }
 
-    public void ReviveByGem() => UpdateGem(-gemToRevive, _ => Revive());
+    public void ReviveByGem()
+    {
+        if (awaitingRevive) UpdateGem(-gemToRevive, _ => Revive());
+    }
 
     public void ReviveByVideo()
     {
@@ -130,6 +139,8 @@ public sealed partial class ControlGame
 
     public void Revive()
     {
+        if (!awaitingRevive) return;
+        awaitingRevive = false;
         var plane = CreatePlane();
         musicIngame?.UnPause();
         CreateBrobots(0.74f);
@@ -176,6 +187,7 @@ public sealed partial class ControlGame
     public void OnLose()
     {
         flightEnded = true;
+        awaitingRevive = false;
         StopRoutine(checkWinRoutine);
         SkillManager.instance?.Clear();
         UnbindBrobotSkills();

@@ -150,6 +150,7 @@ public sealed partial class ControlGame
         lastListedGone = false;
         winDeclared = false;
         flightEnded = false;
+        awaitingRevive = false;
         flight++;
     }
 }

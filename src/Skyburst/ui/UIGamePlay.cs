@@ -33,6 +33,8 @@ public sealed class UIGamePlay : ControlUI
         var game = ControlGame.instance;
         var plane = ControlPlane.instance;
         overdriveInteractable = true;
+        // An overdrive still running when the last flight ended never showed its button again.
+        overdriveShown = true;
         ShowOverdriveCount(plane?.numOfOverdrive ?? 0);
         overDriveImageShown = false;
         leftSkillShown = rightSkillShown = true;

@@ -50,7 +50,7 @@ public sealed class Song : ISoundRecipe
     public void RenderTrack(SongTrack track, Span<float> output, int sampleRate)
     {
         var tones = new List<Tone>();
-        CollectTones(track, tones);
+        CollectTones(track, sampleRate, tones);
         if (track.echoes <= 0)
         {
             foreach (var t in tones) ToneRenderer.Add(t, output, sampleRate, wrap: true);
@@ -78,14 +78,18 @@ public sealed class Song : ISoundRecipe
         for (int i = shift; i < length; i++) output[i] += source[i - shift] * gain;
     }
 
-    /// <summary>Every note the track plays over the whole loop, as tones with their start times.</summary>
-    public void CollectTones(SongTrack track, List<Tone> into)
+    /// <summary>
+    /// Every note the track plays over the whole loop, as tones with their start times. Starts fall
+    /// on whole samples, so a note sounds the same wherever in the loop it lands; a repeated track
+    /// repeats its noise too, like a drum machine playing the same sample.
+    /// </summary>
+    public void CollectTones(SongTrack track, int sampleRate, List<Tone> into)
     {
         var instrument = track.instrument;
         int trackSteps = track.stepCount;
-        uint noteIndex = 0;
         for (int offset = 0; offset < steps; offset += trackSteps)
         {
+            uint noteIndex = 0;
             int patternStart = offset;
             foreach (var pattern in track.patterns)
             {
@@ -93,7 +97,7 @@ public sealed class Song : ISoundRecipe
                 {
                     var held = instrument with
                     {
-                        delay = (float)((patternStart + n.step) * stepSeconds),
+                        delay = (float)(Math.Round((patternStart + n.step) * stepSeconds * sampleRate) / sampleRate),
                         gate = track.hits ? instrument.gate : (float)(n.steps * stepSeconds * track.gateShare),
                         gain = instrument.gain * n.velocity * gain,
                         seed = instrument.seed + 7919u * noteIndex++,

@@ -56,11 +56,12 @@ internal static class FlightEffects
                 envelope = new Envelope(0.5f, 0.4f, 0.6f, 0.7f), gate = 1.8f, lowPass = 260, gain = 0.6f, seed = 5,
             },
         };
-        return new SoundEffect(tones.ToArray());
+        return new SoundEffect(0.7f, tones.ToArray());
     }
 
     /// <summary>A noise burst whose filter closes, a falling thump under it, a crackle on top.</summary>
     public static SoundEffect ExplosiveEnemy() => new(
+        0.8f,
         new Tone
         {
             wave = Waveform.Noise, frequency = 0,
@@ -94,7 +95,7 @@ internal static class FlightEffects
             vibratoRate = 28, vibratoDepth = 0.7f,
             envelope = new Envelope(0.002f, 0.3f, 0.25f, 0.09f), gate = 0.32f, lowPass = 3800, gain = 0.28f,
         };
-        return new SoundEffect(zap, zap with { wave = Waveform.Square, duty = 0.125f, frequency = 850, endFrequency = 120, gain = 0.14f });
+        return new SoundEffect(1.4f, zap, zap with { wave = Waveform.Square, duty = 0.125f, frequency = 850, endFrequency = 120, gain = 0.14f });
     }
 
     /// <summary>Four falling notes, the last one wobbling down: the flight is lost.</summary>
@@ -117,7 +118,7 @@ internal static class FlightEffects
         };
         tones.AddRange(Run(Bass, 0, 0.34f, 0.26f, "C3", "B2", "Bb2"));
         tones.Add(Bass.AtPitch(Pitch.Of("A2")) with { delay = 1.02f, gate = 0.9f, envelope = new Envelope(0.02f, 0.2f, 0.7f, 0.35f) });
-        return new SoundEffect(tones.ToArray());
+        return new SoundEffect(0.65f, tones.ToArray());
     }
 
     /// <summary>A rising fanfare that lands on a held chord with bells on top.</summary>
@@ -133,7 +134,7 @@ internal static class FlightEffects
         tones.AddRange(Chord(Pad with { gain = 0.16f, envelope = new Envelope(0.05f, 0.3f, 0.7f, 0.5f) }, 0.39f, 0.9f, "C4", "E4", "G4"));
         tones.Add(Bass.AtPitch(Pitch.Of("C3")) with { delay = 0.39f, gate = 0.9f, envelope = new Envelope(0.004f, 0.2f, 0.6f, 0.4f) });
         tones.AddRange(Run(Bell with { gain = 0.12f }, 0.55f, 0.09f, 0.4f, "C6", "E6", "G6", "C7"));
-        return new SoundEffect(tones.ToArray());
+        return new SoundEffect(0.9f, tones.ToArray());
     }
 
     /// <summary>The two-note coin chime.</summary>

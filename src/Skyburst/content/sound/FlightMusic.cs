@@ -17,7 +17,7 @@ internal static class FlightMusic
 
     public static Song Build()
     {
-        var song = new Song(Bpm, stepsPerBeat: 4, bars: Bars, gain: 0.85f);
+        var song = new Song(Bpm, stepsPerBeat: 4, bars: Bars, gain: 0.6f);
 
         song.Add(new SongTrack(DriveLead)
             .Then("E5 - - . B4 - E5 - G5 - F#5 - E5 - D5 -")

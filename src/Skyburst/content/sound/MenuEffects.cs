@@ -19,19 +19,19 @@ internal static class MenuEffects
             envelope = new Envelope(0.08f, 0.25f, 0, 0.05f), gate = 0.33f, gain = 0.22f,
         });
 
-    /// <summary>A climbing arpeggio that opens into a bright held chord.</summary>
+    /// <summary>A climbing arpeggio that opens into a bright held chord, in D so it never sounds like the victory fanfare in C.</summary>
     public static SoundEffect UpRank()
     {
         var reed = new Tone { wave = Waveform.Square, duty = 0.25f, envelope = new Envelope(0.002f, 0.08f, 0.5f, 0.05f), lowPass = 4000, gain = 0.18f };
-        var tones = new List<Tone>(Run(reed, 0, 0.075f, 0.07f, "G4", "C5", "E5", "G5"));
+        var tones = new List<Tone>(Run(reed, 0, 0.075f, 0.07f, "A4", "D5", "F#5", "A5"));
         var chord = new Tone
         {
             wave = Waveform.Saw, envelope = new Envelope(0.01f, 0.2f, 0.6f, 0.45f), lowPass = 2600, lowPassEnd = 1200,
             vibratoRate = 5.5f, vibratoDepth = 0.1f, gain = 0.11f,
         };
-        tones.AddRange(Chord(chord, 0.3f, 0.55f, "C5", "E5", "G5", "C6"));
-        tones.Add(Bass.AtPitch(Pitch.Of("C3")) with { delay = 0.3f, gate = 0.55f, envelope = new Envelope(0.004f, 0.2f, 0.6f, 0.45f) });
-        tones.AddRange(Run(Bell with { gain = 0.1f }, 0.36f, 0.08f, 0.45f, "G6", "C7", "E7"));
+        tones.AddRange(Chord(chord, 0.3f, 0.55f, "D5", "F#5", "A5", "D6"));
+        tones.Add(Bass.AtPitch(Pitch.Of("D3")) with { delay = 0.3f, gate = 0.55f, envelope = new Envelope(0.004f, 0.2f, 0.6f, 0.45f) });
+        tones.AddRange(Run(Bell with { gain = 0.1f }, 0.36f, 0.08f, 0.45f, "A6", "D7", "F#7"));
         return new SoundEffect(tones.ToArray());
     }
 

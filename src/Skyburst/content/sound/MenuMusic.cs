@@ -14,7 +14,7 @@ internal static class MenuMusic
 
     public static Song Build()
     {
-        var song = new Song(Bpm, stepsPerBeat: 4, bars: Bars, gain: 0.9f);
+        var song = new Song(Bpm, stepsPerBeat: 4, bars: Bars, gain: 0.7f);
 
         song.Add(new SongTrack(SoftLead)
             .Then("E5 - - - C5 - A4 - B4 - C5 - D5 - - -")

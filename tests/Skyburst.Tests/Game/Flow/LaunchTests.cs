@@ -81,6 +81,10 @@ public class LaunchTests
             Assert.True(f.profile.quests[0].claimed);
             Assert.True(f.profile.shopItems[0].hadBought);
             secondRead = Snapshot(store);
+            // The controller's counters were seeded from the stored quests, so a recount keeps the progress.
+            Assert.NotEqual(QuestType.UseCoin, f.profile.quests[0].questType);
+            f.game.UpdateQuest();
+            Assert.Equal(12, f.profile.GetQuests()[0].nowValue);
         }
         // The free gift's count-down moves on by the seconds each launch ran, so that one key may differ.
         foreach (var key in AllKeys.Where(k => k != ProfileKeys.FreeRewards))

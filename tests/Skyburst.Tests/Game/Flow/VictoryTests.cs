@@ -67,6 +67,21 @@ public class VictoryTests
     }
 
     [Theory]
+    [InlineData(1, 4, 25f, "25%")]
+    [InlineData(1, 3, 33.33f, "33.33%")]
+    [InlineData(2, 3, 66.67f, "66.67%")]
+    [InlineData(0, 0, 0f, "0%")]
+    public void DefeatShowsTheShareOfListedEnemiesKilled(int killed, int listed, float value, string text)
+    {
+        using var f = new FlightWorld();
+        f.game.enemyKilled = killed;
+        f.game.enemyNames = Enumerable.Repeat("Enemy A", listed).ToList();
+        f.popup.defeat.UpdateInformation();
+        Assert.Equal(value, f.popup.defeat.sliderValue, 3);
+        Assert.Equal(text, f.popup.defeat.rate);
+    }
+
+    [Theory]
     [InlineData(GameMode.Defense, 0, 50 + 7, 1, 1)]
     [InlineData(GameMode.Rescue, 0, 50 + 7, 1, 1)]
     [InlineData(GameMode.Defense, 1, 7, 0, 1)]

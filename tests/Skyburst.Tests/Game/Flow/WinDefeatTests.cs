@@ -122,6 +122,27 @@ public class WinDefeatTests
     }
 
     [Fact]
+    public void SecondReviveOfOneDefeatChangesNothing()
+    {
+        using var f = new FlightWorld();
+        f.game.gemToRevive = 5;
+        f.profile.gem = 20;
+        f.game.PlayCampaign();
+        f.KillPlane();
+        f.world.StepFor(0.6f);
+        f.game.ReviveByGem();
+        var plane = ControlPlane.instance;
+        var left = f.game.left;
+        f.game.ReviveByGem();
+        f.game.ReviveByVideo();
+        f.world.Step();
+        Assert.Equal(15, f.profile.gem);
+        Assert.Same(plane, ControlPlane.instance);
+        Assert.Same(left, f.game.left);
+        Assert.Equal(1, f.world.rootObjects.Count(o => o.GetComponent<ControlPlane>() != null));
+    }
+
+    [Fact]
     public void RevivedPlaneIsUntouchableForTwoSeconds()
     {
         using var f = new FlightWorld();
@@ -243,6 +264,20 @@ public class WinDefeatTests
         f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.2f);
         Assert.Equal(Popup.Victory, f.popup.current);
         Assert.True(f.log.Contains("'Boss 1'"));
+    }
+
+    [Theory]
+    [InlineData("loss")]
+    [InlineData("defeat")]
+    public void DeclaredWinStandsAgainstALateLossOrDefeat(string late)
+    {
+        using var f = BossFlight();
+        f.Kill(f.Enemies()[0]);
+        f.world.StepFor(ControlGame.WinCheckDelay + 0.1f); // the plane is flying off
+        if (late == "loss") f.game.Lose();
+        else f.KillPlane();
+        f.world.StepFor(ControlGame.VictoryDelay + 0.1f);
+        Assert.Equal(Popup.Victory, f.popup.current);
     }
 
     [Fact]

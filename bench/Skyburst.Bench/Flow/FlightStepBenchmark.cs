@@ -1,0 +1,54 @@
+using BenchmarkDotNet.Attributes;
+using Skyburst.Runtime;
+
+namespace Skyburst.Bench.Flow;
+
+/// <summary>
+/// One step of a running flight on the shipped tables and the real scene: the spawning routine
+/// releasing an enemy every three steps from a long spawn list, and every half second the enemies
+/// on screen killed (explosion, sound, despawn). Expected: about 2 µs and some 24 B a step: the
+/// pools have grown and the waits are cached, so what is left is one routine object for each
+/// one-shot sound and each explosion that returns itself (two per kill).
+/// </summary>
+[MemoryDiagnoser]
+public class FlightStepBenchmark
+{
+    private World world = null!;
+    private SqliteSettingsStore store = null!;
+    private readonly List<ControlEnemy> onScreen = new();
+    private int steps;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var services = WorldServices.ForTests();
+        world = new World(services);
+        store = SqliteSettingsStore.InMemory(services.log);
+        var tables = GameTables.Load(GameTables.DefaultFolder, services.log);
+        string enemy = tables.enemyData.enemysInfo[0].name;
+        var turn = new TurnInfo { enemys = { new EnemyInfo { name = enemy } }, number = { 1_000_000 } };
+        tables.levelData.levelsInfo[0].turnsInfo = new() { turn };
+        SkyburstGame.BuildScene(world, store, tables);
+        world.Step(600); // past the loading bar
+        var game = ControlGame.instance;
+        game.timeSpawn = 3 * World.StepSeconds;
+        game.PlayCampaign();
+        for (int i = 0; i < 3000; i++) Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => store.Dispose();
+
+    [Benchmark]
+    public void Step()
+    {
+        if (++steps % 30 == 0)
+        {
+            onScreen.Clear();
+            foreach (var t in ControlGame.instance.activeEnemys)
+                if (t.gameObject.GetComponent<ControlEnemy>() is { } e) onScreen.Add(e);
+            foreach (var e in onScreen) e.TakenDamage(int.MaxValue / 2);
+        }
+        world.Step();
+    }
+}

@@ -1,0 +1,119 @@
+using System.CommandLine;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// The command line. A value that cannot be used is reported on standard error and the default is
+/// taken, so a typo never keeps the game from starting.
+/// </summary>
+public static class DesktopCommandLine
+{
+    public static RootCommand Build(Func<DesktopOptions, int> run, TextWriter errors)
+    {
+        var profile = new Option<string?>("--profile") { Description = "The profile file to play with (a SQLite file; made if missing)." };
+        var seed = new Option<string?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run." };
+        var ads = new Option<string?>("--ads") { Description = "How advertisements behave: simulated (an in-game card, the default) or instant." };
+        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT; default 450x800." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 or Alt+Enter toggles)." };
+        var mute = new Option<bool>("--mute") { Description = "Start with sound and music silent." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit." };
+        var frames = new Option<string?>("--frames") { Description = "Frames to run before the screenshot; default 60." };
+        var showcase = new Option<string?>("--showcase") { Description = "Run a showcase scene in place of the game: art." };
+        var benchDraw = new Option<bool>("--bench-draw") { Description = "Draw 3,000 sprites and 200 labels, print the frame rate and the draw pass time, exit." };
+        var benchFrames = new Option<string?>("--bench-frames") { Description = "Frames the draw benchmark measures; default 600." };
+        var script = new Option<string?>("--pointer-script") { Description = "Testing aid: scripted pointer input, e.g. \"10:down 360 640;14:up\" (frame: action, canvas pixels)." };
+
+        var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
+        {
+            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchFrames, script,
+        };
+        root.SetAction(result =>
+        {
+            var o = new DesktopOptions
+            {
+                profile = CheckProfile(result.GetValue(profile), errors),
+                seed = ParseInt(result.GetValue(seed), "--seed", null, int.MinValue, errors),
+                instantAds = ParseAds(result.GetValue(ads), errors),
+                fullscreen = result.GetValue(fullscreen),
+                mute = result.GetValue(mute),
+                screenshot = result.GetValue(screenshot),
+                frames = ParseInt(result.GetValue(frames), "--frames", 60, 1, errors) ?? 60,
+                showcase = ParseShowcase(result.GetValue(showcase), errors),
+                benchDraw = result.GetValue(benchDraw),
+                benchFrames = ParseInt(result.GetValue(benchFrames), "--bench-frames", 600, 10, errors) ?? 600,
+                pointerScript = result.GetValue(script),
+            };
+            string? sizeText = result.GetValue(size);
+            if (sizeText != null)
+            {
+                if (SizeParser.TryParse(sizeText, out int w, out int h, out string why)) o = o with { width = w, height = h };
+                else errors.WriteLine($"--size: {why}; using {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}.");
+            }
+            return run(o);
+        });
+        return root;
+    }
+
+    private static int? ParseInt(string? text, string name, int? fallback, int min, TextWriter errors)
+    {
+        if (text == null) return fallback;
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int v) && v >= min) return v;
+        errors.WriteLine($"{name}: '{text}' is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}; using {(fallback?.ToString() ?? "none")}.");
+        return fallback;
+    }
+
+    private static bool ParseAds(string? text, TextWriter errors)
+    {
+        switch (text?.Trim().ToLowerInvariant())
+        {
+            case null or "simulated": return false;
+            case "instant": return true;
+            default:
+                errors.WriteLine($"--ads: '{text}' is neither simulated nor instant; using simulated.");
+                return false;
+        }
+    }
+
+    private static string ParseShowcase(string? text, TextWriter errors)
+    {
+        if (text == null || text == "art") return "art";
+        errors.WriteLine($"--showcase: '{text}' is not a showcase (art); using art.");
+        return "art";
+    }
+
+    /// <summary>
+    /// A profile that exists but cannot be opened is reported and the default profile is used; a
+    /// missing file is fine (a fresh profile is made there).
+    /// </summary>
+    private static string? CheckProfile(string? path, TextWriter errors)
+    {
+        if (path == null) return null;
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                errors.WriteLine($"--profile: '{path}' is a folder, not a file; using the default profile.");
+                return null;
+            }
+            if (File.Exists(path))
+            {
+                using var _ = File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            }
+            else
+            {
+                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (dir != null && !Directory.Exists(dir))
+                {
+                    errors.WriteLine($"--profile: the folder of '{path}' does not exist; using the default profile.");
+                    return null;
+                }
+            }
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"--profile: cannot open '{path}' ({e.Message}); using the default profile.");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Skyburst.Desktop;
+
+/// <summary>How the program was asked to run, after the command line was read and checked.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 800;
+
+    public string? profile { get; init; }
+    public int? seed { get; init; }
+    public bool instantAds { get; init; }
+    public int width { get; init; } = DefaultWidth;
+    public int height { get; init; } = DefaultHeight;
+    public bool fullscreen { get; init; }
+    public bool mute { get; init; }
+    public string? screenshot { get; init; }
+    public int frames { get; init; } = 60;
+    public string showcase { get; init; } = "art";
+    public bool benchDraw { get; init; }
+    public int benchFrames { get; init; } = 600;
+
+    /// <summary>Scripted pointer input for the window tests (see <see cref="PointerScript"/>).</summary>
+    public string? pointerScript { get; init; }
+
+    /// <summary>Frames run one simulation step each, so a screenshot after N frames is reproducible.</summary>
+    public bool lockstep => screenshot != null || pointerScript != null;
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyburst.Runtime;
+using Color = Skyburst.Runtime.Color;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// Draws in canvas pixels of the 720 × 1280 layout (origin top left, y down), scaled into the
+/// letterbox: the interface, the advertisement card and overlays.
+/// </summary>
+public sealed class CanvasPainter
+{
+    private readonly TextureStore textures;
+    private readonly TextDrawer text;
+    private Letterbox box;
+    private float scale = 1;
+
+    public CanvasPainter(TextureStore textures, TextDrawer text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    public TextDrawer textDrawer => text;
+
+    public void Begin(Letterbox letterbox)
+    {
+        box = letterbox;
+        scale = letterbox.canvasScale;
+    }
+
+    public float canvasScale => scale;
+
+    public Vector2 ToWindow(float cx, float cy) => new(box.x + cx * scale, box.y + cy * scale);
+
+    /// <summary>A plain rectangle.</summary>
+    public void Fill(float x, float y, float w, float h, Color color)
+    {
+        var white = textures.whiteRegion;
+        var p = ToWindow(x, y);
+        Raylib.DrawTexturePro(white.texture, white.source, new Rectangle(p.X, p.Y, w * scale, h * scale), default, 0, RlColor.From(color));
+    }
+
+    /// <summary>A sprite stretched over the box; a sprite with a slice border keeps its corners.</summary>
+    public void Sprite(Sprite sprite, float x, float y, float w, float h, Color color)
+    {
+        var r = textures.Get(sprite);
+        var tint = RlColor.From(color);
+        var p = ToWindow(x, y);
+        float dw = w * scale, dh = h * scale;
+        if (sprite.sliceBorder <= 0)
+        {
+            Raylib.DrawTexturePro(r.texture, r.source, new Rectangle(p.X, p.Y, dw, dh), default, 0, tint);
+            return;
+        }
+        float b = sprite.sliceBorder;
+        // Border on screen: the texture's border in canvas pixels, shrunk if the box is too small for it.
+        float db = MathF.Min(b * scale, MathF.Min(dw, dh) / 2);
+        float sx = r.source.X, sy = r.source.Y, sw = r.source.Width, sh = r.source.Height;
+        Span<float> srcX = stackalloc float[] { sx, sx + b, sx + sw - b, sx + sw };
+        Span<float> srcY = stackalloc float[] { sy, sy + b, sy + sh - b, sy + sh };
+        Span<float> dstX = stackalloc float[] { p.X, p.X + db, p.X + dw - db, p.X + dw };
+        Span<float> dstY = stackalloc float[] { p.Y, p.Y + db, p.Y + dh - db, p.Y + dh };
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+            {
+                float ddw = dstX[i + 1] - dstX[i], ddh = dstY[j + 1] - dstY[j];
+                if (ddw <= 0 || ddh <= 0) continue;
+                Raylib.DrawTexturePro(r.texture,
+                    new Rectangle(srcX[i], srcY[j], srcX[i + 1] - srcX[i], srcY[j + 1] - srcY[j]),
+                    new Rectangle(dstX[i], dstY[j], ddw, ddh), default, 0, tint);
+            }
+    }
+
+    /// <summary>A sprite centred on (cx, cy), turned by degrees (clockwise on screen).</summary>
+    public void SpriteCentered(Sprite sprite, float cx, float cy, float w, float h, float degrees, Color color)
+    {
+        var r = textures.Get(sprite);
+        var p = ToWindow(cx, cy);
+        float dw = w * scale, dh = h * scale;
+        Raylib.DrawTexturePro(r.texture, r.source, new Rectangle(p.X, p.Y, dw, dh), new Vector2(dw / 2, dh / 2), degrees, RlColor.From(color));
+    }
+
+    /// <summary>
+    /// The part of a sprite swept clockwise from twelve o'clock through <paramref name="amount"/> of a
+    /// full turn (cool-down dials, count-downs).
+    /// </summary>
+    public void RadialFill(Sprite sprite, float x, float y, float w, float h, float amount, Color color)
+    {
+        amount = Mathf.Clamp01(amount);
+        if (amount <= 0) return;
+        if (amount >= 1)
+        {
+            Sprite(sprite, x, y, w, h, color);
+            return;
+        }
+        var r = textures.Get(sprite);
+        var c = RlColor.From(color);
+        var p = ToWindow(x, y);
+        float dw = w * scale, dh = h * scale;
+        float tw = r.texture.Width, th = r.texture.Height;
+        int segments = Math.Max(2, (int)MathF.Ceiling(amount * 48));
+        Rlgl.SetTexture(r.texture.Id);
+        // Quads with a repeated corner: switching the batch to triangles would drop the texture.
+        Rlgl.Begin(DrawMode.Quads);
+        for (int k = 0; k < segments; k++)
+        {
+            float a0 = amount * k / segments, a1 = amount * (k + 1) / segments;
+            Corner(0.5f, 0.5f);
+            // Points on the box's edge, not on a circle, so the whole picture shows when the sweep is complete.
+            Edge(a1);
+            Edge(a0);
+            Edge(a0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Edge(float turn)
+        {
+            float ang = turn * MathF.Tau;
+            float dx = MathF.Sin(ang), dy = -MathF.Cos(ang);
+            float m = MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
+            Corner(0.5f + dx / m / 2, 0.5f + dy / m / 2);
+        }
+
+        void Corner(float u, float v)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f((r.source.X + u * r.source.Width) / tw, (r.source.Y + v * r.source.Height) / th);
+            Rlgl.Vertex2f(p.X + u * dw, p.Y + v * dh);
+        }
+    }
+
+    public float MeasureText(ReadOnlySpan<char> s, float size) => text.Measure(s, size * scale) / scale;
+
+    /// <summary>One line of text; (x, y) is the top of the line at the left edge, centre or right edge by <paramref name="align"/>.</summary>
+    public void Text(ReadOnlySpan<char> s, float x, float y, float size, Color color, TextAlign align = TextAlign.Left, bool shadow = false)
+    {
+        float px = size * scale;
+        float width = text.Measure(s, px);
+        var p = ToWindow(x, y);
+        float left = align switch
+        {
+            TextAlign.Center => p.X - width / 2,
+            TextAlign.Right => p.X - width,
+            _ => p.X,
+        };
+        if (shadow) text.Draw(s, left + MathF.Max(1, px * 0.06f), p.Y + MathF.Max(1, px * 0.06f), px, RlColor.From(Color.black, color.a * 0.6f));
+        text.Draw(s, left, p.Y, px, RlColor.From(color));
+    }
+}

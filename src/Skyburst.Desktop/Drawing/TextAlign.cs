@@ -1,0 +1,8 @@
+namespace Skyburst.Desktop;
+
+public enum TextAlign
+{
+    Left = 0,
+    Center = 1,
+    Right = 2,
+}

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// The GPU copies of every sprite's picture. Recipes are rasterised in parallel at start and packed
+/// into one atlas; a picture too big for the atlas (backdrops) gets a texture of its own, and a
+/// sprite met later for the first time is rasterised then, once.
+/// </summary>
+public sealed class TextureStore : IDisposable
+{
+    public const int AtlasWidth = 2048;
+    private const int LargeSide = 512;
+    private const int Pad = 2;
+
+    private readonly Dictionary<Sprite, TextureRegion> regions = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Texture2D> repeating = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> owned = new();
+    private TextureRegion white;
+
+    /// <summary>Milliseconds the last <see cref="Prepare"/> spent rasterising and uploading.</summary>
+    public double prepareMilliseconds { get; private set; }
+    public int spriteCount => regions.Count;
+
+    /// <summary>A plain white texel: solid shapes and lines draw with it in the atlas' batch.</summary>
+    public TextureRegion whiteRegion => white;
+
+    public TextureStore() => white = MakeWhite();
+
+    public void Prepare(IEnumerable<Sprite> sprites)
+    {
+        var watch = Stopwatch.StartNew();
+        var list = sprites.Where(s => s.recipe != null && !regions.ContainsKey(s)).Distinct(ReferenceEqualityComparer.Instance).Cast<Sprite>().ToList();
+        var images = new RgbaImage[list.Count];
+        Parallel.For(0, list.Count, i => images[i] = SpriteRasterizer.Render(list[i].recipe!));
+
+        var small = new List<int>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (images[i].width > LargeSide || images[i].height > LargeSide) regions[list[i]] = new TextureRegion(Upload(images[i], TextureWrap.Clamp), Full(images[i]));
+            else small.Add(i);
+        }
+        if (small.Count > 0)
+        {
+            // A 4 × 4 white patch goes in with the pictures so that solid quads share the atlas.
+            var sizes = small.Select(i => (images[i].width + 2 * Pad, images[i].height + 2 * Pad)).Append((4 + 2 * Pad, 4 + 2 * Pad)).ToList();
+            var places = AtlasPacker.Pack(sizes, AtlasWidth, out int used);
+            int height = 1;
+            while (height < used) height *= 2;
+            var atlas = new byte[AtlasWidth * height * 4];
+            for (int k = 0; k < small.Count; k++)
+                Blit(images[small[k]], atlas, AtlasWidth, places[k].x + Pad, places[k].y + Pad);
+            var wp = places[^1];
+            for (int y = 0; y < 4 + 2 * Pad; y++)
+                for (int x = 0; x < 4 + 2 * Pad; x++)
+                    atlas.AsSpan(((wp.y + y) * AtlasWidth + wp.x + x) * 4, 4).Fill(255);
+            var tex = Upload(new RgbaImage(AtlasWidth, height, atlas), TextureWrap.Clamp);
+            for (int k = 0; k < small.Count; k++)
+            {
+                var img = images[small[k]];
+                regions[list[small[k]]] = new TextureRegion(tex, new Rectangle(places[k].x + Pad, places[k].y + Pad, img.width, img.height));
+            }
+            white = new TextureRegion(tex, new Rectangle(wp.x + Pad + 1, wp.y + Pad + 1, 2, 2));
+        }
+        prepareMilliseconds = watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The sprite's picture; a sprite without a recipe draws as the white texel tinted.</summary>
+    public TextureRegion Get(Sprite sprite)
+    {
+        if (regions.TryGetValue(sprite, out var r)) return r;
+        if (sprite.recipe == null) return white;
+        var img = SpriteRasterizer.Render(sprite.recipe);
+        r = new TextureRegion(Upload(img, TextureWrap.Clamp), Full(img));
+        regions[sprite] = r;
+        return r;
+    }
+
+    /// <summary>The sprite as a texture of its own that repeats, for lines whose texture scrolls.</summary>
+    public Texture2D GetRepeating(Sprite sprite)
+    {
+        if (repeating.TryGetValue(sprite, out var t)) return t;
+        var img = sprite.recipe != null ? SpriteRasterizer.Render(sprite.recipe) : new RgbaImage(1, 1, new byte[] { 255, 255, 255, 255 });
+        t = Upload(img, TextureWrap.Repeat);
+        repeating[sprite] = t;
+        return t;
+    }
+
+    private static Rectangle Full(RgbaImage img) => new(0, 0, img.width, img.height);
+
+    /// <summary>Copies a picture in and repeats its edge pixels into the padding, so filtering never reads a neighbour.</summary>
+    private static void Blit(RgbaImage img, byte[] atlas, int atlasWidth, int ox, int oy)
+    {
+        for (int y = -Pad; y < img.height + Pad; y++)
+        {
+            int sy = Math.Clamp(y, 0, img.height - 1);
+            for (int x = -Pad; x < img.width + Pad; x++)
+            {
+                int sx = Math.Clamp(x, 0, img.width - 1);
+                int s = (sy * img.width + sx) * 4;
+                int d = ((oy + y) * atlasWidth + ox + x) * 4;
+                atlas[d] = img.pixels[s];
+                atlas[d + 1] = img.pixels[s + 1];
+                atlas[d + 2] = img.pixels[s + 2];
+                // The padding keeps the colour but not the alpha, so edges fade rather than smear.
+                atlas[d + 3] = x == sx && y == sy ? img.pixels[s + 3] : (byte)0;
+            }
+        }
+    }
+
+    private TextureRegion MakeWhite()
+    {
+        var tex = Upload(new RgbaImage(4, 4, Enumerable.Repeat((byte)255, 64).ToArray()), TextureWrap.Clamp);
+        return new TextureRegion(tex, new Rectangle(1, 1, 2, 2));
+    }
+
+    private unsafe Texture2D Upload(RgbaImage img, TextureWrap wrap)
+    {
+        Texture2D tex;
+        fixed (byte* p = img.pixels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = img.width, Height = img.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, wrap);
+        owned.Add(tex);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in owned) Raylib.UnloadTexture(t);
+        owned.Clear();
+        regions.Clear();
+        repeating.Clear();
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Skyburst.Runtime;
+using Color = Skyburst.Runtime.Color;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// Draws what the world holds — sprite renderers, line renderers and particle systems — sorted by
+/// their sorting order (ties keep scene order). The lists live across frames, so a frame makes no
+/// managed garbage.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private readonly TextureStore textures;
+    private readonly List<DrawItem> items = new();
+    private readonly List<Component> scratch = new();
+    private int sequence;
+
+    public WorldRenderer(TextureStore textures) => this.textures = textures;
+
+    /// <summary>How many things the last frame drew.</summary>
+    public int drawnCount => items.Count;
+
+    public void Draw(World world, Letterbox box)
+    {
+        items.Clear();
+        sequence = 0;
+        var roots = world.rootObjects;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+        CollectionsMarshal.AsSpan(items).Sort(DrawItem.ByOrder);
+
+        var view = new WorldView(box, world.camera);
+        Raylib.BeginScissorMode(box.x, box.y, box.width, box.height);
+        for (int i = 0; i < items.Count; i++)
+        {
+            switch (items[i].component)
+            {
+                case SpriteRenderer s: DrawSprite(s, view); break;
+                case LineRenderer l: DrawLine(l, view); break;
+                case ParticleSystem p: DrawParticles(p, view); break;
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (!go.activeInHierarchy) return;
+        scratch.Clear();
+        go.GetComponents(scratch);
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            var c = scratch[i];
+            if (!c.isActiveAndEnabled) continue;
+            int order;
+            switch (c)
+            {
+                case SpriteRenderer s when s.sprite != null && s.color.a > 0: order = s.sortingOrder; break;
+                case LineRenderer l when l.positionCount >= 2: order = l.sortingOrder; break;
+                case ParticleSystem p when p.particleCount > 0: order = p.sortingOrder; break;
+                default: continue;
+            }
+            items.Add(new DrawItem { order = order, sequence = sequence++, component = c });
+        }
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i).gameObject);
+    }
+
+    private void DrawSprite(SpriteRenderer s, in WorldView view)
+    {
+        var sprite = s.sprite!;
+        var t = s.transform;
+        Vec3 scale = t.lossyScale;
+        float w = sprite.width * MathF.Abs(scale.x) * view.pixelsPerUnit;
+        float h = sprite.height * MathF.Abs(scale.y) * view.pixelsPerUnit;
+        if (w < 0.01f || h < 0.01f) return;
+        var region = textures.Get(sprite);
+        var src = region.source;
+        if (s.flipX ^ (scale.x < 0)) src.Width = -src.Width;
+        if (s.flipY ^ (scale.y < 0)) src.Height = -src.Height;
+        var at = view.ToWindow(t.position);
+        Raylib.DrawTexturePro(region.texture, src, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -t.rotation, RlColor.From(s.color));
+    }
+
+    private void DrawLine(LineRenderer l, in WorldView view)
+    {
+        int n = l.positionCount;
+        float total = 0;
+        for (int i = 1; i < n; i++) total += Vec3.Distance(l.GetWorldPosition(i - 1), l.GetWorldPosition(i));
+        if (total <= 0) return;
+
+        bool textured = l.texture != null;
+        uint texId;
+        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+        if (textured)
+        {
+            texId = textures.GetRepeating(l.texture!).Id;
+        }
+        else
+        {
+            var w = textures.whiteRegion;
+            texId = w.texture.Id;
+            u0 = u1 = (w.source.X + 1) / w.texture.Width;
+            v0 = v1 = (w.source.Y + 1) / w.texture.Height;
+        }
+
+        Rlgl.SetTexture(texId);
+        Rlgl.Begin(DrawMode.Quads);
+        float run = 0;
+        for (int i = 1; i < n; i++)
+        {
+            var a3 = l.GetWorldPosition(i - 1);
+            var b3 = l.GetWorldPosition(i);
+            float seg = Vec3.Distance(a3, b3);
+            if (seg <= 1e-6f) continue;
+            float ta = run / total, tb = (run + seg) / total;
+            run += seg;
+            Vector2 a = view.ToWindow(a3), b = view.ToWindow(b3);
+            Vector2 dir = Vector2.Normalize(b - a);
+            var normal = new Vector2(-dir.Y, dir.X);
+            float wa = Mathf.Lerp(l.startWidth, l.endWidth, ta) * view.pixelsPerUnit / 2;
+            float wb = Mathf.Lerp(l.startWidth, l.endWidth, tb) * view.pixelsPerUnit / 2;
+            var ca = RlColor.From(Color.Lerp(l.startColor, l.endColor, ta));
+            var cb = RlColor.From(Color.Lerp(l.startColor, l.endColor, tb));
+            float ua = u0, ub = u1, va = v0, vb = v1;
+            if (textured)
+            {
+                // The texture stretches once along the whole line, then the material's scale and offset apply.
+                ua = ta * l.textureScale.x + l.textureOffset.x;
+                ub = tb * l.textureScale.x + l.textureOffset.x;
+                va = l.textureOffset.y;
+                vb = l.textureScale.y + l.textureOffset.y;
+            }
+            // Counter-clockwise on screen, as the back-face culling wants.
+            Vertex(a - normal * wa, ca, ua, vb);
+            Vertex(a + normal * wa, ca, ua, va);
+            Vertex(b + normal * wb, cb, ub, va);
+            Vertex(b - normal * wb, cb, ub, vb);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Raylib_cs.Color c, float u, float v)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawParticles(ParticleSystem p, in WorldView view)
+    {
+        var region = p.sprite != null ? textures.Get(p.sprite) : textures.Get(DesktopArt.ParticleDot);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        var list = p.particles;
+        for (int i = 0; i < list.Length; i++)
+        {
+            p.Appearance(list[i], out float size, out Color color);
+            float px = size * view.pixelsPerUnit;
+            if (px < 0.1f || color.a <= 0) continue;
+            var at = view.ToWindow(list[i].position);
+            Raylib.DrawTexturePro(region.texture, region.source, new Rectangle(at.X, at.Y, px, px), new Vector2(px / 2, px / 2), list[i].rotation, RlColor.From(color));
+        }
+        Raylib.EndBlendMode();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// Writes the devices' raw state into the world's input before each step: mouse (left button),
+/// touch, keyboard and the first gamepad. Keys and the stick steer through
+/// <see cref="InputState.steer"/>; the game treats a non-zero steer like a held finger.
+/// </summary>
+public sealed class RaylibInput
+{
+    private const float StickDeadZone = 0.2f;
+
+    private readonly PointerScript? script;
+
+    public RaylibInput(PointerScript? script) => this.script = script;
+
+    public void Write(World world, Letterbox box)
+    {
+        var input = world.input;
+        input.windowFocused = script != null || Raylib.IsWindowFocused();
+
+        if (script != null)
+        {
+            script.Advance(world.time.frameCount + 1);
+            var p = CanvasToScreen(script.x, script.y, box);
+            input.mouseHeld = script.held;
+            input.mousePosition = p;
+            input.fingerDown = script.held;
+            input.fingerPosition = p;
+        }
+        else
+        {
+            Vector2 m = Raylib.GetMousePosition();
+            var (mx, my) = box.WindowToScreen(m.X, m.Y);
+            input.mousePosition = new Vec2(mx, my);
+            input.mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            // On a desktop the mouse also arrives as touch point 0, so a touch screen and a mouse steer alike.
+            int touches = Raylib.GetTouchPointCount();
+            input.fingerDown = touches > 0;
+            if (touches > 0)
+            {
+                var t = Raylib.GetTouchPosition(0);
+                var (tx, ty) = box.WindowToScreen(t.X, t.Y);
+                input.fingerPosition = new Vec2(tx, ty);
+            }
+        }
+
+        float sx = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
+        float sy = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
+        bool pad = Raylib.IsGamepadAvailable(0);
+        if (pad)
+        {
+            float gx = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+            float gy = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            if (MathF.Abs(gx) > StickDeadZone) sx += gx;
+            if (MathF.Abs(gy) > StickDeadZone) sy += gy;
+        }
+        var steer = new Vec2(Math.Clamp(sx, -1, 1), Math.Clamp(sy, -1, 1));
+        input.steer = steer;
+        input.SetKey(Skyburst.Runtime.Key.Up, sy > 0);
+        input.SetKey(Skyburst.Runtime.Key.Down, sy < 0);
+        input.SetKey(Skyburst.Runtime.Key.Left, sx < 0);
+        input.SetKey(Skyburst.Runtime.Key.Right, sx > 0);
+        input.SetKey(Skyburst.Runtime.Key.Pause, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
+        input.SetKey(Skyburst.Runtime.Key.Overdrive, Raylib.IsKeyDown(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
+        input.SetKey(Skyburst.Runtime.Key.LeftSkill, Raylib.IsKeyDown(KeyboardKey.Q) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1)));
+        input.SetKey(Skyburst.Runtime.Key.RightSkill, Raylib.IsKeyDown(KeyboardKey.E) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1)));
+        input.SetKey(Skyburst.Runtime.Key.Confirm, Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld());
+        input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)));
+        input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
+    }
+
+    /// <summary>F11 or Alt+Enter went down this frame.</summary>
+    public static bool FullscreenPressed() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld());
+
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1 : 0;
+
+    /// <summary>Canvas pixels (720 × 1280, y down) to the game's screen pixels (origin bottom left).</summary>
+    public static Vec2 CanvasToScreen(float cx, float cy, Letterbox box) =>
+        new(cx / 720f * box.width, box.height - cy / 1280f * box.height);
+}

@@ -1,0 +1,7 @@
+namespace Skyburst.Runtime;
+
+/// <summary>One step of a recipe: it paints into the recipe's canvas.</summary>
+public abstract class SpriteShape
+{
+    public abstract void Paint(RecipeCanvas canvas);
+}

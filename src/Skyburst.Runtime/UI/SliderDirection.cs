@@ -1,0 +1,10 @@
+namespace Skyburst.Runtime;
+
+/// <summary>The way a slider's value grows across its rect.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,30 @@
+namespace Skyburst.Desktop.Tests;
+
+public sealed class PointerScriptTests
+{
+    [Fact]
+    public void Plays_presses_moves_and_releases_on_their_steps()
+    {
+        var s = PointerScript.Parse("3:down 100 200; 5:move 110 220 ;8:up");
+        var seen = new List<(bool, float, float)>();
+        for (int f = 1; f <= 9; f++)
+        {
+            s.Advance(f);
+            seen.Add((s.held, s.x, s.y));
+        }
+        Assert.Equal((false, 0f, 0f), seen[1]);
+        Assert.Equal((true, 100f, 200f), seen[2]);
+        Assert.Equal((true, 110f, 220f), seen[4]);
+        Assert.Equal((false, 110f, 220f), seen[7]);
+        Assert.True(s.finished);
+    }
+
+    [Theory]
+    [InlineData("down 1 2")]
+    [InlineData("x:down 1 2")]
+    [InlineData("3:press 1 2")]
+    [InlineData("3:down")]
+    [InlineData("3:move 1")]
+    public void Malformed_scripts_are_refused(string text) =>
+        Assert.Throws<FormatException>(() => PointerScript.Parse(text));
+}

@@ -1,0 +1,8 @@
+namespace Skyburst.Desktop.Tests;
+
+/// <summary>The window tests share one display and run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DisplayCollection : ICollectionFixture<VirtualDisplay>
+{
+    public const string Name = "display";
+}

@@ -1,0 +1,98 @@
+using Raylib_cs;
+
+namespace Skyburst.Desktop.Tests;
+
+/// <summary>
+/// The real program in a real window. Clicks are driven through --pointer-script, which feeds
+/// scripted pointer states into the same input path as the mouse, step by step, so the test does
+/// not depend on a desktop automation tool or on timing.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WindowTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly VirtualDisplay display;
+
+    public WindowTests(VirtualDisplay display) => this.display = display;
+
+    [SkippableFact]
+    public void Screenshot_shows_a_drawn_frame_at_the_asked_size()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string png = Path.Combine(Path.GetTempPath(), $"skyburst-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var r = DesktopProcess.Run(display.display!, Timeout, "--screenshot", png, "--frames", "20", "--seed", "5", "--size", "360x640");
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            var image = Raylib.LoadImage(png);
+            try
+            {
+                Assert.Equal(360, image.Width);
+                Assert.Equal(640, image.Height);
+                var (colours, brightTop, brightBottom) = Survey(image);
+                // A flat fill, a black frame or a frame with only the backdrop all fail here.
+                Assert.True(colours > 500, $"only {colours} distinct colours");
+                Assert.True(brightTop > 50, "the currency bar at the top is missing");
+                Assert.True(brightBottom > 50, "the panel at the bottom is missing");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    [SkippableFact]
+    public void Scripted_clicks_reach_the_buttons_they_hit_and_no_others()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        // Press and release on PLAY; press on VIDEO but release off it (no click); click the box button.
+        string script = "5:down 240 1020;8:up;12:down 480 1020;15:move 480 600;16:up;20:down 648 58;23:up";
+        var r = DesktopProcess.Run(display.display!, Timeout, "--pointer-script", script, "--screenshot",
+            Path.Combine(Path.GetTempPath(), $"skyburst-click-{Guid.NewGuid():N}.png"), "--frames", "30");
+        Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+        var clicks = r.output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith("showcase: clicked ")).ToArray();
+        Assert.Equal(new[] { "showcase: clicked PLAY", "showcase: clicked BOX" }, clicks);
+    }
+
+    [SkippableFact]
+    public void Bad_size_is_reported_and_the_default_window_opens()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string png = Path.Combine(Path.GetTempPath(), $"skyburst-bad-{Guid.NewGuid():N}.png");
+        try
+        {
+            var r = DesktopProcess.Run(display.display!, Timeout, "--size", "wide", "--screenshot", png, "--frames", "3");
+            Assert.Equal(0, r.exitCode);
+            Assert.Contains("--size: 'wide' is not WIDTHxHEIGHT", r.errors);
+            var image = Raylib.LoadImage(png);
+            Assert.Equal((450, 800), (image.Width, image.Height));
+            Raylib.UnloadImage(image);
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    private static (int colours, int brightTop, int brightBottom) Survey(Image image)
+    {
+        var seen = new HashSet<int>();
+        int top = 0, bottom = 0;
+        for (int y = 0; y < image.Height; y += 2)
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                seen.Add(c.R << 16 | c.G << 8 | c.B);
+                bool bright = c.R + c.G + c.B > 240;
+                if (bright && y < image.Height / 12) top++;
+                if (bright && y > image.Height * 2 / 3) bottom++;
+            }
+        return (seen.Count, top, bottom);
+    }
+}

@@ -1,0 +1,194 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Tests.Runtime.Audio;
+
+public class AudioPlaybackTests
+{
+    private static readonly AudioClip Shot = new("shot", 0.5f);
+    private static readonly AudioClip Music = new("music", 20f);
+
+    private readonly World world = new();
+    private readonly RecordingAudioOutput output = new();
+    private readonly AudioPlayback playback;
+
+    public AudioPlaybackTests()
+    {
+        playback = new AudioPlayback(output);
+    }
+
+    private AudioSource Source(AudioClip clip, bool loop = false)
+    {
+        var source = new GameObject(world, clip.name).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = loop;
+        return source;
+    }
+
+    private void Frame()
+    {
+        world.Step();
+        playback.Sync(world);
+    }
+
+    [Fact]
+    public void OnlyLiveSourcesAreListed()
+    {
+        var source = Source(Shot);
+        Assert.Contains(source, world.audioSources.sources);
+        source.gameObject.SetActive(false);
+        Assert.DoesNotContain(source, world.audioSources.sources);
+        source.gameObject.SetActive(true);
+        source.enabled = false;
+        Assert.Empty(world.audioSources.sources);
+    }
+
+    [Fact]
+    public void EachPlayStartsTheClipAfreshWithTheSourcesSettings()
+    {
+        var music = Source(Music, loop: true);
+        music.volume = 0.4f;
+        music.Play();
+        Frame();
+        var voice = Assert.Single(output.voices);
+        Assert.Equal((Music, true, 0.4f), (voice.clip, voice.loop, voice.volume));
+
+        Frame();
+        Assert.Single(output.voices);
+
+        music.Play();
+        Frame();
+        Assert.Equal(new[] { "start music", "stop music", "start music" }, output.calls);
+        Assert.Single(output.sounding);
+    }
+
+    [Fact]
+    public void PauseResumeAndStopReachTheVoice()
+    {
+        var music = Source(Music, loop: true);
+        music.Play();
+        Frame();
+        music.Pause();
+        Frame();
+        Frame();
+        music.UnPause();
+        Frame();
+        music.Stop();
+        Frame();
+        Assert.Equal(new[] { "start music", "pause music", "resume music", "stop music" }, output.calls);
+        Assert.Equal(0, playback.voiceCount);
+    }
+
+    [Fact]
+    public void VolumeAndMuteFollowTheSource()
+    {
+        var music = Source(Music, loop: true);
+        music.Play();
+        Frame();
+        music.volume = 0.25f;
+        Frame();
+        Assert.Equal(0.25f, output.voices[0].volume);
+        music.mute = true;
+        Frame();
+        Assert.Equal(0f, output.voices[0].volume);
+        music.mute = false;
+        music.volume = 3;
+        Frame();
+        Assert.Equal(1f, output.voices[0].volume);
+        Assert.False(output.voices[0].stopped, "a muted source plays on silently");
+    }
+
+    [Fact]
+    public void AOneShotThatPlayedOutIsReportedButALoopIsNot()
+    {
+        var shot = Source(Shot);
+        var music = Source(Music, loop: true);
+        shot.Play();
+        music.Play();
+        Frame();
+        output.voices[0].finished = true;
+        output.voices[1].finished = true;
+        Frame();
+        Assert.False(shot.isPlaying);
+        Assert.True(output.voices[0].stopped);
+        Assert.True(music.isPlaying);
+    }
+
+    [Fact]
+    public void ASourceThatGoesAwayFallsSilent()
+    {
+        var pool = new GameObject(world, "pool").AddComponent<Pool>();
+        var template = new Template("sound", w =>
+        {
+            var go = new GameObject(w, "sound");
+            go.AddComponent<AudioSource>().clip = Shot;
+            return go;
+        });
+        var first = pool.Spawn(template);
+        first.GetComponent<AudioSource>()!.Play();
+        var second = pool.Spawn(template);
+        second.GetComponent<AudioSource>()!.Play();
+        Frame();
+        Assert.Equal(2, output.sounding.Count());
+
+        pool.Despawn(first);
+        Frame();
+        Assert.Single(output.sounding);
+
+        world.Destroy(second);
+        Frame();
+        Assert.Empty(output.sounding);
+
+        // A pooled instance playing again gets a voice of its own again.
+        var again = pool.Spawn(template);
+        Assert.Same(first, again);
+        again.GetComponent<AudioSource>()!.Play();
+        Frame();
+        Assert.Single(output.sounding);
+    }
+
+    [Fact]
+    public void AClipNotReadyYetStartsWhenItIsUnlessStoppedMeanwhile()
+    {
+        var music = Source(Music, loop: true);
+        var shot = Source(Shot);
+        output.ready = false;
+        music.Play();
+        shot.Play();
+        Frame();
+        Frame();
+        shot.Stop();
+        output.ready = true;
+        Frame();
+        Assert.Equal(Music, Assert.Single(output.sounding).clip);
+        Assert.Equal(new[] { "start music", "start shot", "start music", "start shot", "start music" }, output.calls);
+    }
+
+    [Fact]
+    public void SilentOutputFinishesAOneShotAfterItsLengthNotCountingPauses()
+    {
+        double now = 0;
+        var silent = new AudioPlayback(new SilentAudioOutput(() => now));
+        var shot = Source(Shot);
+        var music = Source(Music, loop: true);
+        shot.Play();
+        music.Play();
+        silent.Sync(world);
+
+        now = 0.3;
+        shot.Pause();
+        silent.Sync(world);
+        now = 5;
+        shot.UnPause();
+        silent.Sync(world);
+        now = 5.15;
+        silent.Sync(world);
+        Assert.True(shot.isPlaying, "0.45 s heard of 0.5 s");
+        now = 5.25;
+        silent.Sync(world);
+        Assert.False(shot.isPlaying);
+
+        now = 100;
+        silent.Sync(world);
+        Assert.True(music.isPlaying);
+    }
+}

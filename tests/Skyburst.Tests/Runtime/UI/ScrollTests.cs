@@ -1,0 +1,79 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Tests.Runtime.UI;
+
+public class ScrollTests
+{
+    /// <summary>A 400 × 400 view (x 160..560, y 440..840) over a 400 × 1000 content whose top starts at the view's top.</summary>
+    private static (UIScene s, ScrollRect scroll, UIRect content, List<string> clicks) LevelMap()
+    {
+        var s = new UIScene();
+        var view = s.Image("view", 360, 640, 400, 400);
+        view.color = new Color(0, 0, 0, 0);
+        view.gameObject.AddComponent<Mask>();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        var content = s.Rect("content", 0, 200, 400, 1000, view.transform).GetComponent<UIRect>()!;
+        content.pivot = new Vec2(0.5f, 1);
+        scroll.content = content;
+        var clicks = new List<string>();
+        // A level button near the content's top: canvas y 740..800 before scrolling.
+        s.Button("level1", 0, -70, 100, 60, clicks, content.transform);
+        return (s, scroll, content, clicks);
+    }
+
+    [Theory]
+    [InlineData(100f, 100f)]    // drag up by 100: the content follows
+    [InlineData(5000f, 600f)]   // far up: stops with its bottom on the view's bottom
+    [InlineData(-300f, 0f)]     // down from the top: already at the top, stays
+    public void DragMovesContentAndClampsAtItsEnds(float dy, float expectedRise)
+    {
+        var (s, _, content, _) = LevelMap();
+        float top = content.canvasRect.yMax;
+
+        s.Drag((300, 500), (300, 500 + dy / 2), (300, 500 + dy));
+
+        Assert.Equal(expectedRise, content.canvasRect.yMax - top, 3);
+    }
+
+    [Fact]
+    public void DragStartedOnAButtonScrollsAndDoesNotClick()
+    {
+        var (s, _, content, clicks) = LevelMap();
+        float top = content.canvasRect.yMax;
+
+        s.Drag((360, 770), (360, 800), (360, 830));
+        float rise = content.canvasRect.yMax - top;
+        s.Drag((360, 830), (360, 834), (360, 834)); // a shake under the drag threshold is still a click
+
+        Assert.Equal(60, rise, 3);
+        Assert.Equal(new[] { "level1" }, clicks);
+    }
+
+    [Fact]
+    public void NormalizedPositionRunsFromBottomToTop()
+    {
+        var (s, scroll, content, _) = LevelMap();
+        s.world.Step();
+
+        float atStart = scroll.verticalNormalizedPosition;
+        scroll.verticalNormalizedPosition = 0;
+        float bottomGap = content.canvasRect.y - 440;
+        scroll.verticalNormalizedPosition = 0.5f;
+
+        Assert.Equal(1, atStart, 3);
+        Assert.Equal(0, bottomGap, 3);
+        Assert.Equal(840 + 300, content.canvasRect.yMax, 3);
+    }
+
+    [Fact]
+    public void ContentThatShrinksIsPulledBack()
+    {
+        var (s, scroll, content, _) = LevelMap();
+        scroll.verticalNormalizedPosition = 0; // scrolled to the bottom
+        content.size = new Vec2(400, 500);     // fewer levels now
+
+        s.world.Step();
+
+        Assert.Equal(440, content.canvasRect.y, 3);
+    }
+}
