@@ -20,7 +20,7 @@ public class EnemyShoot : Behaviour
         var shot = go.GetComponent<ControlEnemyBullet>();
         var kind = shot?.ebt ?? EnemyBulletType.None;
         thisBullet = ebd.enemyBullets.Find(b => b.ebt == kind);
-        if (shot != null) shot.damage = BulletDamage(thisBullet?.baseDamage ?? 0, OwnerDamage());
+        if (shot != null) shot.damage = ShotDamage(thisBullet?.baseDamage ?? 0);
         go.transform.rotation = transform.rotation;
         go.transform.position = transform.position;
         shot?.OnSpawn();
@@ -29,9 +29,14 @@ public class EnemyShoot : Behaviour
     /// <summary>Integer arithmetic, truncating: base 7 at strength 110 deals 7.</summary>
     public static int BulletDamage(int baseDamage, int enemyDamage) => baseDamage * enemyDamage / 100;
 
-    private int OwnerDamage()
+    /// <summary>
+    /// The owning enemy's share; a gun that rides on a projectile (a bursting ball or missile) has
+    /// no enemy of its own, and its bullets deal what the projectile that carried them dealt.
+    /// </summary>
+    private int ShotDamage(int baseDamage)
     {
         var owner = enemy != null ? enemy.GetComponent<ControlEnemy>() : GetComponentInParent<ControlEnemy>();
-        return owner?.damage ?? 0;
+        if (owner != null) return BulletDamage(baseDamage, owner.damage);
+        return GetComponentInParent<ControlEnemyBullet>()?.damage ?? 0;
     }
 }
