@@ -107,6 +107,7 @@ public class ControlEnemy : Behaviour, IArmor
     public int CalculateDamage() => Scaled(ClassRow()?.damage ?? 0, 3f, 10f);
 
     // Single precision step by step, as authored: ten levels are ten separate 5 % steps.
+    // Doubling in single precision is exact, so Crazy armour ×2 is the authored a + a.
     private static int Scaled(int tableValue, float hard, float crazy)
     {
         var game = ControlGame.instance;
@@ -115,7 +116,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (game.gameMode == GameMode.Campaign)
         {
             if (game.dif == Difficulity.Hard) a *= hard;
-            else if (game.dif == Difficulity.Crazy) a += a;
+            else if (game.dif == Difficulity.Crazy) a *= crazy;
         }
         return Mathf.RoundToInt(a);
     }
