@@ -92,6 +92,12 @@ internal sealed class EnemyWorld : IDisposable
 
     public void Steps(float seconds) => world.StepFor(seconds);
 
+    /// <summary>Steps until <paramref name="seconds"/> of scaled time have passed since <paramref name="start"/>.</summary>
+    public void StepTo(double start, double seconds)
+    {
+        while (world.time.time - start < seconds - 1e-9) world.Step();
+    }
+
     /// <summary>Puts the plane somewhere and keeps it there: the held button steers it back to where the drag began.</summary>
     public void MovePlane(Vec3 at)
     {
