@@ -1,47 +1,41 @@
 namespace Skyburst.Runtime;
 
 /// <summary>
-/// Listeners by event number, each called with one boxed value. The game numbers its events with
-/// its own enumeration; the runtime only keeps the lists. A listener that throws is logged and the
-/// others still run.
+/// Listeners per event id, each called with the posted value. A listener added during a post is
+/// first called by the next post; one removed during a post is not called again, also not later in
+/// that same post. A listener that throws is logged and the others still run.
 /// </summary>
-public sealed class EventDispatcher
+public sealed class EventDispatcher<TEvent> where TEvent : struct, Enum
 {
-    private readonly Dictionary<int, List<Action<object?>>> listeners = new();
+    private readonly Dictionary<TEvent, ListenerList> listeners = new();
     private readonly ILog log;
 
-    internal EventDispatcher(ILog log) => this.log = log;
+    public EventDispatcher(ILog log) => this.log = log;
 
-    public void Register(int eventId, Action<object?> listener)
+    /// <summary>Adds a listener; the same callback added twice is called twice.</summary>
+    public void RegisterListener(TEvent id, Action<object?> callback)
     {
-        if (!listeners.TryGetValue(eventId, out var list))
-        {
-            list = new List<Action<object?>>();
-            listeners[eventId] = list;
-        }
-        list.Add(listener);
+        ArgumentNullException.ThrowIfNull(callback);
+        if (!listeners.TryGetValue(id, out var list)) listeners[id] = list = new ListenerList();
+        list.Add(callback);
     }
 
-    public void Remove(int eventId, Action<object?> listener)
+    /// <summary>Removes one registration of the callback (the latest one); nothing happens when there is none.</summary>
+    public void RemoveListener(TEvent id, Action<object?> callback)
     {
-        if (listeners.TryGetValue(eventId, out var list)) list.Remove(listener);
+        if (callback != null && listeners.TryGetValue(id, out var list)) list.Remove(callback);
     }
 
-    public void Post(int eventId, object? value)
+    public void PostEvent(TEvent id, object? param = null)
     {
-        if (!listeners.TryGetValue(eventId, out var list) || list.Count == 0) return;
-        // A listener may register or remove listeners while the event is delivered.
-        var snapshot = list.ToArray();
-        foreach (var l in snapshot)
-        {
-            try
-            {
-                l(value);
-            }
-            catch (Exception e)
-            {
-                log.Error($"Listener of event {eventId} failed: {e}");
-            }
-        }
+        if (listeners.TryGetValue(id, out var list)) list.Post(id, param, log);
     }
+
+    /// <summary>Removes every listener of every event.</summary>
+    public void Clear()
+    {
+        foreach (var list in listeners.Values) list.Clear();
+    }
+
+    public int ListenerCount(TEvent id) => listeners.TryGetValue(id, out var list) ? list.count : 0;
 }

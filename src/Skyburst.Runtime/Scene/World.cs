@@ -39,7 +39,6 @@ public sealed class World
     public readonly TweenManager tweens;
     public readonly Physics2D physics;
     public readonly AudioSourceRegistry audioSources = new();
-    public readonly EventDispatcher events;
     public readonly WorldServices services;
     public PlatformKind platform = PlatformKind.Desktop;
 
@@ -50,7 +49,6 @@ public sealed class World
         routines = new RoutineScheduler(this);
         tweens = new TweenManager(this);
         physics = new Physics2D(this);
-        events = new EventDispatcher(this.services.log);
         lock (staticResets)
             foreach (var reset in staticResets) reset();
     }

@@ -178,8 +178,8 @@ public class ControlEnemy : Behaviour, IArmor
             boss.armor = 0;
             BossManager.instance?.SetLevel();
         }
-        world.events.Post(EventID.KillEnemy, game.enemyKilled);
-        world.events.Post(EventID.Combo, ControlPlane.instance?.combo ?? 0);
+        GameEvents.Of(world).PostEvent(EventID.KillEnemy, game.enemyKilled);
+        GameEvents.Of(world).PostEvent(EventID.Combo, ControlPlane.instance?.combo ?? 0);
         Despawn?.Invoke();
     }
 

@@ -125,7 +125,7 @@ public class EnemyCoreTests
         var others = Enumerable.Range(0, 3).Select(i => w.Spawn(w.Kind<ControlEnemy>(), new Vec3(i - 1, 3, 0))).ToList();
         var clearing = w.Spawn(w.Kind<ControlEnemy>(ControlEnemy.ClearingEnemy), new Vec3(0, 0, 0));
         var kills = new List<object?>();
-        w.world.events.Register(EventID.KillEnemy, kills.Add);
+        GameEvents.Of(w.world).RegisterListener(EventID.KillEnemy, kills.Add);
 
         clearing.TakenDamage(clearing.armor);
 
@@ -144,8 +144,8 @@ public class EnemyCoreTests
     {
         using var w = new EnemyWorld();
         var posted = new List<(EventID, object?)>();
-        w.world.events.Register(EventID.KillEnemy, v => posted.Add((EventID.KillEnemy, v)));
-        w.world.events.Register(EventID.Combo, v => posted.Add((EventID.Combo, v)));
+        GameEvents.Of(w.world).RegisterListener(EventID.KillEnemy, v => posted.Add((EventID.KillEnemy, v)));
+        GameEvents.Of(w.world).RegisterListener(EventID.Combo, v => posted.Add((EventID.Combo, v)));
         var enemy = w.Spawn(w.Kind<ControlEnemy>(), new Vec3(0, 3, 0));
         enemy.TakenDamage(99);
         Assert.Empty(posted);
