@@ -19,7 +19,8 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         if (options.benchDraw) return DrawBench.Run(options);
-        using var app = new DesktopApp(options, buildScene);
+        var build = options.showcase == "planes" ? PlanesShowcaseScene.Build : buildScene;
+        using var app = new DesktopApp(options, build);
         return app.Run();
     }
 }

@@ -22,6 +22,10 @@ public partial class ControlPlane
     private readonly WaitForSeconds waitFollow = new(0.05f);
     private bool steeringByKeys;
 
+    // A press that began before this plane existed (the tap on the play button, a revive) has no
+    // start point here; its first frame counts as the start, so the plane does not jump.
+    private bool dragging;
+
     protected override void Update()
     {
         ExpireCombo();
@@ -47,7 +51,12 @@ public partial class ControlPlane
                 Begin(input.touchPosition);
                 break;
             case TouchPhase.Moved:
+            case TouchPhase.Stationary when !dragging:
                 Drag(input.touchPosition);
+                break;
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                dragging = false;
                 break;
         }
     }
@@ -66,11 +75,13 @@ public partial class ControlPlane
 
     private void Lifted()
     {
+        dragging = false;
         if (slowRoutine.isEmpty) slowRoutine = StartRoutine(SlowMotion());
     }
 
     private void Begin(Vec2 screenPoint)
     {
+        dragging = true;
         firstMouseDownPosition = world.camera.ScreenToWorldPoint(new Vec3(screenPoint.x, screenPoint.y, 0));
         firstPlayerPosition = transform.position;
         Resume();
@@ -88,6 +99,11 @@ public partial class ControlPlane
 
     private void Drag(Vec2 screenPoint)
     {
+        if (!dragging)
+        {
+            Begin(screenPoint);
+            return;
+        }
         var point = world.camera.ScreenToWorldPoint(new Vec3(screenPoint.x, screenPoint.y, 0));
         MoveWithin(firstPlayerPosition + (point - firstMouseDownPosition));
     }

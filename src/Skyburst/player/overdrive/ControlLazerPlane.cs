@@ -29,14 +29,19 @@ public class ControlLazerPlane : OverdriveAbility
         emitter.fireRoutine = emitter.StartRoutine(emitter.Fire());
         emitter.timeWaitTwoLazer = 0;
         transform.localEulerAngles = Vec3.zero;
-        var step = new WaitForSeconds(T / Steps);
+        var step = new WaitForSeconds(0);
         var turn = emitter.transform;
         float s = 1;
+        float t = T;
+        double start = world.time.time;
         for (int k = 0; k < Steps; k++)
         {
             float angle = Angle360(turn.localEulerAngles.z);
             if (angle >= maxAngle[i] || angle <= minAngle[i]) s = -s;
             turn.Rotate(rotateAngle[i] * s);
+            // Each step waits until its place on the schedule, so steps that end a frame late do
+            // not add up: the sweep lasts T, not 70 rounded-up steps.
+            step.seconds = (float)(start + (k + 1) * (double)t / Steps - world.time.time);
             yield return step;
         }
         turn.localEulerAngles = Vec3.zero;
