@@ -15,9 +15,9 @@ public static class ExitLines
     {
         var root = new GameObject(world, "Exit Lines");
         Line(world, root, "Exit Line", GameLayer.ExitLine, new Vec3(0, ExitLineY, 0), new Vec2(14, 1));
-        Line(world, root, "Frame Top", GameLayer.Frame, new Vec3(0, 7.9f, 0), new Vec2(14, 1));
-        Line(world, root, "Frame Left", GameLayer.Frame, new Vec3(-4.8f, 0, 0), new Vec2(1, 17));
-        Line(world, root, "Frame Right", GameLayer.Frame, new Vec3(4.8f, 0, 0), new Vec2(1, 17));
+        Line(world, root, "Frame Top", GameLayer.Frame, new Vec3(0, 8.6f, 0), new Vec2(14, 1));
+        Line(world, root, "Frame Left", GameLayer.Frame, new Vec3(-5.6f, 0, 0), new Vec2(1, 18));
+        Line(world, root, "Frame Right", GameLayer.Frame, new Vec3(5.6f, 0, 0), new Vec2(1, 18));
         return root;
     }
 

@@ -5,8 +5,8 @@ namespace Skyburst.Tests.Game.Enemies;
 
 /// <summary>
 /// A running Campaign flight with the wave spawner stopped and the field empty, so a test places
-/// exactly the enemies, bullets and pickups it reasons about. The plane has a round body at the
-/// flight's start position; enemies of the test templates have one too.
+/// exactly the enemies, bullets and pickups it reasons about. The plane holds its fire and has a
+/// round body of radius 0.4 at the flight's start position; enemies of the test templates have one too.
 /// </summary>
 internal sealed class EnemyWorld : IDisposable
 {
@@ -35,8 +35,9 @@ internal sealed class EnemyWorld : IDisposable
         EnemyPool.pool.DespawnAll();
         game.activeEnemys.Clear();
         game.lastestEnemy = null;
-        var body = plane.gameObject.AddComponent<CircleCollider2D>();
-        body.radius = 0.4f;
+        // The plane keeps its body but holds its fire: the test decides what gets hit.
+        foreach (var point in plane.shootPoint) point.GetComponent<Shoot>()?.StopSpawnBullet();
+        plane.GetComponent<CircleCollider2D>()!.radius = 0.4f;
     }
 
     private static WorldServices WithRandom(IRandom random)
