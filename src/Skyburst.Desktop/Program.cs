@@ -19,7 +19,12 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         if (options.benchDraw) return DrawBench.Run(options);
-        var build = options.showcase == "planes" ? PlanesShowcaseScene.Build : buildScene;
+        var build = options.showcase switch
+        {
+            "planes" => PlanesShowcaseScene.Build,
+            "enemies" => EnemiesShowcaseScene.Build,
+            _ => buildScene,
+        };
         using var app = new DesktopApp(options, build);
         return app.Run();
     }
