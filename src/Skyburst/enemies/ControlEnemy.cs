@@ -283,10 +283,19 @@ public class ControlEnemy : Behaviour, IArmor
     /// <summary>The pickup template a draw q in [0, 100] picks.</summary>
     public static Template? PickupFor(ControlGame game, float q)
     {
-        var kinds = new[] { game.shield, game.magnet, game.overdrive, game.upSpeed, game.upPower, game.restoreArmor, game.shield2 };
-        for (int i = 0; i < PickupBounds.Length; i++)
-            if (q < PickupBounds[i]) return kinds[i];
-        return game.adsBox;
+        int i = 0;
+        while (i < PickupBounds.Length && !(q < PickupBounds[i])) i++;
+        return i switch
+        {
+            0 => game.shield,
+            1 => game.magnet,
+            2 => game.overdrive,
+            3 => game.upSpeed,
+            4 => game.upPower,
+            5 => game.restoreArmor,
+            6 => game.shield2,
+            _ => game.adsBox,
+        };
     }
 
     protected override void OnCollisionEnter(Collider2D other)

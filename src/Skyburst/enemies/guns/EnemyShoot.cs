@@ -19,11 +19,20 @@ public class EnemyShoot : Behaviour
         var go = EnemyBulletPool.pool.Spawn(bullet);
         var shot = go.GetComponent<ControlEnemyBullet>();
         var kind = shot?.ebt ?? EnemyBulletType.None;
-        thisBullet = ebd.enemyBullets.Find(b => b.ebt == kind);
+        thisBullet = Row(kind);
         if (shot != null) shot.damage = ShotDamage(thisBullet?.baseDamage ?? 0);
         go.transform.rotation = transform.rotation;
         go.transform.position = transform.position;
         shot?.OnSpawn();
+    }
+
+    // A plain loop: this runs on every shot, and a lambda here would allocate each time.
+    private EnemyBulletInfo? Row(EnemyBulletType kind)
+    {
+        var rows = ebd.enemyBullets;
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i].ebt == kind) return rows[i];
+        return null;
     }
 
     /// <summary>Integer arithmetic, truncating: base 7 at strength 110 deals 7.</summary>

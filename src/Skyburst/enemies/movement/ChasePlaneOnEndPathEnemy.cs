@@ -16,12 +16,13 @@ public class ChasePlaneOnEndPathEnemy : HasPathEnemy
     public RoutineHandle chase;
 
     private readonly WaitForSeconds waitHunt = new(HuntStep);
+    private Action? startChase;
 
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         base.OnSpawn(isFlipPath, firstPos, rotate);
         speed = path.Length > 0 && duration > 0 ? (path[^1] - path[0]).magnitude / duration : 0;
-        Fly(path, PathLookAhead, rotate).OnComplete(Chase);
+        Fly(path, PathLookAhead, rotate).OnComplete(startChase ??= Chase);
     }
 
     public void Chase() => chase = StartRoutine(ChasePlane());

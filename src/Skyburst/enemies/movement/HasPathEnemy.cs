@@ -7,6 +7,13 @@ public class HasPathEnemy : ControlEnemy
 {
     public const float PathLookAhead = 0.1f;
 
+    protected static readonly List<Vec3> NoPoints = new();
+
+    private Action? leaveAtEnd;
+
+    /// <summary>The path's completion that takes the enemy out of play, made once per enemy.</summary>
+    protected Action LeaveAtEnd => leaveAtEnd ??= OnDespawn;
+
     public float duration;
     public Vec3[] path = Array.Empty<Vec3>();
 
@@ -17,13 +24,15 @@ public class HasPathEnemy : ControlEnemy
     /// </summary>
     public Vec3[] CalculatePath(bool isFlipPath, IReadOnlyList<Vec3> points, Vec3 firstPos) => PlacePath(points, firstPos);
 
-    public static Vec3[] PlacePath(IReadOnlyList<Vec3> points, Vec3 firstPos)
+    public static Vec3[] PlacePath(IReadOnlyList<Vec3> points, Vec3 firstPos) => PlacePath(points, firstPos, new Vec3[points.Count]);
+
+    /// <summary>Places the path into <paramref name="into"/>, which has room for every point.</summary>
+    public static Vec3[] PlacePath(IReadOnlyList<Vec3> points, Vec3 firstPos, Vec3[] into)
     {
-        var placed = new Vec3[points.Count];
-        if (points.Count == 0) return placed;
+        if (points.Count == 0) return into;
         var offset = points[0] - firstPos;
-        for (int i = 0; i < points.Count; i++) placed[i] = points[i] - offset;
-        return placed;
+        for (int i = 0; i < points.Count; i++) into[i] = points[i] - offset;
+        return into;
     }
 
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
@@ -31,7 +40,10 @@ public class HasPathEnemy : ControlEnemy
         transform.position = firstPos;
         base.OnSpawn(isFlipPath, firstPos, rotate);
         var row = ClassRow();
-        path = CalculatePath(isFlipPath, row?.path.points ?? new List<Vec3>(), firstPos);
+        var points = row?.path.points ?? NoPoints;
+        // A pooled enemy keeps its path's array from spawn to spawn.
+        if (path.Length != points.Count) path = new Vec3[points.Count];
+        PlacePath(points, firstPos, path);
         duration = row?.duration ?? 0;
     }
 

@@ -8,6 +8,6 @@ public class LookAtPathEnemy : HasPathEnemy
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         base.OnSpawn(isFlipPath, firstPos, rotate);
-        Fly(path, PathLookAhead, rotate).OnComplete(OnDespawn);
+        Fly(path, PathLookAhead, rotate).OnComplete(LeaveAtEnd);
     }
 }

@@ -8,7 +8,7 @@ public class LookAtPlayerPathEnemy : HasPathEnemy
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         base.OnSpawn(isFlipPath, firstPos, rotate);
-        Fly(path, 0, rotate).OnComplete(OnDespawn);
+        Fly(path, 0, rotate).OnComplete(LeaveAtEnd);
     }
 
     protected override void Update()

@@ -17,6 +17,7 @@ public class LoopPathEnemy : HasPathEnemy
     public RoutineHandle loop;
 
     private readonly WaitForSeconds waitRun = new(0);
+    private Vec3[] reversed = Array.Empty<Vec3>();
 
     protected override void Awake()
     {
@@ -34,7 +35,7 @@ public class LoopPathEnemy : HasPathEnemy
     {
         while (countLoopTime < loopTimes)
         {
-            var points = loopType == LoopPathType.Yoyo && countLoopTime % 2 == 1 ? FlipPath() : path;
+            var points = loopType == LoopPathType.Yoyo && countLoopTime % 2 == 1 ? Reversed() : path;
             Fly(points, lookAt == LookAt.Path ? PathLookAhead : 0, rotate);
             countLoopTime++;
             waitRun.seconds = duration + timeWaitEachPath;
@@ -48,6 +49,13 @@ public class LoopPathEnemy : HasPathEnemy
         var flipped = (Vec3[])path.Clone();
         Array.Reverse(flipped);
         return flipped;
+    }
+
+    private Vec3[] Reversed()
+    {
+        if (reversed.Length != path.Length) reversed = new Vec3[path.Length];
+        for (int i = 0; i < path.Length; i++) reversed[i] = path[path.Length - 1 - i];
+        return reversed;
     }
 
     public override void OnDespawn()

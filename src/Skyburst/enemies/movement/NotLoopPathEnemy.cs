@@ -9,11 +9,13 @@ public class NotLoopPathEnemy : HasPathEnemy
 
     public bool destroyWhenFinishPath;
 
+    private Action? completePath;
+
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         base.OnSpawn(isFlipPath, firstPos, rotate);
         transform.position = firstPos;
-        Fly(path, lookAt == LookAt.Path ? NotLoopLookAhead : 0, rotate).OnComplete(OnCompletePath);
+        Fly(path, lookAt == LookAt.Path ? NotLoopLookAhead : 0, rotate).OnComplete(completePath ??= OnCompletePath);
     }
 
     public virtual void OnCompletePath()
