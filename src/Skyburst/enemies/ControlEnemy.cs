@@ -77,6 +77,7 @@ public class ControlEnemy : Behaviour, IArmor
         {
             hpBar.maxValue = maxArmor;
             hpBar.value = armor;
+            hpBar.Refresh();
             hpBar.gameObject.SetActive(false);
         }
     }
@@ -158,6 +159,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (hpBar != null)
         {
             hpBar.value = armor;
+            hpBar.Refresh();
             var stored = BossLevel();
             if (stored != null)
             {

@@ -11,6 +11,16 @@ public static class EnemyArt
 {
     public const int Size = 96;
 
+    public static readonly Sprite BarTrack = new("enemy.bar.track", 1, 0.1f, BarRecipe(ArtPalette.Ink, ArtPalette.SteelDark));
+    public static readonly Sprite BarFill = new("enemy.bar.fill", 1, 0.1f, BarRecipe(ArtPalette.Red, ArtPalette.Orange));
+
+    private static SpriteRecipe BarRecipe(Color from, Color to)
+    {
+        var r = new SpriteRecipe(64, 8);
+        r.Add(new RoundedRectShape(0, 0, 64, 8, 3) { fill = Paint.Linear(new Vec2(0, 0), from, new Vec2(64, 0), to) });
+        return r;
+    }
+
     public static Sprite Make(string name, float worldSize, EnemyLook look) =>
         new("enemy." + name.ToLowerInvariant().Replace(' ', '-'), worldSize, worldSize, Recipe(look));
 

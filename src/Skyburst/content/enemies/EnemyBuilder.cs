@@ -94,12 +94,26 @@ public sealed class EnemyBuilder
     }
 
     /// <summary>The armour bar shown for a moment after each hit.</summary>
-    public void ArmorBar(World w, ControlEnemy enemy, float height)
+    public void ArmorBar(World w, ControlEnemy enemy, float height) => enemy.hpBar = Bar(w, enemy.gameObject, height, 0.8f);
+
+    /// <summary>A bar of the given width: a dark track and, over it, the fill that shrinks with the armour.</summary>
+    public static EnemyArmorBar Bar(World w, GameObject enemy, float height, float width)
     {
         var bar = new GameObject(w, "Armor Bar");
         bar.transform.SetParent(enemy.transform, worldPositionStays: false);
+        bar.transform.localScale = new Vec3(width / EnemyArt.BarTrack.width, 1, 1);
+        var track = bar.AddComponent<SpriteRenderer>();
+        track.sprite = EnemyArt.BarTrack;
+        track.sortingOrder = SortingOrder + 4;
+        var fill = new GameObject(w, "Fill");
+        fill.transform.SetParent(bar.transform, worldPositionStays: false);
+        var sr = fill.AddComponent<SpriteRenderer>();
+        sr.sprite = EnemyArt.BarFill;
+        sr.sortingOrder = SortingOrder + 5;
         var slider = bar.AddComponent<EnemyArmorBar>();
         slider.height = height;
-        enemy.hpBar = slider;
+        slider.width = EnemyArt.BarTrack.width;
+        slider.fillBar = fill.transform;
+        return slider;
     }
 }

@@ -33,13 +33,7 @@ public static class EnemyTemplates
                 enemy.enemyData = tables.enemyData;
                 enemy.isBoss = boss;
                 enemy.damageOnCollisionPlayer = 1;
-                if (boss)
-                {
-                    var bar = new GameObject(w, "Armor Bar");
-                    bar.transform.SetParent(go.transform, worldPositionStays: false);
-                    enemy.hpBar = bar.AddComponent<EnemyArmorBar>();
-                    enemy.hpBar.height = 1.7f;
-                }
+                if (boss) enemy.hpBar = EnemyBuilder.Bar(w, go, 1.7f, 2.2f);
                 return go;
             }));
         }

@@ -254,12 +254,7 @@ public class EnemyCoreTests
     public void TheArmourBarShowsForAMomentAfterEachHit()
     {
         using var w = new EnemyWorld();
-        var template = w.Kind<ControlEnemy>(tune: (wo, go, e) =>
-        {
-            var bar = new GameObject(wo, "Bar");
-            bar.transform.SetParent(go.transform, worldPositionStays: false);
-            e.hpBar = bar.AddComponent<EnemyArmorBar>();
-        });
+        var template = w.Kind<ControlEnemy>(tune: (wo, go, e) => e.hpBar = EnemyBuilder.Bar(wo, go, 0.6f, 0.8f));
         var enemy = w.Spawn(template, new Vec3(0, 3, 0));
         var hp = enemy.hpBar!;
         Assert.False(hp.gameObject.activeSelf);
@@ -267,6 +262,7 @@ public class EnemyCoreTests
         enemy.TakenDamage(30);
         Assert.True(hp.gameObject.activeSelf);
         Assert.Equal(70f, hp.value);
+        Assert.Equal(0.7f, hp.fillBar!.localScale.x, 4);
         w.Steps(0.8f);
         enemy.TakenDamage(10);
         w.Steps(0.8f);
