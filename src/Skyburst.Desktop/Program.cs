@@ -4,11 +4,6 @@ namespace Skyburst.Desktop;
 
 public static class Program
 {
-    /// <summary>
-    /// Builds the scene the window shows. The game's own scene builder takes this place when it
-    /// lands; until then the art showcase runs.
-    /// </summary>
-    public static BuildScene buildScene = ShowcaseScene.Build;
 
     public static int Main(string[] args)
     {
@@ -19,11 +14,12 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         if (options.benchDraw) return DrawBench.Run(options);
-        var build = options.showcase switch
+        BuildScene build = options.showcase switch
         {
-            "planes" => PlanesShowcaseScene.Build,
-            "enemies" => EnemiesShowcaseScene.Build,
-            _ => buildScene,
+            "art" => ShowcaseScene.Build,
+            "planes" => (world, context) => PlanesShowcaseScene.Build(world, context.options),
+            "enemies" => (world, context) => EnemiesShowcaseScene.Build(world, context.options),
+            _ => GameScene.Build,
         };
         using var app = new DesktopApp(options, build);
         return app.Run();

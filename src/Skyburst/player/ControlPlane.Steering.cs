@@ -19,7 +19,14 @@ public partial class ControlPlane
     public RoutineHandle slowRoutine;
 
     private readonly WaitForSeconds waitSlow = new(SlowDelay);
-    private readonly WaitForSeconds waitFollow = new(0.05f);
+    public const float FollowDelay = 0.05f;
+    private const int FollowSlots = 32;
+
+    // The wingmen take each position of the plane FollowDelay seconds after it: a queue of
+    // pending placements, so a drag that moves the plane every frame starts no routine per frame.
+    private readonly double[] followDue = new double[FollowSlots];
+    private readonly Vec3[] followAt = new Vec3[FollowSlots];
+    private int followHead, followCount;
     private bool steeringByKeys;
 
     // A press that began before this plane existed (the tap on the play button, a revive) has no
@@ -29,6 +36,7 @@ public partial class ControlPlane
     protected override void Update()
     {
         ExpireCombo();
+        FollowDue();
         var game = ControlGame.instance;
         if (game == null || game.isPause) return;
         var input = world.input;
@@ -133,7 +141,7 @@ public partial class ControlPlane
         else if (xInside) transform.position = new Vec3(p.x, current.y, 0);
         else if (yInside) transform.position = new Vec3(current.x, p.y, 0);
         else return;
-        StartRoutine(FollowWingmen(transform.position));
+        QueueFollow(transform.position);
     }
 
     public IEnumerator SlowMotion()
@@ -150,11 +158,36 @@ public partial class ControlPlane
         ControlGame.instance.NormalBG();
     }
 
-    public IEnumerator FollowWingmen(Vec3 p)
+    private void QueueFollow(Vec3 p)
     {
-        yield return waitFollow;
+        if (followCount == FollowSlots)
+        {
+            followHead = (followHead + 1) % FollowSlots;
+            followCount--;
+        }
+        int slot = (followHead + followCount) % FollowSlots;
+        followDue[slot] = world.time.time + FollowDelay;
+        followAt[slot] = p;
+        followCount++;
+    }
+
+    private void FollowDue()
+    {
+        if (followCount == 0) return;
+        double now = world.time.time;
+        bool due = false;
+        Vec3 p = default;
+        while (followCount > 0 && now >= followDue[followHead])
+        {
+            p = followAt[followHead];
+            followHead = (followHead + 1) % FollowSlots;
+            followCount--;
+            due = true;
+        }
+        if (!due) return;
         var game = ControlGame.instance;
         if (game.left != null) game.left.transform.position = p + new Vec3(-0.99f, -0.28f, 0);
         if (game.right != null) game.right.transform.position = p + new Vec3(0.99f, -0.28f, 0);
     }
+
 }

@@ -63,7 +63,7 @@ public sealed class PlanesShowcaseDirector : Behaviour
         for (int i = 0; i < gallery.Count; i++)
         {
             bool on = i == current;
-            gallery[i].color = on ? Color.white : new Color(0.55f, 0.6f, 0.75f, 0.75f);
+            gallery[i].color = on ? Color.white : new Color(0.8f, 0.85f, 0.95f, 1f);
             gallery[i].transform.localScale = on ? new Vec3(0.8f, 0.8f, 1) : new Vec3(0.55f, 0.55f, 1);
         }
     }

@@ -1,0 +1,28 @@
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// What the program hands the scene builder: how it was started and the sounds, made once at start
+/// (the front end plays them; the game's objects name the clips).
+/// </summary>
+public sealed class SceneContext
+{
+    private readonly List<Action> exits = new();
+
+    public readonly DesktopOptions options;
+    public readonly GameSounds sounds;
+
+    public SceneContext(DesktopOptions options, GameSounds sounds)
+    {
+        this.options = options;
+        this.sounds = sounds;
+    }
+
+    /// <summary>Something the scene opened that must be closed when the window goes (the profile store).</summary>
+    public void OnExit(Action close) => exits.Add(close);
+
+    internal void Exit()
+    {
+        for (int i = exits.Count - 1; i >= 0; i--) exits[i]();
+        exits.Clear();
+    }
+}
