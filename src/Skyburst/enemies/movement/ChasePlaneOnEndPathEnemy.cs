@@ -27,13 +27,22 @@ public class ChasePlaneOnEndPathEnemy : HasPathEnemy
 
     public void Chase() => chase = StartRoutine(ChasePlane());
 
+    /// <summary>
+    /// The hunt. Between a plane's loss and its revive there is no plane to hunt: the hunter holds
+    /// still and takes up the revived plane, rather than idling in the field for the rest of the flight.
+    /// </summary>
     public IEnumerator ChasePlane()
     {
-        target = ControlPlane.instance?.transform;
         while (true)
         {
             var plane = ControlPlane.instance;
-            if (plane == null) yield break;
+            if (plane == null)
+            {
+                target = null;
+                yield return null;
+                continue;
+            }
+            target = plane.transform;
             var toPlane = plane.transform.position - transform.position;
             transform.up = -toPlane;
             transform.position += toPlane.normalized * (Time.deltaTime * speed);

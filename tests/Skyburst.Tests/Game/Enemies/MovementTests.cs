@@ -151,6 +151,24 @@ public class MovementTests
     }
 
     [Fact]
+    public void AHunterTakesUpTheRevivedPlane()
+    {
+        using var w = WithPath(new() { Vec3.zero, new Vec3(0, -1, 0) }, 0.5f);
+        var enemy = w.Spawn<ChasePlaneOnEndPathEnemy>(w.Kind<ChasePlaneOnEndPathEnemy>(Flyer), new Vec3(2, 3, 0));
+        w.Steps(0.6f);
+        w.f.KillPlane();
+        w.world.Step();
+        var held = enemy.transform.position;
+        w.Steps(1);
+        Assert.Equal(Popup.Revive, w.f.popup.current);
+        Assert.Equal(held, enemy.transform.position);
+        w.game.Revive();
+        w.Steps(0.5f);
+        Assert.Same(ControlPlane.instance!.transform, enemy.target);
+        Assert.True(enemy.transform.position.y < held.y);
+    }
+
+    [Fact]
     public void AStraightFlyerKeepsTheHeadingItTookAtSpawn()
     {
         using var w = WithPath(new(), 0, speed: 2);
