@@ -78,12 +78,23 @@ public sealed class SkillManager : Behaviour
         }
     }
 
+    // Every trigger of an event walks the same hook; its entries are listed once per change of
+    // the hook (delegates are immutable, so a changed hook is a different object).
+    private readonly Action?[] listedHooks = new Action?[6];
+    private readonly Delegate[][] listedEntries = new Delegate[6][];
+
     /// <summary>Runs the entries of the event's hook that belong to <paramref name="owner"/>, in arming order.</summary>
     public void RunFor(EventID id, Skill owner)
     {
         var hook = Hook(id);
         if (hook == null) return;
-        foreach (var d in hook.GetInvocationList())
+        int k = (int)id;
+        if (!ReferenceEquals(listedHooks[k], hook))
+        {
+            listedHooks[k] = hook;
+            listedEntries[k] = hook.GetInvocationList();
+        }
+        foreach (var d in listedEntries[k])
             if (ReferenceEquals(d.Target, owner)) ((Action)d)();
     }
 }
