@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skyburst.Runtime;
+using Image = Skyburst.Runtime.Image;
 
 namespace Skyburst.Desktop;
 
 /// <summary>
 /// The window and its loop: input before each fixed step, the world stepped at 60 Hz whatever the
-/// display rate, its audio sources followed, then the world, the interface and any advertisement
-/// card drawn into the letterbox.
+/// display rate, then the world, the interface and any advertisement card drawn into the letterbox.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
@@ -19,6 +19,8 @@ public sealed class DesktopApp : IDisposable
     private readonly FixedStepClock clock = new();
     private TextureStore? textures;
     private TextDrawer? text;
+    private RaylibAudio? audio;
+    private IAdService? adService;
     private bool windowOpen;
 
     public DesktopApp(DesktopOptions options, BuildScene buildScene)
@@ -29,90 +31,95 @@ public sealed class DesktopApp : IDisposable
 
     public int Run()
     {
-        PointerScript? script = null;
-        if (options.pointerScript != null)
-        {
-            try
-            {
-                script = PointerScript.Parse(options.pointerScript);
-            }
-            catch (FormatException e)
-            {
-                Console.Error.WriteLine($"--pointer-script: {e.Message}; running without it.");
-            }
-        }
-
-        OpenWindow();
-        var services = new WorldServices(
-            options.seed is int seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(),
-            new SystemClock(),
-            new InstantAdService(),
-            new RecordingShareService(),
-            new HttpWebFetch(),
-            log);
-        var world = new World(services) { platform = PlatformKind.Desktop };
+        var script = ReadScript();
+        if (!OpenWindow()) return 1;
+        var world = CreateWorld();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SyncScreen(world, box);
-        buildScene(world, options);
-        // Sound is made on a background thread while the art below is rasterised; clips are keyed
-        // by name, so this bank serves whatever instance of the game's sounds the scene holds.
-        using var audio = new RaylibAudio(log, options.mute, new GameSounds().bank);
-
-        var artWatch = Stopwatch.StartNew();
+        var watch = Stopwatch.StartNew();
+        var sounds = new GameSounds();
+        audio = new RaylibAudio(log, options.mute, sounds.bank);
+        double soundMs = watch.Elapsed.TotalMilliseconds;
+        buildScene(world, new SceneContext(options, sounds));
+        watch.Restart();
         textures!.Prepare(KnownSprites(world));
         text!.Warm();
-        log.Info($"art: {textures.spriteCount} sprites rasterised and uploaded in {textures.prepareMilliseconds:0} ms (fonts: {text.fontName}, {artWatch.Elapsed.TotalMilliseconds:0} ms with text)");
+        log.Info($"art: {textures.spriteCount} sprites rasterised and uploaded in {textures.prepareMilliseconds:0} ms " +
+            $"(fonts: {text.fontName}, {watch.Elapsed.TotalMilliseconds:0} ms with text); sound bank ready in {soundMs:0} ms");
 
-        var renderer = new WorldRenderer(textures);
-        var painter = new CanvasPainter(textures, text);
-        var overlays = world.FindObjectOfType<ICanvasOverlay>(includeInactive: true);
-        var input = new RaylibInput(script);
-        int frame = 0;
-        bool firstFrameReported = false;
-
+        var frame = new Frame(world, textures, text, new RaylibInput(script), world.services.ads as CardAdService);
+        int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
             if (RaylibInput.FullscreenPressed()) Raylib.ToggleBorderlessWindowed();
+            text.dpiScale = MathF.Max(1, Raylib.GetWindowScaleDPI().X);
+            frame.input.ReportGamepad(log);
             box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             SyncScreen(world, box);
 
-            int steps = options.lockstep ? 1 : clock.Advance(Raylib.GetFrameTime());
-            for (int i = 0; i < steps; i++)
-            {
-                input.Write(world, box);
-                world.Step();
-            }
+            float seconds = options.lockstep ? World.StepSeconds : Raylib.GetFrameTime();
+            frame.Simulate(options.lockstep ? 1 : clock.Advance(seconds), seconds, box);
             audio.Sync(world);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
-            renderer.Draw(world, box);
-            painter.Begin(box);
-            overlays?.Draw(painter);
-            frame++;
-            if (options.screenshot != null && frame >= options.frames)
+            frame.Draw(box);
+            frames++;
+            if (options.screenshot != null && frames >= options.frames)
             {
                 bool ok = SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
                 return ok ? 0 : 1;
             }
             Raylib.EndDrawing();
-            if (!firstFrameReported)
-            {
-                firstFrameReported = true;
-                log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
-            }
+            if (frames == 1) log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
         }
         return 0;
     }
 
-    private void OpenWindow()
+    private PointerScript? ReadScript()
     {
+        if (options.pointerScript == null) return null;
+        try
+        {
+            return PointerScript.Parse(options.pointerScript);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"--pointer-script: {e.Message}; running without it.");
+            return null;
+        }
+    }
+
+    private World CreateWorld()
+    {
+        var services = new WorldServices(
+            options.seed is int seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(),
+            new SystemClock(),
+            options.instantAds ? new InstantAdService() : new CardAdService(log),
+            new ClipboardShareService(log),
+            new HttpWebFetch(),
+            log);
+        adService = services.ads;
+        return new World(services) { platform = PlatformKind.Desktop };
+    }
+
+    private bool OpenWindow()
+    {
+        if (DisplayProbe.Problem() is string problem)
+        {
+            Console.Error.WriteLine($"Cannot open a window: {problem}.");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (!options.benchDraw) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.width, options.height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Cannot open a window: the display could not be reached.");
+            return false;
+        }
         windowOpen = true;
         Raylib.SetWindowMinSize(180, 320);
         // Esc pauses the game; the window closes only through its close button.
@@ -120,6 +127,7 @@ public sealed class DesktopApp : IDisposable
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
         textures = new TextureStore();
         text = new TextDrawer(m => log.Warn(m));
+        return true;
     }
 
     private static void SyncScreen(World world, Letterbox box)
@@ -134,15 +142,11 @@ public sealed class DesktopApp : IDisposable
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);
         found.AddRange(DesktopArt.All);
-        var renderers = new List<SpriteRenderer>();
-        world.FindObjectsOfType(renderers, includeInactive: true);
-        foreach (var r in renderers) if (r.sprite != null) found.Add(r.sprite);
-        var lines = new List<LineRenderer>();
-        world.FindObjectsOfType(lines, includeInactive: true);
-        var systems = new List<ParticleSystem>();
-        world.FindObjectsOfType(systems, includeInactive: true);
-        foreach (var p in systems) if (p.sprite != null) found.Add(p.sprite);
-        foreach (var provider in FindAll<ISpriteProvider>(world)) found.AddRange(provider.sprites);
+        // The advertisement card shows the fighter.
+        found.Add(ShowcaseArt.Fighter);
+        foreach (var r in FindAll<SpriteRenderer>(world)) if (r.sprite != null) found.Add(r.sprite);
+        foreach (var p in FindAll<ParticleSystem>(world)) if (p.sprite != null) found.Add(p.sprite);
+        foreach (var i in FindAll<Image>(world)) if (i.sprite != null) found.Add(i.sprite);
         return found;
     }
 
@@ -153,7 +157,7 @@ public sealed class DesktopApp : IDisposable
         return list;
     }
 
-    private bool SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         try
         {
@@ -176,6 +180,9 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        // Whatever advertisement is still up answers its caller before the window goes.
+        (adService as CardAdService)?.Shutdown();
+        audio?.Dispose();
         text?.Dispose();
         textures?.Dispose();
         if (windowOpen) Raylib.CloseWindow();

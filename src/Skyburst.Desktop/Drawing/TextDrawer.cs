@@ -27,6 +27,12 @@ public sealed class TextDrawer : IDisposable
         if (fontFile == null) report?.Invoke("no TrueType font found in the system font folders; text uses the built-in font");
     }
 
+    /// <summary>
+    /// Device pixels per window pixel (2 on a doubled high-DPI screen): glyphs are picked for the
+    /// device size, so text stays sharp where the window is scaled up.
+    /// </summary>
+    public float dpiScale = 1;
+
     public string fontName => fontFile != null ? Path.GetFileName(fontFile) : "built-in";
 
     /// <summary>Loads every size now, so the first frames do not stall on font rasterising.</summary>
@@ -46,8 +52,9 @@ public sealed class TextDrawer : IDisposable
     private FontFace FaceFor(float pixelSize)
     {
         if (fontFile == null) return fallback ??= new FontFace(Raylib.GetFontDefault(), 10, owned: false);
+        float device = pixelSize * dpiScale;
         for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize) return Face(i);
+            if (Sizes[i] >= device) return Face(i);
         return Face(Sizes.Length - 1);
     }
 

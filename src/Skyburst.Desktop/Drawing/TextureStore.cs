@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skyburst.Runtime;
+using Image = Raylib_cs.Image;
 
 namespace Skyburst.Desktop;
 

@@ -14,6 +14,7 @@ public sealed class RaylibInput
     private const float StickDeadZone = 0.2f;
 
     private readonly PointerScript? script;
+    private bool? padSeen;
 
     public RaylibInput(PointerScript? script) => this.script = script;
 
@@ -71,6 +72,25 @@ public sealed class RaylibInput
         input.SetKey(Skyburst.Runtime.Key.Confirm, Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld());
         input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)));
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
+    }
+
+    /// <summary>Says once at start whether a gamepad steers, and again whenever one comes or goes.</summary>
+    public void ReportGamepad(ILog log)
+    {
+        bool pad = Raylib.IsGamepadAvailable(0);
+        if (padSeen == pad) return;
+        if (pad) log.Info($"gamepad '{Raylib.GetGamepadName_(0)}' steers with its left stick");
+        else log.Info(padSeen == null ? "no gamepad found; steer with the mouse, the arrow keys or WASD" : "the gamepad was disconnected; steer with the mouse or the keys");
+        padSeen = pad;
+    }
+
+    /// <summary>The pointer in canvas pixels of the 720 × 1280 layout (origin top left) and whether it is held.</summary>
+    public (float x, float y, bool held) Pointer(Letterbox box)
+    {
+        if (script != null) return (script.x, script.y, script.held);
+        Vector2 m = Raylib.GetMousePosition();
+        float k = box.canvasScale;
+        return ((m.X - box.x) / k, (m.Y - box.y) / k, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0);
     }
 
     /// <summary>F11 or Alt+Enter went down this frame.</summary>

@@ -9,11 +9,18 @@ namespace Skyburst.Desktop;
 /// </summary>
 public static class ShowcaseScene
 {
-    public static void Build(World world, DesktopOptions options)
+    public static void Build(World world, SceneContext context)
     {
         var root = new GameObject(world, "Showcase");
         var motion = root.AddComponent<ShowcaseMotion>();
-        root.AddComponent<ShowcaseInterface>();
+        var music = root.AddComponent<AudioSource>();
+        music.clip = context.sounds.musicMain;
+        music.loop = true;
+        music.volume = 0.6f;
+        music.Play();
+        var clicks = new GameObject(world, "ClickSound").AddComponent<AudioSource>();
+        clicks.clip = context.sounds.click;
+        ShowcaseInterface.Build(world, clicks);
 
         for (int i = 0; i < 2; i++)
         {

@@ -7,8 +7,9 @@ public sealed class HttpWebFetch : IWebFetch, IDisposable
 
     public async Task<string> GetTextAsync(Uri url, TimeSpan timeout, CancellationToken cancel = default)
     {
-        if (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps)
-            throw new ArgumentException($"Only http and https addresses are fetched, not '{url.Scheme}'.", nameof(url));
+        ArgumentNullException.ThrowIfNull(url);
+        if (!url.IsAbsoluteUri || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException($"Only http and https addresses are fetched, not '{url}'.", nameof(url));
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         cts.CancelAfter(timeout);
         try

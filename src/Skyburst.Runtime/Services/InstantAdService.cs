@@ -1,6 +1,10 @@
 namespace Skyburst.Runtime;
 
-/// <summary>An ad service whose advertisements complete at once: interstitials close, videos count as watched.</summary>
+/// <summary>
+/// An ad service whose advertisements complete at once, inside the request: interstitials close,
+/// videos count as watched. Each callback runs exactly once; one that throws throws to the caller,
+/// so a fault in the game's callback shows in the test that caused it.
+/// </summary>
 public sealed class InstantAdService : IAdService
 {
     public bool bannerVisible { get; private set; }
@@ -15,12 +19,14 @@ public sealed class InstantAdService : IAdService
 
     public void ShowInterstitial(Action closed)
     {
+        ArgumentNullException.ThrowIfNull(closed);
         interstitialsShown++;
         closed();
     }
 
     public void ShowRewardedVideo(Action<bool> finished)
     {
+        ArgumentNullException.ThrowIfNull(finished);
         videosShown++;
         finished(videosWatched);
     }

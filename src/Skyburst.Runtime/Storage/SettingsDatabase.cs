@@ -57,6 +57,8 @@ internal sealed class SettingsDatabase : IDisposable
             // Without pooling, Dispose really closes the file, so a damaged one can be moved aside
             // and a test can reopen what it wrote.
             Pooling = false,
+            // A file held by another running copy answers "busy" quickly instead of after 30 s.
+            DefaultTimeout = 1,
         };
         return Open(builder.ToString(), log, values, inMemory: false);
     }
@@ -70,9 +72,17 @@ internal sealed class SettingsDatabase : IDisposable
         try
         {
             connection.Open();
-            if (!inMemory) QuickCheck(connection);
+            if (!inMemory)
+            {
+                // Held for the whole session: no shared-memory index and no lock calls per set
+                // (half the cost of a write), and a second copy of the game cannot interleave its
+                // own stale values with ours; it is told the file is busy and runs from memory.
+                Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+                QuickCheck(connection);
+            }
             // WAL with synchronous=NORMAL commits without an fsync; a power cut can lose the last
             // few sets but never damages the file, which is the right trade for a game profile.
+            // SQLite's own checkpoint every 1000 pages pays the two fsyncs.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             Execute(connection,

@@ -19,6 +19,7 @@ public static class DesktopProcess
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
         // Software rendering: the tests must not depend on a graphics card.
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         using var p = Process.Start(start) ?? throw new InvalidOperationException("could not start the program");

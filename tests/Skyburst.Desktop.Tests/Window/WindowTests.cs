@@ -50,15 +50,51 @@ public sealed class WindowTests
     public void Scripted_clicks_reach_the_buttons_they_hit_and_no_others()
     {
         Skip.If(display.display == null, display.skipReason);
-        // Press and release on PLAY; press on VIDEO but release off it (no click); click the box button.
-        string script = "5:down 240 1020;8:up;12:down 480 1020;15:move 480 600;16:up;20:down 648 58;23:up";
+        // Press and release on PLAY; press on VIDEO but release off it (no click); click the disabled
+        // LOCKED button (no click); click the box
+        // button, whose interstitial is still up when the window closes.
+        string script = "5:down 240 1020;8:up;12:down 480 1020;15:move 480 600;16:up;17:down 598 1222;18:up;20:down 648 58;23:up";
         var r = DesktopProcess.Run(display.display!, Timeout, "--pointer-script", script, "--screenshot",
             Path.Combine(Path.GetTempPath(), $"skyburst-click-{Guid.NewGuid():N}.png"), "--frames", "30");
         Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
-        var clicks = r.output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Where(l => l.StartsWith("showcase: clicked ")).ToArray();
-        Assert.Equal(new[] { "showcase: clicked PLAY", "showcase: clicked BOX" }, clicks);
+        Assert.Equal(new[] { "showcase: clicked PLAY", "showcase: clicked BOX", "showcase: interstitial closed" }, ShowcaseLines(r.output));
     }
+
+    [SkippableFact]
+    public void Advertisement_cards_answer_once_each_by_skip_close_and_continue()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        // VIDEO, then SKIP while it counts down; VIDEO again, wait out the 5 s, close with the cross;
+        // the box button's interstitial, closed with CONTINUE. A click on the cross while the
+        // first video counts down does nothing.
+        string script = "10:down 480 1024;12:up;30:down 614 236;32:up;40:down 360 1012;42:up;"
+            + "60:down 480 1024;62:up;370:down 614 236;372:up;380:down 648 58;382:up;390:down 360 1012;392:up";
+        var r = DesktopProcess.Run(display.display!, Timeout, "--pointer-script", script, "--screenshot",
+            Path.Combine(Path.GetTempPath(), $"skyburst-ads-{Guid.NewGuid():N}.png"), "--frames", "400");
+        Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+        Assert.Equal(new[]
+        {
+            "showcase: clicked VIDEO", "showcase: video watched=False",
+            "showcase: clicked VIDEO", "showcase: video watched=True",
+            "showcase: clicked BOX", "showcase: interstitial closed",
+        }, ShowcaseLines(r.output));
+    }
+
+    [SkippableTheory]
+    [InlineData("instant", "showcase: video watched=True")]
+    [InlineData("simulated", "showcase: video watched=False")] // still up when the window closes
+    public void A_video_left_open_is_answered_when_the_window_closes(string ads, string answer)
+    {
+        Skip.If(display.display == null, display.skipReason);
+        var r = DesktopProcess.Run(display.display!, Timeout, "--ads", ads, "--pointer-script", "5:down 480 1024;7:up",
+            "--screenshot", Path.Combine(Path.GetTempPath(), $"skyburst-ad-{Guid.NewGuid():N}.png"), "--frames", "20");
+        Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+        Assert.Equal(new[] { "showcase: clicked VIDEO", answer }, ShowcaseLines(r.output));
+    }
+
+    private static string[] ShowcaseLines(string output) =>
+        output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith("showcase: ") && !l.StartsWith("showcase: slider")).ToArray();
 
     [SkippableFact]
     public void Bad_size_is_reported_and_the_default_window_opens()

@@ -263,4 +263,26 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         store.SetInt("Coin Key", 1);
         Assert.Equal(1, store.GetInt("Coin Key"));
     }
+
+    [Fact]
+    public void AFileHeldByAnotherRunningCopyIsLeftAloneAndTheSecondCopyRunsFromMemory()
+    {
+        using var first = Open();
+        first.SetInt("Coin Key", 10);
+
+        using (var second = Open())
+        {
+            Assert.True(second.inMemory);
+            Assert.Null(second.movedAsidePath);
+            Assert.Contains(log.Lines, l => l.StartsWith("[error]") && l.Contains(ProfilePath) && l.Contains("left as it is"));
+            second.SetInt("Coin Key", 99);
+        }
+
+        first.SetInt("Gem Key", 4);
+        first.Dispose();
+        using var reopened = Open();
+        Assert.Equal(10, reopened.GetInt("Coin Key"));
+        Assert.Equal(4, reopened.GetInt("Gem Key"));
+        Assert.Empty(Directory.GetFiles(temp.path, "*.damaged-*"));
+    }
 }

@@ -1,8 +1,6 @@
-using Skyburst.Runtime;
+namespace Skyburst.Runtime;
 
-namespace Skyburst;
-
-internal static class ShapeExtensions
+public static class ShapeExtensions
 {
     /// <summary>Sets a plain fill and hands the shape back, for one-line recipe steps.</summary>
     public static T Filled<T>(this T shape, Paint paint) where T : DistanceShape

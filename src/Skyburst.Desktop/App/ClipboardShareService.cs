@@ -1,0 +1,21 @@
+using Raylib_cs;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>The desktop's share dialog: the text goes to the clipboard, and a line says so.</summary>
+public sealed class ClipboardShareService : IShareService
+{
+    private readonly ILog log;
+
+    public ClipboardShareService(ILog log) => this.log = log;
+
+    public int shareCount { get; private set; }
+
+    public void Share(string text)
+    {
+        shareCount++;
+        Raylib.SetClipboardText(text);
+        log.Info("shared: the text is on the clipboard");
+    }
+}

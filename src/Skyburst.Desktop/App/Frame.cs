@@ -1,0 +1,55 @@
+using Raylib_cs;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>One frame's work on a running world: the fixed steps with their input, then the drawing.</summary>
+internal sealed class Frame
+{
+    private static readonly Raylib_cs.Color Bars = new(4, 6, 14, 255);
+
+    private readonly World world;
+    private readonly WorldRenderer worldRenderer;
+    private readonly CanvasRenderer canvasRenderer;
+    private readonly CanvasPainter painter;
+    private readonly AdCardView? cardView;
+
+    public readonly RaylibInput input;
+
+    public Frame(World world, TextureStore textures, TextDrawer text, RaylibInput input, CardAdService? cards)
+    {
+        this.world = world;
+        this.input = input;
+        worldRenderer = new WorldRenderer(textures);
+        canvasRenderer = new CanvasRenderer(textures, text);
+        painter = new CanvasPainter(textures, text);
+        cardView = cards != null ? new AdCardView(cards) : null;
+    }
+
+    public void Simulate(int steps, float realSeconds, Letterbox box)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            input.Write(world, box);
+            if (cardView != null && cardView.active)
+            {
+                // The card is modal: it takes the pointer and the scene sees none.
+                var (x, y, held) = input.Pointer(box);
+                cardView.Pointer(x, y, held);
+                world.input.mouseHeld = false;
+                world.input.fingerDown = false;
+            }
+            world.Step();
+        }
+        cardView?.Advance(realSeconds);
+    }
+
+    public void Draw(Letterbox box)
+    {
+        Raylib.ClearBackground(Bars);
+        worldRenderer.Draw(world, box);
+        canvasRenderer.Draw(world, box);
+        painter.Begin(box);
+        cardView?.Draw(painter);
+    }
+}
