@@ -22,7 +22,8 @@ public class SettingsStoreBench
         public Jobs()
         {
             AddJob(Job.Default.WithId("amortised"));
-            AddJob(Job.Default.WithId("per-set").WithStrategy(RunStrategy.Throughput)
+            // No forced collection between sets: the frame loop does not run a full GC before each one.
+            AddJob(Job.Default.WithId("per-set").WithStrategy(RunStrategy.Throughput).WithGcForce(false)
                 .WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(200).WithIterationCount(5000));
         }
     }

@@ -34,6 +34,40 @@ public static class SoundBench
         return watch.Elapsed;
     }
 
+    /// <summary>
+    /// Bytes allocated by one frame of following the world's sources, measured over
+    /// <paramref name="frames"/> frames with <paramref name="sources"/> one-shots restarted in turn
+    /// and a music loop playing: it should be nothing, since the sound pool's sources come back again and again.
+    /// </summary>
+    public static double SyncBytesPerFrame(int sources = 32, int frames = 2000)
+    {
+        var sounds = new GameSounds();
+        var world = new World();
+        var playback = new AudioPlayback(new SilentAudioOutput());
+        var music = new GameObject(world, "music").AddComponent<AudioSource>();
+        music.clip = sounds.musicIngame;
+        music.loop = true;
+        music.Play();
+        var shots = new AudioSource[sources];
+        for (int i = 0; i < sources; i++)
+        {
+            shots[i] = new GameObject(world, "shot " + i).AddComponent<AudioSource>();
+            shots[i].clip = sounds.playerShoot;
+        }
+
+        void Frame(int f)
+        {
+            shots[f % sources].Play();
+            world.Step();
+            playback.Sync(world);
+        }
+
+        for (int f = 0; f < sources * 2; f++) Frame(f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < frames; f++) Frame(f);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
     /// <summary>Total samples made by one build, to set the time against.</summary>
     public static long SampleCount()
     {

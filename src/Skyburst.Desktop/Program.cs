@@ -4,11 +4,6 @@ namespace Skyburst.Desktop;
 
 public static class Program
 {
-    /// <summary>
-    /// Builds the scene the window shows. The game's own scene builder takes this place when it
-    /// lands; until then the art showcase runs.
-    /// </summary>
-    public static BuildScene buildScene = ShowcaseScene.Build;
 
     public static int Main(string[] args)
     {
@@ -19,7 +14,7 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         if (options.benchDraw) return DrawBench.Run(options);
-        using var app = new DesktopApp(options, buildScene);
+        using var app = new DesktopApp(options, options.showcase == "art" ? ShowcaseScene.Build : GameScene.Build);
         return app.Run();
     }
 }

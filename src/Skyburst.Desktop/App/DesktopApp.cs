@@ -21,6 +21,7 @@ public sealed class DesktopApp : IDisposable
     private TextDrawer? text;
     private RaylibAudio? audio;
     private IAdService? adService;
+    private SceneContext? context;
     private bool windowOpen;
 
     public DesktopApp(DesktopOptions options, BuildScene buildScene)
@@ -37,10 +38,12 @@ public sealed class DesktopApp : IDisposable
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SyncScreen(world, box);
         var watch = Stopwatch.StartNew();
+        // Sound is made on a background thread while the art below is rasterised.
         var sounds = new GameSounds();
         audio = new RaylibAudio(log, options.mute, sounds.bank);
         double soundMs = watch.Elapsed.TotalMilliseconds;
-        buildScene(world, new SceneContext(options, sounds));
+        context = new SceneContext(options, sounds);
+        buildScene(world, context);
         watch.Restart();
         textures!.Prepare(KnownSprites(world));
         text!.Warm();
@@ -111,7 +114,7 @@ public sealed class DesktopApp : IDisposable
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.benchDraw) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.width, options.height, Title);
@@ -182,6 +185,7 @@ public sealed class DesktopApp : IDisposable
     {
         // Whatever advertisement is still up answers its caller before the window goes.
         (adService as CardAdService)?.Shutdown();
+        context?.Exit();
         audio?.Dispose();
         text?.Dispose();
         textures?.Dispose();

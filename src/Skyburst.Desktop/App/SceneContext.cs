@@ -6,6 +6,8 @@ namespace Skyburst.Desktop;
 /// </summary>
 public sealed class SceneContext
 {
+    private readonly List<Action> exits = new();
+
     public readonly DesktopOptions options;
     public readonly GameSounds sounds;
 
@@ -13,5 +15,14 @@ public sealed class SceneContext
     {
         this.options = options;
         this.sounds = sounds;
+    }
+
+    /// <summary>Something the scene opened that must be closed when the window goes (the profile store).</summary>
+    public void OnExit(Action close) => exits.Add(close);
+
+    internal void Exit()
+    {
+        for (int i = exits.Count - 1; i >= 0; i--) exits[i]();
+        exits.Clear();
     }
 }

@@ -6,10 +6,12 @@ namespace Skyburst.Desktop;
 
 /// <summary>
 /// Plays voices through Raylib. The samples are made on a background thread, clip by clip in the
-/// bank's order, and handed to Raylib on the window's thread as they arrive; a clip asked for
-/// before its samples exist waits (its source asks again next frame). One-shots play on sound
-/// aliases, so many copies of one clip overlap on one copy of its samples; loops stream from a
-/// WAV image in pinned memory, which Raylib's stream wraps round to the start without a gap.
+/// bank's order, and taken in on the window's thread as they arrive; a clip asked for before its
+/// samples exist waits (its source asks again next frame). One-shots play on sound aliases, so
+/// many copies of one clip overlap on one copy of its samples; loops stream from a WAV image in
+/// pinned memory, which Raylib's stream wraps round to the start without a gap. The sound and the
+/// image are made the first time a clip is played each way, so a loop never holds a second copy
+/// of itself converted for the device.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -21,7 +23,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private sealed class ClipData
     {
+        public required short[] pcm;
         public Sound sound;
+        public bool hasSound;
         public byte[]? wav;
         public readonly List<Sound> aliases = new();
         public readonly List<int> aliasVoice = new();
@@ -48,7 +52,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private long starts;
     private double synthesisMilliseconds;
     private bool reportedReady;
-    private bool disposed;
+    private bool reportedFailure;
+    private volatile bool disposed; // read by the synthesis thread, which stops between clips
 
     public RaylibAudioOutput(ILog log, SoundBank bank)
     {
@@ -77,8 +82,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             reportedReady = true;
             log.Info($"sound: {clips.Count} clips synthesised in {synthesisMilliseconds:0} ms on a background thread");
         }
-        if (synthesis.IsFaulted && reportedUnknown.Add("\0synthesis"))
+        if (synthesis.IsFaulted && !reportedFailure)
+        {
+            reportedFailure = true;
             log.Error($"Making the sounds failed: {synthesis.Exception?.GetBaseException()}");
+        }
 
         for (int i = 0; i < voices.Count; i++)
         {
@@ -87,14 +95,16 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    private void Take(string name, short[] pcm)
+    private void Take(string name, short[] pcm) => clips[name] = new ClipData { pcm = pcm };
+
+    private Sound SoundOf(ClipData data)
     {
-        var data = new ClipData();
-        fixed (short* p = pcm)
+        if (data.hasSound) return data.sound;
+        fixed (short* p = data.pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)pcm.Length,
+                SampleCount = (uint)data.pcm.Length,
                 SampleRate = (uint)bank.sampleRate,
                 SampleSize = 16,
                 Channels = 1,
@@ -102,10 +112,17 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             };
             data.sound = Raylib.LoadSoundFromWave(wave);
         }
+        data.hasSound = true;
+        return data.sound;
+    }
+
+    private byte[] WavOf(ClipData data)
+    {
+        if (data.wav != null) return data.wav;
         // The stream reads the image in place for as long as it plays, so it lives on the pinned heap.
-        data.wav = GC.AllocateUninitializedArray<byte>(WavWriter.HeaderSize + pcm.Length * 2, pinned: true);
-        WavWriter.Write(data.wav, pcm, bank.sampleRate);
-        clips[name] = data;
+        data.wav = GC.AllocateUninitializedArray<byte>(WavWriter.HeaderSize + data.pcm.Length * 2, pinned: true);
+        WavWriter.Write(data.wav, data.pcm, bank.sampleRate);
+        return data.wav;
     }
 
     public int Start(AudioClip clip, bool loop, float volume)
@@ -121,7 +138,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private int StartMusic(ClipData data, float volume)
     {
-        var wav = data.wav!;
+        var wav = WavOf(data);
         Music music;
         byte* type = stackalloc byte[] { (byte)'.', (byte)'w', (byte)'a', (byte)'v', 0 };
         fixed (byte* p = wav) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, p, wav.Length);
@@ -136,7 +153,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         int alias = data.aliasVoice.IndexOf(-1);
         if (alias < 0 && data.aliases.Count < VoicesPerClip)
         {
-            data.aliases.Add(Raylib.LoadSoundAlias(data.sound));
+            data.aliases.Add(Raylib.LoadSoundAlias(SoundOf(data)));
             data.aliasVoice.Add(-1);
             alias = data.aliases.Count - 1;
         }
@@ -242,7 +259,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         foreach (var data in clips.Values)
         {
             foreach (var alias in data.aliases) Raylib.UnloadSoundAlias(alias);
-            Raylib.UnloadSound(data.sound);
+            if (data.hasSound) Raylib.UnloadSound(data.sound);
         }
         clips.Clear();
     }

@@ -19,7 +19,8 @@ public static class DrawBench
     {
         var launch = Process.GetCurrentProcess().StartTime;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The window's own flags, less vsync, so the figures are the game's.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.width, options.height, DesktopApp.Title + " draw benchmark");
         try
         {
@@ -64,9 +65,19 @@ public static class DrawBench
             backdrop.sortingOrder = -10;
 
             var renderer = new WorldRenderer(textures);
-            var painter = new CanvasPainter(textures, text);
-            var labels = new string[LabelCount];
-            for (int i = 0; i < LabelCount; i++) labels[i] = $"Label {i:000} x{i * 7 % 100}";
+            var canvasRenderer = new CanvasRenderer(textures, text);
+            // The labels are real text widgets on a canvas, laid out and drawn as the game's are.
+            var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
+            var labels = new List<UIRect>();
+            for (int i = 0; i < LabelCount; i++)
+            {
+                var go = UIUtil.CreateChild(canvas.transform, "Label", new Vec2(170, 24), new Vec2(100 + (i % 4) * 175, 1260 - (i / 4) * 25));
+                var label = go.AddComponent<Text>();
+                label.text = $"Label {i:000} x{i * 7 % 100}";
+                label.fontSize = 20;
+                label.alignment = TextAnchor.MiddleLeft;
+                labels.Add(go.GetComponent<UIRect>()!);
+            }
 
             int frames = 0;
             double drawTotal = 0, drawWorst = 0;
@@ -89,6 +100,8 @@ public static class DrawBench
                 }
                 float t = frames / 60f;
                 for (int i = 0; i < movers.Count; i++) movers[i].Rotate(1 + i % 3);
+                for (int i = 0; i < labels.Count; i++)
+                    labels[i].anchoredPosition = new Vec2(100 + (i % 4) * 175, 1260 - (i / 4) * 25 + MathF.Sin(t + i) * 4);
                 stepWatch.Restart();
                 world.Step();
                 if (frames >= 30) stepTotal += stepWatch.Elapsed.TotalMilliseconds;
@@ -98,9 +111,7 @@ public static class DrawBench
                 drawWatch.Restart();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 renderer.Draw(world, box);
-                painter.Begin(box);
-                for (int i = 0; i < LabelCount; i++)
-                    painter.Text(labels[i], 20 + (i % 4) * 175, 20 + (i / 4) * 25 + MathF.Sin(t + i) * 4, 20, Color.white);
+                canvasRenderer.Draw(world, box);
                 Rlgl.DrawRenderBatchActive();
                 double ms = drawWatch.Elapsed.TotalMilliseconds;
                 if (frames >= 30) drawGarbage += GC.GetAllocatedBytesForCurrentThread() - allocBefore;

@@ -15,7 +15,14 @@ public sealed record DesktopOptions
     public bool mute { get; init; }
     public string? screenshot { get; init; }
     public int frames { get; init; } = 60;
-    public string showcase { get; init; } = "art";
+    /// <summary>
+    /// What runs while the game's screens still lack their art: the showcase. Set to null once the
+    /// game's scene draws itself, and the game becomes what the window shows by default.
+    /// </summary>
+    public const string? DefaultShowcase = "art";
+
+    /// <summary>A showcase scene to run in place of the game ("art"), or null for the game.</summary>
+    public string? showcase { get; init; } = DefaultShowcase;
     public bool benchDraw { get; init; }
     public int benchFrames { get; init; } = 600;
 

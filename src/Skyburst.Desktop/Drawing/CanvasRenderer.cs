@@ -21,6 +21,7 @@ public sealed class CanvasRenderer
     private readonly TextLayout layout = new();
     private readonly TextLayout.Measure measure;
     private float measurePixels;
+    private bool measureBold;
     private Letterbox box;
     private bool scissorOn;
     private Rect scissor;
@@ -30,7 +31,7 @@ public sealed class CanvasRenderer
         this.textures = textures;
         this.text = text;
         // One delegate for the renderer's life: a lambda per text would be garbage every frame.
-        measure = span => this.text.Measure(span, measurePixels);
+        measure = span => this.text.Measure(span, measurePixels, measureBold);
     }
 
     public int drawnCount => items.Count;
@@ -177,6 +178,7 @@ public sealed class CanvasRenderer
         var at = ToWindow(item.canvas, item.position);
         float left = at.X - item.pivot.x * w, top = at.Y - (1 - item.pivot.y) * h;
         measurePixels = px;
+        measureBold = t.bold;
         layout.Lay(measure, t.text, t.wrap ? w : float.PositiveInfinity);
 
         float lineHeight = px * t.lineSpacing;
@@ -202,16 +204,17 @@ public sealed class CanvasRenderer
                 1 => left + (w - lw) / 2,
                 _ => left + w - lw,
             };
-            if (t.shadow) text.Draw(line, x + t.shadowOffset.x * k, y - t.shadowOffset.y * k, px, shadowColor);
+            bool bold = t.bold;
+            if (t.shadow) text.Draw(line, x + t.shadowOffset.x * k, y - t.shadowOffset.y * k, px, shadowColor, bold);
             if (t.outline)
             {
                 for (int d = 0; d < 8; d++)
                 {
                     float a = d * MathF.PI / 4;
-                    text.Draw(line, x + MathF.Cos(a) * ow, y + MathF.Sin(a) * ow, px, outlineColor);
+                    text.Draw(line, x + MathF.Cos(a) * ow, y + MathF.Sin(a) * ow, px, outlineColor, bold);
                 }
             }
-            text.Draw(line, x, y, px, color);
+            text.Draw(line, x, y, px, color, bold);
             y += lineHeight;
         }
     }

@@ -100,10 +100,11 @@ public sealed class WorldRenderer
         }
         else
         {
-            var w = textures.whiteRegion;
-            texId = w.texture.Id;
-            u0 = u1 = (w.source.X + 1) / w.texture.Width;
-            v0 = v1 = (w.source.Y + 1) / w.texture.Height;
+            var strip = textures.Get(DesktopArt.SoftStrip);
+            texId = strip.texture.Id;
+            u0 = u1 = (strip.source.X + strip.source.Width / 2) / strip.texture.Width;
+            v0 = strip.source.Y / strip.texture.Height;
+            v1 = (strip.source.Y + strip.source.Height) / strip.texture.Height;
         }
 
         Rlgl.SetTexture(texId);

@@ -44,6 +44,7 @@ public sealed class ShowcaseInterface : Behaviour
         var boss = Label(root, "Boss", "Boss: the Iron Wyrm", 90, 930, 540, 40, 28, TextAnchor.MiddleCenter);
         boss.color = ArtPalette.Steel;
         boss.shadow = false;
+        boss.bold = false;
 
         var play = Button(root, "PLAY", UiArt.ButtonGreen, 130, 980, 220, 88, ui);
         Label(play.transform, "Label", "PLAY", 0, 0, 220, 88, 40, TextAnchor.MiddleCenter, 220, 88);
@@ -103,6 +104,7 @@ public sealed class ShowcaseInterface : Behaviour
         t.text = s;
         t.fontSize = size;
         t.alignment = anchor;
+        t.bold = true;
         t.shadow = true;
         t.shadowOffset = new Vec2(2, -3);
         return t;

@@ -2,14 +2,15 @@ namespace Skyburst.Runtime;
 
 /// <summary>
 /// The broad phase: a hashed uniform grid rebuilt every step into flat int arrays (a counting sort
-/// by bucket), so building it costs no garbage once the arrays have grown. An area that would
-/// cover too many cells (a long beam, a far-flung object) stays out of the grid and is tested
-/// against every other area instead.
+/// by bucket), so building it costs no garbage once the arrays have grown. Each cell is kept per
+/// layer, so an area looks only at the layers its own touches: bullets on a layer that ignores
+/// itself never meet one another here at all. An area that would cover too many cells (a long
+/// beam, a far-flung object) stays out of the grid and is tested against every other area instead.
 /// </summary>
 internal sealed class ContactGrid
 {
     private const int MaxCellsPerArea = 64;
-    private const float CellLimit = 1e9f;
+    private const float CellLimit = 1 << 28; // keeps a cell and a layer within one 64-bit key
 
     internal float inverseCell = 1;
     internal int[] x0 = new int[64], y0 = new int[64], x1 = new int[64], y1 = new int[64];
@@ -21,8 +22,8 @@ internal sealed class ContactGrid
     internal int[] oversizeIds = new int[8];
     internal int oversizeCount;
 
-    internal static int Hash(int cx, int cy) => (cx * 73856093) ^ (cy * 19349663);
-    internal static long Pack(int cx, int cy) => ((long)cx << 32) | (uint)cy;
+    internal static int Hash(int cx, int cy, int layer) => (cx * 73856093) ^ (cy * 19349663) ^ (layer * 83492791);
+    internal static long Pack(int cx, int cy, int layer) => ((long)(cx & 0x3FFFFFFF) << 35) | ((long)(cy & 0x3FFFFFFF) << 5) | (uint)layer;
 
     internal int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCell, -CellLimit, CellLimit));
 
@@ -74,9 +75,10 @@ internal sealed class ContactGrid
         for (int i = 0; i < slotCount; i++)
         {
             if (oversize[i]) continue;
+            int layer = shapes[i].layer;
             for (int cy = y0[i]; cy <= y1[i]; cy++)
                 for (int cx = x0[i]; cx <= x1[i]; cx++)
-                    start[Hash(cx, cy) & bucketMask]++;
+                    start[Hash(cx, cy, layer) & bucketMask]++;
         }
         // Running totals make start[h] the end of bucket h; filling walks each bucket backwards,
         // leaving start[h] at its beginning and start[h + 1] at its end.
@@ -85,12 +87,13 @@ internal sealed class ContactGrid
         for (int i = 0; i < slotCount; i++)
         {
             if (oversize[i]) continue;
+            int layer = shapes[i].layer;
             for (int cy = y0[i]; cy <= y1[i]; cy++)
                 for (int cx = x0[i]; cx <= x1[i]; cx++)
                 {
-                    int pos = --start[Hash(cx, cy) & bucketMask];
+                    int pos = --start[Hash(cx, cy, layer) & bucketMask];
                     entryId[pos] = i;
-                    entryCell[pos] = Pack(cx, cy);
+                    entryCell[pos] = Pack(cx, cy, layer);
                 }
         }
     }

@@ -28,6 +28,8 @@ public sealed class Physics2D
     private Collider2D?[] slots = new Collider2D?[64];
     private bool[] liveSlot = new bool[64];
     private ColliderShape[] shapes = new ColliderShape[64];
+    private GameObject?[] owners = new GameObject?[64];
+    private uint presentLayers;
     private int slotCount;
     private int[] freeIds = new int[64];
     private int freeCount;
@@ -128,6 +130,7 @@ public sealed class Physics2D
         Array.Resize(ref slots, n);
         Array.Resize(ref liveSlot, n);
         Array.Resize(ref shapes, n);
+        Array.Resize(ref owners, n);
         Array.Resize(ref freeIds, n);
     }
 
@@ -166,16 +169,21 @@ public sealed class Physics2D
     {
         float extentSum = 0;
         int placed = 0;
+        uint present = 0;
         for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
-            slots[i]!.Place(ref s);
+            var c = slots[i]!;
+            c.Place(ref s);
+            owners[i] = c.gameObject;
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
+            present |= 1u << s.layer;
             extentSum += MathF.Min(LargestTypicalExtent, MathF.Max(s.maxX - s.minX, s.maxY - s.minY));
             placed++;
         }
+        presentLayers = present;
         float mean = placed > 0 ? extentSum / placed : 1;
         return MathF.Max(mean * CellPerExtent, 1e-3f);
     }
@@ -194,48 +202,61 @@ public sealed class Physics2D
             if (g.oversize[i])
             {
                 for (int j = i + 1; j < slotCount; j++)
-                    if (liveSlot[j] && shapes[j].valid) TestPair(i, j);
+                    if (liveSlot[j] && shapes[j].valid) TestLayersThenPair(i, j);
             }
             else
             {
                 int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
-                for (int cy = ay; cy <= by; cy++)
+                uint wanted = shapes[i].touches & presentLayers;
+                while (wanted != 0)
                 {
-                    for (int cx = ax; cx <= bx; cx++)
+                    int layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
+                    wanted &= wanted - 1;
+                    for (int cy = ay; cy <= by; cy++)
                     {
-                        int h = ContactGrid.Hash(cx, cy) & mask;
-                        long cell = ContactGrid.Pack(cx, cy);
-                        for (int k = start[h], end = start[h + 1]; k < end; k++)
+                        for (int cx = ax; cx <= bx; cx++)
                         {
-                            int j = entryId[k];
-                            if (j <= i || entryCell[k] != cell) continue;
-                            // A pair shares several cells; it is taken only in the cell that holds
-                            // the lower-left corner of where the two boxes overlap.
-                            if (cx != Math.Max(ax, gx0[j]) || cy != Math.Max(ay, gy0[j])) continue;
-                            TestPair(i, j);
+                            int h = ContactGrid.Hash(cx, cy, layer) & mask;
+                            long cell = ContactGrid.Pack(cx, cy, layer);
+                            for (int k = start[h], end = start[h + 1]; k < end; k++)
+                            {
+                                int j = entryId[k];
+                                if (j <= i) break; // a bucket lists its areas from the highest id down
+                                if (entryCell[k] != cell) continue;
+                                // A pair shares several cells; it is taken only in the cell that
+                                // holds the lower-left corner of where the two boxes overlap.
+                                if ((cx != Math.Max(ax, gx0[j])) | (cy != Math.Max(ay, gy0[j]))) continue;
+                                TestPair(i, j);
+                            }
                         }
                     }
                 }
                 for (int k = 0; k < g.oversizeCount; k++)
                 {
                     int j = g.oversizeIds[k];
-                    if (j > i) TestPair(i, j);
+                    if (j > i) TestLayersThenPair(i, j);
                 }
             }
             SortGroup(groupStart);
         }
     }
 
+    private void TestLayersThenPair(int i, int j)
+    {
+        if (((shapes[i].touches >> shapes[j].layer) & 1) != 0) TestPair(i, j);
+    }
+
+    // The layers are known to touch.
     private void TestPair(int i, int j)
     {
         ref var a = ref shapes[i];
         ref var b = ref shapes[j];
-        if (((a.touches >> b.layer) & 1) == 0) return;
-        if (a.maxX < b.minX || b.maxX < a.minX || a.maxY < b.minY || b.maxY < a.minY) return;
-        var ca = slots[i]!;
-        var cb = slots[j]!;
-        if (!Overlap.Test(a, ca, b, cb)) return;
-        if (ca.gameObject == cb.gameObject) return;
+        // One branch instead of four: which way these go is close to a coin toss in a crowd.
+        if ((a.maxX < b.minX) | (b.maxX < a.minX) | (a.maxY < b.minY) | (b.maxY < a.minY)) return;
+        bool overlap = a.kind == ShapeKind.Circle && b.kind == ShapeKind.Circle
+            ? Overlap.CircleCircle(a, b)
+            : Overlap.Test(a, slots[i]!, b, slots[j]!);
+        if (!overlap || owners[i] == owners[j]) return;
         if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
         current[currentCount++] = ((long)i << 32) | ((long)j << 1) | (a.trigger || b.trigger ? 1L : 0L);
     }
@@ -271,6 +292,7 @@ public sealed class Physics2D
         {
             int id = retiring[k];
             slots[id] = null;
+            owners[id] = null;
             freeIds[freeCount++] = id;
         }
         // Ids that left during this step's callbacks wait for the next step.

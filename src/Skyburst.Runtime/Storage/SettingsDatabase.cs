@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Skyburst.Runtime;
 
@@ -15,28 +16,34 @@ internal sealed class SettingsDatabase : IDisposable
     private const int SchemaVersion = 1;
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand setInt;
-    private readonly SqliteParameter setIntKey;
-    private readonly SqliteParameter setIntValue;
-    private readonly SqliteCommand setText;
-    private readonly SqliteParameter setTextKey;
-    private readonly SqliteParameter setTextValue;
-    private readonly SqliteCommand delete;
-    private readonly SqliteParameter deleteKey;
+    private readonly sqlite3 handle;
+    private readonly sqlite3_stmt setInt;
+    private readonly sqlite3_stmt setText;
+    private readonly sqlite3_stmt delete;
 
     public bool inMemory { get; }
 
+    // The three writes of the frame loop go straight to SQLite's statement API on the connection's
+    // handle: bind, step, reset, with nothing allocated per set, where ADO.NET builds a reader each time.
     private SettingsDatabase(SqliteConnection connection, bool inMemory)
     {
         this.connection = connection;
         this.inMemory = inMemory;
-        (setInt, setIntKey, setIntValue) = PrepareUpsert(IntKind, SqliteType.Integer);
-        (setText, setTextKey, setTextValue) = PrepareUpsert(TextKind, SqliteType.Text);
-        delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM settings WHERE key = $key";
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        deleteKey.Value = "";
-        delete.Prepare();
+        handle = connection.Handle!;
+        setInt = Prepare(Upsert(IntKind));
+        setText = Prepare(Upsert(TextKind));
+        delete = Prepare("DELETE FROM settings WHERE key = ?1");
+    }
+
+    private static string Upsert(string kind) =>
+        $"INSERT INTO settings (key, kind, value) VALUES (?1, '{kind}', ?2) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    private sqlite3_stmt Prepare(string sql)
+    {
+        int rc = raw.sqlite3_prepare_v3(handle, sql, raw.SQLITE_PREPARE_PERSISTENT, out var statement);
+        SqliteException.ThrowExceptionForRC(rc, handle);
+        return statement;
     }
 
     /// <summary>
@@ -188,38 +195,31 @@ internal sealed class SettingsDatabase : IDisposable
         transaction.Commit();
     }
 
-    private (SqliteCommand, SqliteParameter, SqliteParameter) PrepareUpsert(string kind, SqliteType type)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText =
-            $"INSERT INTO settings (key, kind, value) VALUES ($key, '{kind}', $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        var value = command.Parameters.Add("$value", type);
-        key.Value = "";
-        value.Value = type == SqliteType.Integer ? 0 : "";
-        command.Prepare();
-        return (command, key, value);
-    }
-
     public void WriteInt(string key, int value)
     {
-        setIntKey.Value = key;
-        setIntValue.Value = value;
-        setInt.ExecuteNonQuery();
+        raw.sqlite3_bind_text16(setInt, 1, key);
+        raw.sqlite3_bind_int64(setInt, 2, value);
+        Run(setInt);
     }
 
     public void WriteText(string key, string value)
     {
-        setTextKey.Value = key;
-        setTextValue.Value = value;
-        setText.ExecuteNonQuery();
+        raw.sqlite3_bind_text16(setText, 1, key);
+        raw.sqlite3_bind_text16(setText, 2, value);
+        Run(setText);
     }
 
     public void Delete(string key)
     {
-        deleteKey.Value = key;
-        delete.ExecuteNonQuery();
+        raw.sqlite3_bind_text16(delete, 1, key);
+        Run(delete);
+    }
+
+    private void Run(sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, handle);
     }
 
     private static void Execute(SqliteConnection connection, string sql)

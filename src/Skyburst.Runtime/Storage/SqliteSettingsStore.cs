@@ -182,18 +182,27 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             Move(file, target);
-            // The journal files travel with it, under SQLite's own naming, so the moved copy opens whole.
-            foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
-                if (File.Exists(file + suffix))
-                    File.Move(file + suffix, target + suffix);
-            log.Error($"Settings store '{file}' cannot be used ({Reason(cause)}); moved it aside to '{target}' and started a fresh store.");
-            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Settings store '{file}' cannot be used ({Reason(cause)}) and cannot be moved aside ({e.Message}); this session keeps its settings in memory only.");
             return null;
         }
+        // The journal files travel with it, under SQLite's own naming, so the moved copy opens whole.
+        foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+        {
+            if (!File.Exists(file + suffix)) continue;
+            try
+            {
+                File.Move(file + suffix, target + suffix);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warn($"Settings store journal '{file + suffix}' cannot be moved beside '{target}' ({e.Message}).");
+            }
+        }
+        log.Error($"Settings store '{file}' cannot be used ({Reason(cause)}); moved it aside to '{target}' and started a fresh store.");
+        return target;
     }
 
     private static void Move(string from, string to)

@@ -7,6 +7,9 @@ namespace Skyburst.Runtime;
 /// edges never come inside the viewport's), and content smaller than the viewport sits at the
 /// viewport's top left. The viewport is <see cref="viewport"/>, or this object's rect when unset;
 /// put a <see cref="Mask"/> on it to hide what lies outside. The content should have no turn.
+/// With <see cref="inertia"/> a flick keeps the content gliding after the release, slowing by
+/// <see cref="decelerationRate"/> (the share of speed left after one second) in real time, so the
+/// map also glides while the game is paused.
 /// </summary>
 public sealed class ScrollRect : Component, IDragTarget, ILayoutController
 {
@@ -18,7 +21,15 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
     /// <summary>Runs with <see cref="normalizedPosition"/> whenever a drag or a clamp moves the content.</summary>
     public readonly UIEvent<Vec2> onValueChanged = new();
 
+    public bool inertia = true;
+    public float decelerationRate = 0.135f;
+
     public bool isDragging { get; private set; }
+
+    /// <summary>Content speed in canvas pixels per second: followed while dragging, decaying after.</summary>
+    public Vec2 velocity { get; private set; }
+
+    private Vec2 lastContentPosition;
 
     private UIRect viewRect => viewport ?? GetComponent<UIRect>() ?? gameObject.AddComponent<UIRect>();
 
@@ -41,6 +52,7 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
             Rect v = viewRect.canvasRect, c = content.canvasRect;
             float rx = MathF.Max(0, c.width - v.width), ry = MathF.Max(0, c.height - v.height);
             var wantMin = new Vec2(v.x - Mathf.Clamp01(value.x) * rx, v.y - Mathf.Clamp01(value.y) * ry);
+            velocity = Vec2.zero;
             MoveContent(wantMin - c.min);
             Clamp();
         }
@@ -58,7 +70,12 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
         set => normalizedPosition = new Vec2(value, normalizedPosition.y);
     }
 
-    public void OnBeginDrag(in UIPointerEvent e) => isDragging = true;
+    public void OnBeginDrag(in UIPointerEvent e)
+    {
+        isDragging = true;
+        velocity = Vec2.zero;
+        if (content != null) lastContentPosition = content.canvasRect.min;
+    }
 
     public void OnDrag(in UIPointerEvent e)
     {
@@ -67,9 +84,60 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
         Clamp();
     }
 
-    public void OnEndDrag(in UIPointerEvent e) => isDragging = false;
+    public void OnEndDrag(in UIPointerEvent e)
+    {
+        isDragging = false;
+        if (!inertia) velocity = Vec2.zero;
+    }
 
     void ILayoutController.ApplyLayout() => Clamp();
+
+    /// <summary>
+    /// Scrolls (at once, clamped) so that the item's centre comes as near the view's centre as the
+    /// content allows — the current level on a level map. Lays the canvas out first, so an item built
+    /// in this step is found where it will be drawn.
+    /// </summary>
+    public void ScrollToShow(UIRect item)
+    {
+        if (content == null) return;
+        GetComponentInParent<Canvas>()?.Layout();
+        velocity = Vec2.zero;
+        var d = viewRect.canvasRect.center - item.canvasRect.center;
+        MoveContent(new Vec2(horizontal ? d.x : 0, vertical ? d.y : 0));
+        Clamp();
+    }
+
+    /// <summary>Stops a glide at once (when the screen scrolls the map to a level itself).</summary>
+    public void StopMovement() => velocity = Vec2.zero;
+
+    protected internal override void Update()
+    {
+        if (content == null) return;
+        float dt = world.time.unscaledDeltaTime;
+        if (dt <= 0) return;
+        if (isDragging)
+        {
+            // Smoothed over about a tenth of a second, so the last few steps of a flick set the speed
+            // and a pointer held still before letting go leaves little of it.
+            var now = content.canvasRect.min;
+            var stepVelocity = (now - lastContentPosition) / dt;
+            lastContentPosition = now;
+            velocity = Vec2.Lerp(velocity, stepVelocity, MathF.Min(1, dt * 10));
+            return;
+        }
+        if (!inertia || velocity == Vec2.zero) return;
+        var before = content.canvasRect.min;
+        var want = velocity * dt;
+        MoveContent(want);
+        Clamp();
+        var moved = content.canvasRect.min - before;
+        var v = velocity * MathF.Pow(decelerationRate, dt);
+        // An axis that hit an end stops there instead of pressing on.
+        if (MathF.Abs(moved.x - want.x) > 0.01f) v.x = 0;
+        if (MathF.Abs(moved.y - want.y) > 0.01f) v.y = 0;
+        if (v.sqrMagnitude < 1) v = Vec2.zero;
+        velocity = v;
+    }
 
     /// <summary>Pulls the content back so that it covers the viewport; runs on every layout pass too, after a list is refilled.</summary>
     public void Clamp()
@@ -77,17 +145,22 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
         if (content == null) return;
         Rect v = viewRect.canvasRect, c = content.canvasRect;
         // Only the axes that scroll are held; a fixed axis keeps whatever place the layout gave it.
-        float dx = 0, dy = 0;
-        if (!horizontal) { }
-        else if (c.width <= v.width) dx = v.x - c.x;
-        else if (c.x > v.x) dx = v.x - c.x;
-        else if (c.xMax < v.xMax) dx = v.xMax - c.xMax;
-        if (!vertical) { }
-        else if (c.height <= v.height) dy = v.yMax - c.yMax;
-        else if (c.y > v.y) dy = v.y - c.y;
-        else if (c.yMax < v.yMax) dy = v.yMax - c.yMax;
+        float dx = horizontal ? Overshoot(c.x, c.xMax, v.x, v.xMax, pinToMax: false) : 0;
+        float dy = vertical ? Overshoot(c.y, c.yMax, v.y, v.yMax, pinToMax: true) : 0;
         if (MathF.Abs(dx) < 1e-4f && MathF.Abs(dy) < 1e-4f) return;
         MoveContent(new Vec2(dx, dy));
+    }
+
+    /// <summary>
+    /// The move that brings the content's span [c0, c1] back over the view's [v0, v1]; a span shorter
+    /// than the view lines up with the view's top (y) or left (x) end.
+    /// </summary>
+    private static float Overshoot(float c0, float c1, float v0, float v1, bool pinToMax)
+    {
+        if (c1 - c0 <= v1 - v0) return pinToMax ? v1 - c1 : v0 - c0;
+        if (c0 > v0) return v0 - c0;
+        if (c1 < v1) return v1 - c1;
+        return 0;
     }
 
     private void MoveContent(Vec2 canvasDelta)

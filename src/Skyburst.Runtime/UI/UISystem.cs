@@ -6,7 +6,8 @@ namespace Skyburst.Runtime;
 /// topmost raycast graphic under the pointer (canvases by sorting order, then draw order) and
 /// passes hover, press, release, click and drag to the nearest <see cref="IPointerTarget"/> and
 /// <see cref="IDragTarget"/> on or above that graphic. A touch (the first finger) wins over the
-/// mouse; only the mouse hovers without a press. Created by the first canvas enabled in a world.
+/// mouse; only the mouse on the desktop hovers without a press. Created by the first canvas
+/// enabled in a world.
 /// </summary>
 public sealed class UISystem : IWorldSystem
 {
@@ -103,7 +104,11 @@ public sealed class UISystem : IWorldSystem
         bool ended = touch ? input.touchPhase == TouchPhase.Ended : input.mouseReleased;
         bool held = touch ? !ended : input.mouseHeld;
 
-        var hit = Raycast(screenPos, out var hitCanvas);
+        // On a phone nothing points at the screen between touches; a mouse always points somewhere.
+        bool pointing = touch || held || ended || world.platform == PlatformKind.Desktop;
+        Graphic? hit = null;
+        Canvas? hitCanvas = null;
+        if (pointing) hit = Raycast(screenPos, out hitCanvas);
         pointerGraphic = hit;
         pointerOverUI = hit != null;
         var target = hit != null ? FindUp<IPointerTarget>(hit, hitCanvas!) : null;

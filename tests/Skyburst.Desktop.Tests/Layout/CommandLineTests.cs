@@ -34,13 +34,15 @@ public sealed class CommandLineTests
     [InlineData("--ads", "never", "--ads: 'never'")]
     [InlineData("--seed", "x1", "--seed: 'x1'")]
     [InlineData("--frames", "0", "--frames: '0'")]
+    [InlineData("--showcase", "everything", "--showcase: 'everything'")]
     public void A_bad_value_is_reported_and_the_default_kept(string option, string value, string message)
     {
         var (o, errors, exit) = Parse(option, value);
         Assert.Equal(0, exit);
         Assert.Contains(message, errors);
         var defaults = new DesktopOptions();
-        Assert.Equal((defaults.width, defaults.height, defaults.instantAds, defaults.seed, defaults.frames), (o!.width, o.height, o.instantAds, o.seed, o.frames));
+        Assert.Equal((defaults.width, defaults.height, defaults.instantAds, defaults.seed, defaults.frames, defaults.showcase),
+            (o!.width, o.height, o.instantAds, o.seed, o.frames, o.showcase));
     }
 
     [Fact]

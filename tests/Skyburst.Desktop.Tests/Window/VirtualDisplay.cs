@@ -34,9 +34,11 @@ public sealed class VirtualDisplay : IDisposable
         }
         for (int n = 90 + Environment.ProcessId % 100; n < 400; n++)
         {
-            // A display number is taken when its lock file or socket exists.
+            // A display number is taken when its lock file or socket exists. Without -noreset the
+            // server resets each time its last client leaves, and a window opened during a reset
+            // crashes: every test's program is such a last client.
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x1024x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -47,8 +49,8 @@ public sealed class VirtualDisplay : IDisposable
             p.BeginErrorReadLine();
             p.BeginOutputReadLine();
             var until = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < until && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            while (DateTime.UtcNow < until && !p.HasExited && !Accepts($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (!p.HasExited && Accepts($"/tmp/.X11-unix/X{n}"))
             {
                 xvfb = p;
                 display = $":{n}";
@@ -58,6 +60,22 @@ public sealed class VirtualDisplay : IDisposable
             p.Dispose();
         }
         skipReason = "Xvfb is installed but would not start on any free display number";
+    }
+
+    /// <summary>The server listens: its socket file appears a moment before it takes connections.</summary>
+    private static bool Accepts(string socketPath)
+    {
+        if (!File.Exists(socketPath)) return false;
+        try
+        {
+            using var s = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            s.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     private static string? FindOnPath(string name)

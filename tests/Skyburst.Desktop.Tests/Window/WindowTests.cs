@@ -19,31 +19,58 @@ public sealed class WindowTests
     public void Screenshot_shows_a_drawn_frame_at_the_asked_size()
     {
         Skip.If(display.display == null, display.skipReason);
+        using var shot = Shoot(360, 640);
+        var image = shot.image;
+        Assert.Equal(360, image.Width);
+        Assert.Equal(640, image.Height);
+        var (colours, brightTop, brightBottom) = Survey(image);
+        // A flat fill, a black frame or a frame with only the backdrop all fail here.
+        Assert.True(colours > 500, $"only {colours} distinct colours");
+        Assert.True(brightTop > 50, "the currency bar at the top is missing");
+        Assert.True(brightBottom > 50, "the panel at the bottom is missing");
+    }
+
+    [SkippableFact]
+    public void A_landscape_window_shows_the_portrait_view_between_dark_bars()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        using var shot = Shoot(640, 360);
+        var image = shot.image;
+        // 360 high makes a 203 wide view, centred: bars 218 pixels wide on either side.
+        foreach (int x in new[] { 0, 100, 210, 430, 530, 639 })
+            for (int y = 0; y < 360; y += 9)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                Assert.True(c.R < 12 && c.G < 12 && c.B < 20, $"({x}, {y}) in the bar is {c.R},{c.G},{c.B}");
+            }
+        var (colours, _, _) = Survey(image);
+        Assert.True(colours > 200, $"only {colours} distinct colours in the view");
+    }
+
+    private sealed class Shot : IDisposable
+    {
+        public readonly Image image;
+        private readonly string path;
+
+        public Shot(Image image, string path)
+        {
+            this.image = image;
+            this.path = path;
+        }
+
+        public void Dispose()
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
+    private Shot Shoot(int width, int height)
+    {
         string png = Path.Combine(Path.GetTempPath(), $"skyburst-shot-{Guid.NewGuid():N}.png");
-        try
-        {
-            var r = DesktopProcess.Run(display.display!, Timeout, "--screenshot", png, "--frames", "20", "--seed", "5", "--size", "360x640");
-            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
-            var image = Raylib.LoadImage(png);
-            try
-            {
-                Assert.Equal(360, image.Width);
-                Assert.Equal(640, image.Height);
-                var (colours, brightTop, brightBottom) = Survey(image);
-                // A flat fill, a black frame or a frame with only the backdrop all fail here.
-                Assert.True(colours > 500, $"only {colours} distinct colours");
-                Assert.True(brightTop > 50, "the currency bar at the top is missing");
-                Assert.True(brightBottom > 50, "the panel at the bottom is missing");
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            File.Delete(png);
-        }
+        var r = DesktopProcess.Run(display.display!, Timeout, "--screenshot", png, "--frames", "20", "--seed", "5", "--size", $"{width}x{height}");
+        Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+        return new Shot(Raylib.LoadImage(png), png);
     }
 
     [SkippableFact]
@@ -51,8 +78,8 @@ public sealed class WindowTests
     {
         Skip.If(display.display == null, display.skipReason);
         // Press and release on PLAY; press on VIDEO but release off it (no click); click the disabled
-        // LOCKED button (no click); click the box
-        // button, whose interstitial is still up when the window closes.
+        // LOCKED button (no click); click the box button, whose interstitial is still up when the
+        // window closes.
         string script = "5:down 240 1020;8:up;12:down 480 1020;15:move 480 600;16:up;17:down 598 1222;18:up;20:down 648 58;23:up";
         var r = DesktopProcess.Run(display.display!, Timeout, "--pointer-script", script, "--screenshot",
             Path.Combine(Path.GetTempPath(), $"skyburst-click-{Guid.NewGuid():N}.png"), "--frames", "30");
@@ -104,7 +131,7 @@ public sealed class WindowTests
         try
         {
             var r = DesktopProcess.Run(display.display!, Timeout, "--size", "wide", "--screenshot", png, "--frames", "3");
-            Assert.Equal(0, r.exitCode);
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
             Assert.Contains("--size: 'wide' is not WIDTHxHEIGHT", r.errors);
             var image = Raylib.LoadImage(png);
             Assert.Equal((450, 800), (image.Width, image.Height));

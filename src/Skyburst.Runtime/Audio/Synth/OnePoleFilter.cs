@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Skyburst.Runtime;
 
 /// <summary>
-/// A one-pole low-pass; its high-pass is the input minus the low-pass. The coefficient uses
-/// w / (1 + w) in place of 1 − e^(−w): close enough below a quarter of the sample rate, and cheap
-/// enough to recompute as a cutoff sweeps.
+/// A one-pole low-pass, filtering a block in place; its high-pass is the input minus the low-pass.
+/// The coefficient uses w / (1 + w) in place of 1 − e^(−w): close enough below a quarter of the
+/// sample rate, and cheap enough to recompute as a cutoff sweeps.
 /// </summary>
 public struct OnePoleFilter
 {
@@ -16,14 +16,6 @@ public struct OnePoleFilter
         float w = 2 * MathF.PI * cutoffHz / sampleRate;
         return w / (1 + w);
     }
-
-    public float LowPass(float input, float coefficient)
-    {
-        state += coefficient * (input - state);
-        return state;
-    }
-
-    public float HighPass(float input, float coefficient) => input - LowPass(input, coefficient);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void LowPass(Span<float> samples, float coefficient)

@@ -54,18 +54,4 @@ public sealed class Pattern
         for (int i = 0; i < names.Length; i++) pitches[i] = Pitch.Of(names[i]);
         return new NoteEvent(step, 1, pitches, 1f);
     }
-
-    /// <summary>The pattern moved by a number of semitones; hits stay where they are.</summary>
-    public Pattern Transposed(int semitones)
-    {
-        float ratio = MathF.Pow(2, semitones / 12f);
-        var moved = new List<NoteEvent>(notes.Count);
-        foreach (var n in notes)
-        {
-            var pitches = new float[n.pitches.Count];
-            for (int i = 0; i < pitches.Length; i++) pitches[i] = n.pitches[i] * ratio;
-            moved.Add(n with { pitches = pitches });
-        }
-        return new Pattern(stepCount, moved);
-    }
 }

@@ -83,7 +83,7 @@ public sealed class Song : ISoundRecipe
     /// on whole samples, so a note sounds the same wherever in the loop it lands; a repeated track
     /// repeats its noise too, like a drum machine playing the same sample.
     /// </summary>
-    public void CollectTones(SongTrack track, int sampleRate, List<Tone> into)
+    private void CollectTones(SongTrack track, int sampleRate, List<Tone> into)
     {
         var instrument = track.instrument;
         int trackSteps = track.stepCount;

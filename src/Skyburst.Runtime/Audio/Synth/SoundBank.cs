@@ -43,4 +43,18 @@ public sealed class SoundBank
     }
 
     public short[] RenderPcm(string name) => Pcm.ToInt16(Render(name));
+
+    /// <summary>Writes every sound as NAME.wav into <paramref name="directory"/> (made if missing), for listening outside the game; returns the files.</summary>
+    public IReadOnlyList<string> ExportWav(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        var files = new List<string>(clipList.Count);
+        foreach (var clip in clipList)
+        {
+            string path = Path.Combine(directory, clip.name + ".wav");
+            WavWriter.WriteFile(path, RenderPcm(clip.name), sampleRate);
+            files.Add(path);
+        }
+        return files;
+    }
 }

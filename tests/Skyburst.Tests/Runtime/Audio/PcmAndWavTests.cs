@@ -40,4 +40,28 @@ public class PcmAndWavTests
 
         Assert.Throws<ArgumentException>(() => WavWriter.Write(new byte[WavWriter.HeaderSize + 3], samples, 22050));
     }
+
+    [Fact]
+    public void BankExportsEverySoundAsAFileOfItsLength()
+    {
+        var bank = new SoundBank(8000);
+        bank.Add("blip", new SoundEffect(new Tone { gate = 0.1f }));
+        bank.Add("long blip", new SoundEffect(new Tone { gate = 0.3f }));
+        string dir = Path.Combine(Path.GetTempPath(), $"skyburst-wav-{Guid.NewGuid():N}");
+        try
+        {
+            var files = bank.ExportWav(dir);
+            Assert.Equal(new[] { "blip.wav", "long blip.wav" }, files.Select(Path.GetFileName));
+            foreach (var (file, clip) in files.Zip(bank.clips))
+            {
+                var bytes = File.ReadAllBytes(file);
+                Assert.Equal(bank.SampleCount(clip.name) * 2, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+                Assert.Equal(8000, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -146,7 +146,7 @@ public class SynthTests
             n => Assert.Equal((6, 0, Pattern.HitVelocity), (n.step, n.pitches.Count, n.velocity)),
             n => Assert.Equal((7, 0, Pattern.AccentVelocity), (n.step, n.pitches.Count, n.velocity)),
             n => Assert.Equal((8, 0, Pattern.SoftVelocity), (n.step, n.pitches.Count, n.velocity)));
-        Assert.Equal(Pitch.Of("E4") * 2, p.Transposed(12).notes[1].pitches[0], 2);
+        Assert.Equal(new[] { Pitch.Of("E4"), Pitch.Of("G4") }, p.notes[1].pitches);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Runtime.Storage;
@@ -60,19 +61,12 @@ public class JsonTests
     [MemberData(nameof(ExactTexts))]
     public void RecordsAreWrittenInDeclarationOrderWithEnumsAsNumbersAndUnsetTextAsEmpty(object record, string expected)
     {
-        string text = ToJsonOf(record);
+        // Serialised as object, System.Text.Json writes the record's own type.
+        string text = Json.ToJson(record);
         Assert.Equal(expected, text);
         // Read back and written again, the text is unchanged.
-        Assert.Equal(expected, ToJsonOf(FromJsonOf(record.GetType(), text)));
+        Assert.Equal(expected, Json.ToJson(JsonSerializer.Deserialize(text, record.GetType(), Json.options)));
     }
-
-    // Serialised as object, System.Text.Json writes the record's own type.
-    private static string ToJsonOf(object record) => Json.ToJson(record);
-
-    private static object FromJsonOf(Type type, string text) =>
-        type == typeof(Quest) ? Json.FromJson<Quest>(text)
-        : type == typeof(Derived) ? Json.FromJson<Derived>(text)
-        : Json.FromJson<Nested>(text);
 
     [Fact]
     public void NullTextReadsAsEmpty()

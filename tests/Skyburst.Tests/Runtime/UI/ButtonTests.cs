@@ -25,20 +25,27 @@ public class ButtonTests
     }
 
     [Fact]
-    public void TouchClicksLikeTheMouse()
+    public void TouchClicksLikeTheMouseAndLeavesNoHoverBehind()
     {
         var s = new UIScene();
+        s.world.platform = PlatformKind.Phone;
         var clicks = new List<string>();
-        s.Button("A", 100, 640, 180, 100, clicks);
+        var a = s.Button("A", 50, 50, 100, 100, clicks); // under the mouse's untouched position (0, 0)
         var input = s.world.input;
+        var states = new List<SelectionState>();
 
-        input.fingerDown = true;
-        input.fingerPosition = new Vec2(100, 640);
         s.world.Step();
+        states.Add(a.currentState);
+        input.fingerDown = true;
+        input.fingerPosition = new Vec2(50, 50);
+        s.world.Step();
+        states.Add(a.currentState);
         input.fingerDown = false; // the step it lifts still reports it, ended, where it was
         s.world.Step();
+        states.Add(a.currentState);
 
         Assert.Equal(new[] { "A" }, clicks);
+        Assert.Equal(new[] { SelectionState.Normal, SelectionState.Pressed, SelectionState.Normal }, states);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Skyburst.Tests.Runtime.UI;
 public class ScrollTests
 {
     /// <summary>A 400 × 400 view (x 160..560, y 440..840) over a 400 × 1000 content whose top starts at the view's top.</summary>
-    private static (UIScene s, ScrollRect scroll, UIRect content, List<string> clicks) LevelMap()
+    private static (UIScene s, ScrollRect scroll, UIRect content, List<string> clicks) LevelMap(bool inertia = false)
     {
         var s = new UIScene();
         var view = s.Image("view", 360, 640, 400, 400);
@@ -15,6 +15,7 @@ public class ScrollTests
         var content = s.Rect("content", 0, 200, 400, 1000, view.transform).GetComponent<UIRect>()!;
         content.pivot = new Vec2(0.5f, 1);
         scroll.content = content;
+        scroll.inertia = inertia;
         var clicks = new List<string>();
         // A level button near the content's top: canvas y 740..800 before scrolling.
         s.Button("level1", 0, -70, 100, 60, clicks, content.transform);
@@ -49,6 +50,36 @@ public class ScrollTests
         Assert.Equal(new[] { "level1" }, clicks);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FlickGlidesOnOnlyWithInertiaAndComesToRest(bool inertia)
+    {
+        var (s, scroll, content, _) = LevelMap(inertia);
+        float top = content.canvasRect.yMax;
+
+        s.Drag((300, 500), (300, 540), (300, 580), (300, 620));
+        s.world.Step(300);
+        float rise = content.canvasRect.yMax - top;
+
+        if (inertia) Assert.InRange(rise, 170, 600);
+        else Assert.Equal(120, rise, 3);
+        Assert.Equal(Vec2.zero, scroll.velocity);
+    }
+
+    [Fact]
+    public void GlideStopsAtTheEndOfTheContent()
+    {
+        var (s, scroll, content, _) = LevelMap(inertia: true);
+        scroll.decelerationRate = 0.9f; // a long glide that would run far past the end
+
+        s.Drag((300, 500), (300, 540), (300, 580), (300, 620));
+        s.world.Step(60);
+
+        Assert.Equal(440, content.canvasRect.y, 3);
+        Assert.Equal(Vec2.zero, scroll.velocity);
+    }
+
     [Fact]
     public void NormalizedPositionRunsFromBottomToTop()
     {
@@ -63,6 +94,22 @@ public class ScrollTests
         Assert.Equal(1, atStart, 3);
         Assert.Equal(0, bottomGap, 3);
         Assert.Equal(840 + 300, content.canvasRect.yMax, 3);
+    }
+
+    [Theory]
+    [InlineData(-500f, 300f)]   // an item mid-way (canvas y 340) comes to the view's centre (640)
+    [InlineData(-950f, 600f)]   // one near the bottom: the content stops at its end
+    [InlineData(-70f, 0f)]      // one at the top stays put
+    public void ScrollToShowCentresTheItemAsFarAsTheContentAllows(float itemY, float expectedRise)
+    {
+        var (s, scroll, content, _) = LevelMap();
+        s.world.Step();
+        float top = content.canvasRect.yMax;
+        var item = s.Rect("item", 0, itemY, 100, 60, content.transform).GetComponent<UIRect>()!;
+
+        scroll.ScrollToShow(item);
+
+        Assert.Equal(expectedRise, content.canvasRect.yMax - top, 3);
     }
 
     [Fact]

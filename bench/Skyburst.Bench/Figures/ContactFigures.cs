@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Skyburst.Bench;
+
+/// <summary>
+/// The runtime's contact step against the reference engine on the same moving circles, in the
+/// same run, step by step: both are timed (setting positions included) and both must report the
+/// same pairs beginning and ending at every step.
+/// </summary>
+public static class ContactFigures
+{
+    public static bool Run(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7)
+    {
+        var field = new CircleField(count, seed);
+        var ours = new SkyburstContacts(field);
+        var theirs = new AetherContacts(field);
+        var oursTime = new Samples();
+        var theirsTime = new Samples();
+        int mismatches = 0, firstMismatch = -1;
+        long begins = 0, ends = 0;
+        for (int step = 0; step < warmupSteps + measuredSteps; step++)
+        {
+            if (step > 0) field.Advance();
+            // Alternate which side goes first, so neither always runs on a cache the other warmed.
+            double a, b;
+            if ((step & 1) == 0)
+            {
+                a = Time(() => ours.Step(field));
+                b = Time(() => theirs.Step(field));
+            }
+            else
+            {
+                b = Time(() => theirs.Step(field));
+                a = Time(() => ours.Step(field));
+            }
+            ours.log.Sort();
+            theirs.log.Sort();
+            if (!ours.log.SameAs(theirs.log))
+            {
+                mismatches++;
+                if (firstMismatch < 0) firstMismatch = step;
+            }
+            begins += ours.log.begins.Count;
+            ends += ours.log.ends.Count;
+            if (step < warmupSteps) continue;
+            oursTime.Add(a);
+            theirsTime.Add(b);
+        }
+        bool pass = mismatches == 0 && begins > 0 && ends > 0;
+        output.WriteLine(
+            $"contacts {count,5} colliders: runtime {oursTime.median,7:0.000} ms median {oursTime.p99,7:0.000} ms p99 | " +
+            $"Aether {theirsTime.median,7:0.000} ms median {theirsTime.p99,7:0.000} ms p99 | " +
+            $"ratio {theirsTime.median / oursTime.median,5:0.0}x median {theirsTime.p99 / oursTime.p99,5:0.0}x p99 | " +
+            $"{ours.world.physics.contactCount} touching, {begins} begins, {ends} ends over {warmupSteps + measuredSteps} steps | " +
+            (pass ? "PASS" : $"FAIL ({mismatches} steps differ, first at step {firstMismatch})"));
+        return pass;
+    }
+
+    private static double Time(Action step)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        step();
+        return Samples.Milliseconds(t0, Stopwatch.GetTimestamp());
+    }
+}

@@ -1,0 +1,19 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// The game's own scene in the window: the profile store on the chosen file (command line,
+/// SKYBURST_PROFILE, else the user's data folder), the tables shipped beside the program, and the
+/// sounds the window already made.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(World world, SceneContext context)
+    {
+        var store = new SqliteSettingsStore(ProfileLocation.Resolve(context.options.profile), world.log);
+        context.OnExit(store.Dispose);
+        var tables = GameTables.Load(GameTables.DefaultFolder, world.log);
+        SkyburstGame.BuildScene(world, store, tables, context.sounds);
+    }
+}
