@@ -32,7 +32,7 @@ public static class MenuScreens
         Image(logo.transform, "Backdrop", ScreenArt.MenuBackdrop, 0, 0, 720, 1280, raycast: true);
         Image(logo.transform, "Emblem", ScreenArt.Emblem, 160, 300, 400, 400);
         Label(logo.transform, "Title", "SKYBURST", 0, 730, 720, 120, ScreenLook.HeroFont, color: ArtPalette.Gold);
-        Label(logo.transform, "Loading", "Loading…", 0, 930, 720, 56, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        Label(logo.transform, "Loading", "Loading...", 0, 930, 720, 56, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
         var bar = Bar(root, "Loading Bar", UiArt.SliderTrack, ScreenArt.LoadingFill, 110, 1000, 500, 44);
         return (logo, bar);
     }
@@ -210,6 +210,8 @@ public static class MenuScreens
         change.rescue = ModeMap<UIRescue>(t, "Rescue", "RESCUE", ScreenArt.IconRescue);
         SubTabs(change, 200, new[] { "CAMPAIGN", "BOSS", "DEFENSE", "RESCUE" }, change.ChangeMenu);
         Button(t, "Back", UiArt.ButtonBlue, 20, 1040, 200, ScreenLook.ButtonHeight, "BACK").onClick.AddListener(() => main.ChangeMenu((int)Skyburst.MainMenu.MainInformation));
+        // The maps lie over the sub-tabs and the back button, so a level's panel covers them while open.
+        foreach (var map in new ControlUI[] { change.campaign, change.boss, change.defend, change.rescue }) map.transform.SetAsLastSibling();
         return change;
     }
 

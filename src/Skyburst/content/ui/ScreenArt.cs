@@ -34,8 +34,8 @@ public static class ScreenArt
     public static readonly Sprite SoundOn = new("switch.sound.on", 96, 96, SwitchRecipe(music: false, on: true));
     public static readonly Sprite SoundOff = new("switch.sound.off", 96, 96, SwitchRecipe(music: false, on: false));
     public static readonly Sprite LevelUnlock = new("level.unlock", 112, 112, LevelRecipe(ArtPalette.PanelTop, ArtPalette.Rim));
-    public static readonly Sprite LevelLock = new("level.lock", 112, 112, LevelRecipe(ArtPalette.SteelDark, ArtPalette.Steel));
-    public static readonly Sprite LevelBoss = new("level.boss", 112, 112, LevelRecipe(ArtPalette.RedDark, ArtPalette.Orange));
+    public static readonly Sprite LevelLock = new("level.lock", 112, 112, LevelRecipe(ArtPalette.SteelDark, ArtPalette.Steel).Add(new RoundedRectShape(38, 50, 36, 30, 6) { fill = ArtPalette.Steel, outline = ArtPalette.Ink, outlineWidth = 3 }).Add(new StrokeShape(6, new Vec2(45, 50), new Vec2(45, 38), new Vec2(67, 38), new Vec2(67, 50)) { fill = ArtPalette.Steel }));
+    public static readonly Sprite LevelBoss = new("level.boss", 112, 112, LevelRecipe(ArtPalette.RedDark, ArtPalette.Orange).Add(new PolygonShape(new[] { new Vec2(56, 80), new Vec2(30, 66), new Vec2(26, 34), new Vec2(40, 48), new Vec2(56, 30) }, mirrorX: true, mirrorAxis: 56) { fill = Paint.Vertical(30, ArtPalette.Gold, 80, ArtPalette.GoldDark), outline = ArtPalette.Ink, outlineWidth = 3 }));
     public static readonly Sprite ButtonGrey = new("ui.button.grey", 300, 96, GreyButtonRecipe(), sliceBorder: 36);
     public static readonly Sprite ArmorFill = new("ui.bar.armor", 400, 24, BarRecipe(Color.FromHex(0x7DFFA8), ArtPalette.GreenDark), sliceBorder: 12);
     public static readonly Sprite KillFill = new("ui.bar.kills", 400, 24, BarRecipe(Color.FromHex(0xFFB0A0), ArtPalette.RedDark), sliceBorder: 12);
