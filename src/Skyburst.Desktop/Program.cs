@@ -14,7 +14,13 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         if (options.benchDraw) return DrawBench.Run(options);
-        using var app = new DesktopApp(options, options.showcase == "art" ? ShowcaseScene.Build : GameScene.Build);
+        BuildScene build = options.showcase switch
+        {
+            "art" => ShowcaseScene.Build,
+            "planes" => (world, context) => PlanesShowcaseScene.Build(world, context.options),
+            _ => GameScene.Build,
+        };
+        using var app = new DesktopApp(options, build);
         return app.Run();
     }
 }

@@ -11,6 +11,7 @@ public static class ContactFigures
 {
     public static bool Run(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7)
     {
+        Settle();
         var field = new CircleField(count, seed);
         var ours = new SkyburstContacts(field);
         var theirs = new AetherContacts(field);
@@ -54,6 +55,34 @@ public static class ContactFigures
             $"{ours.world.physics.contactCount} touching, {begins} begins, {ends} ends over {warmupSteps + measuredSteps} steps | " +
             (pass ? "PASS" : $"FAIL ({mismatches} steps differ, first at step {firstMismatch})"));
         return pass;
+    }
+
+    /// <summary>The runtime's side of the same workload on its own, with no other engine between its steps.</summary>
+    public static bool Alone(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7)
+    {
+        Settle();
+        var field = new CircleField(count, seed);
+        var ours = new SkyburstContacts(field);
+        var samples = new Samples();
+        long begins = 0;
+        for (int step = 0; step < warmupSteps + measuredSteps; step++)
+        {
+            if (step > 0) field.Advance();
+            double t = Time(() => ours.Step(field));
+            begins += ours.log.begins.Count;
+            if (step >= warmupSteps) samples.Add(t);
+        }
+        output.WriteLine($"contacts {count,5} moving circles, runtime alone: {samples.median:0.000} ms median {samples.p99:0.000} ms p99 per step " +
+                         $"| {ours.world.physics.contactCount} touching, {begins} begins over {warmupSteps + measuredSteps} steps");
+        return begins > 0;
+    }
+
+    // Starts a measurement on a compacted heap, so leftovers of the one before do not scatter
+    // the new scene's objects.
+    private static void Settle()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
     }
 
     private static double Time(Action step)

@@ -13,7 +13,7 @@ public sealed class CircleField
     public const float HalfHeight = 6.4f;
     public const int BulletLayer = 8;
     public const int BodyLayer = 9;
-    public static float BulletShare = 0.8f;
+    public const float BulletShare = 0.95f;
     private const float Step = 1f / 60f;
     private const float Quantum = 1f / 256f;
 

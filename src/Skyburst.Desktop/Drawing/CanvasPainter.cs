@@ -54,23 +54,7 @@ public sealed class CanvasPainter
             Raylib.DrawTexturePro(r.texture, r.source, new Rectangle(p.X, p.Y, dw, dh), default, 0, tint);
             return;
         }
-        float b = sprite.sliceBorder;
-        // Border on screen: the texture's border in canvas pixels, shrunk if the box is too small for it.
-        float db = MathF.Min(b * scale, MathF.Min(dw, dh) / 2);
-        float sx = r.source.X, sy = r.source.Y, sw = r.source.Width, sh = r.source.Height;
-        Span<float> srcX = stackalloc float[] { sx, sx + b, sx + sw - b, sx + sw };
-        Span<float> srcY = stackalloc float[] { sy, sy + b, sy + sh - b, sy + sh };
-        Span<float> dstX = stackalloc float[] { p.X, p.X + db, p.X + dw - db, p.X + dw };
-        Span<float> dstY = stackalloc float[] { p.Y, p.Y + db, p.Y + dh - db, p.Y + dh };
-        for (int j = 0; j < 3; j++)
-            for (int i = 0; i < 3; i++)
-            {
-                float ddw = dstX[i + 1] - dstX[i], ddh = dstY[j + 1] - dstY[j];
-                if (ddw <= 0 || ddh <= 0) continue;
-                Raylib.DrawTexturePro(r.texture,
-                    new Rectangle(srcX[i], srcY[j], srcX[i + 1] - srcX[i], srcY[j + 1] - srcY[j]),
-                    new Rectangle(dstX[i], dstY[j], ddw, ddh), default, 0, tint);
-            }
+        CanvasRenderer.DrawSliced(r, sprite.sliceBorder, p.X, p.Y, dw, dh, scale, tint);
     }
 
     /// <summary>A sprite centred on (cx, cy), turned by degrees (clockwise on screen).</summary>

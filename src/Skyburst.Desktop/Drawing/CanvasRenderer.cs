@@ -60,21 +60,28 @@ public sealed class CanvasRenderer
         return new Vector2(box.x + s.x, box.y + box.height - s.y);
     }
 
+    /// <summary>Cuts drawing to the item's mask or viewport, and always to the letterbox.</summary>
     private void Clip(in UIDrawItem item)
     {
-        if (!item.clipped)
-        {
-            if (scissorOn) Raylib.EndScissorMode();
-            scissorOn = false;
-            return;
-        }
-        if (scissorOn && scissor == item.clip) return;
-        var a = ToWindow(item.canvas, item.clip.min);
-        var b = ToWindow(item.canvas, item.clip.max);
+        Rect want = item.clipped ? item.clip : AllOf(item.canvas);
+        if (scissorOn && scissor == want) return;
+        var a = ToWindow(item.canvas, want.min);
+        var b = ToWindow(item.canvas, want.max);
+        float x0 = MathF.Max(box.x, a.X), x1 = MathF.Min(box.x + box.width, b.X);
+        float y0 = MathF.Max(box.y, b.Y), y1 = MathF.Min(box.y + box.height, a.Y);
         if (scissorOn) Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(b.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(a.Y - b.Y));
+        Raylib.BeginScissorMode((int)MathF.Floor(x0), (int)MathF.Floor(y0), Math.Max(0, (int)MathF.Ceiling(x1 - x0)), Math.Max(0, (int)MathF.Ceiling(y1 - y0)));
         scissorOn = true;
-        scissor = item.clip;
+        scissor = want;
+    }
+
+    /// <summary>The whole game screen in the canvas's pixels.</summary>
+    private Rect AllOf(Canvas canvas)
+    {
+        float k = canvas.scaleFactor;
+        if (k <= 0) return default;
+        var r = canvas.screenRect;
+        return new Rect(-r.x / k, -r.y / k, box.width / k, box.height / k);
     }
 
     private void DrawImage(in UIDrawItem item)

@@ -23,7 +23,8 @@ public abstract class Collider2D : Component
     /// <summary>Places the area in the world from the object's transform as it is now.</summary>
     internal void Place(ref ColliderShape s)
     {
-        var t = transform;
+        var go = gameObject;
+        var t = go.transform;
         Vec3 p;
         float rotation;
         Vec3 scale;
@@ -55,7 +56,7 @@ public abstract class Collider2D : Component
         s.cy = p.y + s.uy * ox + s.ux * oy;
         s.kind = kind;
         s.trigger = isTrigger;
-        s.layer = gameObject.layer;
+        s.layer = go.layer;
         PlaceArea(ref s, p, scale);
     }
 

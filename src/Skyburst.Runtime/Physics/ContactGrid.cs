@@ -2,18 +2,29 @@ namespace Skyburst.Runtime;
 
 /// <summary>
 /// The broad phase: a hashed uniform grid rebuilt every step into flat int arrays (a counting sort
-/// by bucket), so building it costs no garbage once the arrays have grown. Each cell is kept per
-/// layer, so an area looks only at the layers its own touches: bullets on a layer that ignores
-/// itself never meet one another here at all. An area that would cover too many cells (a long
-/// beam, a far-flung object) stays out of the grid and is tested against every other area instead.
+/// by bucket), so building it costs no garbage once the arrays have grown. Cells are kept per
+/// layer, so an area looks only at layers it touches: bullets on a layer that ignores itself
+/// never meet one another here at all.
+///
+/// An area is listed in two ways. For its own layer it is listed in every cell its box covers, and
+/// a pair is taken in the cell holding the lower-left corner of the two boxes' overlap. For a layer
+/// that looks into it from outside it is listed with its box grown by the largest half size of the
+/// areas looking in; such an area then looks up only the one cell under its centre, which lists
+/// every area its box can overlap, each once.
+///
+/// An area that is much larger than the cells (a long beam, an exit line, a far-flung object) stays
+/// out of the grid and is tested against every other area instead.
 /// </summary>
 internal sealed class ContactGrid
 {
-    private const int MaxCellsPerArea = 64;
-    private const float CellLimit = 1 << 28; // keeps a cell and a layer within one 64-bit key
+    private const float LargeAreaCells = 2; // half sizes above this many cells keep an area out of the grid
+    private const float GrownCellsPerCell = 3; // measured best in the crowded bench scene
+    private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
 
     internal float inverseCell = 1;
+    private float inverseGrownCell = 1;
     internal int[] x0 = new int[64], y0 = new int[64], x1 = new int[64], y1 = new int[64];
+    internal int[] centreX = new int[64], centreY = new int[64];
     internal bool[] oversize = new bool[64];
     internal int[] bucketStart = new int[17];
     internal int[] entryId = new int[64];
@@ -21,18 +32,31 @@ internal sealed class ContactGrid
     internal int bucketMask = 15;
     internal int[] oversizeIds = new int[8];
     internal int oversizeCount;
+    private readonly float[] layerHalfX = new float[32], layerHalfY = new float[32];
+    private readonly float[] growX = new float[32], growY = new float[32];
 
-    internal static int Hash(int cx, int cy, int layer) => (cx * 73856093) ^ (cy * 19349663) ^ (layer * 83492791);
-    internal static long Pack(int cx, int cy, int layer) => ((long)(cx & 0x3FFFFFFF) << 35) | ((long)(cy & 0x3FFFFFFF) << 5) | (uint)layer;
+    internal static int Hash(int cx, int cy, int layer, bool grown) =>
+        (cx * 73856093) ^ (cy * 19349663) ^ (layer * 83492791) ^ (grown ? 0x5bd1e995 : 0);
+
+    internal static long Pack(int cx, int cy, int layer, bool grown) =>
+        ((long)(cx & 0x1FFFFFFF) << 35) | ((long)(cy & 0x1FFFFFFF) << 6) | (grown ? 32L : 0L) | (uint)layer;
 
     internal int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCell, -CellLimit, CellLimit));
+    private int GrownCell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseGrownCell, -CellLimit, CellLimit));
 
-    internal void Build(ColliderShape[] shapes, bool[] live, int slotCount, float cellSize)
+    /// <param name="ownLayers">Layers whose areas look for each other.</param>
+    /// <param name="looksInto">Per layer, the other layers its areas look into.</param>
+    internal void Build(ColliderShape[] shapes, bool[] live, int slotCount, float cellSize, uint ownLayers, uint[] looksInto)
     {
         if (x0.Length < slotCount) GrowPerArea(shapes.Length);
         inverseCell = 1 / cellSize;
+        // Grown boxes are of the fewer areas, so finer cells there cost little to list and spare
+        // the many areas that look in most of the boxes that cannot touch them.
+        inverseGrownCell = GrownCellsPerCell / cellSize;
+        float largeHalf = LargeAreaCells * cellSize;
         oversizeCount = 0;
-        long entries = 0;
+        Array.Clear(layerHalfX);
+        Array.Clear(layerHalfY);
         for (int i = 0; i < slotCount; i++)
         {
             ref var s = ref shapes[i];
@@ -43,20 +67,63 @@ internal sealed class ContactGrid
                 x1[i] = 0;
                 continue;
             }
-            int ax = Cell(s.minX), ay = Cell(s.minY), bx = Cell(s.maxX), by = Cell(s.maxY);
-            x0[i] = ax;
-            y0[i] = ay;
-            x1[i] = bx;
-            y1[i] = by;
-            long cells = ((long)bx - ax + 1) * ((long)by - ay + 1);
-            if (cells > MaxCellsPerArea)
+            // No more than two cells of half size: such an area covers at most 6 × 6 cells.
+            float hx = (s.maxX - s.minX) * 0.5f, hy = (s.maxY - s.minY) * 0.5f;
+            if (hx > largeHalf || hy > largeHalf)
             {
+                x0[i] = 1;
+                x1[i] = 0;
                 oversize[i] = true;
                 if (oversizeCount == oversizeIds.Length) Array.Resize(ref oversizeIds, oversizeCount * 2);
                 oversizeIds[oversizeCount++] = i;
                 continue;
             }
-            entries += cells;
+            // Cell ranges serve only areas listed for their own layer; the others look up one cell.
+            if ((ownLayers & (1u << s.layer)) != 0)
+            {
+                x0[i] = Cell(s.minX);
+                y0[i] = Cell(s.minY);
+                x1[i] = Cell(s.maxX);
+                y1[i] = Cell(s.maxY);
+            }
+            else
+            {
+                x0[i] = 0;
+                x1[i] = 0;
+            }
+            centreX[i] = GrownCell((s.minX + s.maxX) * 0.5f);
+            centreY[i] = GrownCell((s.minY + s.maxY) * 0.5f);
+            layerHalfX[s.layer] = MathF.Max(layerHalfX[s.layer], hx);
+            layerHalfY[s.layer] = MathF.Max(layerHalfY[s.layer], hy);
+        }
+
+        uint lookedInto = 0;
+        Array.Clear(growX);
+        Array.Clear(growY);
+        for (int layer = 0; layer < 32; layer++)
+        {
+            uint targets = looksInto[layer];
+            lookedInto |= targets;
+            while (targets != 0)
+            {
+                int t = System.Numerics.BitOperations.TrailingZeroCount(targets);
+                targets &= targets - 1;
+                growX[t] = MathF.Max(growX[t], layerHalfX[layer]);
+                growY[t] = MathF.Max(growY[t], layerHalfY[layer]);
+            }
+        }
+
+        long entries = 0;
+        for (int i = 0; i < slotCount; i++)
+        {
+            if (oversize[i] || x1[i] < x0[i]) continue;
+            int layer = shapes[i].layer;
+            if ((ownLayers & (1u << layer)) != 0) entries += ((long)x1[i] - x0[i] + 1) * ((long)y1[i] - y0[i] + 1);
+            if ((lookedInto & (1u << layer)) != 0)
+            {
+                GrownRange(shapes[i], out int gx0, out int gy0, out int gx1, out int gy1);
+                entries += ((long)gx1 - gx0 + 1) * ((long)gy1 - gy0 + 1);
+            }
         }
 
         int size = 16;
@@ -71,31 +138,57 @@ internal sealed class ContactGrid
         bucketMask = size - 1;
         var start = bucketStart;
         Array.Clear(start, 0, size + 1);
-
-        for (int i = 0; i < slotCount; i++)
-        {
-            if (oversize[i]) continue;
-            int layer = shapes[i].layer;
-            for (int cy = y0[i]; cy <= y1[i]; cy++)
-                for (int cx = x0[i]; cx <= x1[i]; cx++)
-                    start[Hash(cx, cy, layer) & bucketMask]++;
-        }
+        ForEachListing(shapes, slotCount, ownLayers, lookedInto, count: true);
         // Running totals make start[h] the end of bucket h; filling walks each bucket backwards,
-        // leaving start[h] at its beginning and start[h + 1] at its end.
+        // leaving start[h] at its beginning and start[h + 1] at its end, and each bucket listing
+        // its areas from the highest id down.
         for (int h = 1; h < size; h++) start[h] += start[h - 1];
         start[size] = (int)entries;
+        ForEachListing(shapes, slotCount, ownLayers, lookedInto, count: false);
+    }
+
+    private void GrownRange(in ColliderShape s, out int ax, out int ay, out int bx, out int by)
+    {
+        // A hair wider than needed, so a centre rounded onto a cell edge is never missed.
+        float margin = 1e-4f / inverseGrownCell;
+        float gx = growX[s.layer] + margin, gy = growY[s.layer] + margin;
+        ax = GrownCell(s.minX - gx);
+        ay = GrownCell(s.minY - gy);
+        bx = GrownCell(s.maxX + gx);
+        by = GrownCell(s.maxY + gy);
+    }
+
+    private void ForEachListing(ColliderShape[] shapes, int slotCount, uint ownLayers, uint lookedInto, bool count)
+    {
         for (int i = 0; i < slotCount; i++)
         {
-            if (oversize[i]) continue;
+            if (oversize[i] || x1[i] < x0[i]) continue;
             int layer = shapes[i].layer;
-            for (int cy = y0[i]; cy <= y1[i]; cy++)
-                for (int cx = x0[i]; cx <= x1[i]; cx++)
-                {
-                    int pos = --start[Hash(cx, cy, layer) & bucketMask];
-                    entryId[pos] = i;
-                    entryCell[pos] = Pack(cx, cy, layer);
-                }
+            if ((ownLayers & (1u << layer)) != 0) List(i, layer, false, x0[i], y0[i], x1[i], y1[i], count);
+            if ((lookedInto & (1u << layer)) != 0)
+            {
+                GrownRange(shapes[i], out int ax, out int ay, out int bx, out int by);
+                List(i, layer, true, ax, ay, bx, by, count);
+            }
         }
+    }
+
+    private void List(int id, int layer, bool grown, int ax, int ay, int bx, int by, bool count)
+    {
+        var start = bucketStart;
+        for (int cy = ay; cy <= by; cy++)
+            for (int cx = ax; cx <= bx; cx++)
+            {
+                int h = Hash(cx, cy, layer, grown) & bucketMask;
+                if (count)
+                {
+                    start[h]++;
+                    continue;
+                }
+                int pos = --start[h];
+                entryId[pos] = id;
+                entryCell[pos] = Pack(cx, cy, layer, grown);
+            }
     }
 
     private void GrowPerArea(int n)
@@ -104,6 +197,8 @@ internal sealed class ContactGrid
         Array.Resize(ref y0, n);
         Array.Resize(ref x1, n);
         Array.Resize(ref y1, n);
+        Array.Resize(ref centreX, n);
+        Array.Resize(ref centreY, n);
         Array.Resize(ref oversize, n);
     }
 }

@@ -12,11 +12,11 @@ public sealed class Physics2D
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
 
-    // Cells are about as wide as a typical area; areas wider than this count as this wide when
-    // the size is chosen, so one huge area does not coarsen the grid for all the small ones.
-    private const float CellPerExtent = 1f;
+    // Cells are one and a half times a typical area's width (measured best in the crowded bench
+    // scene); areas wider than the limit count as that wide when the size is chosen, so one huge
+    // area does not coarsen the grid for all the small ones.
+    private const float CellPerExtent = 1.5f;
     private const float LargestTypicalExtent = 2f;
-    private const int InsertionSortLimit = 16;
 
     private readonly World world;
     private readonly uint[] layerTouches = new uint[32];
@@ -29,7 +29,10 @@ public sealed class Physics2D
     private bool[] liveSlot = new bool[64];
     private ColliderShape[] shapes = new ColliderShape[64];
     private GameObject?[] owners = new GameObject?[64];
-    private uint presentLayers;
+    private readonly int[] layerCount = new int[32];
+    private readonly uint[] looksInto = new uint[32];
+    private uint ownLayers;
+    private readonly PairSort pairSort = new();
     private int slotCount;
     private int[] freeIds = new int[64];
     private int freeCount;
@@ -108,6 +111,7 @@ public sealed class Physics2D
             if (id == slots.Length) GrowSlots();
         }
         slots[id] = c;
+        owners[id] = c.gameObject;
         liveSlot[id] = true;
         c.id = id;
         liveCount++;
@@ -146,7 +150,7 @@ public sealed class Physics2D
         {
             int retiredBefore = retiringCount;
             float cellSize = PlaceAll();
-            grid.Build(shapes, liveSlot, slotCount, cellSize);
+            grid.Build(shapes, liveSlot, slotCount, cellSize, ownLayers, looksInto);
             FindPairs();
             delivery.Collect(previous, previousCount, current, currentCount);
             (previous, current) = (current, previous);
@@ -170,22 +174,49 @@ public sealed class Physics2D
         float extentSum = 0;
         int placed = 0;
         uint present = 0;
+        Array.Clear(layerCount);
         for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
-            var c = slots[i]!;
-            c.Place(ref s);
-            owners[i] = c.gameObject;
+            slots[i]!.Place(ref s);
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
             present |= 1u << s.layer;
+            layerCount[s.layer]++;
             extentSum += MathF.Min(LargestTypicalExtent, MathF.Max(s.maxX - s.minX, s.maxY - s.minY));
             placed++;
         }
-        presentLayers = present;
+        ChooseQueries(present);
         float mean = placed > 0 ? extentSum / placed : 1;
         return MathF.Max(mean * CellPerExtent, 1e-3f);
+    }
+
+    // Two touching layers meet once: areas of the more numerous layer look into the grid cells of
+    // the other, so a crowd of bullets reads a handful of targets and the bullets themselves need
+    // not be put in the grid at all. A layer touching itself looks into its own cells.
+    private void ChooseQueries(uint present)
+    {
+        uint own = 0;
+        for (int layer = 0; layer < 32; layer++)
+        {
+            uint into = 0;
+            if ((present & (1u << layer)) != 0)
+            {
+                uint touching = layerTouches[layer] & present;
+                if ((touching & (1u << layer)) != 0) own |= 1u << layer;
+                touching &= ~(1u << layer);
+                while (touching != 0)
+                {
+                    int other = System.Numerics.BitOperations.TrailingZeroCount(touching);
+                    touching &= touching - 1;
+                    int mine = layerCount[layer], theirs = layerCount[other];
+                    if (mine > theirs || (mine == theirs && layer > other)) into |= 1u << other;
+                }
+            }
+            looksInto[layer] = into;
+        }
+        ownLayers = own;
     }
 
     private void FindPairs()
@@ -198,47 +229,57 @@ public sealed class Physics2D
         for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i] || !shapes[i].valid) continue;
-            int groupStart = currentCount;
             if (g.oversize[i])
             {
-                for (int j = i + 1; j < slotCount; j++)
-                    if (liveSlot[j] && shapes[j].valid) TestLayersThenPair(i, j);
+                for (int j = 0; j < slotCount; j++)
+                    if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
+                continue;
             }
-            else
+            int own = shapes[i].layer;
+            if ((ownLayers & (1u << own)) != 0)
             {
                 int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
-                uint wanted = shapes[i].touches & presentLayers;
-                while (wanted != 0)
+                for (int cy = ay; cy <= by; cy++)
                 {
-                    int layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
-                    wanted &= wanted - 1;
-                    for (int cy = ay; cy <= by; cy++)
+                    for (int cx = ax; cx <= bx; cx++)
                     {
-                        for (int cx = ax; cx <= bx; cx++)
+                        int h = ContactGrid.Hash(cx, cy, own, false) & mask;
+                        long cell = ContactGrid.Pack(cx, cy, own, false);
+                        for (int k = start[h], end = start[h + 1]; k < end; k++)
                         {
-                            int h = ContactGrid.Hash(cx, cy, layer) & mask;
-                            long cell = ContactGrid.Pack(cx, cy, layer);
-                            for (int k = start[h], end = start[h + 1]; k < end; k++)
-                            {
-                                int j = entryId[k];
-                                if (j <= i) break; // a bucket lists its areas from the highest id down
-                                if (entryCell[k] != cell) continue;
-                                // A pair shares several cells; it is taken only in the cell that
-                                // holds the lower-left corner of where the two boxes overlap.
-                                if ((cx != Math.Max(ax, gx0[j])) | (cy != Math.Max(ay, gy0[j]))) continue;
-                                TestPair(i, j);
-                            }
+                            int j = entryId[k];
+                            if (j <= i) break; // taken from the lower id; buckets list ids downwards
+                            if (entryCell[k] != cell) continue;
+                            // A pair shares several cells; it is taken only in the cell that
+                            // holds the lower-left corner of where the two boxes overlap.
+                            if ((cx != Math.Max(ax, gx0[j])) | (cy != Math.Max(ay, gy0[j]))) continue;
+                            TestPair(i, j);
                         }
                     }
                 }
-                for (int k = 0; k < g.oversizeCount; k++)
+            }
+            uint into = looksInto[own];
+            if (into != 0)
+            {
+                int ccx = g.centreX[i], ccy = g.centreY[i];
+                while (into != 0)
                 {
-                    int j = g.oversizeIds[k];
-                    if (j > i) TestLayersThenPair(i, j);
+                    int layer = System.Numerics.BitOperations.TrailingZeroCount(into);
+                    into &= into - 1;
+                    int h = ContactGrid.Hash(ccx, ccy, layer, true) & mask;
+                    long cell = ContactGrid.Pack(ccx, ccy, layer, true);
+                    for (int k = start[h], end = start[h + 1]; k < end; k++)
+                        if (entryCell[k] == cell) TestPair(i, entryId[k]);
                 }
             }
-            SortGroup(groupStart);
         }
+        // Areas kept out of the grid meet everything by a plain test, each pair once.
+        for (int k = 0; k < g.oversizeCount; k++)
+        {
+            int i = g.oversizeIds[k];
+            for (int m = k + 1; m < g.oversizeCount; m++) TestLayersThenPair(i, g.oversizeIds[m]);
+        }
+        current = pairSort.Sort(current, currentCount, slotCount);
     }
 
     private void TestLayersThenPair(int i, int j)
@@ -258,32 +299,8 @@ public sealed class Physics2D
             : Overlap.Test(a, slots[i]!, b, slots[j]!);
         if (!overlap || owners[i] == owners[j]) return;
         if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
-        current[currentCount++] = ((long)i << 32) | ((long)j << 1) | (a.trigger || b.trigger ? 1L : 0L);
-    }
-
-    // Pairs come out grouped by their low id in rising order; sorting each group by the high id
-    // leaves the whole list sorted without sorting it as a whole.
-    private void SortGroup(int from)
-    {
-        int n = currentCount - from;
-        if (n < 2) return;
-        if (n > InsertionSortLimit)
-        {
-            Array.Sort(current, from, n);
-            return;
-        }
-        var keys = current;
-        for (int k = from + 1; k < currentCount; k++)
-        {
-            long v = keys[k];
-            int m = k - 1;
-            while (m >= from && keys[m] > v)
-            {
-                keys[m + 1] = keys[m];
-                m--;
-            }
-            keys[m + 1] = v;
-        }
+        int lo = Math.Min(i, j), hi = Math.Max(i, j);
+        current[currentCount++] = ((long)lo << 32) | ((long)hi << 1) | (a.trigger || b.trigger ? 1L : 0L);
     }
 
     private void ReleaseRetired(int count)

@@ -99,6 +99,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (armor > 0 || !gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
         game.enemyKilled++;
+        ControlPlane.instance?.CountKill();
         if (stored != null)
         {
             stored.armor = 0;

@@ -8,24 +8,7 @@ namespace Skyburst;
 /// </summary>
 public static class SceneTemplates
 {
-    public static List<Template> Planes(GameTables tables)
-    {
-        var list = new List<Template>();
-        foreach (PlaneName name in Enum.GetValues<PlaneName>())
-        {
-            list.Add(new Template("Plane " + name, w =>
-            {
-                var go = new GameObject(w, "Plane " + name) { tag = GameTag.Player };
-                go.AddComponent<SpriteRenderer>().sprite = new Sprite("plane-" + name, 1.1f, 1.1f);
-                var plane = go.AddComponent<ControlPlane>();
-                plane.planeName = name;
-                plane.planeData = tables.planeData;
-                plane.timeOfOverdrive = 6;
-                return go;
-            }));
-        }
-        return list;
-    }
+    public static List<Template> Planes(GameTables tables) => PlaneTemplates.Build(tables);
 
     public static List<Template> Brobots(GameTables tables)
     {
@@ -60,6 +43,8 @@ public static class SceneTemplates
                 var go = new GameObject(w, enemyName) { tag = GameTag.Enemy };
                 float size = boss ? 3f : 0.9f;
                 go.AddComponent<SpriteRenderer>().sprite = new Sprite("enemy-" + enemyName, size, size);
+                // The body the player's shots and beams meet.
+                go.AddComponent<CircleCollider2D>().radius = size * 0.4f;
                 if (boss) go.AddComponent<ControlBoss>();
                 var enemy = go.AddComponent<ControlEnemy>();
                 enemy.enemyName = enemyName;

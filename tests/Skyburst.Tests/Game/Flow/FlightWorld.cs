@@ -24,6 +24,9 @@ internal sealed class FlightWorld : IDisposable
         SkyburstGame.BuildScene(world, this.store, this.tables, Sounds);
         game.timeSpawn = 1;
         game.rateSpawn = 100;
+        // A player steering holds the button; with it lifted the plane slows the game down.
+        world.input.mousePosition = new Vec2(360, 200);
+        world.input.mouseHeld = true;
         // The loading bar ends by opening the main menu; a flight starts only after it.
         for (int i = 0; i < 600 && !UI.instance!.mainMenu.gameObject.activeSelf; i++) world.Step();
     }

@@ -11,7 +11,7 @@ public class BroadPhaseTests
     /// </summary>
     [Theory]
     [InlineData(1, 60)]
-    [InlineData(2, 300)]
+    [InlineData(2, 300)] // some 450 pairs: enough that they are sorted by radix
     public void BeginsAndEndsMatchTestingEveryPair(int seed, int count)
     {
         var rng = new Random(seed);

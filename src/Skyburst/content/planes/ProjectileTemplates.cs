@@ -1,0 +1,122 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// The player side's pooled projectiles and effects, made once per set of plane templates and
+/// shared by them, so that planes firing the same bullet share the pool's instances.
+/// </summary>
+public sealed class ProjectileTemplates
+{
+    private readonly Dictionary<(BulletKind, Color), Template> bullets = new();
+    private readonly Dictionary<Color, Template> flames = new();
+
+    public readonly Template missile = Missile();
+    public readonly Template miniPlane;
+
+    public ProjectileTemplates() => miniPlane = MiniPlane(Bullet(BulletKind.Chase, Color.FromHex(0xFFE27A)));
+
+    public Template Bullet(BulletKind kind, Color color)
+    {
+        if (bullets.TryGetValue((kind, color), out var t)) return t;
+        t = kind switch
+        {
+            BulletKind.Heavy => Straight("Bullet Heavy", PlaneArt.HeavySprite, color, 12f),
+            BulletKind.Needle => Straight("Bullet Needle", PlaneArt.NeedleSprite, color, 17f),
+            BulletKind.Chase => Chase(color),
+            _ => Straight("Bullet", PlaneArt.BulletSprite, color, 14f),
+        };
+        bullets[(kind, color)] = t;
+        return t;
+    }
+
+    private static Template Straight(string name, Sprite sprite, Color color, float speed) => new(name, w =>
+    {
+        var go = Projectile(w, name, sprite, color);
+        var b = go.AddComponent<ControlBullet>();
+        b.speed = speed;
+        b.isDamageOneTime = true;
+        return go;
+    });
+
+    private static Template Chase(Color color) => new("Bullet Chase", w =>
+    {
+        var go = Projectile(w, "Bullet Chase", PlaneArt.ChaseSprite, color);
+        var b = go.AddComponent<ControlChaseBullet>();
+        b.speed = 10f;
+        b.rotateAngle = 6f;
+        b.isDamageOneTime = true;
+        return go;
+    });
+
+    private static Template Missile() => new("Missile", w =>
+    {
+        var go = Projectile(w, "Missile", PlaneArt.MissileSprite, Color.white);
+        var m = go.AddComponent<ControlMissile>();
+        m.startSpeed = 3f;
+        m.rotateAngle = 4f;
+        m.a = 0.04f;
+        m.isDamageOneTime = true;
+        return go;
+    });
+
+    private static GameObject Projectile(World w, string name, Sprite sprite, Color color)
+    {
+        var go = new GameObject(w, name) { layer = PlayerLayers.PlayerBullet };
+        var size = new Vec2(sprite.width, sprite.height);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.color = color;
+        sr.sortingOrder = 5;
+        go.AddComponent<BoxCollider2D>().size = size;
+        return go;
+    }
+
+    private static Template MiniPlane(Template bullet) => new("Havoc Mini Plane", w =>
+    {
+        var go = new GameObject(w, "Havoc Mini Plane");
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = PlaneArt.MiniPlaneSprite;
+        sr.color = Color.FromHex(0xFFE9A8);
+        sr.sortingOrder = 9;
+        var mini = go.AddComponent<ControlHavocMiniPlane>();
+        mini.distance = 1.25f;
+        mini.angleEachUpdate = 0.05f;
+        var gun = new GameObject(w, "Gun");
+        gun.transform.SetParent(go.transform, worldPositionStays: false);
+        gun.transform.localPosition = new Vec3(0, 0.2f, 0);
+        var shoot = gun.AddComponent<Shoot>();
+        shoot.bullet = bullet;
+        shoot.baseTime = shoot.time = 0.35f;
+        mini.shootPoint = gun;
+        return go;
+    });
+
+    /// <summary>A puff of exhaust in the plane's colour, returned to the effect pool when it fades.</summary>
+    public Template Flame(Color color)
+    {
+        if (flames.TryGetValue(color, out var t)) return t;
+        t = new Template("Exhaust", w =>
+        {
+            var go = new GameObject(w, "Exhaust");
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.duration = 0.25f;
+            ps.burstCount = 2;
+            ps.emissionRate = 0;
+            ps.lifetimeMin = 0.15f;
+            ps.lifetimeMax = 0.25f;
+            ps.speedMin = 1.5f;
+            ps.speedMax = 2.5f;
+            ps.spreadAngle = 25;
+            ps.sizeStart = 0.16f;
+            ps.sizeEnd = 0.02f;
+            ps.colorStart = color;
+            ps.colorEnd = new Color(color.r, color.g * 0.4f, 0, 0);
+            ps.sortingOrder = 4;
+            go.AddComponent<ControlEffect>().time = ps.duration;
+            return go;
+        });
+        flames[color] = t;
+        return t;
+    }
+}
