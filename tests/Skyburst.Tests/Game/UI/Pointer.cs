@@ -9,14 +9,23 @@ internal static class Pointer
     {
         var rect = widget.GetComponent<UIRect>()!;
         Assert.True(widget.gameObject.activeInHierarchy, $"'{widget.gameObject.name}' is not on screen");
-        var at = rect.canvasRect.center;
-        world.input.mousePosition = at;
-        world.input.mouseHeld = true;
+        var input = world.input;
+        // A finger steering the plane is lifted for the press and put back after it.
+        var (steering, steerAt) = (input.mouseHeld, input.mousePosition);
+        if (steering)
+        {
+            input.mouseHeld = false;
+            world.Step();
+        }
+        input.mousePosition = rect.canvasRect.center;
+        input.mouseHeld = true;
         world.Step();
-        world.input.mouseHeld = false;
+        input.mouseHeld = false;
         world.Step();
         // Pop-ups open with a short animation; let it settle before the next press.
         world.StepFor(PopupOpen.Duration + 0.05f);
+        input.mousePosition = steerAt;
+        input.mouseHeld = steering;
     }
 
     public static Button Find(Transform root, string path) =>
