@@ -221,4 +221,24 @@ public class ScreenManagerTests
         }
         Assert.True(returned);
     }
+
+    [Fact]
+    public void PopupsOpenWithAPopWhileTheFlightIsStopped()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.game.Pause();
+        Assert.Equal(0f, f.world.time.timeScale);
+        var window = f.popup.pause.transform.Find("Window")!;
+        f.world.Step();
+        Assert.InRange(window.localScale.x, PopupOpen.StartScale, 0.99f);
+        float peak = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            f.world.Step();
+            peak = MathF.Max(peak, window.localScale.x);
+        }
+        Assert.True(peak > 1, "no overshoot");
+        Assert.Equal(1f, window.localScale.x, 3);
+    }
 }
