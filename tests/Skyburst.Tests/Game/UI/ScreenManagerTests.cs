@@ -114,23 +114,24 @@ public class ScreenManagerTests
     }
 
     [Theory]
-    [InlineData(MainMenuMenu.Shop, "SHOP Tab")]
-    [InlineData(MainMenuMenu.Plane, "PLANE Tab")]
-    [InlineData(MainMenuMenu.Main, "HOME Tab")]
-    [InlineData(MainMenuMenu.Quest, "QUESTS Tab")]
-    [InlineData(MainMenuMenu.FreeReward, "GIFTS Tab")]
-    public void EachTabButtonOpensItsTabOnItsFirstPage(MainMenuMenu tab, string button)
+    [InlineData(MainMenuMenu.Shop)]
+    [InlineData(MainMenuMenu.Plane)]
+    [InlineData(MainMenuMenu.Main)]
+    [InlineData(MainMenuMenu.Quest)]
+    [InlineData(MainMenuMenu.FreeReward)]
+    public void EachTabButtonOpensItsTabOnItsFirstPage(MainMenuMenu tab)
     {
         using var f = new FlightWorld();
         var menu = UI.instance!.mainMenu;
-        if (tab == MainMenuMenu.Main) Pointer.Click(f.world, Pointer.Find(menu.transform, "Tab Bar/SHOP Tab"));
-        Pointer.Click(f.world, Pointer.Find(menu.transform, "Tab Bar/" + button));
+        var bar = UI.instance.general;
+        var buttons = new[] { bar.shop!, bar.plane!, bar.main!, bar.quest!, bar.freeReward! };
+        if (tab == MainMenuMenu.Main) Pointer.Click(f.world, buttons[0]);
+        Pointer.Click(f.world, buttons[(int)tab]);
         var tabs = new ControlUI[] { menu.shop, menu.plane, menu.main, menu.quest, menu.gift };
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i == (int)tab), tabs.Select(p => p.gameObject.activeSelf));
         var firstPages = new ControlUI[] { menu.shop.supplyPack, menu.plane.mainCraft, menu.main.mainInfor, menu.quest.dailyQuest, menu.gift.freeReward };
         Assert.True(firstPages[(int)tab].gameObject.activeInHierarchy);
-        var tabImages = new[] { "SHOP", "PLANE", "HOME", "QUESTS", "GIFTS" }.Select(n => Pointer.Find(menu.transform, "Tab Bar/" + n + " Tab").GetComponent<Image>()!.sprite);
-        Assert.Equal(Enumerable.Range(0, 5).Select(i => i == (int)tab ? ScreenArt.TabOn : ScreenArt.TabOff), tabImages);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i == (int)tab ? ScreenArt.TabOn : ScreenArt.TabOff), buttons.Select(b => b.GetComponent<Image>()!.sprite));
     }
 
     [Theory]
