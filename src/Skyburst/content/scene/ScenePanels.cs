@@ -18,7 +18,7 @@ public static class ScenePanels
         var ui = root.AddComponent<UI>();
         var t = root.transform;
 
-        ui.mainMenu = MenuScreens.MainMenu(t, ui);
+        ui.mainMenu = MenuScreens.MainMenu(t);
         ui.setting = ui.mainMenu.setting;
         ui.ingame = FlightScreens.Build(t);
         ui.general = MenuScreens.General(t);

@@ -37,7 +37,7 @@ public static class MenuScreens
         return (logo, bar);
     }
 
-    public static UIMainMenu MainMenu(Transform root, UI ui)
+    public static UIMainMenu MainMenu(Transform root)
     {
         var menu = Panel<UIMainMenu>(root, "MainMenu");
         var t = menu.transform;
