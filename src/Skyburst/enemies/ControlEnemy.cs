@@ -1,21 +1,36 @@
+using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
 
 /// <summary>
-/// Base of every enemy, boss body and destructible part: armour from the tables, damage taken,
-/// and leaving play through <see cref="Despawn"/>.
+/// Base of every enemy, boss body and destructible part: armour and attack strength from the
+/// tables, the level, the mode and the difficulty; the armour bar; the guns started at spawn;
+/// ramming and shield contacts; and leaving play through <see cref="Despawn"/>, with explosion,
+/// coins and perhaps a pickup.
 /// </summary>
 public class ControlEnemy : Behaviour, IArmor
 {
-    public const int LayerEntering = 13;
-    public const int LayerInPlay = 9;
+    public const int LayerEntering = GameLayer.EnemyEntering;
+    public const int LayerInPlay = GameLayer.Enemy;
+
+    /// <summary>The enemy whose death clears the field.</summary>
+    public const string ClearingEnemy = "Enemy 15";
+
+    /// <summary>The enemy that Defense does not count when it gets through.</summary>
+    public const string UncountedEnemy = "Enemy 21";
+
+    public const float ViewHalfWidth = 3.6f;
+    public const float ViewHalfHeight = 6.4f;
+    public const int BossCrush = 9999999;
+    public const float ArmorBarSeconds = 1.1f;
 
     public bool isBoss;
     public int armor;
     public int maxArmor;
     public int damage;
     public bool canDamagedByNormalBullet;
+    public EnemyArmorBar? hpBar;
     public EnemyData enemyData = new();
     public string enemyName = "";
     public EnemyInfo? thisEnemy;
@@ -24,12 +39,29 @@ public class ControlEnemy : Behaviour, IArmor
     public Action? Despawn;
 
     public int damageOnCollisionPlayer;
+    public LookAt lookAt;
+    public float rotateAngle;
+    public EnemyCoinData ecd = new();
+    public IngameRewardData ird = new();
+    public RoutineHandle armorBarRoutine;
+    public EnemyNormalShoot[] shootPoints = Array.Empty<EnemyNormalShoot>();
+    public EnemyFireLazer[] laserFire = Array.Empty<EnemyFireLazer>();
+
+    private readonly WaitForSeconds waitArmorBar = new(ArmorBarSeconds);
+
+    // Pickups by the upper end of their share of a 0–100 draw; the rest is the advertisement box.
+    private static readonly float[] PickupBounds = { 17.4f, 26.1f, 34.8f, 52.2f, 60.9f, 69.6f, 78.3f };
 
     protected override void Awake() => Despawn += OnDespawn;
 
     public virtual void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         transform.position = firstPos;
+        foreach (var gun in shootPoints) gun.shoot = StartRoutine(gun.SpawnBullet());
+        foreach (var emitter in laserFire) StartRoutine(emitter.Fire());
+        var game = ControlGame.instance;
+        ird = game.ird;
+        ecd = game.ecd;
         thisEnemy = FindInfo();
         var stored = BossLevel();
         if (stored != null)
@@ -41,6 +73,13 @@ public class ControlEnemy : Behaviour, IArmor
         damage = CalculateDamage();
         canDamagedByNormalBullet = ClassRow()?.canDamagedByNormalDamage ?? false;
         gameObject.layer = LayerEntering;
+        if (hpBar != null)
+        {
+            hpBar.maxValue = maxArmor;
+            hpBar.value = armor;
+            hpBar.Refresh();
+            hpBar.gameObject.SetActive(false);
+        }
     }
 
     // A plain loop: this runs on every spawn, and a lambda here would allocate each time.
@@ -52,7 +91,8 @@ public class ControlEnemy : Behaviour, IArmor
         return null;
     }
 
-    // In Boss mode the boss's hit points live in the boss progress store, across attempts.
+    // In Boss mode the boss's hit points live in the boss progress store, across attempts; its
+    // parts and minions have their own.
     private BossLevel? BossLevel()
     {
         var game = ControlGame.instance;
@@ -61,13 +101,15 @@ public class ControlEnemy : Behaviour, IArmor
         return levels != null && (uint)game.bossInd < (uint)levels.Count ? levels[game.bossInd] : null;
     }
 
-    private ClassEnemyInfo? ClassRow() => thisEnemy != null && thisEnemy.classEnemy.Count > 0 ? thisEnemy.classEnemy[0] : null;
+    protected ClassEnemyInfo? ClassRow() => thisEnemy != null && thisEnemy.classEnemy.Count > 0 ? thisEnemy.classEnemy[0] : null;
 
     public int CalculateArmor() => Scaled(ClassRow()?.armor ?? 0, 1.3f, 2f);
 
     public int CalculateDamage() => Scaled(ClassRow()?.damage ?? 0, 3f, 10f);
 
-    private int Scaled(int tableValue, float hard, float crazy)
+    // Single precision step by step, as authored: ten levels are ten separate 5 % steps.
+    // Doubling in single precision is exact, so Crazy armour ×2 is the authored a + a.
+    private static int Scaled(int tableValue, float hard, float crazy)
     {
         var game = ControlGame.instance;
         float a = tableValue;
@@ -77,35 +119,93 @@ public class ControlEnemy : Behaviour, IArmor
             if (game.dif == Difficulity.Hard) a *= hard;
             else if (game.dif == Difficulity.Crazy) a *= crazy;
         }
-        return (int)MathF.Round(a, MidpointRounding.ToEven);
+        return Mathf.RoundToInt(a);
     }
+
+    /// <summary>Strictly inside the view: an enemy on its edge is still coming in.</summary>
+    public static bool InView(Vec3 p) => p.x > -ViewHalfWidth && p.x < ViewHalfWidth && p.y > -ViewHalfHeight && p.y < ViewHalfHeight;
 
     protected override void Update()
     {
-        var p = transform.position;
-        if (gameObject.layer != LayerInPlay && p.x > -3.6f && p.x < 3.6f && p.y > -6.4f && p.y < 6.4f)
-            gameObject.layer = LayerInPlay;
+        if (hpBar != null)
+        {
+            var bar = hpBar.transform;
+            bar.rotation = 0;
+            bar.position = transform.position + new Vec3(0, hpBar.height, 0);
+        }
+        if (!gameObject.activeInHierarchy) return;
+        if (gameObject.layer != LayerInPlay && InView(transform.position)) gameObject.layer = LayerInPlay;
+        switch (lookAt)
+        {
+            case LookAt.Rotate:
+                transform.Rotate(rotateAngle);
+                break;
+            case LookAt.Player:
+                FacePlane();
+                break;
+        }
+    }
+
+    /// <summary>Turns the underside toward the plane, when there is one.</summary>
+    protected void FacePlane()
+    {
+        var plane = ControlPlane.instance;
+        if (plane != null) transform.up = transform.position - plane.transform.position;
     }
 
     public virtual void TakenDamage(int damage)
     {
         armor -= damage;
-        var stored = BossLevel();
-        if (stored != null)
+        if (hpBar != null)
         {
-            stored.armor = armor;
-            BossManager.instance?.SetLevel();
+            hpBar.value = armor;
+            hpBar.Refresh();
+            var stored = BossLevel();
+            if (stored != null)
+            {
+                stored.armor = armor;
+                BossManager.instance?.SetLevel();
+            }
+            StopRoutine(armorBarRoutine);
+            if (gameObject.activeInHierarchy) armorBarRoutine = StartRoutine(ShowArmorBar());
         }
         if (armor > 0 || !gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
+        if (enemyName == ClearingEnemy) ClearField();
         game.enemyKilled++;
         ControlPlane.instance?.CountKill();
-        if (stored != null)
+        var boss = BossLevel();
+        if (boss != null)
         {
-            stored.armor = 0;
+            boss.armor = 0;
             BossManager.instance?.SetLevel();
         }
+        GameEvents.Of(world).PostEvent(EventID.KillEnemy, game.enemyKilled);
+        GameEvents.Of(world).PostEvent(EventID.Combo, ControlPlane.instance?.combo ?? 0);
         Despawn?.Invoke();
+    }
+
+    private IEnumerator ShowArmorBar()
+    {
+        hpBar!.gameObject.SetActive(true);
+        yield return waitArmorBar;
+        hpBar.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Takes every enemy in play off the field the way the end of a flight does: as many times as
+    /// there were entries, the first one leaves if it is active. An entry that is not active
+    /// stays at the head, so the remaining turns do nothing, as at the end of a flight.
+    /// </summary>
+    public static void ClearField()
+    {
+        var list = ControlGame.instance.activeEnemys;
+        int count = list.Count;
+        for (int i = 0; i < count && list.Count > 0; i++)
+        {
+            var first = list[0];
+            if (first.gameObject.activeInHierarchy) first.gameObject.GetComponent<ControlEnemy>()?.OnDespawn();
+        }
     }
 
     public virtual void OnDespawn()
@@ -113,19 +213,136 @@ public class ControlEnemy : Behaviour, IArmor
         if (!gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
         game.SpawnAudio(game.explosiveEnemy);
+        var at = transform.position;
         if (game.exploTemplate1 != null && EffectPool.pool != null)
-            EffectPool.pool.Spawn(game.exploTemplate1, transform.position).GetComponent<ControlEffect>()?.OnSpawn();
-        if (GetComponent<ControlBoss>() != null)
+            EffectPool.pool.Spawn(game.exploTemplate1, at).GetComponent<ControlEffect>()?.OnSpawn();
+        bool carriesBoss = GetComponent<ControlBoss>() != null;
+        if (carriesBoss)
         {
             game.bossKilled++;
             game.UpdateQuest();
         }
-        if (!EnemyPool.pool.IsSpawned(gameObject))
+        if (EnemyPool.pool == null || !EnemyPool.pool.IsSpawned(gameObject))
         {
+            // A part of a composite enemy: it only goes out, and drops nothing.
             gameObject.SetActive(false);
             return;
         }
+        DropCoins(at, carriesBoss ? 1.1f : 0.47f);
+        DropPickup(at);
         EnemyPool.pool.Despawn(gameObject);
         game.activeEnemys.Remove(transform);
+    }
+
+    private void DropCoins(Vec3 at, float spread)
+    {
+        var game = ControlGame.instance;
+        var rnd = world.random;
+        foreach (var row in ecd.enemyCoins)
+        {
+            if (row.enemyName != enemyName) continue;
+            int r1 = rnd.Range(0, 100);
+            int r2 = rnd.Range(0, 100);
+            if (r1 < row.coin1Rate) SpawnCoins(game.coin1, row.coin1Value, at, spread);
+            if (r2 < row.coin3Rate) SpawnCoins(game.coin3, row.coin3Value, at, spread);
+        }
+    }
+
+    private void SpawnCoins(Template? coin, int count, Vec3 at, float spread)
+    {
+        if (coin == null || RewardPool.pool == null) return;
+        var rnd = world.random;
+        for (int i = 0; i < count; i++)
+        {
+            float dx = rnd.Range(-spread, spread);
+            float dy = rnd.Range(-spread, spread);
+            RewardPool.pool.Spawn(coin, at + new Vec3(dx, dy, 0));
+        }
+    }
+
+    private void DropPickup(Vec3 at)
+    {
+        var game = ControlGame.instance;
+        var rnd = world.random;
+        float p = rnd.Range(0f, 100f);
+        if (!(p < PickupRate(game.curLevelIndex))) return;
+        float q = rnd.Range(0f, 100f);
+        var pickup = PickupFor(game, q);
+        if (pickup != null && RewardPool.pool != null) RewardPool.pool.Spawn(pickup, at);
+    }
+
+    /// <summary>
+    /// The pickup chance of a level. A level beyond the authored rows keeps the last row's rate,
+    /// so a level list that grew ahead of its table still drops pickups; an empty table drops none.
+    /// </summary>
+    public float PickupRate(int levelIndex)
+    {
+        var rows = ird.ingameRewards;
+        if (rows.Count == 0) return 0;
+        return rows[Math.Clamp(levelIndex, 0, rows.Count - 1)].rate;
+    }
+
+    /// <summary>The pickup template a draw q in [0, 100] picks.</summary>
+    public static Template? PickupFor(ControlGame game, float q)
+    {
+        int i = 0;
+        while (i < PickupBounds.Length && !(q < PickupBounds[i])) i++;
+        return i switch
+        {
+            0 => game.shield,
+            1 => game.magnet,
+            2 => game.overdrive,
+            3 => game.upSpeed,
+            4 => game.upPower,
+            5 => game.restoreArmor,
+            6 => game.shield2,
+            _ => game.adsBox,
+        };
+    }
+
+    protected override void OnCollisionEnter(Collider2D other)
+    {
+        var body = other.gameObject;
+        switch (body.tag)
+        {
+            case GameTag.Player:
+                {
+                    var target = body.GetComponentInParent<IArmor>();
+                    if (isBoss)
+                    {
+                        target?.TakenDamage(BossCrush);
+                        return;
+                    }
+                    target?.TakenDamage(armor * damageOnCollisionPlayer);
+                    if (gameObject.activeInHierarchy) Despawn?.Invoke();
+                    return;
+                }
+            case GameTag.Shield:
+                ControlPlane.instance?.ControlShield(false);
+                if (!isBoss) Despawn?.Invoke();
+                return;
+            case GameTag.Shield2:
+                // The timed shield is part of the plane: a boss crushes the plane through it.
+                if (isBoss) body.GetComponentInParent<IArmor>()?.TakenDamage(BossCrush);
+                else Despawn?.Invoke();
+                return;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (!other.gameObject.CompareTag(GameTag.DestroyPos)) return;
+        if (ControlGame.instance.gameMode == GameMode.Defense && enemyName != UncountedEnemy) CountGotThrough();
+        if (gameObject.activeInHierarchy) Despawn?.Invoke();
+    }
+
+    /// <summary>An enemy got past the player in Defense: one fewer may still get through.</summary>
+    protected static void CountGotThrough()
+    {
+        var hud = UI.instance?.ingame.gamePlay;
+        if (hud == null) return;
+        hud.quest--;
+        hud.UpdateQuest();
+        hud.CheckQuest();
     }
 }

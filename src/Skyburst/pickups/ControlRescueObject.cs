@@ -1,15 +1,65 @@
+using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>A rescue object of Rescue mode, placed by the wave spawner.</summary>
+/// <summary>
+/// A rescue object of Rescue mode: it falls, and is saved by hovering the plane over it through
+/// every stage of its progress picture without a break. Leaving it loses the progress.
+/// </summary>
 public class ControlRescueObject : Behaviour
 {
+    public float speedMove;
+
     /// <summary>The rescue progress picture, hidden until a rescue begins.</summary>
     public GameObject? sr;
 
-    public float speedMove;
+    /// <summary>The progress stages, in order.</summary>
+    public Sprite[] lines = Array.Empty<Sprite>();
+
     public float timeRescue;
+    public RoutineHandle countRoutine;
+
+    private readonly WaitForSeconds waitStage = new(0);
 
     public virtual void OnSpawn() => sr?.SetActive(false);
+
+    protected override void Update() => transform.position -= new Vec3(0, speedMove * Time.deltaTime, 0);
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        var body = other.gameObject;
+        if (body.CompareTag(GameTag.Player))
+        {
+            StopRoutine(countRoutine);
+            countRoutine = StartRoutine(Count());
+        }
+        else if (body.CompareTag(GameTag.DestroyPos)) EnemyPool.pool.Despawn(gameObject);
+    }
+
+    protected override void OnTriggerExit(Collider2D other)
+    {
+        if (!other.gameObject.CompareTag(GameTag.Player)) return;
+        StopRoutine(countRoutine);
+        sr?.SetActive(false);
+    }
+
+    private IEnumerator Count()
+    {
+        var picture = sr?.GetComponent<SpriteRenderer>();
+        waitStage.seconds = timeRescue;
+        for (int k = 0; k < lines.Length; k++)
+        {
+            sr?.SetActive(true);
+            if (picture != null) picture.sprite = lines[k];
+            yield return waitStage;
+        }
+        var hud = UI.instance?.ingame.gamePlay;
+        if (hud != null)
+        {
+            hud.rescueQuest--;
+            hud.UpdateQuestRescue();
+        }
+        EnemyPool.pool.Despawn(gameObject);
+    }
 }

@@ -3,8 +3,8 @@ using Skyburst.Runtime;
 namespace Skyburst;
 
 /// <summary>
-/// The templates the scene hands to the game controller. Aircraft and enemies here carry their
-/// controller, name and tables; their guns, movement and art are added by their own builders.
+/// The templates the scene hands to the game controller that have no builder of their own
+/// elsewhere; enemies, pickups and the rescue object come from the enemy and pickup content.
 /// </summary>
 public static class SceneTemplates
 {
@@ -29,47 +29,6 @@ public static class SceneTemplates
         }
         return list;
     }
-
-    /// <summary>One template per enemy of the enemy table; bosses are those named "Boss n".</summary>
-    public static Template[] Enemies(GameTables tables)
-    {
-        var list = new List<Template>();
-        foreach (var info in tables.enemyData.enemysInfo)
-        {
-            string enemyName = info.name;
-            bool boss = enemyName.StartsWith(ControlGame.BossPrefix, StringComparison.Ordinal);
-            list.Add(new Template(enemyName, w =>
-            {
-                var go = new GameObject(w, enemyName) { tag = GameTag.Enemy };
-                float size = boss ? 3f : 0.9f;
-                go.AddComponent<SpriteRenderer>().sprite = new Sprite("enemy-" + enemyName, size, size);
-                // The body the player's shots and beams meet.
-                go.AddComponent<CircleCollider2D>().radius = size * 0.4f;
-                if (boss) go.AddComponent<ControlBoss>();
-                var enemy = go.AddComponent<ControlEnemy>();
-                enemy.enemyName = enemyName;
-                enemy.enemyData = tables.enemyData;
-                enemy.isBoss = boss;
-                enemy.damageOnCollisionPlayer = 1;
-                return go;
-            }));
-        }
-        return list.ToArray();
-    }
-
-    public static Template RescueObject() => new("Rescue Object", w =>
-    {
-        var go = new GameObject(w, "Rescue Object");
-        go.AddComponent<SpriteRenderer>().sprite = new Sprite("rescue-object", 0.8f, 0.8f);
-        var progress = new GameObject(w, "Progress");
-        progress.transform.SetParent(go.transform, worldPositionStays: false);
-        progress.AddComponent<SpriteRenderer>().sprite = new Sprite("rescue-progress", 1f, 1f);
-        var rescue = go.AddComponent<ControlRescueObject>();
-        rescue.sr = progress;
-        rescue.speedMove = 0.6f;
-        rescue.timeRescue = 0.5f;
-        return go;
-    });
 
     public static Template OneShotSound() => new("One-shot Sound", w =>
     {

@@ -57,6 +57,9 @@ public static class SkyburstGame
 
             tables.CheckTemplates(game.enemys.Select(t => t.name), world.log);
 
+            GameLayer.Configure(world.physics);
+            ExitLines.Build(world);
+
             var pieces = Backdrop(world, game);
             var fit = new GameObject(world, "MultiScreen").AddComponent<MultiScreen>();
             // The canvas fits the interface to the screen itself; scaling its object would break that.
@@ -88,8 +91,8 @@ public static class SkyburstGame
 
         game.planes = SceneTemplates.Planes(tables);
         game.brobots = SceneTemplates.Brobots(tables);
-        game.enemys = SceneTemplates.Enemies(tables);
-        game.rescueObject = SceneTemplates.RescueObject();
+        game.enemys = EnemyTemplates.Build(tables, new EnemyBulletTemplates(tables.ebd));
+        PickupTemplates.Configure(game);
         game.audioTemplate = SceneTemplates.OneShotSound();
         game.exploTemplate1 = SceneTemplates.Explosion("Explosion", 0.35f, 0.6f);
         game.exploTemplate3 = SceneTemplates.Explosion("Bomb Explosion", 0.7f, 0.9f);

@@ -102,8 +102,12 @@ public class SpawnRoutineTests
             f.world.StepFor(1.01f);
         }
         Assert.Equal(expectedAt, placedAt);
+        // Placed at the one authored position, (0, 3), and falling from there since.
         foreach (var go in EnemyPool.pool.spawnedObjects.Where(o => o.GetComponent<ControlRescueObject>() != null))
-            Assert.Equal(new Vec3(0, 3, 0), go.transform.position);
+        {
+            Assert.Equal(0, go.transform.position.x);
+            Assert.InRange(go.transform.position.y, -3, 3);
+        }
     }
 
     private static int RescueCount(FlightWorld f) =>

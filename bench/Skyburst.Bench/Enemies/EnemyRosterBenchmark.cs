@@ -1,0 +1,63 @@
+using BenchmarkDotNet.Attributes;
+using Skyburst.Runtime;
+
+namespace Skyburst.Bench.Enemies;
+
+/// <summary>
+/// One step of a busy flight on the shipped tables and the real scene: every enemy kind of the
+/// roster in the spawn list, one released every six steps, all of them flying, turning and firing
+/// their guns (bullets, missiles, bursting balls, beams) at a plane that holds its fire and cannot
+/// be hurt, and every second the enemies on screen killed (explosion, coins, perhaps a pickup).
+/// Measured: about 53 µs and 90 B a step (short job); what is left to allocate is the iterator
+/// of each routine started: a timed bullet's life, a spawned enemy's guns, sounds and explosions.
+/// </summary>
+[MemoryDiagnoser]
+public class EnemyRosterBenchmark
+{
+    private World world = null!;
+    private SqliteSettingsStore store = null!;
+    private readonly List<ControlEnemy> onScreen = new();
+    private int steps;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var services = WorldServices.ForTests();
+        world = new World(services);
+        store = SqliteSettingsStore.InMemory(services.log);
+        var tables = GameTables.Load(GameTables.DefaultFolder, services.log);
+        var turn = new TurnInfo();
+        for (int i = 1; i <= EnemyRoster.Count; i++)
+        {
+            turn.enemys.Add(new EnemyInfo { name = EnemyRoster.Name(i) });
+            turn.number.Add(40_000);
+        }
+        tables.levelData.levelsInfo[0].turnsInfo = new() { turn };
+        SkyburstGame.BuildScene(world, store, tables);
+        world.Step(600); // past the loading bar
+        var game = ControlGame.instance;
+        game.timeSpawn = 6 * World.StepSeconds;
+        game.PlayCampaign();
+        var plane = ControlPlane.instance!;
+        plane.gameObject.tag = GameTag.Undead;
+        foreach (var point in plane.shootPoint) point.GetComponent<Shoot>()?.StopSpawnBullet();
+        world.input.mouseHeld = true;
+        for (int i = 0; i < 6000; i++) Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => store.Dispose();
+
+    [Benchmark]
+    public void Step()
+    {
+        if (++steps % 60 == 0)
+        {
+            onScreen.Clear();
+            foreach (var t in ControlGame.instance.activeEnemys)
+                if (t.gameObject.GetComponent<ControlEnemy>() is { } e && ControlEnemy.InView(t.position)) onScreen.Add(e);
+            foreach (var e in onScreen) e.TakenDamage(int.MaxValue / 2);
+        }
+        world.Step();
+    }
+}

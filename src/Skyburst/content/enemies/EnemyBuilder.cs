@@ -1,0 +1,119 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>What every enemy template shares: the body, its picture and contact area, and the gun slots.</summary>
+public sealed class EnemyBuilder
+{
+    public const int SortingOrder = 8;
+
+    /// <summary>A gun turned this way fires along the enemy's nose, which points down the screen.</summary>
+    public const float Ahead = 180;
+
+    public readonly GameTables tables;
+    public readonly EnemyBulletTemplates bullets;
+
+    public EnemyBuilder(GameTables tables, EnemyBulletTemplates bullets)
+    {
+        this.tables = tables;
+        this.bullets = bullets;
+    }
+
+    public Template Enemy<T>(string name, Sprite sprite, float radius, Action<World, GameObject, T> tune) where T : ControlEnemy, new() =>
+        new(name, w =>
+        {
+            var go = new GameObject(w, name) { tag = GameTag.Enemy, layer = GameLayer.EnemyEntering };
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.sortingOrder = SortingOrder;
+            go.AddComponent<CircleCollider2D>().radius = radius;
+            var enemy = go.AddComponent<T>();
+            enemy.enemyName = name;
+            enemy.enemyData = tables.enemyData;
+            enemy.damageOnCollisionPlayer = 1;
+            tune(w, go, enemy);
+            return go;
+        });
+
+    /// <summary>A timed gun of the enemy, started at its spawn.</summary>
+    public TGun Gun<TGun>(World w, ControlEnemy enemy, Template bullet, Vec3 offset, float angle, float time, float firstShot)
+        where TGun : EnemyNormalShoot, new() => Gun<TGun>(w, enemy, enemy.gameObject, bullet, offset, angle, time, firstShot);
+
+    /// <summary>A timed gun mounted under <paramref name="mount"/> (a turret piece or the enemy itself).</summary>
+    public TGun Gun<TGun>(World w, ControlEnemy enemy, GameObject mount, Template bullet, Vec3 offset, float angle, float time, float firstShot)
+        where TGun : EnemyNormalShoot, new()
+    {
+        var gun = bullets.Gun<TGun>(w, mount, bullet, offset, angle);
+        gun.enemy = enemy.gameObject;
+        gun.time = time;
+        gun.timeWaitForFirstShoot = firstShot;
+        enemy.shootPoints = enemy.shootPoints.Append(gun).ToArray();
+        return gun;
+    }
+
+    /// <summary>A gun that fires once as the enemy leaves play.</summary>
+    public EnemyShootOnDie DeathShot(World w, ControlEnemy enemy, Template bullet, float angle)
+    {
+        var gun = bullets.Gun<EnemyShootOnDie>(w, enemy.gameObject, bullet, Vec3.zero, angle);
+        gun.enemy = enemy.gameObject;
+        return gun;
+    }
+
+    /// <summary>A turret piece that keeps turned toward the plane; guns go under it.</summary>
+    public GameObject Turret(World w, GameObject enemy, Sprite sprite)
+    {
+        var piece = new GameObject(w, "Turret");
+        piece.transform.SetParent(enemy.transform, worldPositionStays: false);
+        var sr = piece.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.sortingOrder = SortingOrder + 1;
+        piece.AddComponent<StareShootPiece>();
+        return piece;
+    }
+
+    /// <summary>A beam straight ahead of the enemy, switched by a laser emitter.</summary>
+    public void Beam(World w, ControlEnemy enemy, float length, float onSeconds, float offSeconds)
+    {
+        var beam = new GameObject(w, "Beam") { tag = GameTag.EnemyBullet, layer = GameLayer.EnemyBullet };
+        beam.transform.SetParent(enemy.transform, worldPositionStays: false);
+        beam.transform.localPosition = new Vec3(0, -0.3f - length / 2, 0);
+        beam.transform.localScale = new Vec3(1, length, 1);
+        var sr = beam.AddComponent<SpriteRenderer>();
+        sr.sprite = BulletArt.Beam;
+        sr.sortingOrder = SortingOrder - 1;
+        var area = beam.AddComponent<BoxCollider2D>();
+        area.size = new Vec2(0.18f, 1);
+        area.isTrigger = true;
+        beam.AddComponent<EnemyBeam>();
+        beam.SetActive(false);
+        var emitter = enemy.gameObject.AddComponent<EnemyFireLazer>();
+        emitter.lazer = new[] { beam };
+        emitter.timeToFire = onSeconds;
+        emitter.timeWaitToFire = offSeconds;
+        enemy.laserFire = new[] { emitter };
+    }
+
+    /// <summary>The armour bar shown for a moment after each hit.</summary>
+    public void ArmorBar(World w, ControlEnemy enemy, float height) => enemy.hpBar = Bar(w, enemy.gameObject, height, 0.8f);
+
+    /// <summary>A bar of the given width: a dark track and, over it, the fill that shrinks with the armour.</summary>
+    public static EnemyArmorBar Bar(World w, GameObject enemy, float height, float width)
+    {
+        var bar = new GameObject(w, "Armor Bar");
+        bar.transform.SetParent(enemy.transform, worldPositionStays: false);
+        bar.transform.localScale = new Vec3(width / EnemyArt.BarTrack.width, 1, 1);
+        var track = bar.AddComponent<SpriteRenderer>();
+        track.sprite = EnemyArt.BarTrack;
+        track.sortingOrder = SortingOrder + 4;
+        var fill = new GameObject(w, "Fill");
+        fill.transform.SetParent(bar.transform, worldPositionStays: false);
+        var sr = fill.AddComponent<SpriteRenderer>();
+        sr.sprite = EnemyArt.BarFill;
+        sr.sortingOrder = SortingOrder + 5;
+        var slider = bar.AddComponent<EnemyArmorBar>();
+        slider.height = height;
+        slider.width = EnemyArt.BarTrack.width;
+        slider.fillBar = fill.transform;
+        return slider;
+    }
+}

@@ -1,0 +1,42 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// One template per row of the enemy table: the roster's kinds by name, bosses (until their own
+/// builders come) as a body with an armour bar, and any other authored name as a plain enemy.
+/// </summary>
+public static class EnemyTemplates
+{
+    public static Template[] Build(GameTables tables, EnemyBulletTemplates bullets)
+    {
+        var roster = EnemyRoster.Build(new EnemyBuilder(tables, bullets)).ToDictionary(t => t.name, StringComparer.Ordinal);
+        var list = new List<Template>();
+        foreach (var info in tables.enemyData.enemysInfo)
+        {
+            string enemyName = info.name;
+            if (roster.TryGetValue(enemyName, out var kind))
+            {
+                list.Add(kind);
+                continue;
+            }
+            bool boss = enemyName.StartsWith(ControlGame.BossPrefix, StringComparison.Ordinal);
+            list.Add(new Template(enemyName, w =>
+            {
+                var go = new GameObject(w, enemyName) { tag = GameTag.Enemy, layer = GameLayer.EnemyEntering };
+                float size = boss ? 3f : 0.9f;
+                go.AddComponent<SpriteRenderer>().sprite = new Sprite("enemy-" + enemyName, size, size);
+                go.AddComponent<CircleCollider2D>().radius = size * 0.42f;
+                if (boss) go.AddComponent<ControlBoss>();
+                var enemy = go.AddComponent<ControlEnemy>();
+                enemy.enemyName = enemyName;
+                enemy.enemyData = tables.enemyData;
+                enemy.isBoss = boss;
+                enemy.damageOnCollisionPlayer = 1;
+                if (boss) enemy.hpBar = EnemyBuilder.Bar(w, go, 1.7f, 2.2f);
+                return go;
+            }));
+        }
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,23 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>A shot that steers after the plane for <see cref="timeDespawn"/> seconds.</summary>
+public class ControlEnemyChaseBullet : ControlEnemyBullet
+{
+    public Transform? target;
+    public float rotateAngle = 2;
+    public float timeDespawn = 3;
+
+    private readonly TimedDespawn life = new();
+
+    public override void OnSpawn() => StartRoutine(life.After(timeDespawn, Despawn));
+
+    protected override void Update()
+    {
+        if (target != null && !target.gameObject.isDestroyed && target.gameObject.activeInHierarchy)
+            transform.rotation = Steering.Turn(transform.rotation, transform.position, target.position, rotateAngle, Time.deltaTime);
+        else target = ControlPlane.instance?.transform;
+        MoveForward();
+    }
+}

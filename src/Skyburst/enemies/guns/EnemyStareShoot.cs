@@ -1,0 +1,15 @@
+namespace Skyburst;
+
+/// <summary>
+/// Aims after each shot at where the plane is then, so the first shot leaves in the authored
+/// direction and every later one at the plane's place at the previous shot.
+/// </summary>
+public class EnemyStareShoot : EnemyNormalShoot
+{
+    public override void Shoot()
+    {
+        base.Shoot();
+        var plane = ControlPlane.instance;
+        if (plane != null) transform.up = plane.transform.position - transform.position;
+    }
+}

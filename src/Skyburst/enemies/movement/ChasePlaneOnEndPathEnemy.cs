@@ -1,0 +1,52 @@
+using System.Collections;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Flies its path once, then hunts the plane at the speed it averaged from the first point to
+/// the last, one frame's worth of that speed every 0.02 s.
+/// </summary>
+public class ChasePlaneOnEndPathEnemy : HasPathEnemy
+{
+    public const float HuntStep = 0.02f;
+
+    public Transform? target;
+    public float speed;
+    public RoutineHandle chase;
+
+    private readonly WaitForSeconds waitHunt = new(HuntStep);
+    private Action? startChase;
+
+    public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
+    {
+        base.OnSpawn(isFlipPath, firstPos, rotate);
+        speed = path.Length > 0 && duration > 0 ? (path[^1] - path[0]).magnitude / duration : 0;
+        Fly(path, PathLookAhead, rotate).OnComplete(startChase ??= Chase);
+    }
+
+    public void Chase() => chase = StartRoutine(ChasePlane());
+
+    /// <summary>
+    /// The hunt. Between a plane's loss and its revive there is no plane to hunt: the hunter holds
+    /// still and takes up the revived plane, rather than idling in the field for the rest of the flight.
+    /// </summary>
+    public IEnumerator ChasePlane()
+    {
+        while (true)
+        {
+            var plane = ControlPlane.instance;
+            if (plane == null)
+            {
+                target = null;
+                yield return null;
+                continue;
+            }
+            target = plane.transform;
+            var toPlane = plane.transform.position - transform.position;
+            transform.up = -toPlane;
+            transform.position += toPlane.normalized * (Time.deltaTime * speed);
+            yield return waitHunt;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Flies its path <see cref="loopTimes"/> times, resting <see cref="timeWaitEachPath"/> seconds
+/// after each run; a Yoyo loop flies every second run backwards. Only an enemy that faces its
+/// path turns with it; any other flies the same runs without turning.
+/// </summary>
+public class LoopPathEnemy : HasPathEnemy
+{
+    public int loopTimes = 1;
+    public int timeWaitEachPath;
+    public int countLoopTime;
+    public LoopPathType loopType;
+    public RoutineHandle loop;
+
+    private readonly WaitForSeconds waitRun = new(0);
+    private Vec3[] reversed = Array.Empty<Vec3>();
+
+    protected override void Awake()
+    {
+        countLoopTime = 0;
+        base.Awake();
+    }
+
+    public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
+    {
+        base.OnSpawn(isFlipPath, firstPos, rotate);
+        loop = StartRoutine(startPath(rotate));
+    }
+
+    public IEnumerator startPath(Vec3 rotate)
+    {
+        while (countLoopTime < loopTimes)
+        {
+            var points = loopType == LoopPathType.Yoyo && countLoopTime % 2 == 1 ? Reversed() : path;
+            Fly(points, lookAt == LookAt.Path ? PathLookAhead : 0, rotate);
+            countLoopTime++;
+            waitRun.seconds = duration + timeWaitEachPath;
+            yield return waitRun;
+        }
+    }
+
+    /// <summary>The path last point first.</summary>
+    public Vec3[] FlipPath()
+    {
+        var flipped = (Vec3[])path.Clone();
+        Array.Reverse(flipped);
+        return flipped;
+    }
+
+    private Vec3[] Reversed()
+    {
+        if (reversed.Length != path.Length) reversed = new Vec3[path.Length];
+        for (int i = 0; i < path.Length; i++) reversed[i] = path[path.Length - 1 - i];
+        return reversed;
+    }
+
+    public override void OnDespawn()
+    {
+        base.OnDespawn();
+        countLoopTime = 0;
+        StopRoutine(loop);
+    }
+}

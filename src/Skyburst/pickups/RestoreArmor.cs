@@ -1,0 +1,11 @@
+namespace Skyburst;
+
+/// <summary>Repairs the flight's armour: a fifth at once and more over four seconds.</summary>
+public class RestoreArmor : ControlReward
+{
+    public override void Pick()
+    {
+        base.Pick();
+        ControlPlane.instance?.RestoreArmor();
+    }
+}
