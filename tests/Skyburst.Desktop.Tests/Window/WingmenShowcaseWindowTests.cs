@@ -24,12 +24,12 @@ public sealed class WingmenShowcaseWindowTests
             var image = Raylib.LoadImage(png);
             try
             {
-                // The gallery: seven wingmen 0.9 world units apart, 0.85 units below the top of the
-                // 7.2 × 12.8 view, at 62.5 pixels per unit.
+                // The gallery: seven wingmen 0.9 world units apart, below the HUD's bars, in the
+                // 7.2 × 12.8 view at 62.5 pixels per unit.
                 var means = new List<(float r, float g, float b)>();
                 for (int i = 0; i < 7; i++)
                 {
-                    int cx = (int)((i - 3) * 0.9f * 62.5f + 225), cy = (int)(0.85f * 62.5f);
+                    int cx = (int)((i - 3) * 0.9f * 62.5f + 225), cy = (int)((6.4f - WingmenShowcase.GalleryY) * 62.5f);
                     var mean = BrightMean(image, cx, cy, 14, out int bright);
                     Assert.True(bright > 20, $"gallery slot {i} shows almost nothing ({bright} bright pixels)");
                     means.Add(mean);

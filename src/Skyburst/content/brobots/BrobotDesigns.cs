@@ -47,7 +47,7 @@ public static class BrobotDesigns
         {
             name = BrobotName.BR6, kind = BrobotKind.Beam, time = 4.5f, timeCooldown = 16,
             guns = new[] { Gun(-0.1f, 0.3f, 0.45f), Gun(0.1f, 0.3f, 0.45f) },
-            body = Color.FromHex(0x2D9CB8), trim = ArtPalette.Cyan, core = Color.white, pods = 5,
+            body = Color.FromHex(0xD8578F), trim = Color.FromHex(0xFFB3D6), core = Color.FromHex(0xFF7AB8), pods = 5,
             beamWidth = 0.45f,
         },
         new()

@@ -9,7 +9,8 @@ namespace Skyburst;
 /// </summary>
 public static class WingmenShowcase
 {
-    public const float GalleryY = 5.55f;
+    // Below the HUD's top bar and armour bar.
+    public const float GalleryY = 4.45f;
 
     public static WingmenShowcaseDirector Build(World world, ISettingsStore store, GameTables tables, GameSounds? sounds = null)
     {
