@@ -146,6 +146,28 @@ public class HudTests
     }
 
     [Fact]
+    public void LosingWindowFocusPausesARunningFlightWithoutAnAdvertisement()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.Step(10);
+        int adsBefore = f.ads.interstitialsShown;
+        f.world.input.windowFocused = false;
+        f.world.Step();
+        Assert.Equal(Popup.Pause, f.popup.current);
+        Assert.Equal(0f, f.world.time.timeScale);
+        Assert.Equal(adsBefore, f.ads.interstitialsShown);
+
+        // Coming back does not resume by itself, and a second loss while paused changes nothing.
+        f.world.input.windowFocused = true;
+        f.world.Step();
+        f.world.input.windowFocused = false;
+        f.world.Step();
+        Assert.Equal(Popup.Pause, f.popup.current);
+        Assert.True(f.game.isPause);
+    }
+
+    [Fact]
     public void HudButtonsRunTheirCommandsWhenPressed()
     {
         using var f = new FlightWorld();
