@@ -119,6 +119,6 @@ public sealed class ImportCommandTests : IDisposable
 
         Assert.Equal(0, Run("tsv", "-t", "EndGameRewardData", "-o", OutFolder, Tsv("#\tname\tcoinNormal\n\n1\tLevel 1\t300\n")));
 
-        Assert.Contains(log.Lines, l => l.StartsWith("[warn]") && l.Contains("EndGameRewardData.json") && l.Contains("has 1 rows for 5 levels"));
+        Assert.Contains(log.Lines, l => l.StartsWith("[warn]") && l.Contains("EndGameRewardData.json") && l.Contains("has 1 rows for 45 levels"));
     }
 }

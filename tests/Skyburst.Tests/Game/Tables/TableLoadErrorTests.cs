@@ -41,7 +41,7 @@ public sealed class TableLoadErrorTests : IDisposable
         { "PlaneData.json", """{"planesInfo":[{"name":"Vulcan"},{"name":"Vulcan"}]}""", "planesInfo[1]", "name", "also planesInfo[0]" },
         { "BrobotData.json", """{"brobotsInfo":[{"name":"BR1"}]}""", "", "brobotsInfo", "no row for BR7" },
         { "DailyShopData.json", """{"dailyShopInfos":null}""", "", "dailyShopInfos", "is null" },
-        { "EndGameRewardData.json", """{"endgame":[]}""", "", "endgame", "has 0 rows for 5 levels" },
+        { "EndGameRewardData.json", """{"endgame":[]}""", "", "endgame", "has 0 rows for 45 levels" },
     };
 
     [Theory]
@@ -115,10 +115,12 @@ public sealed class TableLoadErrorTests : IDisposable
         var expected = new List<string>();
         var levels = tables.levelData.levelsInfo;
         for (int i = 0; i < levels.Count; i++)
+        {
             for (int j = 0; j < levels[i].turnsInfo.Count; j++)
                 for (int k = 0; k < levels[i].turnsInfo[j].enemys.Count; k++)
                     if (levels[i].turnsInfo[j].enemys[k].name == "Enemy 5") expected.Add($"LevelData.json levelsInfo[{i}].turnsInfo[{j}] enemys[{k}].name");
-        expected.Add("LevelData.json levelsInfo[4] ");
+            if (i == 4) expected.Add("LevelData.json levelsInfo[4] ");
+        }
         expected.Add("EnemyData.json  ");
         Assert.Equal(expected, found.Select(p => $"{p.file} {p.row} {p.field}"));
     }
