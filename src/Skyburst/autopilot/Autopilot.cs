@@ -1,0 +1,114 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// A bot that flies the running flight through the same input a player gives: it holds the mouse
+/// and drags the plane, presses the skill and overdrive keys. Each step it looks at the screen
+/// (enemy bullets and bodies, coins, pickups, rescue objects), scores the places the plane can
+/// reach this step, and drags toward the best. It never touches the game's state directly.
+/// </summary>
+public sealed class Autopilot : Behaviour
+{
+    /// <summary>World units the pointer moves per second at most, about a quick thumb.</summary>
+    public float maxSpeed = 14f;
+
+    /// <summary>Seconds between presses of each skill key; the HUD ignores a press while a skill cools down.</summary>
+    public float skillEvery = 1.5f;
+
+    /// <summary>Alive enemies that make the overdrive worth spending; a boss always does.</summary>
+    public int overdriveCrowd = 5;
+
+    private readonly ThreatWatch watch = new();
+    private readonly AutopilotScore score = new();
+    private ControlPlane? dragged;
+    private bool released;
+    private float skillClock;
+    private Key pressed = Key.Count;
+
+    protected override void Update()
+    {
+        var input = world.input;
+        ReleaseKey(input);
+        var game = ControlGame.instance;
+        var plane = ControlPlane.instance;
+        if (game == null || plane == null || game.isPause || plane.gameObject.isDestroyed)
+        {
+            dragged = null;
+            return;
+        }
+        var p3 = plane.transform.position;
+        var at = new Vec2(p3.x, p3.y);
+        if (dragged != plane)
+        {
+            // A new plane (a new flight, a revive) starts its own drag: lift, then press on it,
+            // so that the pointer and the plane coincide from here on.
+            if (!released)
+            {
+                input.mouseHeld = false;
+                released = true;
+                return;
+            }
+            released = false;
+            dragged = plane;
+            input.mousePosition = ToScreen(at);
+            input.mouseHeld = true;
+            return;
+        }
+        float dt = world.time.deltaTime;
+        if (dt <= 0) return;
+        watch.Look(dt);
+        var next = score.Best(world, at, maxSpeed * dt, watch.threats);
+        input.mousePosition = ToScreen(next);
+        input.mouseHeld = true;
+        UseKeys(input, game, plane, dt);
+    }
+
+    private void UseKeys(InputState input, ControlGame game, ControlPlane plane, float dt)
+    {
+        skillClock += dt;
+        if (skillClock >= skillEvery / 2)
+        {
+            skillClock = 0;
+            Press(input, pressedSkillLeft ? Key.RightSkill : Key.LeftSkill);
+            pressedSkillLeft = !pressedSkillLeft;
+            return;
+        }
+        if (plane.numOfOverdrive > 0 && Crowded(game)) Press(input, Key.Overdrive);
+    }
+
+    private bool pressedSkillLeft;
+
+    private bool Crowded(ControlGame game)
+    {
+        int alive = 0;
+        foreach (var t in game.activeEnemys)
+        {
+            if (t == null || !t.gameObject.activeInHierarchy) continue;
+            if (t.gameObject.GetComponent<ControlEnemy>() is { isBoss: true }) return true;
+            alive++;
+        }
+        return alive >= overdriveCrowd;
+    }
+
+    // A key is held for one step, so each press is one edge the HUD sees.
+    private void Press(InputState input, Key key)
+    {
+        if (pressed != Key.Count) return;
+        input.SetKey(key, true);
+        pressed = key;
+    }
+
+    private void ReleaseKey(InputState input)
+    {
+        if (pressed == Key.Count) return;
+        input.SetKey(pressed, false);
+        pressed = Key.Count;
+    }
+
+    private Vec2 ToScreen(Vec2 p)
+    {
+        var s = world.camera.WorldToScreenPoint(new Vec3(p.x, p.y, 0));
+        return new Vec2(s.x, s.y);
+    }
+}
