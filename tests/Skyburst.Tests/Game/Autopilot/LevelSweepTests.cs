@@ -1,0 +1,55 @@
+using Skyburst.Tests.Game.Flow;
+using Skyburst.Tests.Runtime.Hosting;
+using Xunit.Abstractions;
+
+namespace Skyburst.Tests.Game.Autopilot;
+
+/// <summary>
+/// Levels flown to their end by the bot with a fresh profile: a flight may be won or lost, but
+/// it must end, and without an error. A sample runs with the suite; the whole campaign in every
+/// mode (a couple of minutes) runs with <c>SKYBURST_SWEEP=1 dotnet test --filter Category=Sweep</c>.
+/// </summary>
+[Collection(StaticsCollection.Name)]
+public sealed class LevelSweepTests(ITestOutputHelper output)
+{
+    private const float MaxSeconds = 300;
+
+    public static TheoryData<GameMode, int> Sample => new()
+    {
+        { GameMode.Campaign, 9 },
+        { GameMode.Campaign, 44 },
+        { GameMode.Defense, 12 },
+        { GameMode.Defense, 34 },
+        { GameMode.Rescue, 7 },
+        { GameMode.Rescue, 41 },
+        { GameMode.Boss, 0 },
+        { GameMode.Boss, 8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sample))]
+    public void ASampledLevelPlaysToItsEnd(GameMode mode, int level)
+    {
+        using var flight = new FlightWorld(tables: FlightWorld.Shipped());
+        var result = new AutopilotFlight(flight.world).Fly(mode, level, Difficulity.Normal, MaxSeconds);
+        Assert.NotEqual(FlightOutcome.Unfinished, result.outcome);
+        Assert.Equal(0, result.errors);
+    }
+
+    [SkippableFact]
+    [Trait("Category", "Sweep")]
+    public void EveryReachableLevelPlaysToItsEnd()
+    {
+        Skip.IfNot(Environment.GetEnvironmentVariable("SKYBURST_SWEEP") == "1", "the full sweep runs on request: SKYBURST_SWEEP=1");
+        var tables = FlightWorld.Shipped();
+        var failed = new List<string>();
+        foreach (var (mode, level) in ReachableFlights.All(tables))
+        {
+            using var flight = new FlightWorld(tables: tables);
+            var result = new AutopilotFlight(flight.world).Fly(mode, level, Difficulity.Normal, MaxSeconds);
+            output.WriteLine(result.ToString());
+            if (result.outcome == FlightOutcome.Unfinished || result.errors > 0) failed.Add(result.ToString());
+        }
+        Assert.Empty(failed);
+    }
+}
