@@ -19,7 +19,12 @@ public sealed class Autopilot : Behaviour
     /// <summary>Alive enemies that make the overdrive worth spending; a boss always does.</summary>
     public int overdriveCrowd = 5;
 
+    /// <summary>How hard the bot keeps under its target, and how much harder per second without a kill.</summary>
+    public float aimWeight = 1.5f, aimGrowth = 1.5f, aimMax = 60f;
+
     private readonly ThreatWatch watch = new();
+    private int killsSeen;
+    private float sinceKill;
     private readonly AutopilotScore score = new();
     private ControlPlane? dragged;
     private bool released;
@@ -58,7 +63,16 @@ public sealed class Autopilot : Behaviour
         float dt = world.time.deltaTime;
         if (dt <= 0) return;
         watch.Look(dt);
-        var next = score.Best(world, at, maxSpeed * dt, watch.threats);
+        // Enemies that park and fire are never killed by a bot that only dodges: the longer it
+        // goes without a kill, the more danger it takes to get under its target.
+        if (game.enemyKilled != killsSeen)
+        {
+            killsSeen = game.enemyKilled;
+            sinceKill = 0;
+        }
+        else sinceKill += dt;
+        float aim = Math.Min(aimMax, aimWeight + aimGrowth * sinceKill);
+        var next = score.Best(world, at, maxSpeed * dt, watch.threats, aim);
         input.mousePosition = ToScreen(next);
         input.mouseHeld = true;
         UseKeys(input, game, plane, dt);

@@ -17,7 +17,7 @@ public sealed class AutopilotScore
     private readonly List<Vec2> goods = new();
     private readonly List<float> goodWeights = new();
 
-    public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats)
+    public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats, float aimWeight)
     {
         var cam = world.camera;
         float halfH = cam.orthographicSize, halfW = halfH * cam.aspect;
@@ -25,7 +25,7 @@ public sealed class AutopilotScore
         float margin = ControlPlane.Margin + 0.05f;
         var min = centre - new Vec2(halfW - margin, halfH - margin);
         var max = centre + new Vec2(halfW - margin, halfH - margin);
-        float aimX = AimX(at, centre.y + halfH);
+        var aim = Aim(at, centre.y + halfH, centre.y - halfH);
         float homeY = centre.y - halfH * 0.55f;
         CollectGoods();
 
@@ -40,7 +40,7 @@ public sealed class AutopilotScore
                 float d = reach * r / Rings;
                 var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
                 c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
-                float cost = Cost(c, threats, aimX, homeY) + 0.05f * d;
+                float cost = Cost(c, threats, aim, homeY, aimWeight) + 0.05f * d;
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -51,7 +51,7 @@ public sealed class AutopilotScore
         return best;
     }
 
-    private float Cost(Vec2 c, List<Threat> threats, float aimX, float homeY)
+    private float Cost(Vec2 c, List<Threat> threats, Vec2? aim, float homeY, float aimWeight)
     {
         float cost = 0;
         foreach (var t in threats)
@@ -60,28 +60,36 @@ public sealed class AutopilotScore
                 float gap = Vec2.Distance(c, t.At(Horizon[h])) - t.radius - PlaneRadius;
                 cost += HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
             }
-        if (!float.IsNaN(aimX)) cost += 1.5f * MathF.Abs(c.x - aimX);
-        cost += 0.6f * MathF.Abs(c.y - homeY);
+        if (aim is Vec2 a)
+        {
+            cost += aimWeight * MathF.Abs(c.x - a.x);
+            // The guns fire upward: a plane level with or above its target cannot hit it.
+            float ceiling = a.y - 1.5f;
+            if (c.y > ceiling) cost += 30f * (c.y - ceiling);
+        }
+        // Low on the screen, with time to see bullets come; higher only when it pays.
+        cost += c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
         for (int i = 0; i < goods.Count; i++)
             cost -= goodWeights[i] * MathF.Exp(-Vec2.Distance(c, goods[i]) / 1.2f);
         return cost;
     }
 
-    /// <summary>The x of the enemy to shoot: the lowest one in view, the nearest in x among equals.</summary>
-    private static float AimX(Vec2 at, float top)
+    /// <summary>Where the enemy to shoot is: the lowest one in view, the nearest in x among equals.</summary>
+    private static Vec2? Aim(Vec2 at, float top, float bottom)
     {
-        float best = float.NaN, bestScore = float.MaxValue;
+        Vec2? best = null;
+        float bestScore = float.MaxValue;
         var game = ControlGame.instance;
         foreach (var t in game.activeEnemys)
         {
             if (t == null || !t.gameObject.activeInHierarchy) continue;
             var p = t.position;
-            if (p.y > top || p.y < at.y) continue;
-            float score = (p.y - at.y) * 0.3f + MathF.Abs(p.x - at.x);
+            if (p.y > top || p.y < bottom + 1.5f) continue;
+            float score = MathF.Abs(p.y - at.y) * 0.3f + MathF.Abs(p.x - at.x);
             if (score < bestScore)
             {
                 bestScore = score;
-                best = p.x;
+                best = new Vec2(p.x, p.y);
             }
         }
         return best;

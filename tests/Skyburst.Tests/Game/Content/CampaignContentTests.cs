@@ -28,7 +28,11 @@ public sealed class CampaignContentTests
     [Fact]
     public void EveryEnemyKindFliesAndTheKindsArriveAsTheCampaignGoesOn()
     {
-        var kinds = tables.enemyData.enemysInfo.Select(e => e.name).Where(n => !n.StartsWith("Boss ", StringComparison.Ordinal)).ToList();
+        // The kinds the spawner can place; a boss's summoned parts have no spawn position.
+        var placeable = tables.ped.enemyPositionInfos.Select(p => p.enemyName).ToHashSet();
+        var kinds = tables.enemyData.enemysInfo.Select(e => e.name)
+            .Where(n => placeable.Contains(n) && !n.StartsWith("Boss ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(26, kinds.Count);
         var firstLevel = kinds.ToDictionary(k => k, k => Levels.FindIndex(l => Spawns(l).Any(s => s.name == k && s.count > 0)));
         Assert.All(firstLevel, p => Assert.True(p.Value >= 0, $"{p.Key} is in no level"));
         // Arrivals are spread out: the first boss's levels show only a few kinds, the last kind
