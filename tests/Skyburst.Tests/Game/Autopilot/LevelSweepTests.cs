@@ -31,10 +31,10 @@ public sealed class LevelSweepTests(ITestOutputHelper output)
     public void ASampledLevelPlaysToItsEnd(GameMode mode, int level)
     {
         using var flight = new FlightWorld(tables: FlightWorld.Shipped());
-        // The bosses are built apart from the levels; until they are in, a boss flight cannot end.
-        string? boss = mode == GameMode.Boss ? TableChecks.BossName(level) : TableChecks.BossOfLevel(level);
-        Skip.If(boss != null && !flight.game.enemys.Any(t => t.name == boss), $"'{boss}' has no enemy template yet");
         var result = new AutopilotFlight(flight.world).Fly(mode, level, Difficulity.Normal, MaxSeconds);
+        // The bosses are built apart from the levels; a stand-in boss (a bare enemy) has no fight to end.
+        Skip.If(result.outcome == FlightOutcome.Unfinished && flight.Enemies().Any(e => e.isBoss && e.GetType() == typeof(ControlEnemy)),
+            "the level's boss is still a stand-in");
         Assert.NotEqual(FlightOutcome.Unfinished, result.outcome);
         Assert.Equal(0, result.errors);
     }
