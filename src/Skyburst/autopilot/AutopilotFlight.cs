@@ -46,17 +46,7 @@ public sealed class AutopilotFlight
     {
         var game = ControlGame.instance;
         var popup = UI.instance!.ingame.popup;
-        popup.Show(false);
-        game.ChangeMode((int)mode);
-        game.dif = dif;
-        game.curLevelIndex = level;
-        switch (mode)
-        {
-            case GameMode.Campaign: game.PlayCampaign(); break;
-            case GameMode.Boss: game.PlayBoss(level); break;
-            case GameMode.Defense: game.PlayDefense(); break;
-            case GameMode.Rescue: game.PlayRescue(); break;
-        }
+        Start(mode, level, dif);
         int errorsBefore = Errors();
         int totalArmor = game.totalArmor;
         int revives = 0;
@@ -75,6 +65,23 @@ public sealed class AutopilotFlight
         }
         return new FlightResult(mode, level, dif, outcome, Math.Max(0, game.armor), totalArmor,
             (float)(world.time.time - start), game.coinPicked, game.enemyKilled, revives, Errors() - errorsBefore);
+    }
+
+    /// <summary>Starts a flight as the mode and level screens would: mode, difficulty and level set, then the mode's play button.</summary>
+    public static void Start(GameMode mode, int level, Difficulity dif)
+    {
+        var game = ControlGame.instance;
+        UI.instance?.ingame.popup.Show(false);
+        game.ChangeMode((int)mode);
+        game.dif = dif;
+        game.curLevelIndex = level;
+        switch (mode)
+        {
+            case GameMode.Campaign: game.PlayCampaign(); break;
+            case GameMode.Boss: game.PlayBoss(level); break;
+            case GameMode.Defense: game.PlayDefense(); break;
+            case GameMode.Rescue: game.PlayRescue(); break;
+        }
     }
 
     private int Errors() =>
