@@ -50,7 +50,7 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised and uploaded in {textures.prepareMilliseconds:0} ms " +
             $"(fonts: {text.fontName}, {watch.Elapsed.TotalMilliseconds:0} ms with text); sound bank ready in {soundMs:0} ms");
 
-        var frame = new Frame(world, textures, text, new RaylibInput(script), world.services.ads as CardAdService);
+        var frame = new Frame(world, textures, text, new RaylibInput(script), world.services.ads as CardAdService) { botFlies = options.autoplay != null };
         int frames = 0;
         while (!Raylib.WindowShouldClose())
         {

@@ -16,6 +16,9 @@ internal sealed class Frame
 
     public readonly RaylibInput input;
 
+    /// <summary>The bot writes the input itself; the devices are left out so they do not fight it.</summary>
+    public bool botFlies;
+
     public Frame(World world, TextureStore textures, TextDrawer text, RaylibInput input, CardAdService? cards)
     {
         this.world = world;
@@ -30,7 +33,7 @@ internal sealed class Frame
     {
         for (int i = 0; i < steps; i++)
         {
-            input.Write(world, box);
+            if (!botFlies) input.Write(world, box);
             if (cardView != null && cardView.active)
             {
                 // The card is modal: it takes the pointer and the scene sees none.

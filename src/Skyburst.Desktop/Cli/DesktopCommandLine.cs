@@ -22,11 +22,12 @@ public static class DesktopCommandLine
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Draw 3,000 sprites and 200 labels, print the frame rate and the draw pass time, exit." };
         var benchFrames = new Option<string?>("--bench-frames") { Description = "Frames the draw benchmark measures; default 600." };
         var start = new Option<string?>("--start") { Description = "Testing aid: bring a Campaign flight to a screen after start-up: flight, pause, revive, victory or defeat." };
+        var autoplay = new Option<string?>("--autoplay") { Description = "Watch the bot play: MODE[:LEVEL[:DIFFICULTY]], e.g. campaign:12:hard or boss:3; on its own, campaign from level 1 on Normal. It goes on to the next level after a win and flies again after a loss.", Arity = ArgumentArity.ZeroOrOne };
         var script = new Option<string?>("--pointer-script") { Description = "Testing aid: scripted pointer input, e.g. \"10:down 360 640;14:up\" (frame: action, canvas pixels)." };
 
         var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
         {
-            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchFrames, script, start,
+            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchFrames, script, start, autoplay,
         };
         root.SetAction(result =>
         {
@@ -44,7 +45,10 @@ public static class DesktopCommandLine
                 benchFrames = ParseInt(result.GetValue(benchFrames), "--bench-frames", 600, 10, errors) ?? 600,
                 pointerScript = result.GetValue(script),
                 start = ParseStart(result.GetValue(start), errors),
+                autoplay = ParseAutoplay(result, autoplay, errors),
             };
+            // The bot flies with no one to close an advertisement card.
+            if (o.autoplay != null) o = o with { instantAds = true };
             string? sizeText = result.GetValue(size);
             if (sizeText != null)
             {
@@ -62,6 +66,15 @@ public static class DesktopCommandLine
         if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int v) && v >= min) return v;
         errors.WriteLine($"{name}: '{text}' is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}; using {(fallback?.ToString() ?? "none")}.");
         return fallback;
+    }
+
+    private static AutoplayPlan? ParseAutoplay(System.CommandLine.ParseResult result, Option<string?> option, TextWriter errors)
+    {
+        if (result.GetResult(option) == null) return null;
+        string? text = result.GetValue(option);
+        if (AutoplayPlan.TryParse(text, out var plan, out string why)) return plan;
+        errors.WriteLine($"--autoplay: {why}; flying Campaign level 1 on Normal.");
+        return AutoplayPlan.Default;
     }
 
     private static StartScreen ParseStart(string? text, TextWriter errors)

@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>Scripted pointer input for the window tests (see <see cref="PointerScript"/>).</summary>
     public string? pointerScript { get; init; }
 
+    /// <summary>The bot flies, from this mode, level and difficulty on, while the window shows it; null: the player flies.</summary>
+    public AutoplayPlan? autoplay { get; init; }
+
     /// <summary>Testing aid: the screen a Campaign flight is brought to after start-up.</summary>
     public StartScreen start { get; init; }
 

@@ -17,5 +17,6 @@ public static class GameScene
         SkyburstGame.BuildScene(world, store, tables, context.sounds);
         if (context.options.start != StartScreen.Menu)
             new GameObject(world, "Screen Tour").AddComponent<ScreenTour>().target = context.options.start;
+        context.options.autoplay?.Attach(world);
     }
 }
