@@ -23,6 +23,9 @@ internal sealed class SettingsDatabase : IDisposable
 
     public bool inMemory { get; }
 
+    /// <summary>Rows that could not be read back were moved to the quarantine table when it opened.</summary>
+    public bool quarantinedAtOpen { get; private set; }
+
     // The three writes of the frame loop go straight to SQLite's statement API on the connection's
     // handle: bind, step, reset, with nothing allocated per set, where ADO.NET builds a reader each time.
     private SettingsDatabase(SqliteConnection connection, bool inMemory)
@@ -50,9 +53,17 @@ internal sealed class SettingsDatabase : IDisposable
     /// Opens (or creates) the file, checks it and reads every readable row into <paramref name="values"/>.
     /// Throws <see cref="SqliteException"/>, <see cref="StoreDamagedException"/> or an I/O exception
     /// when the file cannot serve as a settings store; the connection is closed again in that case.
+    /// An empty file counts as damaged when <paramref name="emptyIsDamage"/> is set: where a backup
+    /// exists, an empty file is a profile that lost its content, not a new one.
     /// </summary>
-    public static SettingsDatabase OpenFile(string path, ILog log, Dictionary<string, StoredValue> values)
+    public static SettingsDatabase OpenFile(string path, ILog log, Dictionary<string, StoredValue> values, bool emptyIsDamage = false)
     {
+        if (File.Exists(path) && new FileInfo(path).Length == 0 && !File.Exists(path + "-wal"))
+        {
+            if (emptyIsDamage) throw new StoreDamagedException("the file is empty");
+            // A first launch stopped before its first write leaves this; there is nothing to keep.
+            log.Warn($"Settings store '{path}' is an empty file; a fresh store is started in it.");
+        }
         // SQLite itself removes the -wal and -shm beside a file it rejects, so a foreign file is
         // recognised here, before SQLite sees it, and moved aside with its companions intact.
         if (File.Exists(path) && !HasSqliteHeader(path))
@@ -97,8 +108,8 @@ internal sealed class SettingsDatabase : IDisposable
                 "CREATE TABLE IF NOT EXISTS quarantine (id INTEGER PRIMARY KEY, key TEXT NOT NULL, kind TEXT, value, reason TEXT NOT NULL, at TEXT NOT NULL);");
             if (Scalar(connection, "PRAGMA user_version") == 0)
                 Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
-            Load(connection, log, values);
-            return new SettingsDatabase(connection, inMemory);
+            bool quarantined = Load(connection, log, values);
+            return new SettingsDatabase(connection, inMemory) { quarantinedAtOpen = quarantined };
         }
         catch
         {
@@ -127,7 +138,7 @@ internal sealed class SettingsDatabase : IDisposable
         throw new StoreDamagedException($"quick check failed: {string.Join("; ", problems.Take(3))}");
     }
 
-    private static void Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
+    private static bool Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
     {
         var unreadable = new List<(string key, string reason)>();
         using (var command = connection.CreateCommand())
@@ -152,6 +163,7 @@ internal sealed class SettingsDatabase : IDisposable
             Quarantine(connection, key, reason);
             log.Warn($"Settings key '{key}' cannot be read back ({reason}); its raw row is kept in the quarantine table and the key reads as unset.");
         }
+        return unreadable.Count > 0;
     }
 
     private static string Describe(string? kind, string storage, SqliteDataReader reader)
@@ -194,6 +206,8 @@ internal sealed class SettingsDatabase : IDisposable
         }
         transaction.Commit();
     }
+
+    public void BackUpTo(ProfileBackup backup) => backup.Write(connection);
 
     public void WriteInt(string key, int value)
     {

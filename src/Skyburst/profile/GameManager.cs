@@ -84,21 +84,21 @@ public sealed class GameManager : Behaviour
     private void Load()
     {
         var r = Reader;
-        coin = r.ReadInt(ProfileKeys.Coin);
-        gem = r.ReadInt(ProfileKeys.Gem);
-        planeIndex = r.ReadInt(ProfileKeys.PlaneIndex);
-        leftBrobotIndex = r.ReadInt(ProfileKeys.LeftBrobotIndex);
-        rightBrobotIndex = r.ReadInt(ProfileKeys.RightBrobotIndex);
-        dailyReward = r.ReadInt(ProfileKeys.DailyReward);
-        shareGame = r.ReadInt(ProfileKeys.ShareGame);
-        planes = r.ReadList(ProfileKeys.Planes, () => { planes = NewPlanes(); SetPlanes(); return planes; });
-        brobots = r.ReadList(ProfileKeys.Brobots, () => { brobots = NewBrobots(); SetBrobots(); return brobots; });
-        lastDay = r.ReadDate(ProfileKeys.LastDay, NewProfileLastDay);
-        lastDayClaim = r.ReadDate(ProfileKeys.LastDayClaim, NewProfileLastDayClaim);
-        shopItems = r.ReadList(ProfileKeys.ShopItems, () => { shopItems = new(); ResetShop(); return shopItems; });
-        quests = r.ReadList(ProfileKeys.Quests, () => { quests = new(); ResetQuest(); return quests; });
+        coin = r.ReadInt(ProfileKeys.Coin, fromBackup: true);
+        gem = r.ReadInt(ProfileKeys.Gem, fromBackup: true);
+        planeIndex = r.ReadInt(ProfileKeys.PlaneIndex, fromBackup: true);
+        leftBrobotIndex = r.ReadInt(ProfileKeys.LeftBrobotIndex, fromBackup: true);
+        rightBrobotIndex = r.ReadInt(ProfileKeys.RightBrobotIndex, fromBackup: true);
+        dailyReward = r.ReadInt(ProfileKeys.DailyReward, fromBackup: true);
+        shareGame = r.ReadInt(ProfileKeys.ShareGame, fromBackup: true);
+        planes = r.ReadList(ProfileKeys.Planes, () => { planes = NewPlanes(); SetPlanes(); return planes; }, fromBackup: true);
+        brobots = r.ReadList(ProfileKeys.Brobots, () => { brobots = NewBrobots(); SetBrobots(); return brobots; }, fromBackup: true);
+        lastDay = r.ReadDate(ProfileKeys.LastDay, NewProfileLastDay, fromBackup: true);
+        lastDayClaim = r.ReadDate(ProfileKeys.LastDayClaim, NewProfileLastDayClaim, fromBackup: true);
+        shopItems = r.ReadList(ProfileKeys.ShopItems, () => { shopItems = new(); ResetShop(); return shopItems; }, fromBackup: true);
+        quests = r.ReadList(ProfileKeys.Quests, () => { quests = new(); ResetQuest(); return quests; }, fromBackup: true);
         freeRewards = r.ReadList(ProfileKeys.FreeRewards, () => { freeRewards = new(); ResetFreeReward(); return freeRewards; },
-            list => list.Count == FreeRewardSlots ? null : $"it has {list.Count} gift slots, not {FreeRewardSlots}");
+            list => list.Count == FreeRewardSlots ? null : $"it has {list.Count} gift slots, not {FreeRewardSlots}", fromBackup: true);
         AddNewAircraft();
     }
 
