@@ -96,7 +96,7 @@ internal sealed class SettingsDatabase : IDisposable
                 // (half the cost of a write), and a second copy of the game cannot interleave its
                 // own stale values with ours; it is told the file is busy and runs from memory.
                 Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
-                QuickCheck(connection);
+                IntegrityCheck(connection);
             }
             // WAL with synchronous=NORMAL commits without an fsync; a power cut can lose the last
             // few sets but never damages the file, which is the right trade for a game profile.
@@ -127,15 +127,18 @@ internal sealed class SettingsDatabase : IDisposable
         return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual(magic);
     }
 
-    private static void QuickCheck(SqliteConnection connection)
+    // The full check, not quick_check: a flipped byte can leave keys out of order in the table,
+    // which quick_check passes and which makes later lookups miss rows and writes add duplicates.
+    // On a profile of a few pages it costs well under a millisecond.
+    private static void IntegrityCheck(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
+        command.CommandText = "PRAGMA integrity_check";
         using var reader = command.ExecuteReader();
         var problems = new List<string>();
         while (reader.Read()) problems.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
         if (problems.Count == 1 && problems[0] == "ok") return;
-        throw new StoreDamagedException($"quick check failed: {string.Join("; ", problems.Take(3))}");
+        throw new StoreDamagedException($"integrity check failed: {string.Join("; ", problems.Take(3))}");
     }
 
     private static bool Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
@@ -208,6 +211,8 @@ internal sealed class SettingsDatabase : IDisposable
     }
 
     public void BackUpTo(ProfileBackup backup) => backup.Write(connection);
+
+    public void Execute(string sql) => Execute(connection, sql);
 
     public void WriteInt(string key, int value)
     {

@@ -199,6 +199,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void ReportDamage(string key) => damageSeen = true;
 
+    /// <summary>Runs a statement on the open connection; tests use it to stand in for a full disk (max_page_count).</summary>
+    internal void ExecuteForTest(string sql) => database.Execute(sql);
+
     public bool KeepBackup()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
