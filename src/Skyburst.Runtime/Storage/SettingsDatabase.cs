@@ -143,30 +143,60 @@ internal sealed class SettingsDatabase : IDisposable
 
     private static bool Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
     {
-        var unreadable = new List<(string key, string reason)>();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = "SELECT key, kind, value, typeof(value) FROM settings";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                string key = reader.GetString(0);
-                string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
-                string storage = reader.GetString(3);
-                if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
-                    values[key] = StoredValue.Int((int)number);
-                else if (kind == TextKind && storage == "text")
-                    values[key] = StoredValue.Text(reader.GetString(2));
-                else
-                    unreadable.Add((key, Describe(kind, storage, reader)));
-            }
-        }
+        var unreadable = ReadRows(connection, values);
         foreach (var (key, reason) in unreadable)
         {
             Quarantine(connection, key, reason);
             log.Warn($"Settings key '{key}' cannot be read back ({reason}); its raw row is kept in the quarantine table and the key reads as unset.");
         }
         return unreadable.Count > 0;
+    }
+
+    private static List<(string key, string reason)> ReadRows(SqliteConnection connection, Dictionary<string, StoredValue> values)
+    {
+        var unreadable = new List<(string key, string reason)>();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value, typeof(value) FROM settings";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
+            string storage = reader.GetString(3);
+            if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
+                values[key] = StoredValue.Int((int)number);
+            else if (kind == TextKind && storage == "text")
+                values[key] = StoredValue.Text(reader.GetString(2));
+            else
+                unreadable.Add((key, Describe(kind, storage, reader)));
+        }
+        return unreadable;
+    }
+
+    /// <summary>
+    /// Reads a file that cannot be written (a read-only file or folder) without changing anything in
+    /// or beside it: first as a normal reader, then as an immutable file, which needs no lock or
+    /// shared-memory file. Returns false, with <paramref name="values"/> empty, when it cannot be read.
+    /// </summary>
+    public static bool TryReadOnly(string path, ILog log, Dictionary<string, StoredValue> values)
+    {
+        foreach (string source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+                connection.Open();
+                IntegrityCheck(connection);
+                foreach (var (key, reason) in ReadRows(connection, values))
+                    log.Warn($"Settings key '{key}' cannot be read back ({reason}); it reads as unset.");
+                return true;
+            }
+            catch (Exception e) when (e is SqliteException or StoreDamagedException)
+            {
+                values.Clear();
+            }
+        }
+        return false;
     }
 
     private static string Describe(string? kind, string storage, SqliteDataReader reader)

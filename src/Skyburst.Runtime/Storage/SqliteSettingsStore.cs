@@ -62,6 +62,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (Exception e) when (IsStoreFailure(e))
         {
             values.Clear();
+            // A file the player cannot write is still the player's profile: it is read and played
+            // from memory, and neither moved nor replaced.
+            if (IsUnwritable(e) && File.Exists(file) && SettingsDatabase.TryReadOnly(file, log, values))
+                return InMemoryAfter($"Settings store '{file}' cannot be written ({Reason(e)}); its values are read and the file is left as it is");
             if (!IsFileAtFault(e))
                 return InMemoryAfter($"Settings store '{file}' cannot be opened ({Reason(e)}); the file is left as it is");
             if (!Exists(file))
@@ -243,6 +247,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     // throw away a healthy profile that another process is using.
     private static bool IsFileAtFault(Exception e) =>
         e is not SqliteException sqlite || (sqlite.SqliteErrorCode & 0xFF) is not (5 or 6 or 13);
+
+    // SQLITE_PERM, SQLITE_READONLY, SQLITE_IOERR (what an immutable file gives) and SQLITE_CANTOPEN,
+    // and the file system's own refusal. A file that then reads whole was only refusing writes.
+    private static bool IsUnwritable(Exception e) =>
+        e is UnauthorizedAccessException || e is SqliteException sqlite && (sqlite.SqliteErrorCode & 0xFF) is 3 or 8 or 10 or 14;
 
     private static string Reason(Exception e) => e.Message.TrimEnd('.');
 

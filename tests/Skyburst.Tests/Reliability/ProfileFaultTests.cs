@@ -55,4 +55,31 @@ public sealed class ProfileFaultTests
         // Both roads were taken: some damage is read through, some makes the file unusable.
         Assert.InRange(setAside, 1, FuzzTrials - 1);
     }
+
+    [SkippableTheory]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void AnUnwritableProfileIsPlayedFromMemoryAndLeftAsItIs(string what)
+    {
+        using var device = new ProfileDevice();
+        device.PlayTwoSessions(BackedUp, Later);
+        File.Delete(device.backup);
+        byte[] before = File.ReadAllBytes(device.file);
+        using (var locked = new ReadOnlyPath(what == "file" ? device.file : device.folderPath))
+        {
+            Skip.IfNot(locked.Holds(), "this machine cannot make a path unwritable for this user");
+            device.Launch((g, store) =>
+            {
+                Assert.True(store.inMemory);
+                Assert.Equal(Later, g.profile.coin);
+                Assert.Contains(device.log.Lines, l => l.Contains(device.file) && l.Contains("memory"));
+                g.game.UpdateCoin(50, _ => { });
+                Assert.Equal(Later + 50, g.profile.coin);
+            });
+        }
+        Assert.Equal(before, File.ReadAllBytes(device.file));
+        Assert.Empty(device.MovedAside());
+        device.Launch((g, _) => Assert.Equal(Later, g.profile.coin));
+    }
 }
