@@ -27,11 +27,27 @@ public sealed class ProfileReader
     /// A missing key reads as 0. Text that spells a whole number is taken as that number; other text
     /// is set aside and replaced by the backup's number when <paramref name="fromBackup"/> is set, else 0.
     /// </summary>
-    public int ReadInt(string key, bool fromBackup = false)
+    public int ReadInt(string key, bool fromBackup = false) => ReadInt(key, fromBackup, null, 0);
+
+    /// <summary>
+    /// As <see cref="ReadInt(string, bool)"/>, and a number that <paramref name="check"/> rejects (one
+    /// no play can reach) is set aside too and replaced by the backup's number where that passes the
+    /// check, else by <paramref name="fallback"/>.
+    /// </summary>
+    public int ReadInt(string key, bool fromBackup, Func<int, string?>? check, int fallback)
     {
         if (!store.HasKey(key)) return 0;
         string text = store.GetString(key, "");
-        if (text.Length == 0) return store.GetInt(key);
+        if (text.Length == 0)
+        {
+            int number = store.GetInt(key);
+            if (check?.Invoke(number) is not { } wrong) return number;
+            KeepAside(key, number.ToString(System.Globalization.CultureInfo.InvariantCulture), wrong);
+            int sound = fromBackup && store.GetBackupInt(key) is int b && check(b) == null ? b : fallback;
+            if (sound != fallback) log.Warn($"Profile: '{key}' is restored from the last good backup.");
+            store.SetInt(key, sound);
+            return sound;
+        }
         if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int parsed))
         {
             store.SetInt(key, parsed);
