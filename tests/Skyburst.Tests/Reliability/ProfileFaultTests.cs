@@ -82,4 +82,32 @@ public sealed class ProfileFaultTests
         Assert.Empty(device.MovedAside());
         device.Launch((g, _) => Assert.Equal(Later, g.profile.coin));
     }
+
+    // A full disk, stood in for by capping the open file at its present size (max_page_count):
+    // a write that needs a new page then fails with SQLITE_FULL as it would on a full disk.
+    [Fact]
+    public void AFullDiskKeepsTheSessionPlayingAndTheFileWhole()
+    {
+        using var device = new ProfileDevice();
+        device.PlayTwoSessions(BackedUp, Later);
+        device.Launch((g, store) =>
+        {
+            store.ExecuteForTest("PRAGMA max_page_count = 1");
+            store.SetString("Filler", new string('x', 200_000));
+            Assert.Single(device.log.Lines, l => l.StartsWith("[error]") && l.Contains("'Filler'") && l.Contains("full"));
+            Assert.Equal(200_000, store.GetString("Filler").Length);
+            g.game.UpdateCoin(5, _ => { });
+            g.game.PlayCampaign();
+            g.world.Step(240);
+            Assert.Equal(Later + 5, g.profile.coin);
+            Assert.DoesNotContain(device.log.Lines, l => l.Contains("   at "));
+        });
+        Assert.Equal("ok", IntegrityCheck(device.file));
+        device.Launch((g, store) =>
+        {
+            Assert.False(store.HasKey("Filler"));
+            Assert.Equal(Later + 5, g.profile.coin);
+            Assert.Empty(device.MovedAside());
+        });
+    }
 }
