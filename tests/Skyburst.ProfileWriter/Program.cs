@@ -23,6 +23,8 @@ var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
 gm.store = store;
 gm.controlGame = new WriterHost(tables);
 gm.Onstart();
+// As the game does once its profile is read: a clean start becomes the backup.
+store.KeepBackup();
 
 var output = Console.Out;
 int next = 0;

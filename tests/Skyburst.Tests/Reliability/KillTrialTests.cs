@@ -61,6 +61,8 @@ public sealed class KillTrialTests
             return "the writer logged: " + logged;
         if (!File.Exists(file)) return known.Count == 0 ? null : "the file is gone";
         if (IntegrityCheck(file) is var check && check != "ok") return "integrity check: " + check;
+        // A kill while the backup was written leaves the previous backup in place, whole.
+        if (File.Exists(file + ".backup") && IntegrityCheck(file + ".backup") is var kept && kept != "ok") return "backup integrity check: " + kept;
 
         var lines = child.Lines.Select(l => l.Split(' ')).ToList();
         foreach (var l in lines.Where(l => l[0] == "loaded"))
