@@ -139,18 +139,9 @@ public static class MenuScreens
     {
         var plane = Panel<UIPlane>(parent, "Plane");
         Title(plane.transform, "HANGAR", "");
-        plane.mainCraft = Panel<UIMainCraft>(plane.transform, "Main Craft");
-        plane.miniCraft = Panel<UIBrobot>(plane.transform, "Mini Craft");
+        plane.mainCraft = WorkshopScreens.MainCraft(plane.transform);
+        plane.miniCraft = WorkshopScreens.Brobot(plane.transform);
         SubTabs(plane, 200, new[] { "PLANE", "PETS" }, plane.ChangeArea);
-        var m = plane.mainCraft.transform;
-        Image(m, "Picture", ScreenArt.IconPlane, 200, 330, 320, 320);
-        plane.mainCraft.nameText = Label(m, "Name", "", 0, 680, 720, 70, ScreenLook.TitleFont);
-        plane.mainCraft.levelText = Label(m, "Level", "", 0, 760, 720, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted);
-        var b = plane.miniCraft.transform;
-        Image(b, "Left Picture", ScreenArt.IconSkillLeft, 110, 380, 200, 200);
-        Image(b, "Right Picture", ScreenArt.IconSkillRight, 410, 380, 200, 200);
-        plane.miniCraft.leftText = Label(b, "Left", "", 40, 610, 320, 60, ScreenLook.BodyFont);
-        plane.miniCraft.rightText = Label(b, "Right", "", 360, 610, 320, 60, ScreenLook.BodyFont);
         return plane;
     }
 
@@ -184,16 +175,10 @@ public static class MenuScreens
     private static UIMain Home(Transform parent)
     {
         var main = Panel<UIMain>(parent, "Main");
-        var info = Panel<UIMainInformation>(main.transform, "Main Information");
+        var info = WorkshopScreens.Information(main.transform);
         main.mainInfor = info;
-        var i = info.transform;
-        Label(i, "Title", "SKYBURST", 0, 130, 720, 110, ScreenLook.HeroFont, color: ArtPalette.Gold);
-        Image(i, "Emblem", ScreenArt.Emblem, 190, 270, 340, 340);
-        info.planeText = Label(i, "Plane", "", 0, 640, 720, 70, ScreenLook.TitleFont);
-        info.brobotText = Label(i, "Brobots", "", 0, 712, 720, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        var play = Button(i, "Play", UiArt.ButtonGreen, 160, 820, 400, 128, "PLAY", ScreenLook.TitleFont);
+        var play = Button(info.transform, "Play", UiArt.ButtonGreen, 160, 960, 400, 128, "PLAY", ScreenLook.TitleFont);
         play.onClick.AddListener(() => main.ChangeMenu((int)Skyburst.MainMenu.ChangeLevel));
-        Label(i, "Modes", "Campaign · Boss · Defense · Rescue", 0, 966, 720, 50, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
 
         main.changeLevel = ChangeLevel(main);
         return main;
