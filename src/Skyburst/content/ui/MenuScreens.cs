@@ -11,7 +11,6 @@ public static class MenuScreens
 {
     public const float TabBarTop = 1152;
     public const int CampaignButtons = 15;
-    public const int ListLines = 6;
 
     private static ControlGame game => ControlGame.instance;
 
@@ -115,23 +114,11 @@ public static class MenuScreens
         return marks;
     }
 
-    private static List<Text> Lines(Transform panel, float top, int count)
-    {
-        var lines = new List<Text>();
-        for (int i = 0; i < count; i++)
-        {
-            var card = Image(panel, "Line " + (i + 1), ScreenArt.Card, 40, top + i * 100, 640, 88);
-            lines.Add(Label(card.transform, "Text", "", 24, 0, 592, 88, ScreenLook.BodyFont, TextAnchor.MiddleLeft));
-        }
-        return lines;
-    }
-
     private static UIShop Shop(Transform parent)
     {
         var shop = Panel<UIShop>(parent, "Shop");
         Title(shop.transform, "SHOP", "Today's supply packs");
-        shop.supplyPack = Panel<UISupplyPack>(shop.transform, "Supply Pack");
-        shop.supplyPack.offerTexts.AddRange(Lines(shop.supplyPack.transform, 270, ListLines));
+        shop.supplyPack = ShopScreens.SupplyPack(shop.transform);
         return shop;
     }
 
@@ -149,8 +136,7 @@ public static class MenuScreens
     {
         var quest = Panel<UIQuest>(parent, "Quest");
         Title(quest.transform, "DAILY QUESTS", "New quests every day");
-        quest.dailyQuest = Panel<UIDailyQuest>(quest.transform, "Daily Quest");
-        quest.dailyQuest.questTexts.AddRange(Lines(quest.dailyQuest.transform, 270, ListLines));
+        quest.dailyQuest = QuestScreens.DailyQuest(quest.transform);
         return quest;
     }
 
@@ -158,17 +144,9 @@ public static class MenuScreens
     {
         var gift = Panel<UIGift>(parent, "Gift");
         Title(gift.transform, "GIFTS", "");
-        gift.freeReward = Panel<UIFreeReward>(gift.transform, "Free Reward");
-        gift.dailyReward = Panel<UIDailyReward>(gift.transform, "Daily Reward");
+        gift.freeReward = QuestScreens.FreeReward(gift.transform);
+        gift.dailyReward = QuestScreens.DailyReward(gift.transform);
         SubTabs(gift, 200, new[] { "FREE GIFTS", "DAILY" }, gift.ChangeArea);
-        for (int i = 0; i < GameManager.FreeRewardSlots; i++)
-        {
-            var card = Image(gift.freeReward.transform, "Gift " + (i + 1), ScreenArt.Card, 60 + i % 2 * 320, 330 + i / 2 * 330, 280, 300);
-            Image(card.transform, "Icon", ScreenArt.IconGift, 70, 40, 140, 140);
-            gift.freeReward.timeText.Add(Label(card.transform, "Time", "", 0, 200, 280, 70, ScreenLook.ButtonFont, color: ArtPalette.Gold));
-        }
-        Image(gift.dailyReward.transform, "Icon", ScreenArt.IconGift, 210, 360, 300, 300);
-        gift.dailyReward.dayText = Label(gift.dailyReward.transform, "Day", "", 0, 700, 720, 60, ScreenLook.ButtonFont);
         return gift;
     }
 
