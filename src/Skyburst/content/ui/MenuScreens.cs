@@ -10,7 +10,6 @@ namespace Skyburst;
 public static class MenuScreens
 {
     public const float TabBarTop = 1152;
-    public const int CampaignButtons = 15;
 
     private static ControlGame game => ControlGame.instance;
 
@@ -167,10 +166,10 @@ public static class MenuScreens
         var change = Panel<UIChangeLevel>(main.transform, "Change Level");
         var t = change.transform;
         Title(t, "SELECT MISSION", "");
-        change.campaign = Campaign(t);
-        change.boss = Boss(t);
-        change.defend = ModeMap<UIDefend>(t, "Defend", "DEFENSE", ScreenArt.IconDefense);
-        change.rescue = ModeMap<UIRescue>(t, "Rescue", "RESCUE", ScreenArt.IconRescue);
+        change.campaign = MapScreens.Campaign(t, LevelInformation);
+        change.boss = MapScreens.Boss(t);
+        change.defend = MapScreens.ModeMap<UIDefend, UIDefenseInformation>(t, "Defend", "DEFENSE", MapScreens.ModeButton<ControlDefenseButton>);
+        change.rescue = MapScreens.ModeMap<UIRescue, UIRescueInformation>(t, "Rescue", "RESCUE", MapScreens.ModeButton<ControlRescueButton>);
         SubTabs(change, 200, new[] { "CAMPAIGN", "BOSS", "DEFENSE", "RESCUE" }, change.ChangeMenu);
         Button(t, "Back", UiArt.ButtonBlue, 20, 1040, 200, ScreenLook.ButtonHeight, "BACK").onClick.AddListener(() => main.ChangeMenu((int)Skyburst.MainMenu.MainInformation));
         // The maps lie over the sub-tabs and the back button, so a level's panel covers them while open.
@@ -178,31 +177,14 @@ public static class MenuScreens
         return change;
     }
 
-    private static UICampaign Campaign(Transform parent)
+    /// <summary>The tick a reward preview shows for a reward already earned.</summary>
+    public static Template Tick() => new("Tick", world =>
     {
-        var campaign = Panel<UICampaign>(parent, "Campaign");
-        var t = campaign.transform;
-        campaign.levelCount = CampaignButtons;
-        var marker = Image(t, "Next Marker", ScreenArt.Marker, 0, 0, 140, 140);
-        campaign.rImage = marker;
-        for (int i = 0; i < CampaignButtons; i++)
-        {
-            int level = i;
-            float left = 44 + i % 5 * 130, top = 330 + i / 5 * 200;
-            var b = Button(t, "Level " + (i + 1), ScreenArt.LevelUnlock, left, top, 112, 112);
-            var lb = b.gameObject.AddComponent<ControlLevelButton>();
-            lb.levelIndex = i;
-            lb.levelImage = b.GetComponent<Image>()!;
-            lb.levelText = Label(b.transform, "Number", "", 0, 0, 112, 108, ScreenLook.ButtonFont);
-            for (int s = 0; s < 3; s++) lb.stars.Add(Image(t, "Level " + (i + 1) + " Star " + (s + 1), UiArt.StarEmpty, left + 4 + s * 36, top + 116, 34, 34));
-            b.onClick.AddListener(() => campaign.ChangeLevel(level));
-            campaign.levelButtons.Add(b);
-        }
-        // The marker is drawn over the buttons it circles, without taking their presses.
-        marker.transform.SetAsLastSibling();
-        campaign.levelInformation = LevelInformation(t);
-        return campaign;
-    }
+        var go = new GameObject(world, "Tick");
+        go.AddComponent<UIRect>().size = new Vec2(107, 107);
+        go.AddComponent<Image>().sprite = UiArt.Tick;
+        return go;
+    });
 
     private static UILevelInfomation LevelInformation(Transform parent)
     {
@@ -223,44 +205,12 @@ public static class MenuScreens
         row.childAlignment = TextAnchor.MiddleCenter;
         info.content = content.transform;
         info.rewardImage = FlightScreens.RewardItem();
-        info.tickImage = new Template("Tick", world =>
-        {
-            var go = new GameObject(world, "Tick");
-            go.AddComponent<UIRect>().size = new Vec2(107, 107);
-            go.AddComponent<Image>().sprite = UiArt.Tick;
-            return go;
-        });
+        info.tickImage = Tick();
         info.con = Button(w, "Play", UiArt.ButtonGreen, 130, 560, 360, 110, "PLAY", ScreenLook.TitleFont);
         info.con.onClick.AddListener(() => game.PlayCampaign());
         var close = Button(w, "Close", UiArt.ButtonRound, 540, -30, 96, 96);
         Image(close.transform, "Icon", UiArt.Cross, 22, 20, 52, 52);
         close.onClick.AddListener(() => info.Show(false));
         return info;
-    }
-
-    private static UIBoss Boss(Transform parent)
-    {
-        var boss = Panel<UIBoss>(parent, "Boss");
-        var t = boss.transform;
-        var card = Image(t, "Card", UiArt.Panel, 60, 330, 600, 620);
-        boss.bossText = Label(card.transform, "Boss", "", 0, 40, 600, 70, ScreenLook.TitleFont, color: ScreenLook.Defeat);
-        Image(card.transform, "Picture", ScreenArt.Raiders[0], 180, 120, 240, 240);
-        boss.infoText = Label(card.transform, "Info", "", 20, 380, 560, 60, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        boss.btnPlay = Button(card.transform, "Fight", UiArt.ButtonOrange, 120, 470, 360, 110, "FIGHT", ScreenLook.TitleFont);
-        boss.btnPlay.onClick.AddListener(boss.Play);
-        return boss;
-    }
-
-    private static T ModeMap<T>(Transform parent, string name, string title, Sprite icon) where T : UIModeMap, new()
-    {
-        var map = Panel<T>(parent, name);
-        var card = Image(map.transform, "Card", UiArt.Panel, 60, 330, 600, 620);
-        Label(card.transform, "Mode", title, 0, 40, 600, 70, ScreenLook.TitleFont, color: ArtPalette.Cyan);
-        Image(card.transform, "Icon", icon, 210, 120, 180, 180);
-        map.levelText = Label(card.transform, "Level", "", 0, 310, 600, 64, ScreenLook.TitleFont);
-        map.questText = Label(card.transform, "Objective", "", 20, 380, 560, 60, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        map.btnPlay = Button(card.transform, "Play", UiArt.ButtonGreen, 120, 470, 360, 110, "PLAY", ScreenLook.TitleFont);
-        map.btnPlay.onClick.AddListener(map.Play);
-        return map;
     }
 }
