@@ -128,8 +128,8 @@ public static class MapScreens
             Label(t, "Name", "BOSS " + (i + 1), 180, 14, 300, 56, ScreenLook.TitleFont, TextAnchor.MiddleLeft, ScreenLook.Defeat);
             Image(t, "Armor Icon", ScreenArt.IconShield, 180, 78, 40, 40);
             card.armorText = Label(t, "Armor", "", 226, 72, 130, 52, ScreenLook.BodyFont, TextAnchor.MiddleLeft);
-            Image(t, "Damage Icon", ScreenArt.IconBolt, 350, 78, 40, 40);
-            card.damageText = Label(t, "Damage", "", 396, 72, 100, 52, ScreenLook.BodyFont, TextAnchor.MiddleLeft);
+            Image(t, "Damage Icon", ScreenArt.IconBolt, 384, 78, 40, 40);
+            card.damageText = Label(t, "Damage", "", 428, 72, 80, 52, ScreenLook.BodyFont, TextAnchor.MiddleLeft);
             Image(t, "Coin Icon", UiArt.Coin, 180, 140, 44, 44);
             card.coinText = Label(t, "Coin", "", 228, 134, 120, 56, ScreenLook.BodyFont, TextAnchor.MiddleLeft, ArtPalette.Gold);
             Image(t, "Gem Icon", UiArt.Gem, 350, 140, 44, 44);
