@@ -165,6 +165,10 @@ public static class MenuScreens
     {
         var change = Panel<UIChangeLevel>(main.transform, "Change Level");
         var t = change.transform;
+        // A slow-turning emblem behind the title, as the game stands in the menus.
+        var spinner = Image(t, "Spinner", ScreenArt.Emblem, 250, 60, 220, 220);
+        spinner.color = Color.white.WithAlpha(0.25f);
+        spinner.gameObject.AddComponent<ControlImageChangeLevel>();
         Title(t, "SELECT MISSION", "");
         change.campaign = MapScreens.Campaign(t, LevelInformation);
         change.boss = MapScreens.Boss(t);

@@ -130,4 +130,19 @@ public class MapTests
         Assert.Equal("10", boss.bosses[0].damageText.text);
         Assert.Equal(("500", "5"), (boss.bosses[0].coinText.text, boss.bosses[0].gemText.text));
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheSpinnerTurnsOnlyWhileThePauseFlagIsSet(bool paused, bool turns)
+    {
+        using var f = new FlightWorld();
+        OpenMaps((int)ChangeLevelMenu.Campaign);
+        var spinner = UI.instance!.mainMenu.main.changeLevel.GetComponentInChildren<ControlImageChangeLevel>()!;
+        f.game.isPause = paused;
+        f.world.Step();
+        float before = spinner.transform.localEulerAngles.z;
+        for (int i = 0; i < 10; i++) f.world.Step();
+        Assert.Equal(turns, Math.Abs(spinner.transform.localEulerAngles.z - before) > 1);
+    }
 }
