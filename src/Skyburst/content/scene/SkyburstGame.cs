@@ -42,6 +42,7 @@ public static class SkyburstGame
             new GameObject(world, "DefenseManager").AddComponent<DefenseManager>().store = store;
             new GameObject(world, "RescueManager").AddComponent<RescueManager>().store = store;
             new GameObject(world, "SkillManager").AddComponent<SkillManager>();
+            SkillCatalogue.Build(world, tables.sd);
 
             var pools = new GameObject(world, "Pools");
             world.DontDestroyOnLoad(pools);
