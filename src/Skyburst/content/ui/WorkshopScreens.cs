@@ -42,11 +42,11 @@ public static class WorkshopScreens
         (craft.nowPower, craft.nextPower) = Stat(t, "POWER", ScreenArt.IconBolt, 250, 680);
         (craft.nowSpecPow, craft.nextSpecPow) = Stat(t, "SPECIAL", ScreenArt.IconSkillLeft, 480, 680);
 
-        var skills = Image(t, "Skills", ScreenArt.Card, 20, 810, 680, 230);
-        craft.skill1 = SkillLine(skills.transform, "Skill C", 0);
-        craft.skill2 = SkillLine(skills.transform, "Skill B", 1);
-        craft.skill3 = SkillLine(skills.transform, "Skill A", 2);
-        craft.skill4 = SkillLine(skills.transform, "Skill S", 3);
+        var skills = SkillList(t, 810, 230);
+        craft.skill1 = SkillLine(skills, "Skill C");
+        craft.skill2 = SkillLine(skills, "Skill B");
+        craft.skill3 = SkillLine(skills, "Skill A");
+        craft.skill4 = SkillLine(skills, "Skill S");
 
         (craft.upLevel, craft.upLevelText) = PriceButton(t, "Level Up", "LEVEL UP", UiArt.ButtonGreen, UiArt.Coin, 20, 1048);
         craft.upLevel.onClick.AddListener(craft.UpLevel);
@@ -79,10 +79,10 @@ public static class WorkshopScreens
         (mini.leftArmor, mini.leftNextArmor) = Stat(d, "ARMOR", ScreenArt.IconShield, 20, 0);
         (mini.leftPower, mini.leftNextPower) = Stat(d, "POWER", ScreenArt.IconBolt, 250, 0);
         (mini.leftSpecPow, mini.leftNextSpecPow) = Stat(d, "SPECIAL", ScreenArt.IconSkillLeft, 480, 0);
-        var skills = Image(d, "Skills", ScreenArt.Card, 20, 126, 680, 170);
-        mini.leftSkillCDes = SkillLine(skills.transform, "Skill C", 0);
-        mini.leftSkillADes = SkillLine(skills.transform, "Skill A", 1);
-        mini.leftSkillSDes = SkillLine(skills.transform, "Skill S", 2);
+        var skills = SkillList(d, 126, 170);
+        mini.leftSkillCDes = SkillLine(skills, "Skill C");
+        mini.leftSkillADes = SkillLine(skills, "Skill A");
+        mini.leftSkillSDes = SkillLine(skills, "Skill S");
         (mini.btnUpLevel, mini.leftUplevel) = PriceButton(d, "Level Up", "LEVEL UP", UiArt.ButtonGreen, UiArt.Coin, 20, 302);
         mini.btnUpLevel.onClick.AddListener(mini.UpgradeLeftLevel);
         (mini.btnUpRank, mini.leftUpRank) = PriceButton(d, "Rank Up", "RANK UP", UiArt.ButtonOrange, UiArt.Gem, 370, 302);
@@ -162,9 +162,18 @@ public static class WorkshopScreens
         return (now, next);
     }
 
-    private static Text SkillLine(Transform parent, string name, int row)
+    /// <summary>The skill lines stack in a card that scrolls once more skills are open than it shows; a hidden line leaves no gap.</summary>
+    private static Transform SkillList(Transform parent, float top, float height)
     {
-        var line = Label(parent, name, "", 20, 10 + row * 54, 640, 54, ScreenLook.SmallFont, TextAnchor.MiddleLeft, bold: false);
+        var card = Image(parent, "Skills", ScreenArt.Card, 20, top, 680, height);
+        var (_, content) = ScrollView.Make(card.transform, "Lines", 16, 8, 648, height - 16, horizontal: false, spacing: 4);
+        return content;
+    }
+
+    private static Text SkillLine(Transform list, string name)
+    {
+        // Three lines of the smallest type: the longest description fits.
+        var line = Label(list, name, "", 0, 0, 648, 106, ScreenLook.SmallFont, TextAnchor.MiddleLeft, bold: false);
         line.wrap = true;
         return line;
     }
