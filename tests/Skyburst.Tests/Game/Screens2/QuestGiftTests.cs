@@ -63,6 +63,16 @@ public class QuestGiftTests
     }
 
     [Fact]
+    public void AnOpenQuestListFollowsTheRecount()
+    {
+        using var f = new FlightWorld();
+        var panel = OpenQuests();
+        f.game.enemyKilledQ = 10;
+        f.game.UpdateQuest();
+        Assert.Equal("10/" + f.profile.quests[0].questValue, Rows(panel)[0].progressText.text);
+    }
+
+    [Fact]
     public void AQuestShortOfItsTargetPaysNothing()
     {
         using var f = new FlightWorld();
