@@ -10,8 +10,6 @@ namespace Skyburst;
 /// </summary>
 public abstract class UIModeInformation : ControlUI
 {
-    public const float PreviewSize = 107;
-
     public Text levelText = null!;
     public int level;
     public Transform content = null!;
@@ -54,9 +52,8 @@ public abstract class UIModeInformation : ControlUI
 
     private void Item(ItemType type, int amount)
     {
-        var go = world.Instantiate(rewardImage, content);
-        go.GetComponent<UIRect>()!.size = new Vec2(PreviewSize, PreviewSize);
-        go.GetComponent<ControlRewardImage>()?.Set(type, amount.ToString(CultureInfo.InvariantCulture));
+        // The same reward card as the campaign's panel and the victory screen.
+        world.Instantiate(rewardImage, content).GetComponent<ControlRewardImage>()?.Set(type, amount.ToString(CultureInfo.InvariantCulture));
     }
 
     public void PlayLevel()
