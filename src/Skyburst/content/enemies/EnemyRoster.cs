@@ -143,7 +143,7 @@ public static class EnemyRoster
             b.Enemy<NotLoopPathEnemy>(Name(18), Pictures[17], 0.5f, (w, go, e) =>
             {
                 e.lookAt = LookAt.Path;
-                b.Beam(w, e, 9, 1.2f, 2f);
+                b.Beam(w, e, 30, 1.2f, 2f);
                 b.ArmorBar(w, e, 0.8f);
             }),
             b.Enemy<LoopPathEnemy>(Name(19), Pictures[18], 0.48f, (w, go, e) =>

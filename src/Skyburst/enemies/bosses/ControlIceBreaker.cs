@@ -2,7 +2,11 @@ using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>The enemy half of IceBreaker: it drops an ice ball for every tenth of its armour a hit takes away.</summary>
+/// <summary>
+/// The enemy half of IceBreaker: it drops an ice ball for every tenth of its armour a hit takes
+/// away, and the hit that brings it below half raises an ice wall that swallows the player's
+/// bullets until it melts.
+/// </summary>
 public class ControlIceBreaker : BossEnemy
 {
     public IceBreaker? ib;
@@ -19,6 +23,17 @@ public class ControlIceBreaker : BossEnemy
         base.TakenDamage(damage);
         int balls = Tenths(before, armor, maxArmor);
         for (int i = 0; i < balls; i++) DropBall();
+        if (armor > 0 && Halved(before, armor, maxArmor)) RaiseWall();
+    }
+
+    /// <summary>Whether a hit from <paramref name="before"/> to <paramref name="after"/> takes the armour from half or more to below half.</summary>
+    public static bool Halved(int before, int after, int max) => max > 0 && before * 2 >= max && after * 2 < max;
+
+    private void RaiseWall()
+    {
+        if (ib?.iceWall == null || EnemyPool.pool == null) return;
+        var wall = EnemyPool.pool.Spawn(ib.iceWall, transform.position + ib.wallOffset);
+        wall.GetComponent<ControlIceWall>()?.Despawn();
     }
 
     /// <summary>

@@ -99,6 +99,7 @@ public class DawnHunter : ControlBoss
             }
             tu?.SetActive(false);
             laserAn?.SetActive(false);
+            AimBeam();
             laser?.SetActive(true);
             waitBeam.seconds = timeSkill;
             yield return waitBeam;
@@ -110,6 +111,14 @@ public class DawnHunter : ControlBoss
                 yield return waitFade;
             }
         }
+    }
+
+    // The beam fires where the aiming line last pointed and holds that line while it burns.
+    private void AimBeam()
+    {
+        var plane = ControlPlane.instance;
+        if (laser == null || plane == null) return;
+        laser.transform.up = plane.transform.position - laser.transform.position;
     }
 
     private static void SetWidth(LineRenderer? line, float width)
