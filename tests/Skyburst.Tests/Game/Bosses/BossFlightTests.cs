@@ -43,6 +43,32 @@ public class BossFlightTests
         Assert.DoesNotContain(f.log.Lines, l => l.StartsWith("[error]"));
     }
 
+    [Fact]
+    public void ABossWornDownInEarlierAttemptsIsShotDownByThePlanesGunsAndTheFlightWon()
+    {
+        using var f = BossFlight(0);
+        var stored = BossManager.instance!.levels[0];
+        // Earlier attempts left it with little armour; this one starts from there.
+        f.world.Step();
+        var boss = f.Enemies().Single();
+        boss.armor = stored.armor = 1200;
+        for (int step = 0; step < 60 * 90 && f.popup.current != Popup.Victory; step++)
+        {
+            f.world.Step();
+            var plane = ControlPlane.instance;
+            if (plane == null || !boss.gameObject.activeInHierarchy) continue;
+            var at = new Vec3(boss.transform.position.x, -4, 0);
+            plane.transform.position = at;
+            plane.firstPlayerPosition = at;
+            var m = f.world.input.mousePosition;
+            plane.firstMouseDownPosition = f.world.camera.ScreenToWorldPoint(new Vec3(m.x, m.y, 0));
+        }
+        Assert.False(boss.gameObject.activeInHierarchy);
+        Assert.Equal(1, f.game.bossKilled);
+        Assert.True(stored.armor <= 0);
+        Assert.Equal(Popup.Victory, f.popup.current);
+    }
+
     private static IEnumerable<string> Hazards()
     {
         foreach (var t in new[] { typeof(ControlNormalLazer), typeof(ControlEnemyFlame), typeof(ControlElectricBar), typeof(ControlElectromagnetic) })
