@@ -7,8 +7,7 @@ namespace Skyburst.Desktop;
 
 /// <summary>
 /// The window and its loop: input before each fixed step, the world stepped at 60 Hz whatever the
-/// display rate, its audio sources followed, then the world, the interface and any advertisement
-/// card drawn into the letterbox.
+/// display rate, then the world, the interface and any advertisement card drawn into the letterbox.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {

@@ -18,14 +18,15 @@ public static class DesktopCommandLine
         var mute = new Option<bool>("--mute") { Description = "Start with sound and music silent." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit." };
         var frames = new Option<string?>("--frames") { Description = "Frames to run before the screenshot; default 60." };
-        var showcase = new Option<string?>("--showcase") { Description = "art: the showcase scene (backdrop, craft, shots, beam, particles, interface); planes: each plane flying and firing in turn; enemies: each enemy kind released in turn, firing; bosses: each boss in turn running its attack cycle; none: the game's own scene." };
+        var showcase = new Option<string?>("--showcase") { Description = "art: the showcase scene (backdrop, craft, shots, beam, particles, interface); planes: each plane flying and firing in turn; enemies: each enemy kind released in turn, firing; wingmen: each pair of wingmen using their skills; bosses: each boss in turn running its attack cycle; none: the game's own scene." };
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Draw 3,000 sprites and 200 labels, print the frame rate and the draw pass time, exit." };
         var benchFrames = new Option<string?>("--bench-frames") { Description = "Frames the draw benchmark measures; default 600." };
+        var start = new Option<string?>("--start") { Description = "Testing aid: bring a Campaign flight to a screen after start-up: flight, pause, revive, victory or defeat." };
         var script = new Option<string?>("--pointer-script") { Description = "Testing aid: scripted pointer input, e.g. \"10:down 360 640;14:up\" (frame: action, canvas pixels)." };
 
         var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
         {
-            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchFrames, script,
+            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchFrames, script, start,
         };
         root.SetAction(result =>
         {
@@ -42,6 +43,7 @@ public static class DesktopCommandLine
                 benchDraw = result.GetValue(benchDraw),
                 benchFrames = ParseInt(result.GetValue(benchFrames), "--bench-frames", 600, 10, errors) ?? 600,
                 pointerScript = result.GetValue(script),
+                start = ParseStart(result.GetValue(start), errors),
             };
             string? sizeText = result.GetValue(size);
             if (sizeText != null)
@@ -60,6 +62,14 @@ public static class DesktopCommandLine
         if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int v) && v >= min) return v;
         errors.WriteLine($"{name}: '{text}' is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}; using {(fallback?.ToString() ?? "none")}.");
         return fallback;
+    }
+
+    private static StartScreen ParseStart(string? text, TextWriter errors)
+    {
+        if (text == null) return StartScreen.Menu;
+        if (Enum.TryParse<StartScreen>(text.Trim(), ignoreCase: true, out var screen) && Enum.IsDefined(screen)) return screen;
+        errors.WriteLine($"--start: '{text}' is not flight, pause, revive, victory or defeat; starting in the menu.");
+        return StartScreen.Menu;
     }
 
     private static bool ParseAds(string? text, TextWriter errors)
@@ -82,10 +92,11 @@ public static class DesktopCommandLine
             case "art": return "art";
             case "planes": return "planes";
             case "enemies": return "enemies";
+            case "wingmen": return "wingmen";
             case "bosses": return "bosses";
             case "none": return null;
             default:
-                errors.WriteLine($"--showcase: '{text}' is not a showcase (art, planes, enemies, bosses, none); using {DesktopOptions.DefaultShowcase ?? "none"}.");
+                errors.WriteLine($"--showcase: '{text}' is not a showcase (art, planes, enemies, wingmen, bosses, none); using {DesktopOptions.DefaultShowcase ?? "none"}.");
                 return DesktopOptions.DefaultShowcase;
         }
     }

@@ -16,10 +16,9 @@ public sealed record DesktopOptions
     public string? screenshot { get; init; }
     public int frames { get; init; } = 60;
     /// <summary>
-    /// What runs while the game's screens still lack their art: the showcase. Set to null once the
-    /// game's scene draws itself, and the game becomes what the window shows by default.
+    /// The game's screens draw themselves, so the game is what the window shows unless a showcase is asked for.
     /// </summary>
-    public const string? DefaultShowcase = "art";
+    public const string? DefaultShowcase = null;
 
     /// <summary>A showcase scene to run in place of the game ("art"), or null for the game.</summary>
     public string? showcase { get; init; } = DefaultShowcase;
@@ -28,6 +27,9 @@ public sealed record DesktopOptions
 
     /// <summary>Scripted pointer input for the window tests (see <see cref="PointerScript"/>).</summary>
     public string? pointerScript { get; init; }
+
+    /// <summary>Testing aid: the screen a Campaign flight is brought to after start-up.</summary>
+    public StartScreen start { get; init; }
 
     /// <summary>Frames run one simulation step each, so a screenshot after N frames is reproducible.</summary>
     public bool lockstep => screenshot != null || pointerScript != null;

@@ -15,5 +15,7 @@ public static class GameScene
         context.OnExit(store.Dispose);
         var tables = GameTables.Load(GameTables.DefaultFolder, world.log);
         SkyburstGame.BuildScene(world, store, tables, context.sounds);
+        if (context.options.start != StartScreen.Menu)
+            new GameObject(world, "Screen Tour").AddComponent<ScreenTour>().target = context.options.start;
     }
 }

@@ -182,6 +182,7 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         StopRoutine(defeatRoutine);
         // A flight started over a running one replaces its aircraft.
         UnbindBrobotSkills();
+        SkillManager.instance?.Clear();
         DestroyPlane();
         DestroyBrobots();
         BeginFlight();

@@ -11,8 +11,7 @@ public class Overdrive : ControlReward
         plane.numOfOverdrive++;
         var hud = UI.instance?.ingame.gamePlay;
         if (hud == null) return;
-        hud.overdriveInteractable = true;
-        hud.overDriveImageShown = false;
+        hud.ShowOverdriveReady();
         hud.ShowOverdriveCount(plane.numOfOverdrive);
     }
 }

@@ -108,6 +108,7 @@ public partial class ControlPlane : Behaviour, IArmor
         power = calPower;
         specPow = calSpecPower;
         foreach (var gun in Guns()) gun.Restart(DamageType.Normal);
+        SkillManager.instance?.ArmRankSkills(skillData, (skillB, rank >= Rank.B), (skillA, rank >= Rank.A), (skillS, rank == Rank.S));
     }
 
     /// <summary>
@@ -135,7 +136,10 @@ public partial class ControlPlane : Behaviour, IArmor
         int a = Mathf.RoundToInt(damage * (1 - percentReduceDamage));
         game.armor -= a;
         UI.instance?.ingame.gamePlay.UpdateArmorBar();
+        var events = GameEvents.Of(world);
+        events.PostEvent(EventID.LowArmor, game.totalArmor > 0 ? (float)game.armor / game.totalArmor : 0f);
         damagedValue += a;
+        events.PostEvent(EventID.LoseArmor, damagedValue);
         game.StartRoutine(game.GoToRedBG());
         if (game.armor > 0 || dying || !gameObject.activeInHierarchy || gameObject.isDestroyed) return;
         // Hits in the same step as the fatal one find the plane still in the scene; it dies once.

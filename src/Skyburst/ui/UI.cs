@@ -3,7 +3,7 @@ using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>The screen manager: root of the panel tree; starts the profile and switches the two top-level screens.</summary>
+/// <summary>The screen manager: root of the panel tree; starts the profile, runs the loading bar and switches the two top-level screens.</summary>
 public sealed class UI : Behaviour
 {
     public const int LoadingSteps = 147;
@@ -14,12 +14,23 @@ public sealed class UI : Behaviour
 
     public UIIngame ingame = null!;
     public UIGeneral general = null!;
+    public UISetting setting = null!;
     public UIMainMenu mainMenu = null!;
     public GameManager manager = null!;
-    public GameObject? logo;
 
-    /// <summary>Loading bar position, 0 to <see cref="LoadingSteps"/>.</summary>
-    public int loadingValue;
+    /// <summary>Item icons by <see cref="ItemType"/>: coin, gem, advertisement box.</summary>
+    public List<Sprite> itemSprites = new();
+    public List<Sprite> planes = new();
+    public List<Sprite> brobots = new();
+    public Sprite? goldStar, greyStar, check, x;
+    public Sprite? levelLock, levelUnlock, levelBoss;
+    public Sprite? btnClaim, btnClaim2;
+
+    /// <summary>Templates of the enemy pictures that drift across the main menu.</summary>
+    public List<Template> enemyImage = new();
+    public Template? fire;
+    public GameObject? logo;
+    public Slider? loadingSlider;
 
     private readonly WaitForSeconds waitLoadingStep = new(0.01f);
     private readonly WaitForSeconds waitLoadingEnd = new(0.28f);
@@ -46,14 +57,22 @@ public sealed class UI : Behaviour
         ingame.Show(false);
         mainMenu.Show(false);
         logo?.SetActive(true);
-        loadingValue = 0;
+        var bar = loadingSlider;
+        if (bar != null)
+        {
+            bar.gameObject.SetActive(true);
+            bar.minValue = 0;
+            bar.maxValue = LoadingSteps;
+            bar.value = 0;
+        }
         for (int count = 0; count < LoadingSteps; count++)
         {
             yield return waitLoadingStep;
-            loadingValue++;
+            if (bar != null) bar.value++;
         }
         yield return waitLoadingEnd;
         logo?.SetActive(false);
+        bar?.gameObject.SetActive(false);
         ChangeMenu((int)UIMenu.MainMenu);
     }
 
@@ -63,4 +82,15 @@ public sealed class UI : Behaviour
         ingame.Show(menu == (int)UIMenu.Ingame);
         mainMenu.Show(menu == (int)UIMenu.MainMenu);
     }
+
+    public Sprite? ChangeItemIcon(ItemType type) => (uint)type < (uint)itemSprites.Count ? itemSprites[(int)type] : null;
+
+    public Sprite? ChangeUnit(CostUnit unit) => ChangeItemIcon(unit == CostUnit.Gem ? ItemType.Gem : ItemType.Coin);
+
+    public Sprite? ChangeButtonClaim(int value) => value switch
+    {
+        0 => check,
+        1 => btnClaim,
+        _ => btnClaim2,
+    };
 }

@@ -1,12 +1,13 @@
 using System.Globalization;
+using Skyburst.Runtime;
 
 namespace Skyburst;
 
 /// <summary>The defeat page: the share of the level's enemies killed; a lost flight pays nothing.</summary>
 public sealed class UIDefeat : ControlUI
 {
-    public float sliderValue;
-    public string rate = "";
+    public Slider slider = null!;
+    public Text rate = null!;
 
     public override void Show(bool value)
     {
@@ -28,7 +29,22 @@ public sealed class UIDefeat : ControlUI
         var game = ControlGame.instance;
         int listed = game.enemyNames.Count;
         double share = listed > 0 ? (double)game.enemyKilled / listed * 100 : 0;
-        sliderValue = (float)Math.Round(share, 2, MidpointRounding.ToEven);
-        rate = sliderValue.ToString("G7", CultureInfo.InvariantCulture) + "%";
+        float value = (float)Math.Round(share, 2, MidpointRounding.ToEven);
+        slider.minValue = 0;
+        slider.maxValue = 100;
+        slider.value = value;
+        rate.text = value.ToString("G7", CultureInfo.InvariantCulture) + "%";
+    }
+
+    public void ShowUpgrade()
+    {
+        UI.instance?.ChangeMenu((int)UIMenu.MainMenu);
+        UI.instance?.mainMenu.ChangeMenu((int)MainMenuMenu.Plane);
+    }
+
+    public void ReturnMainMenu()
+    {
+        UI.instance?.ChangeMenu((int)UIMenu.MainMenu);
+        world.time.timeScale = 1;
     }
 }

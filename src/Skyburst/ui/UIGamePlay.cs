@@ -7,24 +7,32 @@ namespace Skyburst;
 /// <summary>The in-flight HUD: armour bar, overdrive and skill buttons, and the mode's objective counter.</summary>
 public sealed class UIGamePlay : ControlUI
 {
-    // Widget state: the window draws from these.
-    public float armorBarMax, armorBarValue;
-    public bool overdriveInteractable = true, overdriveShown = true, overDriveImageShown;
-    public string numOfOverdriveText = "";
-    public bool leftSkillShown = true, rightSkillShown = true;
-    public bool leftSkillInteractable = true, rightSkillInteractable = true;
-    public bool questImageShown, rescueQuestImageShown;
-    public string questText = "", rescueQuestText = "";
+    public const int RescueBlinks = 4;
+
+    public Button overdriveButton = null!;
+    public Slider armorBar = null!;
+    public Action? useOverdrive;
+    public Action? useLeftSkill, useRightSkill;
+    public Button leftSkill = null!, rightSkill = null!;
+    public Image left = null!, right = null!;
+    public Text numOfOverdriveText = null!;
+    public Image overDriveImage = null!;
+    public Image questImage = null!;
+    public Text questText = null!;
+    public Image rescueQuestImage = null!;
+    public Text rescueQuestText = null!;
+    public Image rescueQuestTick = null!;
+    public Button? pauseButton;
+    public Text? armorText;
 
     public int quest;
     public int rescueQuest;
-    public Action? useOverdrive;
-    public Action? useLeftSkill, useRightSkill;
     public RoutineHandle leftRoutine, rightRoutine;
 
     private readonly WaitForSeconds waitOverdrive = new(0);
     private readonly WaitForSeconds waitLeft = new(0), waitRight = new(0);
     private readonly WaitForSeconds waitCooldownStep = new(0.1f);
+    private readonly WaitForSeconds waitBlink = new(0.1f);
 
     public override void Show(bool value)
     {
@@ -32,13 +40,16 @@ public sealed class UIGamePlay : ControlUI
         if (!value) return;
         var game = ControlGame.instance;
         var plane = ControlPlane.instance;
-        overdriveInteractable = true;
+        overdriveButton.interactable = true;
         // An overdrive still running when the last flight ended never showed its button again.
-        overdriveShown = true;
+        overdriveButton.gameObject.SetActive(true);
         ShowOverdriveCount(plane?.numOfOverdrive ?? 0);
-        overDriveImageShown = false;
-        leftSkillShown = rightSkillShown = true;
-        leftSkillInteractable = rightSkillInteractable = true;
+        overDriveImage.gameObject.SetActive(false);
+        left.gameObject.SetActive(false);
+        right.gameObject.SetActive(false);
+        leftSkill.gameObject.SetActive(true);
+        rightSkill.gameObject.SetActive(true);
+        leftSkill.interactable = rightSkill.interactable = true;
         if (plane != null)
         {
             useOverdrive = () => StartRoutine(OverdriveActive());
@@ -54,43 +65,101 @@ public sealed class UIGamePlay : ControlUI
             useRightSkill = () => rightRoutine = StartRoutine(SkillActive(false));
             game.rightSkill += useRightSkill;
         }
-        questImageShown = game.gameMode == GameMode.Defense;
-        if (questImageShown)
+        bool defense = game.gameMode == GameMode.Defense;
+        questImage.gameObject.SetActive(defense);
+        if (defense)
         {
             quest = (uint)game.curLevelIndex < (uint)game.dqd.defenseQuestInfors.Count ? game.dqd.defenseQuestInfors[game.curLevelIndex].quest : 0;
             UpdateQuest();
         }
-        rescueQuestImageShown = game.gameMode == GameMode.Rescue;
-        if (rescueQuestImageShown)
+        bool rescue = game.gameMode == GameMode.Rescue;
+        rescueQuestImage.gameObject.SetActive(rescue);
+        if (rescue)
         {
             rescueQuest = (uint)game.curLevelIndex < (uint)game.rqd.rescueQuestInfors.Count ? game.rqd.rescueQuestInfors[game.curLevelIndex].time.Count : 0;
             UpdateQuestRescue();
         }
     }
 
-    public void SetArmorBar(int max)
+    /// <summary>The keys do what the buttons do, and only when the buttons would take a press.</summary>
+    protected override void Update()
     {
-        armorBarMax = max;
-        armorBarValue = max;
+        var input = world.input;
+        var game = ControlGame.instance;
+        // A player who switches away mid-flight comes back to the pause page, not to a lost plane;
+        // no advertisement is put in front of it, since the player did not ask to pause.
+        if (input.focusLost && !game.isPause && pauseButton != null && pauseButton.IsInteractable())
+        {
+            game.OnPause();
+            return;
+        }
+        if (input.GetKeyDown(Key.Pause))
+        {
+            var popup = UI.instance?.ingame.popup;
+            if (popup != null && popup.current == Popup.Pause) game.Continue();
+            else if (!game.isPause && pauseButton != null && pauseButton.IsInteractable()) game.Pause();
+            return;
+        }
+        // While any pop-up is up the flight is stopped and the HUD takes no keys.
+        if (game.isPause) return;
+        if (input.GetKeyDown(Key.Overdrive) && overdriveButton.IsInteractable()) game.UseOverdrive();
+        if (input.GetKeyDown(Key.LeftSkill) && leftSkill.IsInteractable()) game.UseLeftSkill();
+        if (input.GetKeyDown(Key.RightSkill) && rightSkill.IsInteractable()) game.UseRightSkill();
     }
 
-    public void UpdateArmorBar() => armorBarValue = Math.Clamp(ControlGame.instance.armor, 0, armorBarMax);
+    public void SetArmorBar(int max)
+    {
+        armorBar.minValue = 0;
+        armorBar.maxValue = max;
+        armorBar.value = max;
+        UpdateArmorText();
+    }
 
-    public void UpdateQuest() => questText = quest.ToString(CultureInfo.InvariantCulture);
+    public void UpdateArmorBar()
+    {
+        armorBar.value = ControlGame.instance.armor;
+        UpdateArmorText();
+    }
+
+    private void UpdateArmorText()
+    {
+        if (armorText != null) armorText.text = ((int)armorBar.value).ToString(CultureInfo.InvariantCulture) + " / " + ((int)armorBar.maxValue).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateQuest() => questText.text = quest.ToString(CultureInfo.InvariantCulture);
 
     public void CheckQuest()
     {
         if (quest <= 0) ControlGame.instance.Lose();
     }
 
-    public void UpdateQuestRescue() => rescueQuestText = rescueQuest > 0 ? rescueQuest.ToString(CultureInfo.InvariantCulture) : "";
+    public void UpdateQuestRescue()
+    {
+        if (rescueQuest <= 0)
+        {
+            rescueQuestText.gameObject.SetActive(false);
+            rescueQuestTick.gameObject.SetActive(true);
+            return;
+        }
+        rescueQuestText.gameObject.SetActive(true);
+        rescueQuestText.text = rescueQuest.ToString(CultureInfo.InvariantCulture);
+        rescueQuestTick.gameObject.SetActive(false);
+        StartRoutine(Blink());
+    }
 
-    public void ShowOverdriveCount(int count) => numOfOverdriveText = count.ToString(CultureInfo.InvariantCulture);
+    public void ShowOverdriveCount(int count) => numOfOverdriveText.text = count.ToString(CultureInfo.InvariantCulture);
 
     public void ShowOverdriveEmpty()
     {
-        overdriveInteractable = false;
-        overDriveImageShown = true;
+        overdriveButton.interactable = false;
+        overDriveImage.gameObject.SetActive(true);
+    }
+
+    /// <summary>A picked-up overdrive charge makes the button usable again.</summary>
+    public void ShowOverdriveReady()
+    {
+        overdriveButton.interactable = true;
+        overDriveImage.gameObject.SetActive(false);
     }
 
     /// <summary>Puts the HUD's own reactions back on the skill buttons after a revive.</summary>
@@ -109,38 +178,52 @@ public sealed class UIGamePlay : ControlUI
         rightRoutine = default;
     }
 
+    private IEnumerator Blink()
+    {
+        // Blinks may overlap; each one ends with the text shown.
+        for (int i = 0; i < RescueBlinks; i++)
+        {
+            rescueQuestText.enabled = false;
+            yield return waitBlink;
+            rescueQuestText.enabled = true;
+            yield return waitBlink;
+        }
+    }
+
     private IEnumerator OverdriveActive()
     {
-        overdriveShown = false;
+        overdriveButton.gameObject.SetActive(false);
         waitOverdrive.seconds = ControlPlane.instance?.timeOfOverdrive ?? 0;
         yield return waitOverdrive;
-        overdriveShown = true;
+        overdriveButton.gameObject.SetActive(true);
     }
 
     private IEnumerator SkillActive(bool leftSide)
     {
         var game = ControlGame.instance;
         var brobot = leftSide ? game.left : game.right;
-        SetSkillShown(leftSide, false);
+        var button = leftSide ? leftSkill : rightSkill;
+        button.gameObject.SetActive(false);
         var wait = leftSide ? waitLeft : waitRight;
         wait.seconds = brobot?.time ?? 0;
         yield return wait;
-        SetSkillShown(leftSide, true);
+        button.gameObject.SetActive(true);
         StartRoutine(Cooldown(leftSide, brobot?.timeCooldown ?? 0));
     }
 
     private IEnumerator Cooldown(bool leftSide, float timeCooldown)
     {
-        if (leftSide) leftSkillInteractable = false;
-        else rightSkillInteractable = false;
-        for (int step = 0; step < timeCooldown * 10; step++) yield return waitCooldownStep;
-        if (leftSide) leftSkillInteractable = true;
-        else rightSkillInteractable = true;
-    }
-
-    private void SetSkillShown(bool leftSide, bool shown)
-    {
-        if (leftSide) leftSkillShown = shown;
-        else rightSkillShown = shown;
+        var overlay = leftSide ? left : right;
+        var button = leftSide ? leftSkill : rightSkill;
+        overlay.gameObject.SetActive(true);
+        button.interactable = false;
+        overlay.fillAmount = 1;
+        for (int step = 0; step < timeCooldown * 10; step++)
+        {
+            overlay.fillAmount -= 1 / timeCooldown / 10;
+            yield return waitCooldownStep;
+        }
+        overlay.gameObject.SetActive(false);
+        button.interactable = true;
     }
 }

@@ -1,10 +1,16 @@
+using System.Globalization;
+using Skyburst.Runtime;
+
 namespace Skyburst;
 
 /// <summary>The coin and gem bar shown with both screens.</summary>
 public sealed class UIGeneral : ControlUI
 {
-    public string coinText = "";
-    public string gemText = "";
+    public Text coinText = null!;
+    public Text gemText = null!;
+
+    /// <summary>The five buttons of the main menu's tab bar.</summary>
+    public Button? shop, plane, main, quest, freeReward;
 
     public override void Show(bool value)
     {
@@ -14,7 +20,7 @@ public sealed class UIGeneral : ControlUI
         UpdateCoin();
     }
 
-    public void UpdateCoin() => coinText = GameManager.instance!.GetCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void UpdateCoin() => coinText.text = GameManager.instance!.GetCoin().ToString(CultureInfo.InvariantCulture);
 
-    public void UpdateGem() => gemText = GameManager.instance!.GetGem().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void UpdateGem() => gemText.text = GameManager.instance!.GetGem().ToString(CultureInfo.InvariantCulture);
 }

@@ -1,17 +1,95 @@
+using System.Collections;
+using Skyburst.Runtime;
+
 namespace Skyburst;
 
-/// <summary>The main menu screen.</summary>
+/// <summary>The main menu screen: five tabs, the coin and gem bar, the settings, and the pictures drifting behind.</summary>
 public sealed class UIMainMenu : ControlUI
 {
-    public UIGeneral general = null!;
+    public UIShop shop = null!;
+    public UIPlane plane = null!;
+    public UIMain main = null!;
+    public UIQuest quest = null!;
     public UIGift gift = null!;
+    public UIGeneral general = null!;
     public UISetting setting = null!;
+
+    /// <summary>Where the drifting pictures go: behind the tabs, its centre the screen's centre.</summary>
+    public Transform? decorations;
+
+    public RoutineHandle enemyRoutine, fireRoutine;
+
+    private readonly WaitForSecondsRealtime waitEnemy = new(0), waitFire = new(0);
 
     public override void Show(bool value)
     {
+        // A second showing while already shown (a way back from a flight that has already switched
+        // to the menu) must not restart the music or add a second pair of decoration routines.
+        bool wasShown = gameObject.activeSelf;
         base.Show(value);
         if (!value) return;
         world.services.ads.HideBanner();
-        ControlGame.instance.musicMain?.Play();
+        var music = ControlGame.instance.musicMain;
+        if (music != null && !music.isPlaying) music.Play();
+        if (wasShown)
+        {
+            StopRoutine(enemyRoutine);
+            StopRoutine(fireRoutine);
+        }
+        enemyRoutine = StartRoutine(EnemyDecoration());
+        fireRoutine = StartRoutine(FireDecoration());
+        ChangeMenu((int)MainMenuMenu.Main);
+    }
+
+    public void ChangeMenu(int menu)
+    {
+        shop.Show(menu == (int)MainMenuMenu.Shop);
+        plane.Show(menu == (int)MainMenuMenu.Plane);
+        main.Show(menu == (int)MainMenuMenu.Main);
+        quest.Show(menu == (int)MainMenuMenu.Quest);
+        gift.Show(menu == (int)MainMenuMenu.FreeReward);
+    }
+
+    private IEnumerator EnemyDecoration()
+    {
+        var ui = UI.instance;
+        var random = world.services.random;
+        while (true)
+        {
+            waitEnemy.seconds = random.Range(4, 11);
+            yield return waitEnemy;
+            if (ui == null || ui.enemyImage.Count == 0) continue;
+            int index = random.Range(0, MenuDecorations.EnemyPictures) % ui.enemyImage.Count;
+            Launch(ui.enemyImage[index], random.Range(0.28f, 1.1f), 1);
+        }
+    }
+
+    private IEnumerator FireDecoration()
+    {
+        var ui = UI.instance;
+        var random = world.services.random;
+        while (true)
+        {
+            waitFire.seconds = random.Range(1.1f, 2.8f);
+            yield return waitFire;
+            if (ui?.fire == null) continue;
+            float speed = random.Range(0.11f, 0.28f);
+            float scale = random.Range(0.04f, 0.28f);
+            Launch(ui.fire, speed, scale);
+        }
+    }
+
+    private void Launch(Template template, float speed, float scale)
+    {
+        var pool = EnemyMainPool.pool;
+        if (pool == null) return;
+        var go = pool.Spawn(template);
+        go.transform.SetParent(decorations ?? transform, worldPositionStays: false);
+        int x = world.services.random.Range(MenuDecorations.XMin, MenuDecorations.XMax);
+        go.transform.localPosition = new Vec3(x, MenuDecorations.EnterY, 0);
+        go.transform.localRotation = 180;
+        go.transform.localScale = new Vec3(scale, scale, scale);
+        var mover = go.GetComponent<ControlEnemyInMain>();
+        if (mover != null) mover.speed = speed;
     }
 }

@@ -1,3 +1,5 @@
+using Skyburst.Runtime;
+
 namespace Skyburst;
 
 /// <summary>The pause pop-up with its own sound and music switches.</summary>
@@ -14,8 +16,8 @@ public sealed class UIPause : ControlUI
 
     public void UpdateInformation()
     {
-        btnMusic?.UpdateInformation();
-        btnSound?.UpdateInformation();
+        AudioSwitchView.Refresh(btnMusic);
+        AudioSwitchView.Refresh(btnSound);
     }
 
     /// <summary>Quitting a paused flight loses it.</summary>

@@ -7,12 +7,12 @@ namespace Skyburst;
 /// <summary>The revive offer: counts down in real time and ends the flight as lost at zero.</summary>
 public sealed class UIRevive : ControlUI
 {
-    public string countText = "";
-    public string gemToRevive = "";
+    public Text countText = null!;
+    public Text gemToRevive = null!;
 
     private readonly WaitForSecondsRealtime waitSecond = new(1);
 
-    protected override void Awake() => gemToRevive = ControlGame.instance.gemToRevive.ToString(CultureInfo.InvariantCulture);
+    protected override void Awake() => gemToRevive.text = ControlGame.instance.gemToRevive.ToString(CultureInfo.InvariantCulture);
 
     public override void Show(bool value)
     {
@@ -25,7 +25,7 @@ public sealed class UIRevive : ControlUI
         int n = ControlGame.instance.countTimeRevive;
         while (true)
         {
-            countText = "REVIVE (" + n.ToString(CultureInfo.InvariantCulture) + ")";
+            countText.text = "REVIVE (" + n.ToString(CultureInfo.InvariantCulture) + ")";
             if (n <= 0)
             {
                 Show(false);

@@ -13,7 +13,7 @@ public sealed class UISetting : ControlUI
 
     public void UpdateInformation()
     {
-        btnMusic?.UpdateInformation();
-        btnSound?.UpdateInformation();
+        AudioSwitchView.Refresh(btnMusic);
+        AudioSwitchView.Refresh(btnSound);
     }
 }

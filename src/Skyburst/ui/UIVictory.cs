@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using Skyburst.Runtime;
 
 namespace Skyburst;
 
@@ -7,14 +9,20 @@ public sealed class UIVictory : ControlUI
 {
     public static readonly string[] DifficultyNames = { "Normal", "Hard", "Crazy" };
 
-    public readonly List<RewardItem> content = new();
-    public string txtLevel = "";
-    public string diff = "";
-    public bool diffShown, txtLevelShown;
-    public bool btnNextShown;
+    public List<Image> stars = new();
+    public List<Image> checks = new();
+    public List<Text> txtDiff = new();
+    public Transform content = null!;
+    public Template reward = null!;
+    public Text diff = null!;
+    public Text txtLevel = null!;
+    public GameObject? checkArea;
+    public Button btnNext = null!;
 
-    /// <summary>One mark per difficulty: cleared or not.</summary>
-    public readonly bool[] checks = new bool[3];
+    public RoutineHandle starRoutine;
+
+    private readonly WaitForSecondsRealtime waitPop = new(0.005f);
+    private readonly WaitForSeconds waitStar = new(0.04f);
 
     public override void Show(bool value)
     {
@@ -29,25 +37,33 @@ public sealed class UIVictory : ControlUI
         FlightCleanup.ClearPlayfield();
     }
 
+    /// <summary>The reward items shown now.</summary>
+    public List<ControlRewardImage> items => ScreenItems.Rewards(content);
+
     public void UpdateInformation()
     {
         var game = ControlGame.instance;
-        txtLevel = "LEVEL " + (game.curLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
-        content.Clear();
+        txtLevel.text = "LEVEL " + (game.curLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        ScreenItems.Clear(world, content);
+        // The marks say which difficulties of a campaign level are cleared; no other mode has any.
+        checkArea?.SetActive(game.gameMode == GameMode.Campaign);
         switch (game.gameMode)
         {
             case GameMode.Campaign: Campaign(game); break;
             case GameMode.Boss: Boss(game); break;
             default: DefenseOrRescue(game); break;
         }
+        StopRoutine(starRoutine);
+        starRoutine = StartRoutine(StarRoutine());
     }
 
     private void Campaign(ControlGame game)
     {
-        txtLevelShown = diffShown = true;
+        txtLevel.gameObject.SetActive(true);
+        diff.gameObject.SetActive(true);
         var levels = CampaignManager.instance!.levels;
         int d = (int)game.dif;
-        diff = DifficultyNames[Math.Clamp(d, 0, DifficultyNames.Length - 1)];
+        diff.text = DifficultyNames[Math.Clamp(d, 0, DifficultyNames.Length - 1)];
         bool firstClear = false;
         int star = 0;
         if ((uint)game.curLevelIndex < (uint)levels.Count)
@@ -62,7 +78,8 @@ public sealed class UIVictory : ControlUI
             }
             star = record.star;
         }
-        for (int i = 0; i < checks.Length; i++) checks[i] = i < star;
+        var ui = UI.instance;
+        for (int i = 0; i < checks.Count; i++) checks[i].sprite = i < star ? ui?.check : ui?.x;
 
         int c = game.coinPicked, g = 0;
         if (firstClear && (uint)game.curLevelIndex < (uint)game.erd.endgame.Count)
@@ -73,28 +90,29 @@ public sealed class UIVictory : ControlUI
         }
         if (c > 0) Credit(ItemType.Coin, c);
         if (g > 0) Credit(ItemType.Gem, g);
-        for (int i = 0; i < game.numOfAdsBox; i++) content.Add(new RewardItem(ItemType.AdsBox, ""));
+        for (int i = 0; i < game.numOfAdsBox; i++) AddItem(ItemType.AdsBox, "");
         game.levelCompleted++;
         game.enemyKilledQ += game.enemyKilled;
         game.allCoinPicked += game.coinPicked;
         game.UpdateQuest();
-        btnNextShown = true;
+        btnNext.gameObject.SetActive(true);
     }
 
     private void Boss(ControlGame game)
     {
-        txtLevelShown = diffShown = false;
+        txtLevel.gameObject.SetActive(false);
+        diff.gameObject.SetActive(false);
         var rows = game.brd.bossModeRewardInfors;
         var row = (uint)game.bossInd < (uint)rows.Count ? rows[game.bossInd] : new BossModeRewardInfor();
         Credit(ItemType.Coin, row.coin + game.coinPicked);
         Credit(ItemType.Gem, row.gem);
-        btnNextShown = false;
+        btnNext.gameObject.SetActive(false);
     }
 
     private void DefenseOrRescue(ControlGame game)
     {
-        txtLevelShown = true;
-        diffShown = false;
+        txtLevel.gameObject.SetActive(true);
+        diff.gameObject.SetActive(false);
         var levels = game.gameMode == GameMode.Defense ? DefenseManager.instance!.levels.Count : RescueManager.instance!.levels.Count;
         var rows = game.dfrd.defenseRewardInfors;
         if (levels == game.curLevelIndex && (uint)game.curLevelIndex < (uint)rows.Count)
@@ -102,7 +120,7 @@ public sealed class UIVictory : ControlUI
             var row = rows[game.curLevelIndex];
             Credit(ItemType.Coin, row.coin + game.coinPicked);
             Credit(ItemType.Gem, row.gem);
-            btnNextShown = true;
+            btnNext.gameObject.SetActive(true);
             if (game.gameMode == GameMode.Defense)
             {
                 DefenseManager.instance!.levels.Add(new DefendLevel());
@@ -117,10 +135,60 @@ public sealed class UIVictory : ControlUI
         else Credit(ItemType.Coin, game.coinPicked);
     }
 
+    /// <summary>Adds a reward item under <see cref="content"/>.</summary>
+    public ControlRewardImage? AddItem(ItemType type, string amount)
+    {
+        var item = world.Instantiate(reward, content).GetComponent<ControlRewardImage>();
+        item?.Set(type, amount);
+        return item;
+    }
+
     private void Credit(ItemType type, int amount)
     {
-        content.Add(new RewardItem(type, amount.ToString(CultureInfo.InvariantCulture)));
+        AddItem(type, amount.ToString(CultureInfo.InvariantCulture));
         if (type == ItemType.Coin) ControlGame.instance.UpdateCoin(amount, _ => { });
         else if (type == ItemType.Gem) ControlGame.instance.UpdateGem(amount, _ => { });
     }
+
+    public void ReturnToMain() => UI.instance?.ChangeMenu((int)UIMenu.MainMenu);
+
+    /// <summary>Stars earned on the campaign record of this level; none where that record does not exist.</summary>
+    public int earnedStars
+    {
+        get
+        {
+            var levels = CampaignManager.instance?.levels;
+            int index = ControlGame.instance.curLevelIndex;
+            return levels != null && (uint)index < (uint)levels.Count ? levels[index].star : 0;
+        }
+    }
+
+    private IEnumerator StarRoutine()
+    {
+        foreach (var s in stars) s.gameObject.SetActive(false);
+        bool campaign = ControlGame.instance.gameMode == GameMode.Campaign;
+        foreach (var t in txtDiff) t.gameObject.SetActive(campaign);
+        // Outside Campaign the current level index names no campaign record worth showing.
+        int earned = campaign ? earnedStars : 0;
+        for (int i = 0; i < stars.Count && i < earned; i++)
+        {
+            var star = stars[i];
+            star.sprite = UI.instance?.goldStar;
+            SetScale(star, 0.7f);
+            star.gameObject.SetActive(true);
+            for (int k = 0; k < 7; k++)
+            {
+                SetScale(star, 0.7f + 0.1f * k);
+                yield return waitPop;
+            }
+            for (int k = 0; k < 4; k++)
+            {
+                SetScale(star, 1.4f - 0.1f * k);
+                yield return waitPop;
+            }
+            yield return waitStar;
+        }
+    }
+
+    private static void SetScale(Image image, float s) => image.transform.localScale = new Vec3(s, s, 1);
 }

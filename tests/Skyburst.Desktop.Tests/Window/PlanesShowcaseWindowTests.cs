@@ -23,12 +23,12 @@ public sealed class PlanesShowcaseWindowTests
             var image = Raylib.LoadImage(png);
             try
             {
-                // The gallery: nine planes 0.78 world units apart, 0.85 units below the top of the
+                // The gallery: nine planes 0.78 world units apart, 2.1 units below the top of the
                 // 7.2 × 12.8 view, at 62.5 pixels per unit.
                 var means = new List<(float r, float g, float b)>();
                 for (int i = 0; i < 9; i++)
                 {
-                    int cx = (int)((i - 4) * 0.78f * 62.5f + 225), cy = (int)(0.85f * 62.5f);
+                    int cx = (int)((i - 4) * 0.78f * 62.5f + 225), cy = (int)(2.1f * 62.5f);
                     var mean = BrightMean(image, cx, cy, 16, out int bright);
                     Assert.True(bright > 30, $"gallery slot {i} shows almost nothing ({bright} bright pixels)");
                     means.Add(mean);

@@ -68,7 +68,7 @@ public sealed class WindowTests
     private Shot Shoot(int width, int height)
     {
         string png = Path.Combine(Path.GetTempPath(), $"skyburst-shot-{Guid.NewGuid():N}.png");
-        var r = DesktopProcess.Run(display.display!, Timeout, "--screenshot", png, "--frames", "20", "--seed", "5", "--size", $"{width}x{height}");
+        var r = DesktopProcess.Run(display.display!, Timeout, "--showcase", "art", "--screenshot", png, "--frames", "20", "--seed", "5", "--size", $"{width}x{height}");
         Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
         return new Shot(Raylib.LoadImage(png), png);
     }
@@ -81,7 +81,7 @@ public sealed class WindowTests
         // LOCKED button (no click); click the box button, whose interstitial is still up when the
         // window closes.
         string script = "5:down 240 1020;8:up;12:down 480 1020;15:move 480 600;16:up;17:down 598 1222;18:up;20:down 648 58;23:up";
-        var r = DesktopProcess.Run(display.display!, Timeout, "--pointer-script", script, "--screenshot",
+        var r = DesktopProcess.Run(display.display!, Timeout, "--showcase", "art", "--pointer-script", script, "--screenshot",
             Path.Combine(Path.GetTempPath(), $"skyburst-click-{Guid.NewGuid():N}.png"), "--frames", "30");
         Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
         Assert.Equal(new[] { "showcase: clicked PLAY", "showcase: clicked BOX", "showcase: interstitial closed" }, ShowcaseLines(r.output));
@@ -96,7 +96,7 @@ public sealed class WindowTests
         // first video counts down does nothing.
         string script = "10:down 480 1024;12:up;30:down 614 236;32:up;40:down 360 1012;42:up;"
             + "60:down 480 1024;62:up;370:down 614 236;372:up;380:down 648 58;382:up;390:down 360 1012;392:up";
-        var r = DesktopProcess.Run(display.display!, Timeout, "--pointer-script", script, "--screenshot",
+        var r = DesktopProcess.Run(display.display!, Timeout, "--showcase", "art", "--pointer-script", script, "--screenshot",
             Path.Combine(Path.GetTempPath(), $"skyburst-ads-{Guid.NewGuid():N}.png"), "--frames", "400");
         Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
         Assert.Equal(new[]
@@ -113,7 +113,7 @@ public sealed class WindowTests
     public void A_video_left_open_is_answered_when_the_window_closes(string ads, string answer)
     {
         Skip.If(display.display == null, display.skipReason);
-        var r = DesktopProcess.Run(display.display!, Timeout, "--ads", ads, "--pointer-script", "5:down 480 1024;7:up",
+        var r = DesktopProcess.Run(display.display!, Timeout, "--showcase", "art", "--ads", ads, "--pointer-script", "5:down 480 1024;7:up",
             "--screenshot", Path.Combine(Path.GetTempPath(), $"skyburst-ad-{Guid.NewGuid():N}.png"), "--frames", "20");
         Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
         Assert.Equal(new[] { "showcase: clicked VIDEO", answer }, ShowcaseLines(r.output));
@@ -130,7 +130,7 @@ public sealed class WindowTests
         string png = Path.Combine(Path.GetTempPath(), $"skyburst-bad-{Guid.NewGuid():N}.png");
         try
         {
-            var r = DesktopProcess.Run(display.display!, Timeout, "--size", "wide", "--screenshot", png, "--frames", "3");
+            var r = DesktopProcess.Run(display.display!, Timeout, "--showcase", "art", "--size", "wide", "--screenshot", png, "--frames", "3");
             Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
             Assert.Contains("--size: 'wide' is not WIDTHxHEIGHT", r.errors);
             var image = Raylib.LoadImage(png);

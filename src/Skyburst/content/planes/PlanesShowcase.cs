@@ -9,7 +9,8 @@ namespace Skyburst;
 /// </summary>
 public static class PlanesShowcase
 {
-    public const float GalleryY = 5.55f;
+    // Below the HUD's coin bar and armour bar, which cover the top 1.6 units of the view.
+    public const float GalleryY = 4.3f;
 
     public static PlanesShowcaseDirector Build(World world, ISettingsStore store, GameTables tables, GameSounds? sounds = null)
     {

@@ -2,54 +2,85 @@ using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>Builds the screen manager's panel tree under its object.</summary>
+/// <summary>
+/// Builds the screen manager's panel tree on one canvas under its object: the main menu, the
+/// in-flight screen, the coin and gem bar over both, and the start-up screen on top. Panels start
+/// hidden and wake when first shown; the loading routine opens the main menu.
+/// </summary>
 public static class ScenePanels
 {
     public static UI Build(World world, GameObject root)
     {
+        var rect = root.AddComponent<UIRect>();
+        rect.size = new Vec2(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        rect.pivot = Vec2.zero;
+        root.AddComponent<Canvas>();
         var ui = root.AddComponent<UI>();
-        ui.logo = Child(world, root, "Logo");
+        var t = root.transform;
 
-        var general = Panel<UIGeneral>(world, root, "General");
-        ui.general = general;
+        ui.mainMenu = MenuScreens.MainMenu(t);
+        ui.setting = ui.mainMenu.setting;
+        ui.ingame = FlightScreens.Build(t);
+        ui.general = MenuScreens.General(t);
+        ui.mainMenu.general = ui.general;
+        // The tab bar is drawn with the main menu, but the bar's record of its five buttons is kept.
+        Button Tab(string name) => ui.mainMenu.transform.Find("Tab Bar/" + name + " Tab")!.gameObject.GetComponent<Button>()!;
+        (ui.general.shop, ui.general.plane, ui.general.main, ui.general.quest, ui.general.freeReward) = (Tab("SHOP"), Tab("PLANE"), Tab("HOME"), Tab("QUESTS"), Tab("GIFTS"));
+        var (logo, bar) = MenuScreens.Loading(t);
+        ui.logo = logo;
+        ui.loadingSlider = bar;
 
-        var ingame = Panel<UIIngame>(world, root, "Ingame");
-        ui.ingame = ingame;
-        ingame.gamePlay = Panel<UIGamePlay>(world, ingame.gameObject, "GamePlay");
-        var popup = Panel<UIPopup>(world, ingame.gameObject, "Popup");
-        ingame.popup = popup;
-        popup.victory = Panel<UIVictory>(world, popup.gameObject, "Victory");
-        popup.defeat = Panel<UIDefeat>(world, popup.gameObject, "Defeat");
-        popup.revive = Panel<UIRevive>(world, popup.gameObject, "Revive");
-        popup.pause = Panel<UIPause>(world, popup.gameObject, "Pause");
+        ui.itemSprites.AddRange(new[] { UiArt.Coin, UiArt.Gem, UiArt.AdBox });
+        foreach (PlaneName _ in Enum.GetValues<PlaneName>()) ui.planes.Add(ScreenArt.IconPlane);
+        foreach (BrobotName _ in Enum.GetValues<BrobotName>()) ui.brobots.Add(ScreenArt.IconSkillLeft);
+        ui.goldStar = UiArt.Star;
+        ui.greyStar = UiArt.StarEmpty;
+        ui.check = UiArt.Tick;
+        ui.x = UiArt.Cross;
+        ui.levelLock = ScreenArt.LevelLock;
+        ui.levelUnlock = ScreenArt.LevelUnlock;
+        ui.levelBoss = ScreenArt.LevelBoss;
+        ui.btnClaim = UiArt.ButtonGreen;
+        ui.btnClaim2 = ScreenArt.ButtonGrey;
+        for (int i = 0; i < MenuDecorations.EnemyPictures; i++) ui.enemyImage.Add(Decoration("Menu Enemy " + (i + 1), ScreenArt.Raiders[i], 0.55f));
+        ui.fire = Decoration("Menu Flame", ScreenArt.Flame, 0.8f);
 
-        var mainMenu = Panel<UIMainMenu>(world, root, "MainMenu");
-        ui.mainMenu = mainMenu;
-        mainMenu.general = general;
-        var gift = Panel<UIGift>(world, mainMenu.gameObject, "Gift");
-        mainMenu.gift = gift;
-        gift.freeReward = Panel<UIFreeReward>(world, gift.gameObject, "FreeReward");
-        var setting = Panel<UISetting>(world, mainMenu.gameObject, "Setting");
-        mainMenu.setting = setting;
-        setting.btnSound = Switch(world, setting.gameObject, "Sound", music: false, ingame: false);
-        setting.btnMusic = Switch(world, setting.gameObject, "Music", music: true, ingame: false);
-        popup.pause.btnSound = Switch(world, popup.pause.gameObject, "Sound", music: false, ingame: true);
-        popup.pause.btnMusic = Switch(world, popup.pause.gameObject, "Music", music: true, ingame: true);
-
-        // Panels start hidden and wake when first shown; the loading routine opens the main menu.
-        foreach (var panel in new ControlUI[] { ingame, mainMenu, popup, popup.victory, popup.defeat, popup.revive, popup.pause, gift, setting })
+        var popup = ui.ingame.popup;
+        var gift = ui.mainMenu.gift;
+        foreach (var panel in new ControlUI[]
+        {
+            ui.ingame, ui.mainMenu, popup, popup.victory, popup.defeat, popup.revive, popup.pause, gift, ui.mainMenu.setting,
+            ui.mainMenu.shop, ui.mainMenu.plane, ui.mainMenu.main, ui.mainMenu.quest,
+        })
             panel.gameObject.SetActive(false);
+        logo.SetActive(false);
+        bar.gameObject.SetActive(false);
         return ui;
     }
 
-    private static ControlAudio Switch(World world, GameObject panel, string name, bool music, bool ingame)
+    /// <summary>A picture that drifts up behind the main menu, faint so that it never competes with the buttons.</summary>
+    private static Template Decoration(string name, Sprite sprite, float alpha) => new(name, w =>
     {
-        var toggle = Child(world, panel, name).AddComponent<ControlAudio>();
-        string kind = music ? "music" : "sound";
-        toggle.On = new Sprite("switch-" + kind + "-on", 96, 96);
-        toggle.Off = new Sprite("switch-" + kind + "-off", 96, 96);
+        var go = new GameObject(w, name);
+        go.AddComponent<UIRect>().size = new Vec2(sprite.width, sprite.height);
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = Color.white.WithAlpha(alpha);
+        image.raycastTarget = false;
+        go.AddComponent<ControlEnemyInMain>();
+        return go;
+    });
+
+    /// <summary>A sound or music switch: a round button showing the switch's state.</summary>
+    public static ControlAudio Switch(Transform panel, string name, bool music, bool ingame, float left, float top)
+    {
+        var button = UiKit.Button(panel, name, music ? ScreenArt.MusicOn : ScreenArt.SoundOn, left, top, 100, 100);
+        var toggle = button.gameObject.AddComponent<ControlAudio>();
+        toggle.On = music ? ScreenArt.MusicOn : ScreenArt.SoundOn;
+        toggle.Off = music ? ScreenArt.MusicOff : ScreenArt.SoundOff;
         toggle.isMusic = music;
         toggle.ingame = ingame;
+        button.onClick.AddListener(toggle.TurnOnOff);
         return toggle;
     }
 
@@ -63,15 +94,5 @@ public static class ScenePanels
             panelSwitches.Item1!.Audio = music;
             panelSwitches.Item2!.Audio = sound;
         }
-    }
-
-    private static T Panel<T>(World world, GameObject parent, string name) where T : ControlUI, new() =>
-        Child(world, parent, name).AddComponent<T>();
-
-    private static GameObject Child(World world, GameObject parent, string name)
-    {
-        var go = new GameObject(world, name);
-        go.transform.SetParent(parent.transform, worldPositionStays: false);
-        return go;
     }
 }

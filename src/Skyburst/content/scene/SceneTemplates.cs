@@ -10,25 +10,7 @@ public static class SceneTemplates
 {
     public static List<Template> Planes(GameTables tables) => PlaneTemplates.Build(tables);
 
-    public static List<Template> Brobots(GameTables tables)
-    {
-        var list = new List<Template>();
-        foreach (BrobotName name in Enum.GetValues<BrobotName>())
-        {
-            list.Add(new Template("Brobot " + name, w =>
-            {
-                var go = new GameObject(w, "Brobot " + name);
-                go.AddComponent<SpriteRenderer>().sprite = new Sprite("brobot-" + name, 0.6f, 0.6f);
-                var brobot = go.AddComponent<ControlBrobot>();
-                brobot.brobotName = name;
-                brobot.brobotData = tables.brobotData;
-                brobot.time = 4;
-                brobot.timeCooldown = 12;
-                return go;
-            }));
-        }
-        return list;
-    }
+    public static List<Template> Brobots(GameTables tables) => BrobotTemplates.Build(tables);
 
     public static Template OneShotSound() => new("One-shot Sound", w =>
     {

@@ -42,6 +42,7 @@ public static class SkyburstGame
             new GameObject(world, "DefenseManager").AddComponent<DefenseManager>().store = store;
             new GameObject(world, "RescueManager").AddComponent<RescueManager>().store = store;
             new GameObject(world, "SkillManager").AddComponent<SkillManager>();
+            SkillCatalogue.Build(world, tables.sd);
 
             var pools = new GameObject(world, "Pools");
             world.DontDestroyOnLoad(pools);
@@ -62,8 +63,8 @@ public static class SkyburstGame
 
             var pieces = Backdrop(world, game);
             var fit = new GameObject(world, "MultiScreen").AddComponent<MultiScreen>();
+            // The canvas fits the interface to the screen itself; scaling its object would break that.
             fit.background = pieces;
-            fit.ui = uiRoot;
         }
         finally
         {
@@ -152,7 +153,7 @@ public static class SkyburstGame
             piece.transform.SetParent(root.transform, worldPositionStays: false);
             piece.transform.localPosition = new Vec3(0, i * height, 5);
             var sr = piece.AddComponent<SpriteRenderer>();
-            sr.sprite = new Sprite("backdrop-" + (i + 1), 7.2f, height);
+            sr.sprite = StarfieldArt.Backdrop;
             sr.sortingOrder = -100;
             piece.AddComponent<MoveMap>().speed = 1.2f;
             pieces[i] = piece;

@@ -171,7 +171,7 @@ public class EnemyCoreTests
         w.world.Step(2);
         Assert.False(enemy.gameObject.activeSelf);
         Assert.Equal(5 - drop, hud.quest);
-        if (drop > 0) Assert.Equal((5 - drop).ToString(), hud.questText);
+        if (drop > 0) Assert.Equal((5 - drop).ToString(), hud.questText.text);
     }
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Skyburst.Tests.Game.Enemies;
 
 /// <summary>
 /// A running Campaign flight with the wave spawner stopped and the field empty, so a test places
-/// exactly the enemies, bullets and pickups it reasons about. The plane holds its fire and has a
+/// exactly the enemies, bullets and pickups it reasons about. The plane and its wingmen hold their fire; the plane has a
 /// round body of radius 0.4 at the flight's start position; enemies of the test templates have one too.
 /// </summary>
 internal sealed class EnemyWorld : IDisposable
@@ -37,6 +37,8 @@ internal sealed class EnemyWorld : IDisposable
         game.lastestEnemy = null;
         // The plane keeps its body but holds its fire: the test decides what gets hit.
         foreach (var point in plane.shootPoint) point.GetComponent<Shoot>()?.StopSpawnBullet();
+        foreach (var wingman in new[] { game.left, game.right })
+            if (wingman != null) foreach (var gun in wingman.Guns()) gun.StopSpawnBullet();
         plane.GetComponent<CircleCollider2D>()!.radius = 0.4f;
     }
 

@@ -27,7 +27,7 @@ public class ServicesTests
             Assert.Equal(succeeds ? balance : -1, seenInCallback);
             Assert.Equal(after, f.store.GetInt(gem ? "Gem Key" : "Coin Key"));
             var bar = UI.instance!.general;
-            if (succeeds) Assert.Equal(after.ToString(), gem ? bar.gemText : bar.coinText);
+            if (succeeds) Assert.Equal(after.ToString(), (gem ? bar.gemText : bar.coinText).text);
         }
     }
 
@@ -89,9 +89,9 @@ public class ServicesTests
         f.game.UseOverdrive();
         Assert.Equal(1, fired);
         Assert.Equal(0, ControlPlane.instance.numOfOverdrive);
-        Assert.Equal("0", f.hud.numOfOverdriveText);
-        Assert.False(f.hud.overdriveInteractable);
-        Assert.True(f.hud.overDriveImageShown);
+        Assert.Equal("0", f.hud.numOfOverdriveText.text);
+        Assert.False(f.hud.overdriveButton.interactable);
+        Assert.True(f.hud.overDriveImage.gameObject.activeSelf);
         Assert.Equal(1, f.game.numberUseOverdrive);
     }
 
@@ -123,12 +123,12 @@ public class ServicesTests
         f.game.PlayCampaign();
         f.game.UseLeftSkill();
         Assert.Equal(1, f.game.numberUsePetSkill);
-        Assert.False(f.hud.leftSkillShown);
-        Assert.True(f.hud.rightSkillShown);
+        Assert.False(f.hud.leftSkill.gameObject.activeSelf);
+        Assert.True(f.hud.rightSkill.gameObject.activeSelf);
         f.world.StepFor(f.game.left!.time + 0.05f);
-        Assert.True(f.hud.leftSkillShown);
-        Assert.False(f.hud.leftSkillInteractable);
+        Assert.True(f.hud.leftSkill.gameObject.activeSelf);
+        Assert.False(f.hud.leftSkill.interactable);
         f.world.StepFor(f.game.left.timeCooldown + 0.1f);
-        Assert.True(f.hud.leftSkillInteractable);
+        Assert.True(f.hud.leftSkill.interactable);
     }
 }

@@ -30,7 +30,7 @@ public class VictoryTests
         Assert.Equal(levelsAfter, stored.Count);
         Assert.Equal(coins, f.profile.GetCoin());
         Assert.Equal(gems, f.profile.GetGem());
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < starAfter), f.popup.victory.checks);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < starAfter), f.popup.victory.checks.Select(c => c.sprite == UI.instance!.check));
         Assert.Equal(1, f.game.levelCompleted);
     }
 
@@ -63,7 +63,7 @@ public class VictoryTests
         f.game.Lose();
         Assert.Equal(Popup.Defeat, f.popup.current);
         Assert.Equal(0, f.profile.GetCoin());
-        Assert.Equal("0%", f.popup.defeat.rate);
+        Assert.Equal("0%", f.popup.defeat.rate.text);
     }
 
     [Theory]
@@ -77,8 +77,8 @@ public class VictoryTests
         f.game.enemyKilled = killed;
         f.game.enemyNames = Enumerable.Repeat("Enemy A", listed).ToList();
         f.popup.defeat.UpdateInformation();
-        Assert.Equal(value, f.popup.defeat.sliderValue, 3);
-        Assert.Equal(text, f.popup.defeat.rate);
+        Assert.Equal(value, f.popup.defeat.slider.value, 3);
+        Assert.Equal(text, f.popup.defeat.rate.text);
     }
 
     [Theory]

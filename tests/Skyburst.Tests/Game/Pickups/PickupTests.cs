@@ -75,7 +75,7 @@ public class PickupTests
         Assert.Equal(2, hud.rescueQuest);
         w.world.Step(21);
         Assert.Equal(1, hud.rescueQuest);
-        Assert.Equal("1", hud.rescueQuestText);
+        Assert.Equal("1", hud.rescueQuestText.text);
     }
 
     [Fact]
@@ -135,9 +135,9 @@ public class PickupTests
         w.world.Step();
         Assert.Equal(1, w.game.numOfAdsBox);
         Assert.Equal(1, w.plane.numOfOverdrive);
-        Assert.True(hud.overdriveInteractable);
-        Assert.False(hud.overDriveImageShown);
-        Assert.Equal("1", hud.numOfOverdriveText);
+        Assert.True(hud.overdriveButton.interactable);
+        Assert.False(hud.overDriveImage.gameObject.activeSelf);
+        Assert.Equal("1", hud.numOfOverdriveText.text);
         Assert.True(shield.activeSelf);
         Assert.Equal(Mathf.RoundToInt(power * 1.5f), w.plane.power);
         Assert.True(w.game.armor > 500);

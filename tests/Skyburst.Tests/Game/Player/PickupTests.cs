@@ -58,7 +58,7 @@ public class PickupTests
         }
         Assert.Equal(steps, seen);
         Assert.False(glow.isPlaying);
-        Assert.Equal(w.game.armor, (int)w.flight.hud.armorBarValue);
+        Assert.Equal(w.game.armor, (int)w.flight.hud.armorBar.value);
     }
 
     [Fact]

@@ -1,0 +1,52 @@
+using BenchmarkDotNet.Attributes;
+using Skyburst.Runtime;
+
+namespace Skyburst.Bench.UI;
+
+/// <summary>
+/// The game's own screens on the real scene: the pointer step (layout, hit test, hover) and the
+/// draw-list collection the window runs each frame, on the main menu's campaign map (the busiest
+/// menu page: 15 level buttons with their stars, the sub-tabs, the tab bar, the coin and gem bar)
+/// and on the flight's HUD. Both should make no garbage once the screens are up. Measured (short
+/// job): map 7.9 µs pointer step and 11.3 µs draw list, HUD 1.5 µs and 2.0 µs, nothing allocated.
+/// </summary>
+[MemoryDiagnoser]
+public class ScreensBench
+{
+    private World world = null!;
+    private SqliteSettingsStore store = null!;
+    private UISystem ui = null!;
+    private readonly List<UIDrawItem> items = new(1024);
+
+    [Params("map", "hud")]
+    public string Screen = "map";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var services = WorldServices.ForTests();
+        world = new World(services);
+        store = SqliteSettingsStore.InMemory(services.log);
+        SkyburstGame.BuildScene(world, store, GameTables.Load(GameTables.DefaultFolder, services.log));
+        world.Step(600); // past the loading bar
+        var main = Skyburst.UI.instance!.mainMenu.main;
+        main.ChangeMenu((int)MainMenu.ChangeLevel);
+        if (Screen == "hud") ControlGame.instance.PlayCampaign();
+        world.input.mousePosition = new Vec2(100, 894); // over level 1 of the map, empty sky in flight
+        world.Step(3);
+        ui = UISystem.Of(world);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => store.Dispose();
+
+    [Benchmark]
+    public void PointerStep() => ui.Step();
+
+    [Benchmark]
+    public int CollectDrawList()
+    {
+        ui.CollectDrawList(items);
+        return items.Count;
+    }
+}

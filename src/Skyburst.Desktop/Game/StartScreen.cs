@@ -1,0 +1,12 @@
+namespace Skyburst.Desktop;
+
+/// <summary>The screens --start can bring a flight to.</summary>
+public enum StartScreen
+{
+    Menu,
+    Flight,
+    Pause,
+    Revive,
+    Victory,
+    Defeat,
+}

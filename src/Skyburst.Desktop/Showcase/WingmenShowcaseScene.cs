@@ -1,0 +1,15 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>The wingmen showcase in the window: the game on a throw-away profile, flying each pair of wingmen in turn.</summary>
+public static class WingmenShowcaseScene
+{
+    public static void Build(World world, DesktopOptions options)
+    {
+        // Lives as long as the window; a showcase leaves no profile behind.
+        var store = SqliteSettingsStore.InMemory(world.log);
+        var tables = GameTables.Load(GameTables.DefaultFolder, world.log);
+        WingmenShowcase.Build(world, store, tables);
+    }
+}

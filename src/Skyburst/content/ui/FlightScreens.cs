@@ -1,0 +1,174 @@
+using Skyburst.Runtime;
+using static Skyburst.UiKit;
+
+namespace Skyburst;
+
+/// <summary>
+/// Builds the in-flight screen: the HUD over the playfield and the pop-up layer above it. The
+/// bottom strip of the screen is left free for the advertising banner.
+/// </summary>
+public static class FlightScreens
+{
+    public const float BannerHeight = 100;
+
+    public static UIIngame Build(Transform root)
+    {
+        var ingame = Panel<UIIngame>(root, "Ingame");
+        ingame.gamePlay = Hud(ingame.transform);
+        var popup = Panel<UIPopup>(ingame.transform, "Popup");
+        ingame.popup = popup;
+        popup.victory = Victory(popup.transform);
+        popup.defeat = Defeat(popup.transform);
+        popup.revive = Revive(popup.transform);
+        popup.pause = Pause(popup.transform);
+        return ingame;
+    }
+
+    private static ControlGame game => ControlGame.instance;
+
+    private static UIGamePlay Hud(Transform parent)
+    {
+        var hud = Panel<UIGamePlay>(parent, "GamePlay");
+        var t = hud.transform;
+
+        var pause = Button(t, "Pause", UiArt.ButtonRound, 612, 6, 96, 96);
+        Image(pause.transform, "Icon", ScreenArt.IconPause, 20, 18, 56, 56);
+        pause.onClick.AddListener(() => { if (!game.isPause) game.Pause(); });
+        hud.pauseButton = pause;
+
+        Image(t, "Armor Icon", ScreenArt.IconShield, 14, 110, 60, 60);
+        hud.armorBar = Bar(t, "Armor Bar", UiArt.SliderTrack, ScreenArt.ArmorFill, 80, 120, 420, 40);
+        hud.armorText = Label(hud.armorBar.transform, "Value", "", 0, 0, 420, 40, ScreenLook.SmallFont);
+
+        hud.questImage = Counter(t, "Defense", ScreenArt.IconDefense, out hud.questText);
+        hud.rescueQuestImage = Counter(t, "Rescue", ScreenArt.IconRescue, out hud.rescueQuestText);
+        hud.rescueQuestTick = Image(hud.rescueQuestImage.transform, "Tick", UiArt.Tick, 84, 6, 60, 60);
+
+        float bottom = Screen.ReferenceHeight - BannerHeight - 140;
+        hud.leftSkill = SkillButton(t, "Left Skill", ScreenArt.IconSkillLeft, 24, bottom, out hud.left);
+        hud.leftSkill.onClick.AddListener(() => game.UseLeftSkill());
+        hud.rightSkill = SkillButton(t, "Right Skill", ScreenArt.IconSkillRight, 568, bottom, out hud.right);
+        hud.rightSkill.onClick.AddListener(() => game.UseRightSkill());
+
+        hud.overdriveButton = SkillButton(t, "Overdrive", ScreenArt.IconBolt, 568, bottom - 150, out var overdriveCover);
+        hud.overdriveButton.onClick.AddListener(() => game.UseOverdrive());
+        overdriveCover.type = ImageType.Simple;
+        overdriveCover.color = new Color(0.05f, 0.05f, 0.1f, 0.7f);
+        Image(overdriveCover.transform, "Empty", UiArt.Cross, 40, 40, 48, 48);
+        hud.overDriveImage = overdriveCover;
+        var badge = Image(hud.overdriveButton.transform, "Count Badge", ScreenArt.Badge, 84, -8, 52, 52);
+        hud.numOfOverdriveText = Label(badge.transform, "Count", "0", 0, 0, 52, 50, ScreenLook.SmallFont);
+        // The count stays readable over the empty cover.
+        badge.transform.SetAsLastSibling();
+        return hud;
+    }
+
+    private static Image Counter(Transform parent, string name, Sprite icon, out Text text)
+    {
+        var box = Image(parent, name, UiArt.Panel, 520, 106, 184, 76);
+        Image(box.transform, "Icon", icon, 12, 6, 64, 64);
+        text = Label(box.transform, "Count", "0", 80, 0, 96, 76, ScreenLook.ButtonFont, TextAnchor.MiddleCenter, ArtPalette.Gold);
+        return box;
+    }
+
+    private static Button SkillButton(Transform parent, string name, Sprite icon, float left, float top, out Image cover)
+    {
+        var b = Button(parent, name, UiArt.ButtonRound, left, top, 128, 128);
+        Image(b.transform, "Icon", icon, 24, 22, 80, 80);
+        cover = Image(b.transform, "Cooldown", UiArt.ButtonRound, 0, 0, 128, 128);
+        cover.color = new Color(0.02f, 0.02f, 0.06f, 0.72f);
+        cover.type = ImageType.Filled;
+        cover.fillMethod = FillMethod.Radial360;
+        cover.fillOrigin = 2;
+        return b;
+    }
+
+    private static UIPause Pause(Transform parent)
+    {
+        var pause = Panel<UIPause>(parent, "Pause");
+        var w = PopupWindow(pause.transform, "PAUSED", 380, 540, ScreenLook.TextLight);
+        Label(w, "Hint", "The flight waits for you", 0, 80, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        pause.btnMusic = ScenePanels.Switch(w, "Music", music: true, ingame: true, 190, 150);
+        pause.btnSound = ScenePanels.Switch(w, "Sound", music: false, ingame: true, 330, 150);
+        Button(w, "Resume", UiArt.ButtonGreen, 60, 300, 500, ScreenLook.ButtonHeight, "RESUME").onClick.AddListener(() => game.Continue());
+        Button(w, "Quit", UiArt.ButtonOrange, 60, 414, 500, ScreenLook.ButtonHeight, "QUIT FLIGHT").onClick.AddListener(pause.Quit);
+        return pause;
+    }
+
+    private static UIRevive Revive(Transform parent)
+    {
+        var revive = Panel<UIRevive>(parent, "Revive");
+        var w = PopupWindow(revive.transform, "SHOT DOWN", 340, 600, ScreenLook.Defeat);
+        revive.countText = Label(w, "Count", "REVIVE (5)", 0, 80, 620, 100, 64, color: ScreenLook.Victory);
+        Label(w, "Hint", "Fly on with your armour restored", 0, 180, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        var byGem = Button(w, "Revive By Gem", UiArt.ButtonGreen, 60, 260, 500, 110);
+        Image(byGem.transform, "Gem", UiArt.Gem, 150, 20, 64, 64);
+        revive.gemToRevive = Label(byGem.transform, "Price", "5", 224, 0, 140, 100, ScreenLook.ButtonFont, TextAnchor.MiddleLeft);
+        byGem.onClick.AddListener(() => game.ReviveByGem());
+        var byVideo = Button(w, "Revive By Video", UiArt.ButtonOrange, 60, 392, 500, 110);
+        Image(byVideo.transform, "Video", ScreenArt.IconVideo, 110, 20, 64, 64);
+        Label(byVideo.transform, "Label", "WATCH VIDEO", 180, 0, 300, 100, ScreenLook.ButtonFont, TextAnchor.MiddleLeft);
+        byVideo.onClick.AddListener(() => game.ReviveByVideo());
+        return revive;
+    }
+
+    private static UIDefeat Defeat(Transform parent)
+    {
+        var defeat = Panel<UIDefeat>(parent, "Defeat");
+        var w = PopupWindow(defeat.transform, "DEFEAT", 360, 560, ScreenLook.Defeat);
+        Label(w, "Caption", "Enemies destroyed", 0, 90, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        defeat.slider = Bar(w, "Kill Share", UiArt.SliderTrack, ScreenArt.KillFill, 60, 160, 500, 44);
+        defeat.rate = Label(w, "Rate", "0%", 0, 214, 620, 80, ScreenLook.TitleFont, color: ScreenLook.TextLight);
+        Label(w, "Tip", "Stronger planes fly further", 0, 300, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        Button(w, "Upgrade", UiArt.ButtonOrange, 40, 400, 260, 104, "UPGRADE").onClick.AddListener(defeat.ShowUpgrade);
+        Button(w, "Home", UiArt.ButtonBlue, 320, 400, 260, 104, "HOME").onClick.AddListener(defeat.ReturnMainMenu);
+        return defeat;
+    }
+
+    private static UIVictory Victory(Transform parent)
+    {
+        var victory = Panel<UIVictory>(parent, "Victory");
+        var w = PopupWindow(victory.transform, "VICTORY", 230, 840, ScreenLook.Victory);
+        victory.txtLevel = Label(w, "Level", "LEVEL 1", 0, 72, 620, 60, ScreenLook.TitleFont);
+        var checkArea = Node(w, "Checks", 0, 0, 620, 840);
+        victory.checkArea = checkArea;
+        for (int i = 0; i < 3; i++)
+        {
+            float x = 70 + i * 170;
+            Image(w, "Star Slot " + (i + 1), UiArt.StarEmpty, x + 10, 150, 120, 120);
+            var star = Image(w, "Star " + (i + 1), UiArt.Star, x + 10, 150, 120, 120);
+            victory.stars.Add(star);
+            victory.txtDiff.Add(Label(w, "Difficulty " + (i + 1), UIVictory.DifficultyNames[i], x + 36, 276, 110, 44, ScreenLook.SmallFont, TextAnchor.MiddleLeft, ScreenLook.TextMuted));
+            victory.checks.Add(Image(checkArea.transform, "Check " + (i + 1), UiArt.Cross, x - 4, 278, 40, 40));
+        }
+        victory.diff = Label(w, "Difficulty", "Normal", 0, 336, 620, 56, ScreenLook.ButtonFont, color: ArtPalette.Cyan);
+        Label(w, "Rewards", "REWARDS", 0, 402, 620, 44, ScreenLook.SmallFont, color: ScreenLook.TextMuted);
+        var content = Node(w, "Content", 30, 452, 560, 170);
+        var row = content.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 16;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        victory.content = content.transform;
+        victory.reward = RewardItem();
+        Button(w, "Home", UiArt.ButtonBlue, 40, 690, 260, 104, "HOME").onClick.AddListener(victory.ReturnToMain);
+        victory.btnNext = Button(w, "Next", UiArt.ButtonGreen, 320, 690, 260, 104, "NEXT");
+        victory.btnNext.onClick.AddListener(() => game.NextLevel());
+        return victory;
+    }
+
+    /// <summary>The reward item of every reward list: a card with the item's icon and amount; a box opens on a press.</summary>
+    public static Template RewardItem() => new("Reward Item", world =>
+    {
+        var go = new GameObject(world, "Reward Item");
+        var r = go.AddComponent<UIRect>();
+        r.size = new Vec2(128, 160);
+        var card = go.AddComponent<Image>();
+        card.sprite = ScreenArt.Card;
+        var button = go.AddComponent<Button>();
+        button.colors = ScreenLook.ButtonColors;
+        var item = go.AddComponent<ControlRewardImage>();
+        item.icon = Image(go.transform, "Icon", UiArt.Coin, 20, 14, 88, 88);
+        item.value = Label(go.transform, "Value", "", 0, 104, 128, 50, ScreenLook.BodyFont, color: ArtPalette.Gold);
+        button.onClick.AddListener(item.Show);
+        return go;
+    });
+}

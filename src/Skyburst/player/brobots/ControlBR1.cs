@@ -1,0 +1,17 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>Throws a bomb from the plane that bursts over every enemy close by.</summary>
+public class ControlBR1 : ControlBrobot
+{
+    public Template? boom;
+
+    public override void UseSkillC()
+    {
+        base.UseSkillC();
+        if (boom == null || PlayerBulletPool.pool == null) return;
+        var go = PlayerBulletPool.pool.Spawn(boom, PlanePosition());
+        go.GetComponent<ControlBoom>()?.OnSpawn();
+    }
+}

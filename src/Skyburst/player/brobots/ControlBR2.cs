@@ -1,0 +1,17 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>Repairs 15 % of the flight's missing armour.</summary>
+public class ControlBR2 : ControlBrobot
+{
+    public const float RepairShare = 0.15f;
+
+    public override void UseSkillC()
+    {
+        base.UseSkillC();
+        var game = ControlGame.instance;
+        game.armor += Mathf.RoundToInt((game.totalArmor - game.armor) * RepairShare);
+        UI.instance?.ingame.gamePlay.UpdateArmorBar();
+    }
+}

@@ -1,0 +1,25 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// A passive skill: armed into the registry hook its <see cref="condition"/> names, it acts in
+/// <see cref="Use"/> when that hook runs. The trigger classes record the event's value first.
+/// </summary>
+public class Skill : Behaviour
+{
+    /// <summary>The event that runs this skill; <see cref="EventID.None"/> keeps it from ever being armed.</summary>
+    public EventID condition;
+
+    public SkillName skillName;
+
+    public virtual void Use()
+    {
+    }
+
+    /// <summary>The live plane's guns, taken now so that a timed effect restores the guns it changed.</summary>
+    protected static List<Shoot> PlaneGuns(ControlPlane? plane) => plane == null ? new List<Shoot>() : plane.Guns().ToList();
+
+    /// <summary>Whether an aircraft caught at the start of a timed effect is still in the flight.</summary>
+    protected static bool Alive(Behaviour? b) => b != null && !b.gameObject.isDestroyed;
+}

@@ -1,0 +1,12 @@
+namespace Skyburst;
+
+/// <summary>At take-off: the guns fire 10 % faster for the whole flight.</summary>
+public class Skill17 : StartGameSkill
+{
+    public override void Use()
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null) return;
+        foreach (var g in plane.Guns()) g.time *= 0.9f;
+    }
+}

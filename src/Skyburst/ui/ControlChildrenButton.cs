@@ -1,0 +1,14 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>Marks which sub-tab of a container is open.</summary>
+public sealed class ControlChildrenButton : Behaviour
+{
+    public List<Button> btn = new();
+
+    public void Change(int value)
+    {
+        for (int i = 0; i < btn.Count; i++) btn[i].GetComponent<ControlButton>()?.ChangeImage(value != i ? 1 : 0);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Skyburst;
+
+public enum GiftArea
+{
+    FreeReward = 0,
+    DailyReward = 1,
+}

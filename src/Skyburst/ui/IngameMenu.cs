@@ -1,0 +1,7 @@
+namespace Skyburst;
+
+public enum IngameMenu
+{
+    GamePlay = 0,
+    Popup = 1,
+}

@@ -1,0 +1,10 @@
+namespace Skyburst;
+
+public enum MainMenuMenu
+{
+    Shop = 0,
+    Plane = 1,
+    Main = 2,
+    Quest = 3,
+    FreeReward = 4,
+}

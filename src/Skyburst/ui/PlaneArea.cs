@@ -1,0 +1,7 @@
+namespace Skyburst;
+
+public enum PlaneArea
+{
+    Main = 0,
+    Brobot = 1,
+}

@@ -1,0 +1,7 @@
+namespace Skyburst;
+
+public enum QuestMenu
+{
+    DailyQuest = 0,
+    Achievement = 1,
+}

@@ -1,0 +1,11 @@
+namespace Skyburst;
+
+/// <summary>Player-facing names of planes and wingmen ("pets" to the player), from their indices.</summary>
+public static class ScreenNames
+{
+    public static string Plane(int index) =>
+        Enum.IsDefined(typeof(PlaneName), index) ? ((PlaneName)index).ToString().ToUpperInvariant() : "NO PLANE";
+
+    public static string Brobot(int index) =>
+        Enum.IsDefined(typeof(BrobotName), index) ? ((BrobotName)index).ToString() : "none";
+}

@@ -1,0 +1,6 @@
+namespace Skyburst;
+
+public enum ShopMenu
+{
+    SupplyPack = 0,
+}
