@@ -210,8 +210,8 @@ public static class BossArt
         var r = new SpriteRecipe(Size, Size);
         var c = C;
         // A crooked hat, a cloak spread like wings, glowing eyes and a broom across.
-        r.Add(new StrokeShape(8, new Vec2(c.x - 92, 40), new Vec2(c.x + 92, 60)) { fill = Color.FromHex(0x8A5A2B), outline = ArtPalette.Ink, outlineWidth = 2 });
-        for (int i = 0; i < 7; i++) r.Add(new StrokeShape(3, new Vec2(c.x + 78, 58), new Vec2(c.x + 96, 34 + i * 8)) { fill = ArtPalette.Gold.WithAlpha(0.8f) });
+        r.Add(new StrokeShape(8, new Vec2(c.x - 88, 40), new Vec2(c.x + 62, 58)) { fill = Color.FromHex(0x8A5A2B), outline = ArtPalette.Ink, outlineWidth = 2 });
+        for (int i = 0; i < 7; i++) r.Add(new StrokeShape(3, new Vec2(c.x + 60, 58), new Vec2(c.x + 88, 34 + i * 8)) { fill = ArtPalette.Gold.WithAlpha(0.8f) });
         r.Add(new PolygonShape(new[] { new Vec2(c.x, 70), new Vec2(c.x + 90, 96), new Vec2(c.x + 70, 130), new Vec2(c.x + 40, 120), new Vec2(c.x + 20, 168) }, mirrorX: true, mirrorAxis: c.x)
         { fill = Paint.Vertical(70, Light(Witch, 0.2f), 168, Dark(Witch, 0.3f)), outline = ArtPalette.Ink, outlineWidth = 3 });
         r.Add(new PolygonShape(new[] { new Vec2(c.x - 14, 6), new Vec2(c.x + 34, 66), new Vec2(c.x - 40, 66) }) { fill = Paint.Vertical(6, Moss, 66, Dark(Witch, 0.4f)), outline = ArtPalette.Ink, outlineWidth = 3 });
