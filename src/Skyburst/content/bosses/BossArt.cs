@@ -27,6 +27,21 @@ public static class BossArt
     public static readonly Sprite TheClown = new("boss.the-clown", 2.8f, 2.8f, TheClownRecipe());
     public static readonly Sprite Witchwickies = new("boss.witchwickies", 3.2f, 3.2f, WitchwickiesRecipe());
 
+    /// <summary>The picture of boss <paramref name="number"/>, 1 to 9 (for the boss cards of the menus); null beyond.</summary>
+    public static Sprite? Picture(int number) => number switch
+    {
+        1 => BloodyAngel,
+        2 => DarkSeeker,
+        3 => DawnHunter,
+        4 => Hellius,
+        5 => IceBreaker,
+        6 => SkyProtecter,
+        7 => StrikerAtom,
+        8 => TheClown,
+        9 => Witchwickies,
+        _ => null,
+    };
+
     private static Vec2 C => new(Size / 2f, Size / 2f);
 
     private static Color Dark(Color c, float t = 0.6f) => Color.Lerp(c, ArtPalette.Ink, t);

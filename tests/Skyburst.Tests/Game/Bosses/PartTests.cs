@@ -157,5 +157,7 @@ public class PartTests
         Assert.Same(boss, again);
         Assert.True(again.isProtected);
         Assert.All(shields, s => Assert.True(s.gameObject.activeSelf && s.armor == s.maxArmor && s.armor > 0));
+        // Each stands where the template put it around the boss, not at the middle of the field.
+        Assert.All(shields, s => Assert.Equal(1.55f, (s.transform.position - again.transform.position).magnitude, 2));
     }
 }

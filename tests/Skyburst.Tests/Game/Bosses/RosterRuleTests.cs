@@ -25,6 +25,20 @@ public class RosterRuleTests
         Assert.All(swept, s => Assert.Equal(360f, s.left + s.right, 3));
     }
 
+    [Fact]
+    public void ABossTakenFromThePoolAgainAttacksAsItDidTheFirstTime()
+    {
+        using var b = new BossWorld();
+        var angel = b.Spawn<ControlBloodyAngel>(1);
+        b.w.Steps(1f);
+        angel.OnDespawn();
+        var again = b.Spawn<ControlBloodyAngel>(1);
+        Assert.Same(angel, again);
+        var beams = again.GetComponent<BloodyAngel>()!.lazers;
+        b.w.Steps(again.GetComponent<BloodyAngel>()!.timeEnableLazer + 0.1f);
+        Assert.True(beams[0].activeSelf && beams[1].activeSelf);
+    }
+
     [Theory]
     // armour before, after, of 1000 → ice balls
     [InlineData(350, 120, 2)]
