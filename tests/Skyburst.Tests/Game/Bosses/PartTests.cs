@@ -131,6 +131,27 @@ public class PartTests
     }
 
     [Fact]
+    public void ThePlanesBulletsVanishInAProtectedSkyProtecterAndHurtItOnceItsShieldsAreDown()
+    {
+        using var b = new BossWorld(armor: 1_000_000);
+        var boss = b.Spawn<ControlSkyProtecter>(6, new Vec3(0, 1, 0));
+        var shields = boss.GetComponent<SkyProtecter>()!.shields.Select(s => s.GetComponent<ControlEnemy>()!).ToList();
+        // The plane right under the boss, between its lower shield and a side one, firing upward.
+        b.w.MovePlane(new Vec3(0.55f, -3.5f, 0));
+        // The spread also strikes the shields: they hold until the test takes them down.
+        foreach (var s in shields) s.armor = int.MaxValue / 4;
+        foreach (var point in b.plane.shootPoint) point.GetComponent<Shoot>()?.StartSpawnBullet(DamageType.Normal);
+        b.w.Steps(3f);
+        Assert.Equal(boss.maxArmor, boss.armor);
+        Assert.All(shields, s => Assert.True(s.gameObject.activeSelf));
+
+        foreach (var s in shields) s.TakenDamage(int.MaxValue / 2);
+        Assert.False(boss.isProtected);
+        b.w.Steps(3f);
+        Assert.True(boss.armor < boss.maxArmor, "the plane's bullets reach the boss");
+    }
+
+    [Fact]
     public void SkyProtecterCanBeHurtOnlyOnceItsThirdShieldIsDownEachShieldFiringItsDeathGuns()
     {
         using var b = new BossWorld();
