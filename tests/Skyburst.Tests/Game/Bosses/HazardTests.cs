@@ -58,6 +58,26 @@ public class HazardTests
     }
 
     // A beam at the origin of its mount, as the templates carry it.
+    [Fact]
+    public void AFlameSwitchedOffStopsBurningAndSwitchedOnAgainBurnsThePlaneStillInside()
+    {
+        using var b = new BossWorld();
+        b.w.MovePlane(PlaneAt);
+        var go = HazardBody(b.world, PlaneAt);
+        var area = go.AddComponent<BoxCollider2D>();
+        area.isTrigger = true;
+        area.size = new Vec2(1, 1);
+        var flame = go.AddComponent<ControlEnemyFlame>();
+        flame.damage = 7;
+        flame.timePerDamage = 0.5f;
+        var ticks = Ticks(b, 3.1f, t =>
+        {
+            if (Math.Abs(t - 0.8) < 0.009) go.SetActive(false);
+            if (Math.Abs(t - 2.2) < 0.009) go.SetActive(true);
+        });
+        Assert.Equal(new[] { 0.0, 0.5, 2.2, 2.7 }, ticks);
+    }
+
     private static ControlNormalLazer Beam(BossWorld b, Vec3 at, float angle)
     {
         var mount = new GameObject(b.world, "Mount");
