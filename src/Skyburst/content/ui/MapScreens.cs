@@ -124,7 +124,7 @@ public static class MapScreens
             var t = go.transform;
             var card = go.AddComponent<ControlBossMode>();
             card.index = i;
-            Image(t, "Picture", ScreenArt.Raiders[i % ScreenArt.Raiders.Count], 20, 40, 140, 140);
+            Image(t, "Picture", BossArt.Picture(i + 1) ?? ScreenArt.LevelBoss, 20, 40, 140, 140);
             Label(t, "Name", "BOSS " + (i + 1), 180, 14, 300, 56, ScreenLook.TitleFont, TextAnchor.MiddleLeft, ScreenLook.Defeat);
             Image(t, "Armor Icon", ScreenArt.IconShield, 180, 78, 40, 40);
             card.armorText = Label(t, "Armor", "", 226, 72, 130, 52, ScreenLook.BodyFont, TextAnchor.MiddleLeft);
