@@ -25,6 +25,7 @@ public sealed class MonkeyTests
         var random = new Random(seed);
         var input = f.world.input;
         var buttons = new List<Button>();
+        var before = new HashSet<Button>();
         var script = new Queue<Action>();
         int campaignLevels = CampaignManager.instance!.levels.Count;
         int logged = 0;
@@ -32,7 +33,7 @@ public sealed class MonkeyTests
 
         for (int step = 0; step < Steps; step++)
         {
-            if (script.Count == 0) Plan(f.world, random, buttons, script);
+            if (script.Count == 0) Plan(f.world, random, buttons, before, script);
             script.Dequeue()();
             f.world.Step();
 
@@ -53,7 +54,7 @@ public sealed class MonkeyTests
     private static string Screen() => UI.instance!.ingame.gameObject.activeSelf ? "flight" : "menu";
 
     // One action is a few steps of input, each a closure run before its step.
-    private static void Plan(World world, Random random, List<Button> buttons, Queue<Action> script)
+    private static void Plan(World world, Random random, List<Button> buttons, HashSet<Button> before, Queue<Action> script)
     {
         var input = world.input;
         int roll = random.Next(100);
@@ -63,7 +64,13 @@ public sealed class MonkeyTests
             world.FindObjectsOfType(buttons);
             buttons.RemoveAll(b => !b.gameObject.activeInHierarchy);
             if (buttons.Count == 0) { script.Enqueue(() => { }); return; }
-            var at = buttons[random.Next(buttons.Count)].GetComponent<UIRect>()!.canvasRect.center;
+            // Half the time a button that has just come on screen, so the walk follows a screen
+            // it opened (map, level panel, difficulty, go) instead of only ever the tab bar.
+            var fresh = buttons.Where(b => !before.Contains(b)).ToList();
+            var pool = fresh.Count > 0 && random.Next(2) == 0 ? fresh : buttons;
+            before.Clear();
+            before.UnionWith(buttons);
+            var at = pool[random.Next(pool.Count)].GetComponent<UIRect>()!.canvasRect.center;
             Press(script, input, at);
         }
         else if (roll < 70)
