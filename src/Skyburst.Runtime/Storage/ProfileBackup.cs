@@ -23,14 +23,24 @@ internal sealed class ProfileBackup
     public void Write(SqliteConnection source)
     {
         string partial = path + ".partial";
-        using (var target = Connect(partial, SqliteOpenMode.ReadWriteCreate))
+        try
         {
-            source.BackupDatabase(target);
-            using var command = target.CreateCommand();
-            command.CommandText = "PRAGMA journal_mode = DELETE";
-            command.ExecuteNonQuery();
+            using (var target = Connect(partial, SqliteOpenMode.ReadWriteCreate))
+            {
+                source.BackupDatabase(target);
+                using var command = target.CreateCommand();
+                command.CommandText = "PRAGMA journal_mode = DELETE";
+                command.ExecuteNonQuery();
+            }
+            File.Move(partial, path, overwrite: true);
         }
-        File.Move(partial, path, overwrite: true);
+        catch
+        {
+            // Half a backup is no backup: it goes, the previous one stays.
+            try { File.Delete(partial); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
         values = null;
     }
 

@@ -38,26 +38,27 @@ public sealed class ProfileReader
     {
         if (!store.HasKey(key)) return 0;
         string text = store.GetString(key, "");
-        if (text.Length == 0)
+        int number;
+        if (text.Length == 0) number = store.GetInt(key);
+        else if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out number))
+            store.SetInt(key, number);
+        else
         {
-            int number = store.GetInt(key);
-            if (check?.Invoke(number) is not { } wrong) return number;
-            KeepAside(key, number.ToString(System.Globalization.CultureInfo.InvariantCulture), wrong);
-            int sound = fromBackup && store.GetBackupInt(key) is int b && check(b) == null ? b : fallback;
-            if (sound != fallback) log.Warn($"Profile: '{key}' is restored from the last good backup.");
-            store.SetInt(key, sound);
-            return sound;
+            KeepAside(key, text, "it holds text where a number belongs");
+            return Replace(key, fromBackup, check, fallback);
         }
-        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int parsed))
-        {
-            store.SetInt(key, parsed);
-            return parsed;
-        }
-        KeepAside(key, text, "it holds text where a number belongs");
-        int restored = fromBackup && store.GetBackupInt(key) is int kept ? kept : 0;
-        if (fromBackup && restored != 0) log.Warn($"Profile: '{key}' is restored from the last good backup.");
-        store.SetInt(key, restored);
-        return restored;
+        if (check?.Invoke(number) is not { } wrong) return number;
+        KeepAside(key, number.ToString(System.Globalization.CultureInfo.InvariantCulture), wrong);
+        return Replace(key, fromBackup, check, fallback);
+    }
+
+    private int Replace(string key, bool fromBackup, Func<int, string?>? check, int fallback)
+    {
+        bool kept = fromBackup && store.GetBackupInt(key) is int b && check?.Invoke(b) == null;
+        int sound = kept ? store.GetBackupInt(key)!.Value : fallback;
+        if (kept) log.Warn($"Profile: '{key}' is restored from the last good backup.");
+        store.SetInt(key, sound);
+        return sound;
     }
 
     /// <summary>

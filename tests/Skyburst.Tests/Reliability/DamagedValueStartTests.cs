@@ -19,6 +19,7 @@ public sealed class DamagedValueStartTests
         { "a number as text", ProfileKeys.Coin, "lots" },
         { "a list where a number belongs", ProfileKeys.Gem, """{"Items":[1,2]}""" },
         { "a negative balance", ProfileKeys.Coin, -50 },
+        { "a negative balance as text", ProfileKeys.Coin, "-50" },
         { "a plane far past the list", ProfileKeys.PlaneIndex, 1_000_000 },
         { "a wingman before the list", ProfileKeys.LeftBrobotIndex, -3 },
         { "the same wingman twice", ProfileKeys.RightBrobotIndex, 0 },
