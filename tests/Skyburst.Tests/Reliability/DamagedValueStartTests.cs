@@ -60,4 +60,27 @@ public sealed class DamagedValueStartTests
             Assert.DoesNotContain(device.log.Lines, l => l.Contains("   at "));
         });
     }
+
+    [Fact]
+    public void ADamagedCampaignListIsTakenFromTheBackupSoNoOpenLevelIsLost()
+    {
+        using var device = new ProfileDevice();
+        device.Launch((_, _) =>
+        {
+            var campaign = CampaignManager.instance!;
+            campaign.levels[0].star = 1;
+            campaign.levels.Add(new CampaignLevel());
+            campaign.SetLevel();
+        });
+        device.Launch();
+        using (var store = new SqliteSettingsStore(device.file, new MemoryLog()))
+            store.SetString("Campaign Level Key", "{\"Items\":[{\"index\":0,");
+
+        device.Launch((_, store) =>
+        {
+            Assert.Equal(2, CampaignManager.instance!.levels.Count);
+            Assert.Equal(1, CampaignManager.instance.levels[0].star);
+            Assert.Equal("{\"Items\":[{\"index\":0,", store.GetString("Campaign Level Key Backup"));
+        });
+    }
 }
