@@ -15,12 +15,16 @@ public sealed class KillTrialTests
     private const int Chains = 8;
     private const int TrialsPerChain = 25;
 
+    // Four child programs at a time: enough to finish in seconds, few enough that the other test
+    // classes running beside this one (a local HTTP service among them) keep their timing.
+    private const int ChildrenAtOnce = 4;
+
     [Fact]
     public void AKilledWriterLeavesAWholeFileWithEveryWriteItReportedDone()
     {
         var failures = new ConcurrentBag<string>();
         int trials = 0;
-        Parallel.For(0, Chains, new ParallelOptions { MaxDegreeOfParallelism = Chains }, chain =>
+        Parallel.For(0, Chains, new ParallelOptions { MaxDegreeOfParallelism = ChildrenAtOnce }, chain =>
         {
             using var folder = new TempFolder();
             string file = folder.File("profile.db");
