@@ -19,6 +19,7 @@ public static class Program
             "art" => ShowcaseScene.Build,
             "planes" => (world, context) => PlanesShowcaseScene.Build(world, context.options),
             "enemies" => (world, context) => EnemiesShowcaseScene.Build(world, context.options),
+            "bosses" => (world, context) => BossesShowcaseScene.Build(world, context.options),
             "wingmen" => (world, context) => WingmenShowcaseScene.Build(world, context.options),
             _ => GameScene.Build,
         };

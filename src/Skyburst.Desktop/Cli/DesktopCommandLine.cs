@@ -18,7 +18,7 @@ public static class DesktopCommandLine
         var mute = new Option<bool>("--mute") { Description = "Start with sound and music silent." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit." };
         var frames = new Option<string?>("--frames") { Description = "Frames to run before the screenshot; default 60." };
-        var showcase = new Option<string?>("--showcase") { Description = "art: the showcase scene (backdrop, craft, shots, beam, particles, interface); planes: each plane flying and firing in turn; enemies: each enemy kind released in turn, firing; wingmen: each pair of wingmen using their skills; none: the game's own scene." };
+        var showcase = new Option<string?>("--showcase") { Description = "art: the showcase scene (backdrop, craft, shots, beam, particles, interface); planes: each plane flying and firing in turn; enemies: each enemy kind released in turn, firing; wingmen: each pair of wingmen using their skills; bosses: each boss in turn running its attack cycle; none: the game's own scene." };
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Draw 3,000 sprites and 200 labels, print the frame rate and the draw pass time, exit." };
         var benchFrames = new Option<string?>("--bench-frames") { Description = "Frames the draw benchmark measures; default 600." };
         var start = new Option<string?>("--start") { Description = "Testing aid: bring a Campaign flight to a screen after start-up: flight, pause, revive, victory or defeat." };
@@ -106,9 +106,10 @@ public static class DesktopCommandLine
             case "planes": return "planes";
             case "enemies": return "enemies";
             case "wingmen": return "wingmen";
+            case "bosses": return "bosses";
             case "none": return null;
             default:
-                errors.WriteLine($"--showcase: '{text}' is not a showcase (art, planes, enemies, wingmen, none); using {DesktopOptions.DefaultShowcase ?? "none"}.");
+                errors.WriteLine($"--showcase: '{text}' is not a showcase (art, planes, enemies, wingmen, bosses, none); using {DesktopOptions.DefaultShowcase ?? "none"}.");
                 return DesktopOptions.DefaultShowcase;
         }
     }

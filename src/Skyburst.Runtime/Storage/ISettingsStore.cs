@@ -13,4 +13,22 @@ public interface ISettingsStore
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
     void DeleteKey(string key);
+
+    /// <summary>
+    /// A value of this session's profile was found damaged and set aside by its reader; the session
+    /// no longer counts as a clean start, so its profile does not replace the backup.
+    /// </summary>
+    void ReportDamage(string key);
+
+    /// <summary>
+    /// Copies the profile to its one backup when this session started clean (nothing damaged found,
+    /// nothing restored, writes working). Returns whether a backup was written.
+    /// </summary>
+    bool KeepBackup();
+
+    /// <summary>The key's integer in the last good backup, or null where there is none.</summary>
+    int? GetBackupInt(string key);
+
+    /// <summary>The key's text in the last good backup, or null where there is none.</summary>
+    string? GetBackupString(string key);
 }

@@ -23,6 +23,9 @@ internal sealed class SettingsDatabase : IDisposable
 
     public bool inMemory { get; }
 
+    /// <summary>Rows that could not be read back were moved to the quarantine table when it opened.</summary>
+    public bool quarantinedAtOpen { get; private set; }
+
     // The three writes of the frame loop go straight to SQLite's statement API on the connection's
     // handle: bind, step, reset, with nothing allocated per set, where ADO.NET builds a reader each time.
     private SettingsDatabase(SqliteConnection connection, bool inMemory)
@@ -50,9 +53,17 @@ internal sealed class SettingsDatabase : IDisposable
     /// Opens (or creates) the file, checks it and reads every readable row into <paramref name="values"/>.
     /// Throws <see cref="SqliteException"/>, <see cref="StoreDamagedException"/> or an I/O exception
     /// when the file cannot serve as a settings store; the connection is closed again in that case.
+    /// An empty file counts as damaged when <paramref name="emptyIsDamage"/> is set: where a backup
+    /// exists, an empty file is a profile that lost its content, not a new one.
     /// </summary>
-    public static SettingsDatabase OpenFile(string path, ILog log, Dictionary<string, StoredValue> values)
+    public static SettingsDatabase OpenFile(string path, ILog log, Dictionary<string, StoredValue> values, bool emptyIsDamage = false)
     {
+        if (File.Exists(path) && new FileInfo(path).Length == 0 && !File.Exists(path + "-wal"))
+        {
+            if (emptyIsDamage) throw new StoreDamagedException("the file is empty");
+            // A first launch stopped before its first write leaves this; there is nothing to keep.
+            log.Warn($"Settings store '{path}' is an empty file; a fresh store is started in it.");
+        }
         // SQLite itself removes the -wal and -shm beside a file it rejects, so a foreign file is
         // recognised here, before SQLite sees it, and moved aside with its companions intact.
         if (File.Exists(path) && !HasSqliteHeader(path))
@@ -85,7 +96,7 @@ internal sealed class SettingsDatabase : IDisposable
                 // (half the cost of a write), and a second copy of the game cannot interleave its
                 // own stale values with ours; it is told the file is busy and runs from memory.
                 Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
-                QuickCheck(connection);
+                IntegrityCheck(connection);
             }
             // WAL with synchronous=NORMAL commits without an fsync; a power cut can lose the last
             // few sets but never damages the file, which is the right trade for a game profile.
@@ -97,8 +108,8 @@ internal sealed class SettingsDatabase : IDisposable
                 "CREATE TABLE IF NOT EXISTS quarantine (id INTEGER PRIMARY KEY, key TEXT NOT NULL, kind TEXT, value, reason TEXT NOT NULL, at TEXT NOT NULL);");
             if (Scalar(connection, "PRAGMA user_version") == 0)
                 Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
-            Load(connection, log, values);
-            return new SettingsDatabase(connection, inMemory);
+            bool quarantined = Load(connection, log, values);
+            return new SettingsDatabase(connection, inMemory) { quarantinedAtOpen = quarantined };
         }
         catch
         {
@@ -116,42 +127,76 @@ internal sealed class SettingsDatabase : IDisposable
         return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual(magic);
     }
 
-    private static void QuickCheck(SqliteConnection connection)
+    // The full check, not quick_check: a flipped byte can leave keys out of order in the table,
+    // which quick_check passes and which makes later lookups miss rows and writes add duplicates.
+    // On a profile of a few pages it costs well under a millisecond.
+    private static void IntegrityCheck(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
+        command.CommandText = "PRAGMA integrity_check";
         using var reader = command.ExecuteReader();
         var problems = new List<string>();
         while (reader.Read()) problems.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
         if (problems.Count == 1 && problems[0] == "ok") return;
-        throw new StoreDamagedException($"quick check failed: {string.Join("; ", problems.Take(3))}");
+        throw new StoreDamagedException($"integrity check failed: {string.Join("; ", problems.Take(3))}");
     }
 
-    private static void Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
+    private static bool Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
     {
-        var unreadable = new List<(string key, string reason)>();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = "SELECT key, kind, value, typeof(value) FROM settings";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                string key = reader.GetString(0);
-                string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
-                string storage = reader.GetString(3);
-                if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
-                    values[key] = StoredValue.Int((int)number);
-                else if (kind == TextKind && storage == "text")
-                    values[key] = StoredValue.Text(reader.GetString(2));
-                else
-                    unreadable.Add((key, Describe(kind, storage, reader)));
-            }
-        }
+        var unreadable = ReadRows(connection, values);
         foreach (var (key, reason) in unreadable)
         {
             Quarantine(connection, key, reason);
             log.Warn($"Settings key '{key}' cannot be read back ({reason}); its raw row is kept in the quarantine table and the key reads as unset.");
         }
+        return unreadable.Count > 0;
+    }
+
+    private static List<(string key, string reason)> ReadRows(SqliteConnection connection, Dictionary<string, StoredValue> values)
+    {
+        var unreadable = new List<(string key, string reason)>();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value, typeof(value) FROM settings";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
+            string storage = reader.GetString(3);
+            if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
+                values[key] = StoredValue.Int((int)number);
+            else if (kind == TextKind && storage == "text")
+                values[key] = StoredValue.Text(reader.GetString(2));
+            else
+                unreadable.Add((key, Describe(kind, storage, reader)));
+        }
+        return unreadable;
+    }
+
+    /// <summary>
+    /// Reads a file that cannot be written (a read-only file or folder) without changing anything in
+    /// or beside it: first as a normal reader, then as an immutable file, which needs no lock or
+    /// shared-memory file. Returns false, with <paramref name="values"/> empty, when it cannot be read.
+    /// </summary>
+    public static bool TryReadOnly(string path, ILog log, Dictionary<string, StoredValue> values)
+    {
+        foreach (string source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+                connection.Open();
+                IntegrityCheck(connection);
+                foreach (var (key, reason) in ReadRows(connection, values))
+                    log.Warn($"Settings key '{key}' cannot be read back ({reason}); it reads as unset.");
+                return true;
+            }
+            catch (Exception e) when (e is SqliteException or StoreDamagedException)
+            {
+                values.Clear();
+            }
+        }
+        return false;
     }
 
     private static string Describe(string? kind, string storage, SqliteDataReader reader)
@@ -194,6 +239,10 @@ internal sealed class SettingsDatabase : IDisposable
         }
         transaction.Commit();
     }
+
+    public void BackUpTo(ProfileBackup backup) => backup.Write(connection);
+
+    public void Execute(string sql) => Execute(connection, sql);
 
     public void WriteInt(string key, int value)
     {

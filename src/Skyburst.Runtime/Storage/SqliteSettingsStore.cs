@@ -6,8 +6,9 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// The settings store over one SQLite file. Every value is read into memory when the store opens;
 /// every set goes to the file at once through a prepared statement. A file that cannot serve is
-/// moved aside (never deleted) and a fresh one started; where not even that is possible the store
-/// lives in memory for the session. The game keeps running in every case.
+/// moved aside (never deleted) and replaced by a copy of the last good backup, or a fresh one where
+/// there is no backup; where not even that is possible the store lives in memory for the session.
+/// The game keeps running in every case.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -16,7 +17,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly SettingsDatabase database;
+    private readonly ProfileBackup? backup;
     private bool writesFailing;
+    private bool damageSeen;
     private bool disposed;
 
     /// <summary>The file the store writes to, or ":memory:".</summary>
@@ -28,13 +31,25 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Where an unusable file was moved at open, or null.</summary>
     public string? movedAsidePath { get; }
 
+    /// <summary>The file the one backup is kept in (written at each clean start), or null for a store in memory.</summary>
+    public string? backupPath => backup?.path;
+
+    /// <summary>True when the file was unusable and the backup was put in its place.</summary>
+    public bool restoredFromBackup { get; private set; }
+
     public SqliteSettingsStore(string path, ILog log)
     {
         this.log = log;
         this.path = Path.GetFullPath(path);
+        backup = new ProfileBackup(this.path);
         database = OpenOrRecover(this.path, out string? movedAside);
         movedAsidePath = movedAside;
-        if (database.inMemory) this.path = InMemoryPath;
+        damageSeen = movedAside != null || database.quarantinedAtOpen;
+        if (database.inMemory)
+        {
+            this.path = InMemoryPath;
+            damageSeen = true;
+        }
     }
 
     private SettingsDatabase OpenOrRecover(string file, out string? movedAside)
@@ -42,11 +57,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         movedAside = null;
         try
         {
-            return SettingsDatabase.OpenFile(file, log, values);
+            return SettingsDatabase.OpenFile(file, log, values, emptyIsDamage: backup!.exists);
         }
         catch (Exception e) when (IsStoreFailure(e))
         {
             values.Clear();
+            // A file the player cannot write is still the player's profile: it is read and played
+            // from memory, and neither moved nor replaced.
+            if (IsUnwritable(e) && File.Exists(file) && SettingsDatabase.TryReadOnly(file, log, values))
+                return InMemoryAfter($"Settings store '{file}' cannot be written ({Reason(e)}); its values are read and the file is left as it is");
             if (!IsFileAtFault(e))
                 return InMemoryAfter($"Settings store '{file}' cannot be opened ({Reason(e)}); the file is left as it is");
             if (!Exists(file))
@@ -54,6 +73,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             movedAside = MoveAside(file, e);
             if (movedAside == null) return SettingsDatabase.OpenMemory(log, values);
         }
+        if (RestoreBackup(file) is { } restored) return restored;
         try
         {
             return SettingsDatabase.OpenFile(file, log, values);
@@ -62,6 +82,32 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             values.Clear();
             return InMemoryAfter($"A fresh settings store '{file}' cannot be created ({Reason(e)})");
+        }
+    }
+
+    // The backup is copied, not moved, so a copy that turns out unusable can be removed again
+    // without losing anything, and the backup stays for the next try.
+    private SettingsDatabase? RestoreBackup(string file)
+    {
+        if (!backup!.exists) return null;
+        try
+        {
+            backup.CopyTo(file);
+            var restored = SettingsDatabase.OpenFile(file, log, values);
+            restoredFromBackup = true;
+            log.Warn($"Settings store '{file}' is restored from its last good backup '{backup.path}'.");
+            return restored;
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            values.Clear();
+            foreach (string suffix in new[] { "", "-wal", "-shm", "-journal" })
+            {
+                try { File.Delete(file + suffix); }
+                catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            }
+            log.Error($"The settings backup '{backup.path}' cannot be used either ({Reason(e)}); a fresh store is started and the backup is left as it is.");
+            return null;
         }
     }
 
@@ -75,6 +121,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         this.log = log;
         path = InMemoryPath;
+        backup = null;
         database = SettingsDatabase.OpenMemory(log, values);
     }
 
@@ -154,6 +201,38 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         log.Error($"Settings store '{path}' could not write '{key}' ({e.Message}); values are kept for this session until writes work again.");
     }
 
+    public void ReportDamage(string key) => damageSeen = true;
+
+    /// <summary>Runs a statement on the open connection; tests use it to stand in for a full disk (max_page_count).</summary>
+    internal void ExecuteForTest(string sql) => database.Execute(sql);
+
+    public bool KeepBackup()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (backup == null || inMemory) return false;
+        if (damageSeen || writesFailing || restoredFromBackup)
+        {
+            log.Info($"Settings store '{path}': this start was not clean, so the backup '{backup.path}' is kept as it was.");
+            return false;
+        }
+        try
+        {
+            database.BackUpTo(backup);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"Settings store '{path}' could not write its backup '{backup.path}' ({e.Message}); the previous backup stays.");
+            return false;
+        }
+    }
+
+    public int? GetBackupInt(string key) =>
+        backup != null && backup.Values(log).TryGetValue(key, out var stored) && stored.isInt ? stored.intValue : null;
+
+    public string? GetBackupString(string key) =>
+        backup != null && backup.Values(log).TryGetValue(key, out var stored) && !stored.isInt ? stored.textValue : null;
+
     public void Dispose()
     {
         if (disposed) return;
@@ -168,6 +247,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     // throw away a healthy profile that another process is using.
     private static bool IsFileAtFault(Exception e) =>
         e is not SqliteException sqlite || (sqlite.SqliteErrorCode & 0xFF) is not (5 or 6 or 13);
+
+    // SQLITE_PERM, SQLITE_READONLY, SQLITE_IOERR (what an immutable file gives) and SQLITE_CANTOPEN,
+    // and the file system's own refusal. A file that then reads whole was only refusing writes.
+    private static bool IsUnwritable(Exception e) =>
+        e is UnauthorizedAccessException || e is SqliteException sqlite && (sqlite.SqliteErrorCode & 0xFF) is 3 or 8 or 10 or 14;
 
     private static string Reason(Exception e) => e.Message.TrimEnd('.');
 

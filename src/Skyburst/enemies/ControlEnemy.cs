@@ -46,6 +46,7 @@ public class ControlEnemy : Behaviour, IArmor
     public RoutineHandle armorBarRoutine;
     public EnemyNormalShoot[] shootPoints = Array.Empty<EnemyNormalShoot>();
     public EnemyFireLazer[] laserFire = Array.Empty<EnemyFireLazer>();
+    public ControlElectricBar[] electricBars = Array.Empty<ControlElectricBar>();
 
     private readonly WaitForSeconds waitArmorBar = new(ArmorBarSeconds);
 
@@ -59,11 +60,12 @@ public class ControlEnemy : Behaviour, IArmor
         transform.position = firstPos;
         foreach (var gun in shootPoints) gun.shoot = StartRoutine(gun.SpawnBullet());
         foreach (var emitter in laserFire) StartRoutine(emitter.Fire());
+        foreach (var bar in electricBars) bar.OnSpawn();
         var game = ControlGame.instance;
         ird = game.ird;
         ecd = game.ecd;
         thisEnemy = FindInfo();
-        var stored = BossLevel();
+        var stored = StoredBoss();
         if (stored != null)
         {
             maxArmor = stored.maxArmor;
@@ -93,7 +95,7 @@ public class ControlEnemy : Behaviour, IArmor
 
     // In Boss mode the boss's hit points live in the boss progress store, across attempts; its
     // parts and minions have their own.
-    private BossLevel? BossLevel()
+    protected virtual BossLevel? StoredBoss()
     {
         var game = ControlGame.instance;
         if (game.gameMode != GameMode.Boss || GetComponent<ControlBoss>() == null) return null;
@@ -160,7 +162,7 @@ public class ControlEnemy : Behaviour, IArmor
         {
             hpBar.value = armor;
             hpBar.Refresh();
-            var stored = BossLevel();
+            var stored = StoredBoss();
             if (stored != null)
             {
                 stored.armor = armor;
@@ -174,7 +176,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (enemyName == ClearingEnemy) ClearField();
         game.enemyKilled++;
         ControlPlane.instance?.CountKill();
-        var boss = BossLevel();
+        var boss = StoredBoss();
         if (boss != null)
         {
             boss.armor = 0;

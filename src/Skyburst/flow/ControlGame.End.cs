@@ -128,11 +128,19 @@ public sealed partial class ControlGame
         if (awaitingRevive) UpdateGem(-gemToRevive, _ => Revive());
     }
 
+    /// <summary>
+    /// A revive video is on screen: the revive offer's count-down holds meanwhile, or a video as
+    /// long as the offer would end the flight just before the player who watched it is revived.
+    /// </summary>
+    public bool reviveVideoShowing { get; private set; }
+
     public void ReviveByVideo()
     {
         int id = flight;
+        reviveVideoShowing = true;
         world.services.ads.ShowRewardedVideo(watched =>
         {
+            reviveVideoShowing = false;
             if (watched && id == flight && !flightEnded) Revive();
         });
     }

@@ -109,6 +109,20 @@ public sealed partial class ControlGame
         else StartCheckWin();
     }
 
+    /// <summary>
+    /// An enemy that leaves play in favour of others of its kind (a boss that splits) passes on
+    /// the mark of the last enemy, so the flight is won only when its heirs are down too.
+    /// </summary>
+    public void HandOnLast(GameObject from, GameObject to)
+    {
+        if (lastestEnemy == from) lastestEnemy = to;
+        if (lastListed == from)
+        {
+            lastListed = to;
+            lastListedGone = false;
+        }
+    }
+
     private void MarkLast(GameObject go)
     {
         lastestEnemy = go;

@@ -46,6 +46,8 @@ public sealed partial class ControlGame
             q.nowValue = Counter(q.questType);
         }
         gm.SetQuests();
+        // An open quest list follows the counters as they change.
+        UI.instance?.mainMenu.quest.dailyQuest.UpdateInformation();
     }
 
     private int noCounter;

@@ -16,6 +16,12 @@ public sealed class GameManager : Behaviour
     public static readonly DateTime NewProfileLastDayClaim = new(2019, 1, 1);
     public const int FreeRewardSlots = 4;
 
+    /// <summary>
+    /// No play reaches a level this high (each level costs more than the last); a stored level above
+    /// it is damage, and the stat sums (level times the increment) stay far from overflowing.
+    /// </summary>
+    public const int MaxLevel = 100_000;
+
     static GameManager() => World.RegisterStaticReset(() => instance = null);
 
     /// <summary>The game controller, set in the scene; started first.</summary>
@@ -84,22 +90,43 @@ public sealed class GameManager : Behaviour
     private void Load()
     {
         var r = Reader;
-        coin = r.ReadInt(ProfileKeys.Coin);
-        gem = r.ReadInt(ProfileKeys.Gem);
-        planeIndex = r.ReadInt(ProfileKeys.PlaneIndex);
-        leftBrobotIndex = r.ReadInt(ProfileKeys.LeftBrobotIndex);
-        rightBrobotIndex = r.ReadInt(ProfileKeys.RightBrobotIndex);
-        dailyReward = r.ReadInt(ProfileKeys.DailyReward);
-        shareGame = r.ReadInt(ProfileKeys.ShareGame);
-        planes = r.ReadList(ProfileKeys.Planes, () => { planes = NewPlanes(); SetPlanes(); return planes; });
-        brobots = r.ReadList(ProfileKeys.Brobots, () => { brobots = NewBrobots(); SetBrobots(); return brobots; });
-        lastDay = r.ReadDate(ProfileKeys.LastDay, NewProfileLastDay);
-        lastDayClaim = r.ReadDate(ProfileKeys.LastDayClaim, NewProfileLastDayClaim);
-        shopItems = r.ReadList(ProfileKeys.ShopItems, () => { shopItems = new(); ResetShop(); return shopItems; });
-        quests = r.ReadList(ProfileKeys.Quests, () => { quests = new(); ResetQuest(); return quests; });
+        int planeCount = controlGame?.PlaneTemplateCount ?? 0;
+        int brobotCount = controlGame?.BrobotTemplateCount ?? 0;
+        coin = r.ReadInt(ProfileKeys.Coin, true, NotNegative, 0);
+        gem = r.ReadInt(ProfileKeys.Gem, true, NotNegative, 0);
+        planeIndex = r.ReadInt(ProfileKeys.PlaneIndex, true, i => Below(i, planeCount, "plane"), 0);
+        leftBrobotIndex = r.ReadInt(ProfileKeys.LeftBrobotIndex, true, i => Below(i, brobotCount, "wingman"), 0);
+        rightBrobotIndex = r.ReadInt(ProfileKeys.RightBrobotIndex, true,
+            i => Below(i, brobotCount, "wingman") ?? (i == leftBrobotIndex ? $"wingman {i} is in the left slot too" : null),
+            leftBrobotIndex == 1 ? 0 : 1);
+        dailyReward = r.ReadInt(ProfileKeys.DailyReward, fromBackup: true);
+        shareGame = r.ReadInt(ProfileKeys.ShareGame, fromBackup: true);
+        planes = r.ReadList(ProfileKeys.Planes, () => { planes = NewPlanes(); SetPlanes(); return planes; },
+            list => CheckAircraft(list.Select(a => (a.level, a.rank))), fromBackup: true);
+        brobots = r.ReadList(ProfileKeys.Brobots, () => { brobots = NewBrobots(); SetBrobots(); return brobots; },
+            list => CheckAircraft(list.Select(a => (a.level, a.rank))), fromBackup: true);
+        lastDay = r.ReadDate(ProfileKeys.LastDay, NewProfileLastDay, fromBackup: true);
+        lastDayClaim = r.ReadDate(ProfileKeys.LastDayClaim, NewProfileLastDayClaim, fromBackup: true);
+        shopItems = r.ReadList(ProfileKeys.ShopItems, () => { shopItems = new(); ResetShop(); return shopItems; }, fromBackup: true);
+        quests = r.ReadList(ProfileKeys.Quests, () => { quests = new(); ResetQuest(); return quests; }, fromBackup: true);
         freeRewards = r.ReadList(ProfileKeys.FreeRewards, () => { freeRewards = new(); ResetFreeReward(); return freeRewards; },
-            list => list.Count == FreeRewardSlots ? null : $"it has {list.Count} gift slots, not {FreeRewardSlots}");
+            list => list.Count == FreeRewardSlots ? null : $"it has {list.Count} gift slots, not {FreeRewardSlots}", fromBackup: true);
         AddNewAircraft();
+    }
+
+    private static string? NotNegative(int value) => value < 0 ? $"{value} is below 0" : null;
+
+    private static string? Below(int index, int count, string what) =>
+        index >= 0 && (index < count || count == 0) ? null : $"{what} {index} is not one of the {count}";
+
+    private static string? CheckAircraft(IEnumerable<(int level, Rank rank)> aircraft)
+    {
+        foreach (var (level, rank) in aircraft)
+        {
+            if (level < 1 || level > MaxLevel) return $"level {level} is outside 1 to {MaxLevel}";
+            if (rank is < Rank.C or > Rank.S) return $"rank {(int)rank} is not one of C to S";
+        }
+        return null;
     }
 
     /// <summary>A later version may bring more templates than a stored profile knows; they join locked.</summary>

@@ -3,54 +3,55 @@ using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>The Boss map: the first boss not yet beaten, open once five campaign levels per boss are cleared.</summary>
+/// <summary>The Boss map: one card per boss, each open once five more campaign levels are cleared, until it is beaten.</summary>
 public sealed class UIBoss : ControlUI
 {
-    public Text bossText = null!;
-    public Text infoText = null!;
-    public Button btnPlay = null!;
+    public List<ControlBossMode> bosses = new();
+    public EnemyData ed = new();
 
-    /// <summary>The boss the play control fights, or −1 when none is open.</summary>
-    public int bossIndex { get; private set; } = -1;
+    private static CultureInfo inv => CultureInfo.InvariantCulture;
 
     public override void Show(bool value)
     {
         base.Show(value);
         if (!value) return;
-        ControlGame.instance.ChangeMode((int)GameMode.Boss);
         UpdateInformation();
+        ControlGame.instance.ChangeMode((int)GameMode.Boss);
     }
 
     public void UpdateInformation()
     {
-        var bosses = BossManager.instance!.levels;
+        var store = BossManager.instance!;
+        ed = store.ed;
+        var records = store.levels;
+        var rewards = ControlGame.instance.brd.bossModeRewardInfors;
         int open = (CampaignManager.instance!.levels.Count - 1) / 5;
-        bossIndex = -1;
-        for (int i = 0; i < bosses.Count && i < open; i++)
+        for (int i = 0; i < bosses.Count; i++)
         {
-            if (bosses[i].armor > 0)
+            var card = bosses[i];
+            card.index = i;
+            if (i >= records.Count)
             {
-                bossIndex = i;
-                break;
+                card.gameObject.SetActive(false);
+                continue;
             }
+            card.gameObject.SetActive(true);
+            var r = records[i];
+            if (r.armor < 0)
+            {
+                r.armor = 0;
+                store.SetLevel();
+            }
+            var entry = ed.enemysInfo.Find(e => e.name == ControlGame.BossPrefix + (i + 1).ToString(inv));
+            card.damageText.text = entry != null && entry.classEnemy.Count > 0 ? entry.classEnemy[0].damage.ToString(inv) : "?";
+            card.armorText.text = r.armor.ToString(inv);
+            card.coinText.text = i < rewards.Count ? rewards[i].coin.ToString(inv) : "0";
+            card.gemText.text = i < rewards.Count ? rewards[i].gem.ToString(inv) : "0";
+            bool beaten = r.armor <= 0;
+            bool playable = i < open && !beaten;
+            card.btnPlay.gameObject.SetActive(playable);
+            card.tick.SetActive(beaten);
+            card.yc.SetActive(!playable && !beaten);
         }
-        btnPlay.gameObject.SetActive(bossIndex >= 0);
-        if (bossIndex >= 0)
-        {
-            bossText.text = "BOSS " + (bossIndex + 1).ToString(CultureInfo.InvariantCulture);
-            infoText.text = "Armour left " + bosses[bossIndex].armor.ToString(CultureInfo.InvariantCulture);
-        }
-        else
-        {
-            bossText.text = open >= bosses.Count && bosses.Count > 0 ? "ALL BOSSES BEATEN" : "BOSS " + (open + 1).ToString(CultureInfo.InvariantCulture);
-            infoText.text = open >= bosses.Count && bosses.Count > 0 ? "" : "Clear campaign level " + ((open + 1) * 5).ToString(CultureInfo.InvariantCulture) + " to meet it";
-        }
-    }
-
-    public void Play()
-    {
-        if (bossIndex < 0) return;
-        ControlGame.instance.ChangeMode((int)GameMode.Boss);
-        ControlGame.instance.PlayBoss(bossIndex);
     }
 }

@@ -1,19 +1,199 @@
+using System.Globalization;
 using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>The wingman workshop page of the plane tab.</summary>
+/// <summary>
+/// The wingman workshop: the flying plane between its two slots, a roster to fill the selected
+/// slot, and level up and rank up of the wingman in it. The "left" texts describe the selected
+/// slot, whichever it is.
+/// </summary>
 public sealed class UIBrobot : ControlUI
 {
-    public Text? leftText, rightText;
+    public const float DimAlpha = 74f / 255f;
+
+    public Image plane = null!;
+    public Button leftBrobot = null!, rightBrobot = null!;
+    public Image imgLeft = null!, imgRight = null!;
+    public Text leftLevel = null!, rightLevel = null!, leftRank = null!, rightRank = null!;
+    public Text leftArmor = null!, leftPower = null!, leftSpecPow = null!;
+    public Text leftNextArmor = null!, leftNextPower = null!, leftNextSpecPow = null!;
+    public Text leftSkillCDes = null!, leftSkillADes = null!, leftSkillSDes = null!;
+    public Text leftUplevel = null!, leftUpRank = null!;
+    public Button btnUpLevel = null!, btnUpRank = null!;
+    public int index;
+    public bool isChangeRight;
+    public Template brobotButton = null!;
+    public Transform content = null!;
+    public GameObject panelBrobot = null!;
+    public int coinToUpLevelLeft, gemToUpRankLeft;
+    public bool levelPriced;
+    private bool rosterBuilt;
+
+    private static CultureInfo inv => CultureInfo.InvariantCulture;
 
     public override void Show(bool value)
     {
         base.Show(value);
         if (!value) return;
-        var profile = GameManager.instance;
-        if (profile == null) return;
-        if (leftText != null) leftText.text = "Left: " + ScreenNames.Brobot(profile.leftBrobotIndex);
-        if (rightText != null) rightText.text = "Right: " + ScreenNames.Brobot(profile.rightBrobotIndex);
+        if (!rosterBuilt) BuildRoster();
+        panelBrobot.SetActive(true);
+        Select(left: true);
+        UpdateInformation();
+    }
+
+    private void BuildRoster()
+    {
+        ScreenItems.Clear(world, content);
+        var pictures = UI.instance!.brobots;
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            var b = world.Instantiate(brobotButton, content).GetComponent<ChangeBrobot>()!;
+            b.index = i;
+            b.btnBrobot.GetComponent<Image>()!.sprite = pictures[i];
+        }
+        rosterBuilt = true;
+    }
+
+    private void Select(bool left)
+    {
+        var gm = GameManager.instance!;
+        isChangeRight = !left;
+        index = left ? gm.leftBrobotIndex : gm.rightBrobotIndex;
+        imgLeft.color = Color.white.WithAlpha(left ? 1 : DimAlpha);
+        imgRight.color = Color.white.WithAlpha(left ? DimAlpha : 1);
+    }
+
+    /// <summary>Selects a slot; the details wait until a wingman is picked for it.</summary>
+    public void ChangeBrobot(bool isLeft)
+    {
+        panelBrobot.SetActive(false);
+        Select(isLeft);
+        UpdateInformation();
+    }
+
+    /// <summary>Puts wingman <paramref name="w"/> into the selected slot; taking the other slot's wingman swaps the two.</summary>
+    public void Assign(int w)
+    {
+        var gm = GameManager.instance!;
+        if (isChangeRight)
+        {
+            if (w == gm.leftBrobotIndex)
+            {
+                gm.leftBrobotIndex = gm.rightBrobotIndex;
+                gm.SetLeftBrobotIndex();
+            }
+            gm.rightBrobotIndex = w;
+            gm.SetRightBrobotIndex();
+            index = gm.rightBrobotIndex;
+        }
+        else
+        {
+            if (w == gm.rightBrobotIndex)
+            {
+                gm.rightBrobotIndex = gm.leftBrobotIndex;
+                gm.SetRightBrobotIndex();
+            }
+            gm.leftBrobotIndex = w;
+            gm.SetLeftBrobotIndex();
+            index = gm.leftBrobotIndex;
+        }
+        panelBrobot.SetActive(true);
+        UpdateInformation();
+        var game = ControlGame.instance;
+        game.SpawnAudio(game.switchPlane);
+    }
+
+    private Brobot record => GameManager.instance!.brobots[index];
+
+    /// <summary>Gives a wingman template its table row and the profile's level and rank, as the flight will.</summary>
+    public static void Prepare(ControlBrobot b, Brobot r)
+    {
+        b.thisBrobot = b.brobotData.Find(b.brobotName);
+        b.level = r.level;
+        b.rank = r.rank;
+    }
+
+    private ControlBrobot Template(int i) => world.Prototype(ControlGame.instance.brobots[i]).GetComponent<ControlBrobot>()!;
+
+    public void CalCoinToUpLevelLeft()
+    {
+        levelPriced = UpgradePrice.TryLevel(record.level, UpgradePrice.BrobotSteps, out int price);
+        coinToUpLevelLeft = levelPriced ? price : int.MaxValue;
+    }
+
+    public void CalGemToUpRankLeft()
+    {
+        if (record.rank < Rank.S) gemToUpRankLeft = UpgradePrice.BrobotRank(record.rank);
+    }
+
+    public void UpdateInformation()
+    {
+        var gm = GameManager.instance!;
+        var game = ControlGame.instance;
+        var ui = UI.instance!;
+        CalCoinToUpLevelLeft();
+        CalGemToUpRankLeft();
+        leftUplevel.text = levelPriced ? coinToUpLevelLeft.ToString(inv) : "MAX";
+        leftUpRank.text = gemToUpRankLeft.ToString(inv);
+        if ((uint)gm.planeIndex < (uint)ui.planes.Count) plane.sprite = ui.planes[gm.planeIndex];
+        var l = Template(gm.leftBrobotIndex);
+        var r = Template(gm.rightBrobotIndex);
+        Prepare(l, gm.brobots[gm.leftBrobotIndex]);
+        Prepare(r, gm.brobots[gm.rightBrobotIndex]);
+        leftBrobot.GetComponent<Image>()!.sprite = ui.brobots[gm.leftBrobotIndex];
+        rightBrobot.GetComponent<Image>()!.sprite = ui.brobots[gm.rightBrobotIndex];
+        var s = isChangeRight ? r : l;
+        leftArmor.text = s.CalculateArmor().ToString(inv);
+        leftPower.text = s.CalculatePower().ToString(inv);
+        leftSpecPow.text = s.CalculateSpecPow().ToString(inv);
+        leftNextArmor.text = UIMainCraft.Next(s.CalculateArmor(), game.upgradeArmorBrobot);
+        leftNextPower.text = UIMainCraft.Next(s.CalculatePower(), game.upgradePowerBrobot);
+        leftNextSpecPow.text = UIMainCraft.Next(s.CalculateSpecPow(), game.upgradeSpecPowBrobot);
+        leftSkillCDes.text = SkillText.Line("C", s.skillC);
+        leftSkillADes.text = SkillText.Line("A", s.skillA);
+        leftSkillSDes.text = SkillText.Line("S", s.skillS);
+        leftSkillADes.gameObject.SetActive(s.rank >= Rank.A);
+        leftSkillSDes.gameObject.SetActive(s.rank >= Rank.S);
+        btnUpRank.gameObject.SetActive(s.rank < Rank.S && gm.gem >= gemToUpRankLeft);
+        btnUpLevel.gameObject.SetActive(levelPriced && gm.coin >= coinToUpLevelLeft);
+        leftLevel.text = "Level " + l.level.ToString(inv);
+        rightLevel.text = "Level " + r.level.ToString(inv);
+        leftRank.text = "Rank " + UpgradePrice.Letter(l.rank);
+        rightRank.text = "Rank " + UpgradePrice.Letter(r.rank);
+    }
+
+    public void UpgradeLeftLevel()
+    {
+        CalCoinToUpLevelLeft();
+        if (!levelPriced) return;
+        var game = ControlGame.instance;
+        game.UpdateCoin(-coinToUpLevelLeft, paid =>
+        {
+            if (!paid) return;
+            game.numberUpgradeBrobot++;
+            game.UpdateQuest();
+            record.level++;
+            GameManager.instance!.SetBrobots();
+            UpdateInformation();
+            game.numberUpgradeBrobot++;
+            game.UpdateQuest();
+            game.SpawnAudio(game.upLevel);
+        });
+    }
+
+    public void UpgradeLeftRank()
+    {
+        if (record.rank >= Rank.S) return;
+        CalGemToUpRankLeft();
+        var game = ControlGame.instance;
+        game.UpdateGem(-gemToUpRankLeft, paid =>
+        {
+            if (!paid) return;
+            record.rank++;
+            GameManager.instance!.SetBrobots();
+            UpdateInformation();
+            game.SpawnAudio(game.upRank);
+        });
     }
 }

@@ -2,7 +2,12 @@ using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>The campaign's level map: open levels, the marker on the next one, and the level's information panel.</summary>
+/// <summary>
+/// The campaign's level map: one button per level of the level table, the marker on the next level
+/// to clear, and the level's information panel. With every level cleared the marker's target has no
+/// button and the marker is hidden: there is nothing left to point at, and marking a cleared level
+/// would send the player back to it.
+/// </summary>
 public sealed class UICampaign : ControlUI
 {
     public const float BossMarkerScale = 1.47f;
@@ -11,6 +16,8 @@ public sealed class UICampaign : ControlUI
     public int levelCount;
     public UILevelInfomation levelInformation = null!;
     public Image? rImage;
+    /// <summary>Builds the map's buttons up to the number of levels; the map scrolls when they do not fit.</summary>
+    public LevelMap? map;
 
     public override void Show(bool value)
     {
@@ -22,17 +29,20 @@ public sealed class UICampaign : ControlUI
 
     public void UpdateInformation()
     {
+        map?.Fill(levelButtons, ControlGame.instance.levelData.levelsInfo.Count, ChangeLevel);
+        if (map != null) levelCount = levelButtons.Count;
         levelInformation.Show(false);
         for (int i = 0; i < levelCount && i < levelButtons.Count; i++) levelButtons[i].GetComponent<ControlLevelButton>()?.UpdateInformation();
         int next = CampaignManager.instance!.levels.Count - 1;
         if (rImage == null) return;
-        // Past the last button there is nothing to mark.
         bool marked = next >= 0 && next < levelButtons.Count && next < levelCount;
         rImage.gameObject.SetActive(marked);
         if (!marked) return;
+        rImage.transform.SetAsLastSibling();
         rImage.transform.localPosition = levelButtons[next].transform.localPosition;
         float s = next % 5 == 4 ? BossMarkerScale : 1;
         rImage.transform.localScale = new Vec3(s, s, 1);
+        map?.ScrollTo(levelButtons[next]);
     }
 
     public void ChangeLevel(int level)

@@ -1,29 +1,38 @@
-using System.Globalization;
 using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>Today's quests with their progress.</summary>
+/// <summary>Today's quests, one row each, built once per run.</summary>
 public sealed class UIDailyQuest : ControlUI
 {
-    public readonly List<Text> questTexts = new();
+    public Template dailyQuest = null!;
+    public Transform content = null!;
+    public readonly List<Action> update = new();
+    public bool isHadItem;
 
     public override void Show(bool value)
     {
         base.Show(value);
-        if (value) UpdateInformation();
+        if (!value) return;
+        if (!isHadItem) BuildRows();
+        UpdateInformation();
+    }
+
+    private void BuildRows()
+    {
+        ScreenItems.Clear(world, content);
+        var quests = GameManager.instance!.quests;
+        for (int i = 0; i < quests.Count; i++)
+        {
+            var row = world.Instantiate(dailyQuest, content).GetComponent<ControlDailyQuest>()!;
+            row.OnSpawn(i);
+            update.Add(row.UpdateQuest);
+        }
+        isHadItem = true;
     }
 
     public void UpdateInformation()
     {
-        var quests = GameManager.instance?.quests;
-        for (int i = 0; i < questTexts.Count; i++)
-        {
-            var line = questTexts[i];
-            line.gameObject.SetActive(quests != null && i < quests.Count);
-            if (quests == null || i >= quests.Count) continue;
-            var q = quests[i];
-            line.text = q.questType + "  " + Math.Min(q.nowValue, q.questValue).ToString(CultureInfo.InvariantCulture) + " / " + q.questValue.ToString(CultureInfo.InvariantCulture);
-        }
+        foreach (var refresh in update) refresh();
     }
 }

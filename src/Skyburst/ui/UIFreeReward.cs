@@ -1,12 +1,13 @@
+using System.Globalization;
 using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>The four timed free gifts.</summary>
+/// <summary>The four timed free gifts; claiming one starts the next one's count-down.</summary>
 public sealed class UIFreeReward : ControlUI
 {
-    /// <summary>The time-left caption of each gift.</summary>
-    public readonly List<Text> timeText = new();
+    public readonly List<FreeReward2> rewards = new();
+    public Template rewardTemplate = null!;
 
     public override void Show(bool value)
     {
@@ -16,16 +17,27 @@ public sealed class UIFreeReward : ControlUI
 
     public void UpdateInformation()
     {
-        var slots = GameManager.instance!.freeRewards;
-        for (int g = 0; g < slots.Count && g < timeText.Count; g++)
+        var gm = GameManager.instance!;
+        var gifts = ControlGame.instance.frd.freeRewardInfos;
+        foreach (var gift in rewards) ScreenItems.Clear(world, gift.content);
+        for (int g = 0; g < rewards.Count; g++)
         {
-            var r = slots[g];
-            var caption = timeText[g];
-            var left = new TimeSpan(0, r.minutes, r.seconds);
-            if (r.claimed) caption.text = "Claimed";
-            else if (r.watched || r.countCompleted) caption.text = "Ready";
-            else if (r.isCounting) ControlGame.instance.Count(left, text => caption.text = text, g);
-            else caption.text = ControlGame.CountText(left);
+            var gift = rewards[g];
+            if (g < gifts.Count)
+                foreach (var info in gifts[g].rewardInfos)
+                    world.Instantiate(rewardTemplate, gift.content).GetComponent<ControlRewardImage>()!.Set(info.type, info.value.ToString(CultureInfo.InvariantCulture));
+            if (g >= gm.freeRewards.Count) continue;
+            var r = gm.freeRewards[g];
+            gift.countTime = new TimeSpan(0, r.minutes, r.seconds);
+            bool check = r.claimed, claim = !r.claimed && r.watched, watch = !r.claimed && !r.watched && r.countCompleted;
+            bool waiting = !check && !claim && !watch;
+            gift.imgCheck.SetActive(check);
+            gift.btnClaim.gameObject.SetActive(claim);
+            gift.btnWatch.gameObject.SetActive(watch);
+            gift.timeText.gameObject.SetActive(waiting);
+            if (!waiting) continue;
+            if (r.isCounting) gift.UpdateTime();
+            else gift.timeText.text = ControlGame.CountText(gift.countTime);
         }
     }
 }

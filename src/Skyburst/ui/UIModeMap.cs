@@ -1,49 +1,56 @@
-using System.Globalization;
 using Skyburst.Runtime;
 
 namespace Skyburst;
 
 /// <summary>
-/// A level map of the Defense or Rescue mode: the next level to clear and its play control.
-/// Showing it selects the mode; the play control starts that level.
+/// A level map of the Defense or Rescue mode: one button per level, level i open once i are cleared,
+/// the marker on the next level to clear (hidden once all are), and the level's panel. Showing it
+/// selects the mode.
 /// </summary>
 public abstract class UIModeMap : ControlUI
 {
-    public Text levelText = null!;
-    public Text questText = null!;
-    public Button btnPlay = null!;
+    public List<Button> levelButtons = new();
+    public int levelCount;
+    public Image? rImage;
+    public LevelMap? map;
 
     protected abstract GameMode mode { get; }
     protected abstract int cleared { get; }
     protected abstract int levelTotal { get; }
-    protected abstract string Objective(int level);
+    protected abstract UIModeInformation information { get; }
 
     public override void Show(bool value)
     {
         base.Show(value);
         if (!value) return;
-        ControlGame.instance.ChangeMode((int)mode);
         UpdateInformation();
+        ControlGame.instance.ChangeMode((int)mode);
+        information.Show(false);
     }
-
-    /// <summary>The level to fly: the first one not cleared, or the last when all are.</summary>
-    public int nextLevel => Math.Max(0, Math.Min(cleared, levelTotal - 1));
 
     public void UpdateInformation()
     {
-        int level = nextLevel;
-        bool any = levelTotal > 0;
-        levelText.text = any ? "LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture) : "NO LEVELS";
-        questText.text = any ? Objective(level) : "";
-        btnPlay.gameObject.SetActive(any);
+        map?.Fill(levelButtons, levelTotal, ChangeLevel);
+        if (map != null) levelCount = levelButtons.Count;
+        information.Show(false);
+        int done = cleared;
+        for (int i = 0; i < levelCount && i < levelButtons.Count; i++) levelButtons[i].GetComponent<ControlModeButton>()?.UpdateInformation(done);
+        if (rImage == null) return;
+        bool marked = done < levelButtons.Count && done < levelCount;
+        rImage.gameObject.SetActive(marked);
+        if (!marked) return;
+        rImage.transform.SetAsLastSibling();
+        rImage.transform.localPosition = levelButtons[done].transform.localPosition;
+        float s = done % 5 == 4 ? UICampaign.BossMarkerScale : 1;
+        rImage.transform.localScale = new Vec3(s, s, 1);
+        map?.ScrollTo(levelButtons[done]);
     }
 
-    public void Play()
+    public void ChangeLevel(int level)
     {
-        var game = ControlGame.instance;
-        game.ChangeMode((int)mode);
-        game.curLevelIndex = nextLevel;
-        if (mode == GameMode.Defense) game.PlayDefense();
-        else game.PlayRescue();
+        if (level > cleared || level >= levelTotal) return;
+        ControlGame.instance.curLevelIndex = level;
+        information.level = level;
+        information.Show(true);
     }
 }

@@ -33,7 +33,7 @@ public sealed class UIRevive : ControlUI
                 yield break;
             }
             yield return waitSecond;
-            n--;
+            if (!ControlGame.instance.reviveVideoShowing) n--;
         }
     }
 }

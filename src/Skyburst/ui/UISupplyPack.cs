@@ -3,10 +3,11 @@ using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>The shop's supply packs: today's offers, each with what it gives and what it costs.</summary>
+/// <summary>The daily shop: today's offers, each bought once until the next day's list.</summary>
 public sealed class UISupplyPack : ControlUI
 {
-    public readonly List<Text> offerTexts = new();
+    public readonly List<ControlItemShop> items = new();
+    public Sprite? videoIcon;
 
     public override void Show(bool value)
     {
@@ -16,15 +17,24 @@ public sealed class UISupplyPack : ControlUI
 
     public void UpdateInformation()
     {
-        var items = GameManager.instance?.shopItems;
-        for (int i = 0; i < offerTexts.Count; i++)
+        var shop = GameManager.instance!.shopItems;
+        var ui = UI.instance!;
+        for (int i = 0; i < items.Count; i++)
         {
-            var line = offerTexts[i];
-            line.gameObject.SetActive(items != null && i < items.Count);
-            if (items == null || i >= items.Count) continue;
-            var item = items[i];
-            string price = item.unit == CostUnit.WatchVideo ? "a video" : item.cost.ToString(CultureInfo.InvariantCulture) + " " + item.unit.ToString().ToLowerInvariant() + "s";
-            line.text = item.value.ToString(CultureInfo.InvariantCulture) + " " + item.itemType + (item.hadBought ? "  —  bought" : "  for " + price);
+            var offer = items[i];
+            offer.gameObject.SetActive(i < shop.Count);
+            if (i >= shop.Count) continue;
+            var r = shop[i];
+            offer.pay.gameObject.SetActive(!r.hadBought);
+            offer.check.SetActive(r.hadBought);
+            offer.cost.text = r.cost.ToString(CultureInfo.InvariantCulture);
+            offer.value.text = r.value.ToString(CultureInfo.InvariantCulture);
+            offer.costUnit = r.unit;
+            offer.itemType = r.itemType;
+            if (offer.itemIcon != null) offer.itemIcon.sprite = ui.ChangeItemIcon(r.itemType);
+            if (offer.unitIcon != null) offer.unitIcon.sprite = r.unit == CostUnit.WatchVideo ? videoIcon : ui.ChangeUnit(r.unit);
+            // A video offer costs nothing but the video.
+            if (r.unit == CostUnit.WatchVideo) offer.cost.text = "FREE";
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class GameWindowTests
     // play control; then pause and quit in the flight.
     private const string Script =
         "200:down 72 1216;202:up;230:down 216 1216;232:up;260:down 504 1216;262:up;290:down 648 1216;292:up;" +
-        "320:down 360 1216;322:up;350:down 360 884;352:up;380:down 100 386;382:up;420:down 360 915;422:up;" +
+        "320:down 360 1216;322:up;350:down 360 1024;352:up;380:down 100 386;382:up;420:down 360 915;422:up;" +
         "700:down 660 54;702:up;740:down 360 842;742:up";
 
     private readonly VirtualDisplay display;

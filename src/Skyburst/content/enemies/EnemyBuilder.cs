@@ -71,20 +71,28 @@ public sealed class EnemyBuilder
         return piece;
     }
 
-    /// <summary>A beam straight ahead of the enemy, switched by a laser emitter.</summary>
-    public void Beam(World w, ControlEnemy enemy, float length, float onSeconds, float offSeconds)
+    /// <summary>A beam straight ahead of the enemy, cut where it meets the plane, switched by a laser emitter.</summary>
+    public void Beam(World w, ControlEnemy enemy, int damage, float onSeconds, float offSeconds)
     {
+        var mount = new GameObject(w, "Beam Mount");
+        mount.transform.SetParent(enemy.transform, worldPositionStays: false);
+        mount.transform.localPosition = new Vec3(0, -0.3f, 0);
         var beam = new GameObject(w, "Beam") { tag = GameTag.EnemyBullet, layer = GameLayer.EnemyBullet };
-        beam.transform.SetParent(enemy.transform, worldPositionStays: false);
-        beam.transform.localPosition = new Vec3(0, -0.3f - length / 2, 0);
-        beam.transform.localScale = new Vec3(1, length, 1);
-        var sr = beam.AddComponent<SpriteRenderer>();
-        sr.sprite = BulletArt.Beam;
-        sr.sortingOrder = SortingOrder - 1;
+        beam.transform.SetParent(mount.transform, worldPositionStays: false);
+        beam.transform.localRotation = Ahead;
+        var lr = beam.AddComponent<LineRenderer>();
+        lr.texture = HazardArt.RedBeam;
+        lr.startWidth = lr.endWidth = 0.22f;
+        lr.sortingOrder = SortingOrder - 1;
         var area = beam.AddComponent<BoxCollider2D>();
-        area.size = new Vec2(0.18f, 1);
         area.isTrigger = true;
-        beam.AddComponent<EnemyBeam>();
+        var lazer = beam.AddComponent<ControlNormalLazer>();
+        lazer.damage = damage;
+        lazer.size = 0.16f;
+        lazer.textureLengthScale = 4;
+        var end = new GameObject(w, "Beam End");
+        end.transform.SetParent(beam.transform, worldPositionStays: false);
+        lazer.temp = end.transform;
         beam.SetActive(false);
         var emitter = enemy.gameObject.AddComponent<EnemyFireLazer>();
         emitter.lazer = new[] { beam };

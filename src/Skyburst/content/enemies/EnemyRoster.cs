@@ -133,6 +133,10 @@ public static class EnemyRoster
                     var at = new Vec2(0, -0.45f).Rotated(a);
                     b.Gun<EnemyNormalShoot>(w, e, bl.small, new Vec3(at.x, at.y, 0), ahead + a, 1.2f, 0.6f);
                 }
+                // Two electric bars that sweep round with it.
+                var bars = new BossBuilder(b);
+                bars.ElectricBar(w, e, go, new Vec3(0.55f, 0.55f, 0), new Vec3(1.15f, 1.15f, 0), 25, ElectricType.Circle);
+                bars.ElectricBar(w, e, go, new Vec3(-0.55f, -0.55f, 0), new Vec3(-1.15f, -1.15f, 0), 25, ElectricType.Circle);
             }),
             b.Enemy<NotLoopPathEnemy>(Name(17), Pictures[16], 0.52f, (w, go, e) =>
             {
@@ -143,7 +147,7 @@ public static class EnemyRoster
             b.Enemy<NotLoopPathEnemy>(Name(18), Pictures[17], 0.5f, (w, go, e) =>
             {
                 e.lookAt = LookAt.Path;
-                b.Beam(w, e, 9, 1.2f, 2f);
+                b.Beam(w, e, 30, 1.2f, 2f);
                 b.ArmorBar(w, e, 0.8f);
             }),
             b.Enemy<LoopPathEnemy>(Name(19), Pictures[18], 0.48f, (w, go, e) =>

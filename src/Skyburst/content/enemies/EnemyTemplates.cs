@@ -3,14 +3,15 @@ using Skyburst.Runtime;
 namespace Skyburst;
 
 /// <summary>
-/// One template per row of the enemy table: the roster's kinds by name, bosses (until their own
-/// builders come) as a body with an armour bar, and any other authored name as a plain enemy.
+/// One template per row of the enemy table: the roster's kinds and the bosses by name, and any
+/// other authored name as a plain enemy (a boss name among them as a plain body with an armour bar).
 /// </summary>
 public static class EnemyTemplates
 {
     public static Template[] Build(GameTables tables, EnemyBulletTemplates bullets)
     {
-        var roster = EnemyRoster.Build(new EnemyBuilder(tables, bullets)).ToDictionary(t => t.name, StringComparer.Ordinal);
+        var builder = new EnemyBuilder(tables, bullets);
+        var roster = EnemyRoster.Build(builder).Concat(BossTemplates.Build(builder)).ToDictionary(t => t.name, StringComparer.Ordinal);
         var list = new List<Template>();
         foreach (var info in tables.enemyData.enemysInfo)
         {

@@ -31,8 +31,8 @@ public static class ScenePanels
         ui.loadingSlider = bar;
 
         ui.itemSprites.AddRange(new[] { UiArt.Coin, UiArt.Gem, UiArt.AdBox });
-        foreach (PlaneName _ in Enum.GetValues<PlaneName>()) ui.planes.Add(ScreenArt.IconPlane);
-        foreach (BrobotName _ in Enum.GetValues<BrobotName>()) ui.brobots.Add(ScreenArt.IconSkillLeft);
+        foreach (PlaneName name in Enum.GetValues<PlaneName>()) ui.planes.Add(WorkshopArt.PlanePicture(name));
+        foreach (BrobotName name in Enum.GetValues<BrobotName>()) ui.brobots.Add(WorkshopArt.BrobotPicture(name));
         ui.goldStar = UiArt.Star;
         ui.greyStar = UiArt.StarEmpty;
         ui.check = UiArt.Tick;

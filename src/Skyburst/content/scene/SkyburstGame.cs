@@ -70,6 +70,9 @@ public static class SkyburstGame
         {
             world.EndBuild();
         }
+        // Every profile value has been read by now; a start that found nothing damaged is the
+        // last good profile and becomes the backup.
+        store.KeepBackup();
     }
 
     private static void Configure(World world, ControlGame game, GameTables tables, GameSounds sounds)

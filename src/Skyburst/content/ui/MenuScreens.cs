@@ -10,8 +10,6 @@ namespace Skyburst;
 public static class MenuScreens
 {
     public const float TabBarTop = 1152;
-    public const int CampaignButtons = 15;
-    public const int ListLines = 6;
 
     private static ControlGame game => ControlGame.instance;
 
@@ -115,23 +113,11 @@ public static class MenuScreens
         return marks;
     }
 
-    private static List<Text> Lines(Transform panel, float top, int count)
-    {
-        var lines = new List<Text>();
-        for (int i = 0; i < count; i++)
-        {
-            var card = Image(panel, "Line " + (i + 1), ScreenArt.Card, 40, top + i * 100, 640, 88);
-            lines.Add(Label(card.transform, "Text", "", 24, 0, 592, 88, ScreenLook.BodyFont, TextAnchor.MiddleLeft));
-        }
-        return lines;
-    }
-
     private static UIShop Shop(Transform parent)
     {
         var shop = Panel<UIShop>(parent, "Shop");
         Title(shop.transform, "SHOP", "Today's supply packs");
-        shop.supplyPack = Panel<UISupplyPack>(shop.transform, "Supply Pack");
-        shop.supplyPack.offerTexts.AddRange(Lines(shop.supplyPack.transform, 270, ListLines));
+        shop.supplyPack = ShopScreens.SupplyPack(shop.transform);
         return shop;
     }
 
@@ -139,18 +125,9 @@ public static class MenuScreens
     {
         var plane = Panel<UIPlane>(parent, "Plane");
         Title(plane.transform, "HANGAR", "");
-        plane.mainCraft = Panel<UIMainCraft>(plane.transform, "Main Craft");
-        plane.miniCraft = Panel<UIBrobot>(plane.transform, "Mini Craft");
+        plane.mainCraft = WorkshopScreens.MainCraft(plane.transform);
+        plane.miniCraft = WorkshopScreens.Brobot(plane.transform);
         SubTabs(plane, 200, new[] { "PLANE", "PETS" }, plane.ChangeArea);
-        var m = plane.mainCraft.transform;
-        Image(m, "Picture", ScreenArt.IconPlane, 200, 330, 320, 320);
-        plane.mainCraft.nameText = Label(m, "Name", "", 0, 680, 720, 70, ScreenLook.TitleFont);
-        plane.mainCraft.levelText = Label(m, "Level", "", 0, 760, 720, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted);
-        var b = plane.miniCraft.transform;
-        Image(b, "Left Picture", ScreenArt.IconSkillLeft, 110, 380, 200, 200);
-        Image(b, "Right Picture", ScreenArt.IconSkillRight, 410, 380, 200, 200);
-        plane.miniCraft.leftText = Label(b, "Left", "", 40, 610, 320, 60, ScreenLook.BodyFont);
-        plane.miniCraft.rightText = Label(b, "Right", "", 360, 610, 320, 60, ScreenLook.BodyFont);
         return plane;
     }
 
@@ -158,8 +135,7 @@ public static class MenuScreens
     {
         var quest = Panel<UIQuest>(parent, "Quest");
         Title(quest.transform, "DAILY QUESTS", "New quests every day");
-        quest.dailyQuest = Panel<UIDailyQuest>(quest.transform, "Daily Quest");
-        quest.dailyQuest.questTexts.AddRange(Lines(quest.dailyQuest.transform, 270, ListLines));
+        quest.dailyQuest = QuestScreens.DailyQuest(quest.transform);
         return quest;
     }
 
@@ -167,33 +143,19 @@ public static class MenuScreens
     {
         var gift = Panel<UIGift>(parent, "Gift");
         Title(gift.transform, "GIFTS", "");
-        gift.freeReward = Panel<UIFreeReward>(gift.transform, "Free Reward");
-        gift.dailyReward = Panel<UIDailyReward>(gift.transform, "Daily Reward");
+        gift.freeReward = QuestScreens.FreeReward(gift.transform);
+        gift.dailyReward = QuestScreens.DailyReward(gift.transform);
         SubTabs(gift, 200, new[] { "FREE GIFTS", "DAILY" }, gift.ChangeArea);
-        for (int i = 0; i < GameManager.FreeRewardSlots; i++)
-        {
-            var card = Image(gift.freeReward.transform, "Gift " + (i + 1), ScreenArt.Card, 60 + i % 2 * 320, 330 + i / 2 * 330, 280, 300);
-            Image(card.transform, "Icon", ScreenArt.IconGift, 70, 40, 140, 140);
-            gift.freeReward.timeText.Add(Label(card.transform, "Time", "", 0, 200, 280, 70, ScreenLook.ButtonFont, color: ArtPalette.Gold));
-        }
-        Image(gift.dailyReward.transform, "Icon", ScreenArt.IconGift, 210, 360, 300, 300);
-        gift.dailyReward.dayText = Label(gift.dailyReward.transform, "Day", "", 0, 700, 720, 60, ScreenLook.ButtonFont);
         return gift;
     }
 
     private static UIMain Home(Transform parent)
     {
         var main = Panel<UIMain>(parent, "Main");
-        var info = Panel<UIMainInformation>(main.transform, "Main Information");
+        var info = WorkshopScreens.Information(main.transform);
         main.mainInfor = info;
-        var i = info.transform;
-        Label(i, "Title", "SKYBURST", 0, 130, 720, 110, ScreenLook.HeroFont, color: ArtPalette.Gold);
-        Image(i, "Emblem", ScreenArt.Emblem, 190, 270, 340, 340);
-        info.planeText = Label(i, "Plane", "", 0, 640, 720, 70, ScreenLook.TitleFont);
-        info.brobotText = Label(i, "Brobots", "", 0, 712, 720, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        var play = Button(i, "Play", UiArt.ButtonGreen, 160, 820, 400, 128, "PLAY", ScreenLook.TitleFont);
+        var play = Button(info.transform, "Play", UiArt.ButtonGreen, 160, 960, 400, 128, "PLAY", ScreenLook.TitleFont);
         play.onClick.AddListener(() => main.ChangeMenu((int)Skyburst.MainMenu.ChangeLevel));
-        Label(i, "Modes", "Campaign · Boss · Defense · Rescue", 0, 966, 720, 50, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
 
         main.changeLevel = ChangeLevel(main);
         return main;
@@ -203,11 +165,15 @@ public static class MenuScreens
     {
         var change = Panel<UIChangeLevel>(main.transform, "Change Level");
         var t = change.transform;
+        // A slow-turning emblem behind the title, as the game stands in the menus.
+        var spinner = Image(t, "Spinner", ScreenArt.Emblem, 250, 60, 220, 220);
+        spinner.color = Color.white.WithAlpha(0.25f);
+        spinner.gameObject.AddComponent<ControlImageChangeLevel>();
         Title(t, "SELECT MISSION", "");
-        change.campaign = Campaign(t);
-        change.boss = Boss(t);
-        change.defend = ModeMap<UIDefend>(t, "Defend", "DEFENSE", ScreenArt.IconDefense);
-        change.rescue = ModeMap<UIRescue>(t, "Rescue", "RESCUE", ScreenArt.IconRescue);
+        change.campaign = MapScreens.Campaign(t, LevelInformation);
+        change.boss = MapScreens.Boss(t);
+        change.defend = MapScreens.ModeMap<UIDefend, UIDefenseInformation>(t, "Defend", "DEFENSE", MapScreens.ModeButton<ControlDefenseButton>);
+        change.rescue = MapScreens.ModeMap<UIRescue, UIRescueInformation>(t, "Rescue", "RESCUE", MapScreens.ModeButton<ControlRescueButton>);
         SubTabs(change, 200, new[] { "CAMPAIGN", "BOSS", "DEFENSE", "RESCUE" }, change.ChangeMenu);
         Button(t, "Back", UiArt.ButtonBlue, 20, 1040, 200, ScreenLook.ButtonHeight, "BACK").onClick.AddListener(() => main.ChangeMenu((int)Skyburst.MainMenu.MainInformation));
         // The maps lie over the sub-tabs and the back button, so a level's panel covers them while open.
@@ -215,31 +181,14 @@ public static class MenuScreens
         return change;
     }
 
-    private static UICampaign Campaign(Transform parent)
+    /// <summary>The tick a reward preview shows for a reward already earned.</summary>
+    public static Template Tick() => new("Tick", world =>
     {
-        var campaign = Panel<UICampaign>(parent, "Campaign");
-        var t = campaign.transform;
-        campaign.levelCount = CampaignButtons;
-        var marker = Image(t, "Next Marker", ScreenArt.Marker, 0, 0, 140, 140);
-        campaign.rImage = marker;
-        for (int i = 0; i < CampaignButtons; i++)
-        {
-            int level = i;
-            float left = 44 + i % 5 * 130, top = 330 + i / 5 * 200;
-            var b = Button(t, "Level " + (i + 1), ScreenArt.LevelUnlock, left, top, 112, 112);
-            var lb = b.gameObject.AddComponent<ControlLevelButton>();
-            lb.levelIndex = i;
-            lb.levelImage = b.GetComponent<Image>()!;
-            lb.levelText = Label(b.transform, "Number", "", 0, 0, 112, 108, ScreenLook.ButtonFont);
-            for (int s = 0; s < 3; s++) lb.stars.Add(Image(t, "Level " + (i + 1) + " Star " + (s + 1), UiArt.StarEmpty, left + 4 + s * 36, top + 116, 34, 34));
-            b.onClick.AddListener(() => campaign.ChangeLevel(level));
-            campaign.levelButtons.Add(b);
-        }
-        // The marker is drawn over the buttons it circles, without taking their presses.
-        marker.transform.SetAsLastSibling();
-        campaign.levelInformation = LevelInformation(t);
-        return campaign;
-    }
+        var go = new GameObject(world, "Tick");
+        go.AddComponent<UIRect>().size = new Vec2(107, 107);
+        go.AddComponent<Image>().sprite = UiArt.Tick;
+        return go;
+    });
 
     private static UILevelInfomation LevelInformation(Transform parent)
     {
@@ -260,44 +209,12 @@ public static class MenuScreens
         row.childAlignment = TextAnchor.MiddleCenter;
         info.content = content.transform;
         info.rewardImage = FlightScreens.RewardItem();
-        info.tickImage = new Template("Tick", world =>
-        {
-            var go = new GameObject(world, "Tick");
-            go.AddComponent<UIRect>().size = new Vec2(107, 107);
-            go.AddComponent<Image>().sprite = UiArt.Tick;
-            return go;
-        });
+        info.tickImage = Tick();
         info.con = Button(w, "Play", UiArt.ButtonGreen, 130, 560, 360, 110, "PLAY", ScreenLook.TitleFont);
         info.con.onClick.AddListener(() => game.PlayCampaign());
         var close = Button(w, "Close", UiArt.ButtonRound, 540, -30, 96, 96);
         Image(close.transform, "Icon", UiArt.Cross, 22, 20, 52, 52);
         close.onClick.AddListener(() => info.Show(false));
         return info;
-    }
-
-    private static UIBoss Boss(Transform parent)
-    {
-        var boss = Panel<UIBoss>(parent, "Boss");
-        var t = boss.transform;
-        var card = Image(t, "Card", UiArt.Panel, 60, 330, 600, 620);
-        boss.bossText = Label(card.transform, "Boss", "", 0, 40, 600, 70, ScreenLook.TitleFont, color: ScreenLook.Defeat);
-        Image(card.transform, "Picture", ScreenArt.Raiders[0], 180, 120, 240, 240);
-        boss.infoText = Label(card.transform, "Info", "", 20, 380, 560, 60, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        boss.btnPlay = Button(card.transform, "Fight", UiArt.ButtonOrange, 120, 470, 360, 110, "FIGHT", ScreenLook.TitleFont);
-        boss.btnPlay.onClick.AddListener(boss.Play);
-        return boss;
-    }
-
-    private static T ModeMap<T>(Transform parent, string name, string title, Sprite icon) where T : UIModeMap, new()
-    {
-        var map = Panel<T>(parent, name);
-        var card = Image(map.transform, "Card", UiArt.Panel, 60, 330, 600, 620);
-        Label(card.transform, "Mode", title, 0, 40, 600, 70, ScreenLook.TitleFont, color: ArtPalette.Cyan);
-        Image(card.transform, "Icon", icon, 210, 120, 180, 180);
-        map.levelText = Label(card.transform, "Level", "", 0, 310, 600, 64, ScreenLook.TitleFont);
-        map.questText = Label(card.transform, "Objective", "", 20, 380, 560, 60, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        map.btnPlay = Button(card.transform, "Play", UiArt.ButtonGreen, 120, 470, 360, 110, "PLAY", ScreenLook.TitleFont);
-        map.btnPlay.onClick.AddListener(map.Play);
-        return map;
     }
 }

@@ -47,7 +47,7 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
             Store.SetInt(MarkerKey, 0);
             return;
         }
-        levels = Reader.ReadList(LevelKey, () => { levels = CreateLevels(); SetLevel(); return levels; });
+        levels = Reader.ReadList(LevelKey, () => { levels = CreateLevels(); SetLevel(); return levels; }, fromBackup: true);
         if (Mend(levels)) SetLevel();
     }
 

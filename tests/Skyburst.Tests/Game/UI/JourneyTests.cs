@@ -97,8 +97,11 @@ public class JourneyTests
         Pointer.Click(f.world, change.GetComponent<ControlChildrenButton>()!.btn[(int)map]);
         UIModeMap panel = mode == GameMode.Defense ? change.defend : change.rescue;
         int next = mode == GameMode.Defense ? 1 : 0;
-        Assert.Equal("LEVEL " + (next + 1), panel.levelText.text);
-        Pointer.Click(f.world, panel.btnPlay);
+        Assert.Equal(panel.levelButtons[next].transform.localPosition, panel.rImage!.transform.localPosition);
+        Pointer.Click(f.world, panel.levelButtons[next]);
+        UIModeInformation info = mode == GameMode.Defense ? change.defend.defenseInfor : change.rescue.rescueInfomation;
+        Assert.Equal("LEVEL " + (next + 1), info.levelText.text);
+        Pointer.Click(f.world, info.con!);
         Assert.Equal((mode, next), (f.game.gameMode, f.game.curLevelIndex));
         Assert.True(UI.instance.ingame.gameObject.activeSelf);
     }
@@ -111,11 +114,12 @@ public class JourneyTests
         var change = UI.instance!.mainMenu.main.changeLevel;
         var boss = change.boss;
         Pointer.Click(f.world, change.GetComponent<ControlChildrenButton>()!.btn[(int)ChangeLevelMenu.Boss]);
-        Assert.False(boss.btnPlay.gameObject.activeSelf);
+        var first = boss.bosses[0];
+        Assert.False(first.btnPlay.gameObject.activeSelf);
         for (int i = 0; i < 5; i++) CampaignManager.instance!.levels.Add(new CampaignLevel());
         boss.UpdateInformation();
-        Assert.True(boss.btnPlay.gameObject.activeSelf);
-        Pointer.Click(f.world, boss.btnPlay);
+        Assert.True(first.btnPlay.gameObject.activeSelf);
+        Pointer.Click(f.world, first.btnPlay);
         Assert.Equal((GameMode.Boss, 0), (f.game.gameMode, f.game.bossInd));
         Assert.True(UI.instance.ingame.gameObject.activeSelf);
     }

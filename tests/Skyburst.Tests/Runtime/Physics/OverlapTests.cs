@@ -13,9 +13,9 @@ public class OverlapTests
 
     // A body: "circle r", "box w h" or "poly name", then "at x y", and optionally "rot deg",
     // "scale s", "offset x y".
-    private static GameObject Make(ContactScene s, string name, string spec)
+    private static GameObject Make(ContactScene s, string name, string shape)
     {
-        var t = spec.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var t = shape.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         float F(int i) => float.Parse(t[i], CultureInfo.InvariantCulture);
         int at = Array.IndexOf(t, "at");
         var go = t[0] switch

@@ -1,0 +1,15 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>The bosses showcase in the window: the game on a throw-away profile, bringing in each boss in turn.</summary>
+public static class BossesShowcaseScene
+{
+    public static void Build(World world, DesktopOptions options)
+    {
+        // Lives as long as the window; a showcase leaves no profile behind.
+        var store = SqliteSettingsStore.InMemory(world.log);
+        var tables = GameTables.Load(GameTables.DefaultFolder, world.log);
+        BossesShowcase.Build(world, store, tables);
+    }
+}

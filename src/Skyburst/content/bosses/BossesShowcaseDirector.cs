@@ -1,0 +1,96 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Brings the bosses in one after another in a running flight, each along its entry path, and
+/// lets it run its attack cycle for <see cref="SecondsPerBoss"/> seconds. Halfway through, the
+/// boss takes a blow that shows its threshold rules: TheClown is shot down and splits, the others
+/// lose a third of their armour (ice balls, an ice wall, minions), SkyProtecter loses a shield.
+/// The plane holds its fire and carries the post-revive protection, so the show goes on.
+/// </summary>
+public sealed class BossesShowcaseDirector : Behaviour
+{
+    public const float SecondsPerBoss = 16f;
+    public const float BlowAt = 8f;
+
+    /// <summary>The boss on show, 0-based; −1 before the first.</summary>
+    public int current = -1;
+
+    /// <summary>The bosses brought in so far, by name, in order.</summary>
+    public readonly List<string> released = new();
+
+    private bool flying, struck;
+    private double since;
+    private ControlEnemy? onShow;
+
+    protected override void Update()
+    {
+        var game = ControlGame.instance;
+        var ui = UI.instance;
+        if (!flying)
+        {
+            if (ui == null || !ui.mainMenu.gameObject.activeSelf) return;
+            Begin(game);
+        }
+        world.input.mouseHeld = true;
+        double now = world.time.time;
+        if (current < 0 || now - since >= SecondsPerBoss) Next(game, now);
+        else if (!struck && now - since >= BlowAt) Strike();
+    }
+
+    private void Begin(ControlGame game)
+    {
+        flying = true;
+        var profile = GameManager.instance!;
+        profile.leftBrobotIndex = profile.rightBrobotIndex = -1;
+        profile.SetLeftBrobotIndex();
+        profile.SetRightBrobotIndex();
+        game.ChangeMode((int)GameMode.Campaign);
+        game.PlayCampaign();
+        game.StopRoutine(game.spawnEnemyRoutine);
+        var plane = ControlPlane.instance;
+        if (plane == null) return;
+        plane.gameObject.tag = GameTag.Undead;
+        foreach (var point in plane.shootPoint) point.GetComponent<Shoot>()?.StopSpawnBullet();
+    }
+
+    private void Next(ControlGame game, double now)
+    {
+        since = now;
+        struck = false;
+        // The last boss and everything it left behind go, as at the end of a flight.
+        FlightCleanup.ClearPlayfield();
+        EnemyPool.pool.DespawnAll();
+        game.activeEnemys.Clear();
+        current = (current + 1) % BossTemplates.Count;
+        string name = BossTemplates.Name(current + 1);
+        var template = Array.Find(game.enemys, t => t.name == name);
+        var row = game.ped.enemyPositionInfos.Find(p => p.enemyName == name);
+        if (template == null || row == null || row.positions.Count == 0) return;
+        var at = row.positions[0];
+        var go = EnemyPool.pool.Spawn(template, at);
+        onShow = go.GetComponent<ControlEnemy>();
+        onShow?.OnSpawn(false, at, new Vec3(-1, 0, 0));
+        game.activeEnemys.Add(go.transform);
+        released.Add(name);
+    }
+
+    private void Strike()
+    {
+        struck = true;
+        if (onShow == null || !onShow.gameObject.activeInHierarchy) return;
+        if (onShow is ControlTheClown)
+        {
+            onShow.TakenDamage(onShow.armor);
+            return;
+        }
+        var protecter = onShow.GetComponent<SkyProtecter>();
+        if (protecter != null && protecter.shields.Length > 0)
+        {
+            protecter.shields[0].GetComponent<ControlEnemy>()?.TakenDamage(1_000_000);
+            return;
+        }
+        onShow.TakenDamage(onShow.maxArmor / 3 + 1);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Base of the hazards that hurt for as long as the plane stays inside: each body that enters
+/// gets its own damage-over-time routine, which the body's leaving stops. One routine per body,
+/// not one for the last to enter: a beam that reaches the exit line while the plane is in it
+/// must neither lose the plane's routine nor stop it when the line leaves.
+/// </summary>
+public abstract class TickingHazard : DamagableObject
+{
+    public float timePerDamage = 0.25f;
+
+    private readonly Dictionary<Collider2D, RoutineHandle> inside = new();
+    private readonly WaitForSeconds waitTick = new(0);
+
+    /// <summary>Whether a body that enters starts a routine; the beam asks for an active one.</summary>
+    protected virtual bool Admits(Collider2D other) => true;
+
+    /// <summary>Whether a tick hurts the body now; the tag is tested at every tick.</summary>
+    protected virtual bool Hurts(GameObject body) => body.CompareTag(GameTag.Player);
+
+    public override IEnumerator DamageOverTime(Collider2D other)
+    {
+        var body = other.gameObject;
+        while (true)
+        {
+            if (Hurts(body)) body.GetComponentInParent<IArmor>()?.TakenDamage(damage);
+            waitTick.seconds = timePerDamage;
+            yield return waitTick;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (!Admits(other)) return;
+        if (inside.TryGetValue(other, out var running)) StopRoutine(running);
+        damageRoutine = StartRoutine(DamageOverTime(other));
+        inside[other] = damageRoutine;
+    }
+
+    protected override void OnTriggerExit(Collider2D other)
+    {
+        if (!inside.Remove(other, out var running)) return;
+        StopRoutine(running);
+    }
+
+    // Switching the hazard off ends its routines; the bodies inside enter afresh when it comes back on.
+    protected override void OnDisable() => inside.Clear();
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// An offer of the daily shop. A video offer first plays a rewarded video, and pays only when the
+/// video was watched to the end: a free offer that gave its prize for a press alone would teach the
+/// player that the video icon means nothing.
+/// </summary>
+public sealed class ControlItemShop : Behaviour
+{
+    public int index;
+    public Text value = null!, cost = null!;
+    public GameObject check = null!;
+    public Button pay = null!;
+    public Image? unitIcon, itemIcon;
+    public CostUnit costUnit;
+    public ItemType itemType;
+
+    public void OnSpawn(int _index) => index = _index;
+
+    private ItemInShop? record => (uint)index < (uint)GameManager.instance!.shopItems.Count ? GameManager.instance.shopItems[index] : null;
+
+    private static int Shown(Text t) => int.TryParse(t.text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : -1;
+
+    public void Buy()
+    {
+        var r = record;
+        if (r == null || r.hadBought) return;
+        var game = ControlGame.instance;
+        int price = Shown(cost);
+        switch (r.unit)
+        {
+            case CostUnit.Coin when price >= 0:
+                game.UpdateCoin(-price, paid => { if (paid) Deliver(r, sound: true); });
+                break;
+            case CostUnit.Gem when price >= 0:
+                game.UpdateGem(-price, paid => { if (paid) Deliver(r, sound: true); });
+                break;
+            case CostUnit.WatchVideo:
+                world.services.ads.ShowRewardedVideo(watched =>
+                {
+                    if (watched && !r.hadBought) Deliver(r, sound: false);
+                });
+                break;
+        }
+    }
+
+    private void Deliver(ItemInShop r, bool sound)
+    {
+        r.hadBought = true;
+        GameManager.instance!.SetShopItems();
+        Wallet.Credit(r.itemType, Math.Max(0, Shown(value)));
+        UI.instance!.mainMenu.shop.supplyPack.UpdateInformation();
+        if (sound) ControlGame.instance.SpawnAudio(ControlGame.instance.buy);
+    }
+}

@@ -1,0 +1,12 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>A wingman of the workshop's roster: pressing it puts the wingman into the selected slot.</summary>
+public sealed class ChangeBrobot : Behaviour
+{
+    public int index;
+    public Button btnBrobot = null!;
+
+    public void Change() => UI.instance!.mainMenu.plane.miniCraft.Assign(index);
+}

@@ -1,0 +1,94 @@
+using Skyburst.Runtime;
+using Skyburst.Tests.Game.Flow;
+using Skyburst.Tests.Runtime.Hosting;
+
+namespace Skyburst.Tests.Game.Bosses;
+
+[Collection(StaticsCollection.Name)]
+public class BossFlightTests
+{
+    public static IEnumerable<object[]> Bosses => Enumerable.Range(0, BossTemplates.Count).Select(i => new object[] { i });
+
+    // A Boss-mode flight on the shipped tables with a plane that cannot fall, steered under the boss.
+    private static FlightWorld BossFlight(int bossIndex, int planeArmor = 100_000_000)
+    {
+        var tables = FlightWorld.Shipped();
+        tables.planeData.planesInfo.ForEach(p => p.baseArmor = planeArmor);
+        var f = new FlightWorld(tables: tables);
+        f.game.ChangeMode((int)GameMode.Boss);
+        f.game.PlayBoss(bossIndex);
+        return f;
+    }
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void EachBossRunsItsAttackCycleForAMinute(int bossIndex)
+    {
+        using var f = BossFlight(bossIndex);
+        int startArmor = f.game.armor;
+        var seen = new HashSet<string>();
+        int mostBullets = 0;
+        for (int step = 0; step < 60 * 60; step++)
+        {
+            f.world.Step();
+            Dodge(f, step);
+            mostBullets = Math.Max(mostBullets, EnemyBulletPool.pool.spawnedCount);
+            foreach (var hazard in Hazards()) seen.Add(hazard);
+        }
+        var boss = f.Enemies().Single(e => e.enemyName == BossTemplates.Name(bossIndex + 1));
+        Assert.True(boss.gameObject.activeInHierarchy);
+        Assert.True(ControlEnemy.InView(boss.transform.position), $"the boss stays on the field, at {boss.transform.position}");
+        Assert.True(mostBullets > 0 || seen.Count > 0, "the boss attacked");
+        Assert.True(f.game.armor < startArmor, "the plane was hurt");
+        Assert.DoesNotContain(f.log.Lines, l => l.StartsWith("[error]"));
+    }
+
+    [Fact]
+    public void ABossWornDownInEarlierAttemptsIsShotDownByThePlanesGunsAndTheFlightWon()
+    {
+        using var f = BossFlight(0);
+        var stored = BossManager.instance!.levels[0];
+        // Earlier attempts left it with little armour; this one starts from there.
+        f.world.Step();
+        var boss = f.Enemies().Single();
+        boss.armor = stored.armor = 1200;
+        for (int step = 0; step < 60 * 90 && f.popup.current != Popup.Victory; step++)
+        {
+            f.world.Step();
+            var plane = ControlPlane.instance;
+            if (plane == null || !boss.gameObject.activeInHierarchy) continue;
+            var at = new Vec3(boss.transform.position.x, -4, 0);
+            plane.transform.position = at;
+            plane.firstPlayerPosition = at;
+            var m = f.world.input.mousePosition;
+            plane.firstMouseDownPosition = f.world.camera.ScreenToWorldPoint(new Vec3(m.x, m.y, 0));
+        }
+        Assert.False(boss.gameObject.activeInHierarchy);
+        Assert.Equal(1, f.game.bossKilled);
+        Assert.True(stored.armor <= 0);
+        Assert.Equal(Popup.Victory, f.popup.current);
+    }
+
+    private static IEnumerable<string> Hazards()
+    {
+        foreach (var t in new[] { typeof(ControlNormalLazer), typeof(ControlEnemyFlame), typeof(ControlElectricBar), typeof(ControlElectromagnetic) })
+            foreach (var o in EnemyPool.pool.spawnedObjects)
+            {
+                var list = new List<Behaviour>();
+                o.GetComponentsInChildren(list);
+                if (list.Any(b => b.GetType() == t)) yield return t.Name;
+            }
+    }
+
+    // The plane sways under the boss, across its beams and into its bullets.
+    private static void Dodge(FlightWorld f, int step)
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null) return;
+        var at = new Vec3(2.2f * MathF.Sin(step / 90f), -4, 0);
+        plane.transform.position = at;
+        plane.firstPlayerPosition = at;
+        var m = f.world.input.mousePosition;
+        plane.firstMouseDownPosition = f.world.camera.ScreenToWorldPoint(new Vec3(m.x, m.y, 0));
+    }
+}

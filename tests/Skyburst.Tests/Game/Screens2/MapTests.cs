@@ -1,0 +1,148 @@
+using Skyburst.Runtime;
+using Skyburst.Tests.Game.Flow;
+using Skyburst.Tests.Runtime.Hosting;
+
+namespace Skyburst.Tests.Game.Screens2;
+
+[Collection(StaticsCollection.Name)]
+public class MapTests
+{
+    private static UIChangeLevel OpenMaps(int menu)
+    {
+        var main = UI.instance!.mainMenu.main;
+        main.ChangeMenu((int)MainMenu.ChangeLevel);
+        main.changeLevel.ChangeMenu(menu);
+        return main.changeLevel;
+    }
+
+    private static Sprite? Face(Button b) => b.GetComponent<Image>()!.sprite;
+
+    [Theory]
+    [InlineData(0, 0, 1f)]    // fresh profile: level 1 open and marked
+    [InlineData(5, 5, 1f)]    // level 5 cleared: level 6 open and marked
+    [InlineData(4, 4, 1.47f)] // the next level is a boss level: the marker grows
+    public void CampaignMapOpensLevelsAndMarksTheNextOne(int cleared, int marked, float scale)
+    {
+        using var f = new FlightWorld();
+        for (int i = 0; i < cleared; i++) CampaignManager.instance!.levels.Add(new CampaignLevel());
+        var campaign = OpenMaps((int)ChangeLevelMenu.Campaign).campaign;
+        Assert.Equal(TestTables.Levels, campaign.levelButtons.Count);
+        for (int i = 0; i < campaign.levelButtons.Count; i++)
+        {
+            var want = i > cleared ? ScreenArt.LevelLock : i % 5 == 4 ? ScreenArt.LevelBoss : ScreenArt.LevelUnlock;
+            Assert.Same(want, Face(campaign.levelButtons[i]));
+        }
+        Assert.Equal(campaign.levelButtons[marked].transform.localPosition, campaign.rImage!.transform.localPosition);
+        Assert.Equal(scale, campaign.rImage.transform.localScale.x, 3);
+        Assert.Equal(GameMode.Campaign, ControlGame.instance.gameMode);
+    }
+
+    [Fact]
+    public void WithEveryLevelClearedTheMarkerIsHidden()
+    {
+        using var f = new FlightWorld();
+        for (int i = 0; i < TestTables.Levels; i++) CampaignManager.instance!.levels.Add(new CampaignLevel());
+        for (int i = 0; i < TestTables.Levels; i++) DefenseManager.instance!.levels.Add(new DefendLevel());
+        var change = OpenMaps((int)ChangeLevelMenu.Campaign);
+        Assert.False(change.campaign.rImage!.gameObject.activeSelf);
+        change.ChangeMenu((int)ChangeLevelMenu.Defend);
+        Assert.False(change.defend.rImage!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void AMapWithMoreLevelsThanFitScrolls()
+    {
+        using var f = new FlightWorld(t =>
+        {
+            var level = t.levelData.levelsInfo[0];
+            while (t.levelData.levelsInfo.Count < 40) t.levelData.levelsInfo.Add(level);
+        });
+        var campaign = OpenMaps((int)ChangeLevelMenu.Campaign).campaign;
+        var map = campaign.map!;
+        Assert.True(map.content.size.y > map.scroll.GetComponent<UIRect>()!.size.y);
+        var last = campaign.levelButtons[^1].GetComponent<UIRect>()!;
+        map.ScrollTo(campaign.levelButtons[^1]);
+        Assert.True(map.scroll.GetComponent<UIRect>()!.canvasRect.Contains(last.canvasRect.center));
+    }
+
+    [Theory]
+    [InlineData(0, Difficulity.Hard, false, false, 200)]   // Hard on a 0-star level: no play, coinHard previewed
+    [InlineData(1, Difficulity.Normal, true, true, 0)]     // Normal on a 1-star level: the tick
+    [InlineData(1, Difficulity.Hard, true, false, 200)]
+    [InlineData(2, Difficulity.Crazy, true, false, 6)]     // Crazy previews gemCrazy
+    public void DifficultyChoiceOpensPlayAndPreviewsTheReward(int stars, Difficulity diff, bool play, bool tick, int amount)
+    {
+        using var f = new FlightWorld();
+        CampaignManager.instance!.levels[0].star = stars;
+        var campaign = OpenMaps((int)ChangeLevelMenu.Campaign).campaign;
+        campaign.ChangeLevel(0);
+        var info = campaign.levelInformation;
+        info.ChangeDifficulity((int)diff);
+        Assert.Equal(diff, f.game.dif);
+        Assert.Equal(play, info.con.gameObject.activeSelf);
+        var items = ScreenItems.Rewards(info.content);
+        Assert.Equal(tick ? 0 : 1, items.Count);
+        if (!tick) Assert.Equal(amount.ToString(), items[0].value.text);
+    }
+
+    [Theory]
+    [InlineData(ChangeLevelMenu.Defend, 0, 0, false)]   // the open level pays the table reward
+    [InlineData(ChangeLevelMenu.Defend, 1, 0, true)]    // a cleared level shows the tick: a repeat pays only coins picked up
+    [InlineData(ChangeLevelMenu.Rescue, 2, 2, false)]
+    [InlineData(ChangeLevelMenu.Rescue, 2, 1, true)]
+    public void DefenseAndRescuePreviewsAreTruthful(ChangeLevelMenu menu, int cleared, int level, bool tick)
+    {
+        using var f = new FlightWorld();
+        for (int i = 0; i < cleared; i++)
+        {
+            if (menu == ChangeLevelMenu.Defend) DefenseManager.instance!.levels.Add(new DefendLevel());
+            else RescueManager.instance!.levels.Add(new RescueLevel());
+        }
+        var change = OpenMaps((int)menu);
+        UIModeMap map = menu == ChangeLevelMenu.Defend ? change.defend : change.rescue;
+        UIModeInformation info = menu == ChangeLevelMenu.Defend ? change.defend.defenseInfor : change.rescue.rescueInfomation;
+        Assert.Same(ScreenArt.LevelLock, Face(map.levelButtons[cleared + 1]));
+        map.ChangeLevel(cleared + 1);
+        Assert.False(info.gameObject.activeSelf);
+        map.ChangeLevel(level);
+        Assert.True(info.gameObject.activeSelf);
+        var items = ScreenItems.Rewards(info.content);
+        Assert.Equal(tick ? Array.Empty<string>() : new[] { "50", "1" }, items.Select(i => i.value.text));
+        Assert.Equal(tick ? 1 : 0, info.content.childCount - items.Count);
+    }
+
+    [Fact]
+    public void BossCardsOpenOnePerFiveLevelsAndANegativeArmourIsSavedAsBeaten()
+    {
+        using var f = new FlightWorld();
+        var bosses = BossManager.instance!.levels;
+        var boss = OpenMaps((int)ChangeLevelMenu.Boss).boss;
+        // The small tables hold three bosses.
+        Assert.All(boss.bosses.Take(3), c => Assert.True(c.yc.activeSelf));
+
+        for (int i = 0; i < 10; i++) CampaignManager.instance!.levels.Add(new CampaignLevel());
+        bosses[1].armor = -40;
+        boss.UpdateInformation();
+        Assert.True(boss.bosses[0].btnPlay.gameObject.activeSelf);
+        Assert.Equal(("0", true, false), (boss.bosses[1].armorText.text, boss.bosses[1].tick.activeSelf, boss.bosses[1].btnPlay.gameObject.activeSelf));
+        Assert.Equal(0, BossManager.instance.GetLevel()[1].armor);
+        Assert.True(boss.bosses[2].yc.activeSelf);
+        Assert.Equal("10", boss.bosses[0].damageText.text);
+        Assert.Equal(("500", "5"), (boss.bosses[0].coinText.text, boss.bosses[0].gemText.text));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheSpinnerTurnsOnlyWhileThePauseFlagIsSet(bool paused, bool turns)
+    {
+        using var f = new FlightWorld();
+        OpenMaps((int)ChangeLevelMenu.Campaign);
+        var spinner = UI.instance!.mainMenu.main.changeLevel.GetComponentInChildren<ControlImageChangeLevel>()!;
+        f.game.isPause = paused;
+        f.world.Step();
+        float before = spinner.transform.localEulerAngles.z;
+        for (int i = 0; i < 10; i++) f.world.Step();
+        Assert.Equal(turns, Math.Abs(spinner.transform.localEulerAngles.z - before) > 1);
+    }
+}
