@@ -14,6 +14,12 @@ public sealed class LevelSweepTests(ITestOutputHelper output)
 {
     private const float MaxSeconds = 300;
 
+    // A boss alone in Boss mode has its hit points multiplied many times over: with a fresh
+    // profile the later ones take a quarter of an hour of game time.
+    private const float MaxBossModeSeconds = 1800;
+
+    private static float Cap(GameMode mode) => mode == GameMode.Boss ? MaxBossModeSeconds : MaxSeconds;
+
     public static TheoryData<GameMode, int> Sample => new()
     {
         { GameMode.Campaign, 9 },
@@ -31,7 +37,7 @@ public sealed class LevelSweepTests(ITestOutputHelper output)
     public void ASampledLevelPlaysToItsEnd(GameMode mode, int level)
     {
         using var flight = new FlightWorld(tables: FlightWorld.Shipped());
-        var result = new AutopilotFlight(flight.world).Fly(mode, level, Difficulity.Normal, MaxSeconds);
+        var result = new AutopilotFlight(flight.world).Fly(mode, level, Difficulity.Normal, Cap(mode));
         // The bosses are built apart from the levels; a stand-in boss (a bare enemy) has no fight to end.
         Skip.If(result.outcome == FlightOutcome.Unfinished && flight.Enemies().Any(e => e.isBoss && e.GetType() == typeof(ControlEnemy)),
             "the level's boss is still a stand-in");
@@ -49,7 +55,7 @@ public sealed class LevelSweepTests(ITestOutputHelper output)
         foreach (var (mode, level) in ReachableFlights.All(tables))
         {
             using var flight = new FlightWorld(tables: tables);
-            var result = new AutopilotFlight(flight.world).Fly(mode, level, Difficulity.Normal, MaxSeconds);
+            var result = new AutopilotFlight(flight.world).Fly(mode, level, Difficulity.Normal, Cap(mode));
             output.WriteLine(result.ToString());
             if (result.outcome == FlightOutcome.Unfinished || result.errors > 0) failed.Add(result.ToString());
         }
