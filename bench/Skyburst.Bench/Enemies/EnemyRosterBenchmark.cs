@@ -22,19 +22,16 @@ public class EnemyRosterBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var services = WorldServices.ForTests();
-        world = new World(services);
-        store = SqliteSettingsStore.InMemory(services.log);
-        var tables = GameTables.Load(GameTables.DefaultFolder, services.log);
-        var turn = new TurnInfo();
-        for (int i = 1; i <= EnemyRoster.Count; i++)
+        world = GameBenchScene.Start(out store, tables =>
         {
-            turn.enemys.Add(new EnemyInfo { name = EnemyRoster.Name(i) });
-            turn.number.Add(40_000);
-        }
-        tables.levelData.levelsInfo[0].turnsInfo = new() { turn };
-        SkyburstGame.BuildScene(world, store, tables);
-        world.Step(600); // past the loading bar
+            var turn = new TurnInfo();
+            for (int i = 1; i <= EnemyRoster.Count; i++)
+            {
+                turn.enemys.Add(new EnemyInfo { name = EnemyRoster.Name(i) });
+                turn.number.Add(40_000);
+            }
+            tables.levelData.levelsInfo[0].turnsInfo = new() { turn };
+        });
         var game = ControlGame.instance;
         game.timeSpawn = 6 * World.StepSeconds;
         game.PlayCampaign();

@@ -21,15 +21,12 @@ public class FlightStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var services = WorldServices.ForTests();
-        world = new World(services);
-        store = SqliteSettingsStore.InMemory(services.log);
-        var tables = GameTables.Load(GameTables.DefaultFolder, services.log);
-        string enemy = tables.enemyData.enemysInfo[0].name;
-        var turn = new TurnInfo { enemys = { new EnemyInfo { name = enemy } }, number = { 1_000_000 } };
-        tables.levelData.levelsInfo[0].turnsInfo = new() { turn };
-        SkyburstGame.BuildScene(world, store, tables);
-        world.Step(600); // past the loading bar
+        world = GameBenchScene.Start(out store, tables =>
+        {
+            string enemy = tables.enemyData.enemysInfo[0].name;
+            var turn = new TurnInfo { enemys = { new EnemyInfo { name = enemy } }, number = { 1_000_000 } };
+            tables.levelData.levelsInfo[0].turnsInfo = new() { turn };
+        });
         var game = ControlGame.instance;
         game.timeSpawn = 3 * World.StepSeconds;
         game.PlayCampaign();

@@ -25,12 +25,7 @@ public class PlaneWeaponsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var services = WorldServices.ForTests();
-        world = new World(services);
-        store = SqliteSettingsStore.InMemory(services.log);
-        var tables = GameTables.Load(GameTables.DefaultFolder, services.log);
-        SkyburstGame.BuildScene(world, store, tables);
-        world.Step(600); // past the loading bar
+        world = GameBenchScene.Start(out store);
         var profile = GameManager.instance!;
         profile.planeIndex = (int)plane;
         var game = ControlGame.instance;

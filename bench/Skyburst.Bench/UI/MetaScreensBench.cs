@@ -24,11 +24,7 @@ public class MetaScreensBench
     [GlobalSetup]
     public void Setup()
     {
-        var services = WorldServices.ForTests();
-        world = new World(services);
-        store = SqliteSettingsStore.InMemory(services.log);
-        SkyburstGame.BuildScene(world, store, GameTables.Load(GameTables.DefaultFolder, services.log));
-        world.Step(600); // past the loading bar
+        world = GameBenchScene.Start(out store);
         var menu = Skyburst.UI.instance!.mainMenu;
         if (Screen == "plane") menu.ChangeMenu((int)MainMenuMenu.Plane);
         else

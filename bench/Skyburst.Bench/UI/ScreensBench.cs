@@ -24,11 +24,7 @@ public class ScreensBench
     [GlobalSetup]
     public void Setup()
     {
-        var services = WorldServices.ForTests();
-        world = new World(services);
-        store = SqliteSettingsStore.InMemory(services.log);
-        SkyburstGame.BuildScene(world, store, GameTables.Load(GameTables.DefaultFolder, services.log));
-        world.Step(600); // past the loading bar
+        world = GameBenchScene.Start(out store);
         var main = Skyburst.UI.instance!.mainMenu.main;
         main.ChangeMenu((int)MainMenu.ChangeLevel);
         if (Screen == "hud") ControlGame.instance.PlayCampaign();

@@ -29,13 +29,13 @@ public sealed class PlanesShowcaseWindowTests
                 for (int i = 0; i < 9; i++)
                 {
                     int cx = (int)((i - 4) * 0.78f * 62.5f + 225), cy = (int)(2.1f * 62.5f);
-                    var mean = BrightMean(image, cx, cy, 16, out int bright);
+                    var mean = ImageSampling.BrightMean(image, cx, cy, 16, out int bright);
                     Assert.True(bright > 30, $"gallery slot {i} shows almost nothing ({bright} bright pixels)");
                     means.Add(mean);
                 }
                 for (int i = 0; i < means.Count; i++)
                     for (int j = i + 1; j < means.Count; j++)
-                        Assert.True(Distance(means[i], means[j]) > 12, $"gallery planes {i} and {j} look alike");
+                        Assert.True(ImageSampling.Distance(means[i], means[j]) > 12, $"gallery planes {i} and {j} look alike");
             }
             finally
             {
@@ -47,24 +47,4 @@ public sealed class PlanesShowcaseWindowTests
             File.Delete(png);
         }
     }
-
-    private static (float r, float g, float b) BrightMean(Image image, int cx, int cy, int half, out int count)
-    {
-        float r = 0, g = 0, b = 0;
-        count = 0;
-        for (int y = Math.Max(0, cy - half); y < Math.Min(image.Height, cy + half); y++)
-            for (int x = Math.Max(0, cx - half); x < Math.Min(image.Width, cx + half); x++)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                if (c.R + c.G + c.B < 150) continue;
-                r += c.R;
-                g += c.G;
-                b += c.B;
-                count++;
-            }
-        return count == 0 ? default : (r / count, g / count, b / count);
-    }
-
-    private static float Distance((float r, float g, float b) a, (float r, float g, float b) b) =>
-        MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
 }
