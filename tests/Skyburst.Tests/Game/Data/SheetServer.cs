@@ -7,7 +7,7 @@ namespace Skyburst.Tests.Game.Data;
 /// <summary>A spreadsheet service on 127.0.0.1: answers the addresses it was given, 404 otherwise, and records what was asked.</summary>
 public sealed class SheetServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private HttpListener listener = new();
     private readonly Dictionary<string, string> bodies = new(StringComparer.Ordinal);
     private readonly Task loop;
     public readonly List<string> requested = new();
@@ -16,13 +16,27 @@ public sealed class SheetServer : IDisposable
 
     public SheetServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        host = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(host + "/");
-        listener.Start();
+        // A free port is found by asking the system for one and letting it go again; between the two,
+        // another test's outgoing connection may take it, so a few fresh tries are made.
+        for (int attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            host = $"http://127.0.0.1:{port}";
+            listener.Prefixes.Add(host + "/");
+            try
+            {
+                listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+                listener = new HttpListener();
+            }
+        }
         loop = Task.Run(Serve);
     }
 
