@@ -83,6 +83,6 @@ internal static class GarbageProbe
         Thread.Sleep(200);
         var types = sampler.End();
         output.WriteLine($"    sampled over {steps} more steps, {allocated} B allocated:");
-        foreach (var (type, amount) in types.Take(12)) output.WriteLine($"    {amount,10} B  {type}");
+        foreach (var (type, amount) in types.Take(12)) output.WriteLine($"    {amount,10} B  {TypeNames.Where(type)}");
     }
 }

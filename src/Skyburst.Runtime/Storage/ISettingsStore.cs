@@ -31,4 +31,10 @@ public interface ISettingsStore
 
     /// <summary>The key's text in the last good backup, or null where there is none.</summary>
     string? GetBackupString(string key);
+
+    /// <summary>
+    /// Tells the store that no frame is waiting (a flight has ended, the window lost focus), so
+    /// it can do its slow upkeep now. A store without upkeep does nothing.
+    /// </summary>
+    void Checkpoint() { }
 }

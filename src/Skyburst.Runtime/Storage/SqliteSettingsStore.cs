@@ -22,6 +22,13 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private bool damageSeen;
     private bool disposed;
 
+    // Sets since the last checkpoint. A session that never reaches a safe point still folds its
+    // journal in now and then, so the file beside the profile does not grow without end.
+    private int setsSinceCheckpoint;
+
+    /// <summary>Sets after which a set checkpoints by itself when no safe point came (about 40 MB of journal).</summary>
+    public const int CheckpointBacklog = 10_000;
+
     /// <summary>The file the store writes to, or ":memory:".</summary>
     public string path { get; }
 
@@ -185,10 +192,30 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// A safe point (a flight ended, the window lost focus, the scene changed): copies the journal
+    /// into the file now, while no frame is waiting, instead of inside some later set.
+    /// </summary>
+    public void Checkpoint()
+    {
+        if (disposed || database.inMemory) return;
+        setsSinceCheckpoint = 0;
+        try
+        {
+            database.Checkpoint();
+        }
+        catch (SqliteException e)
+        {
+            // The sets are safe in the journal; the next safe point or the close tries again.
+            log.Warn($"Settings store '{path}' could not checkpoint its journal ({e.Message}).");
+        }
+    }
+
     // A failed write (disk full, file removed under us) keeps the value in memory so the session
     // plays on; it is logged once when writes start failing and once when they work again.
     private void WriteSucceeded()
     {
+        if (++setsSinceCheckpoint >= CheckpointBacklog) Checkpoint();
         if (!writesFailing) return;
         writesFailing = false;
         log.Info($"Settings store '{path}' accepts writes again.");

@@ -83,6 +83,7 @@ public sealed partial class ControlGame
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Victory);
+        GameManager.instance?.store?.Checkpoint();
     }
 
     public void Defeat() => defeatRoutine = StartRoutine(OnDefeat());
@@ -210,6 +211,7 @@ public sealed partial class ControlGame
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Defeat);
+        GameManager.instance?.store?.Checkpoint();
     }
 
     /// <summary>Takes the HUD's and the wingmen's actions off the skill buttons.</summary>

@@ -103,6 +103,29 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         }
     }
 
+    // The main file alone, as it would be read without its journal.
+    private int? MainFileInt(string key)
+    {
+        string copy = temp.File("main-only.db");
+        File.Copy(ProfilePath, copy, overwrite: true);
+        var rows = RawRows(copy, $"SELECT value FROM settings WHERE key = '{key}'");
+        return rows.Count == 0 ? null : Convert.ToInt32(rows[0][0]);
+    }
+
+    [Fact]
+    public void SetsStayInTheJournalUntilASafePointCheckpointsThem()
+    {
+        using var store = Open();
+        store.SetInt("Coin Key", 1);
+        store.Checkpoint();
+        // Past SQLite's own checkpoint mark of 1000 pages: none of it may reach the file inside a set.
+        for (int i = 2; i <= 1500; i++) store.SetInt("Coin Key", i);
+        Assert.Equal(1, MainFileInt("Coin Key"));
+        store.Checkpoint();
+        Assert.Equal(1500, MainFileInt("Coin Key"));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void InMemoryStoreKeepsValuesButWritesNoFile()
     {
