@@ -29,6 +29,7 @@ public static class GameFigures
             output.WriteLine($"{name} flight held at {t.enemyBullets} bullets, {t.playerShots} shots, {t.enemies} enemies: " +
                              $"mean {f.bullets:0} bullets (least {f.minBullets}), {f.shots:0} shots (least {f.minShots}), " +
                              $"{f.enemies:0} enemies (least {f.minEnemies}); {f.errors} errors logged");
+            output.WriteLine($"  {name} step by part: {f.sections}");
             bool held = f.bullets >= 0.9 * t.enemyBullets && f.shots >= 0.9 * t.playerShots && f.enemies >= 0.9 * t.enemies && f.errors == 0;
             table.Add($"{name} step median", $"{f.median:0.000} ms", $"<= {goal.median} ms", f.median <= goal.median && held);
             table.Add($"{name} step p99", $"{f.p99:0.000} ms", $"<= {goal.p99} ms", f.p99 <= goal.p99 && held);
