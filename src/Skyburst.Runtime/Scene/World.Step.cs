@@ -1,0 +1,125 @@
+namespace Skyburst.Runtime;
+
+// The step loop: the fixed order of one step, the systems, Start and Update of components.
+public sealed partial class World
+{
+    // ---- stepping ----
+
+    /// <summary>Told the end of each part of a step, for the benchmarks that split a step's time.</summary>
+    internal IStepWatch? stepWatch;
+
+    public void Step()
+    {
+        var watch = stepWatch;
+        time.Advance(ExactStep);
+        input.BeginStep();
+        RunSystems(earlySystems);
+        watch?.Mark(StepPhase.EarlySystems);
+        RunStarts();
+        watch?.Mark(StepPhase.Starts);
+        RunUpdates();
+        watch?.Mark(StepPhase.Updates);
+        routines.Resume();
+        watch?.Mark(StepPhase.Routines);
+        tweens.Advance();
+        watch?.Mark(StepPhase.Tweens);
+        physics.Step();
+        watch?.Mark(StepPhase.Contacts);
+        RunSystems(lateSystems);
+        watch?.Mark(StepPhase.LateSystems);
+        FlushDestroys();
+        input.EndStep();
+        watch?.Mark(StepPhase.Destroys);
+    }
+
+    public void Step(int steps)
+    {
+        for (int i = 0; i < steps; i++) Step();
+    }
+
+    /// <summary>Steps for the given real seconds (whole steps, rounded up).</summary>
+    public void StepFor(float realSeconds) => Step((int)MathF.Ceiling(realSeconds / StepSeconds - 1e-4f));
+
+    public void AddSystem(IWorldSystem system, bool late = false) => (late ? lateSystems : earlySystems).Add(system);
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in earlySystems) if (s is T t) return t;
+        foreach (var s in lateSystems) if (s is T t) return t;
+        return null;
+    }
+
+    private void RunSystems(List<IWorldSystem> systems)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Step();
+            }
+            catch (Exception e)
+            {
+                log.Error($"{systems[i].GetType().Name} failed: {e}");
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        startBatch.AddRange(startQueue);
+        startQueue.Clear();
+        for (int i = 0; i < startBatch.Count; i++)
+        {
+            var c = startBatch[i];
+            if (!c.live || c.started) continue;
+            c.started = true;
+            Guard(c, static x => x.Start());
+        }
+        startBatch.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        // Components that go live during this loop are appended past the count and first update
+        // next step, after their Start.
+        int count = updatables.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = updatables[i];
+            if (c == null || !c.started) continue;
+            Guard(c, static x => x.Update());
+        }
+        if (holesInUpdatables > 0) CompactUpdatables();
+    }
+
+    private void CompactUpdatables()
+    {
+        int w = 0;
+        for (int r = 0; r < updatables.Count; r++)
+        {
+            var c = updatables[r];
+            if (c == null) continue;
+            c.updateSlot = w;
+            updatables[w++] = c;
+        }
+        updatables.RemoveRange(w, updatables.Count - w);
+        holesInUpdatables = 0;
+    }
+
+    /// <summary>
+    /// Runs a component's hook; an exception is logged with the object's name and does not stop the
+    /// frame, so one faulty script cannot end the game.
+    /// </summary>
+    internal void Guard(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            log.Error($"{c.GetType().Name} on '{c.gameObject.name}': {e}");
+        }
+    }
+}
