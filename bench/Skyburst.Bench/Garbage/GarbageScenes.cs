@@ -26,6 +26,9 @@ internal static class GarbageScenes
             Flight("boss 1", GameMode.Boss, 0, Difficulity.Normal, prime),
             Flight("boss 5", GameMode.Boss, 4, Difficulity.Normal, prime),
             Flight("boss 9", GameMode.Boss, 8, Difficulity.Normal, prime),
+            Load(FlightLoadKind.Typical, prime),
+            Load(FlightLoadKind.Dense, prime),
+            Load(FlightLoadKind.Stress, prime),
             new("bosses round", BossesRound),
             new("flight step", () => FromBenchmark(new FlightStepBenchmark(), b => b.Setup(), b => b.Step(), b => b.Cleanup())),
             new("enemy roster", () => FromBenchmark(new EnemyRosterBenchmark(), b => b.Setup(), b => b.Step(), b => b.Cleanup())),
@@ -62,6 +65,19 @@ internal static class GarbageScenes
         world.Step(600);
         return world;
     }
+
+    /// <summary>A flight held at a steady crowd (typical, dense, stress), its pools grown by a first hold of the same load.</summary>
+    private static GarbageScene Load(FlightLoadKind kind, bool prime) => new($"load {kind.ToString().ToLowerInvariant()}", () =>
+    {
+        var world = StartGame(out var store, out var tap);
+        if (prime)
+        {
+            FlightLoad.Begin(world, kind);
+            world.Step(PrimeSteps);
+        }
+        FlightLoad.Begin(world, kind);
+        return new GarbageRun(world.Step, store.Dispose, tap);
+    });
 
     private static void Fly(GameMode mode, int level, Difficulity dif)
     {

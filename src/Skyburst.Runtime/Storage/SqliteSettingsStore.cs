@@ -22,12 +22,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private bool damageSeen;
     private bool disposed;
 
-    // Sets since the last checkpoint. A session that never reaches a safe point still folds its
-    // journal in now and then, so the file beside the profile does not grow without end.
+    // Sets since the last checkpoint. A session that never reaches a safe point (a long Boss-mode
+    // fight stores the boss on every hit) still folds its journal in at SQLite's own pace: the
+    // cost of a checkpoint grows with the journal, so waiting longer would make one long stall
+    // out of many short ones.
     private int setsSinceCheckpoint;
 
-    /// <summary>Sets after which a set checkpoints by itself when no safe point came (about 40 MB of journal).</summary>
-    public const int CheckpointBacklog = 10_000;
+    /// <summary>Sets after which a set checkpoints by itself when no safe point came (about 4 MB of journal).</summary>
+    public const int CheckpointBacklog = 1000;
 
     /// <summary>The file the store writes to, or ":memory:".</summary>
     public string path { get; }

@@ -118,11 +118,18 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         using var store = Open();
         store.SetInt("Coin Key", 1);
         store.Checkpoint();
-        // Past SQLite's own checkpoint mark of 1000 pages: none of it may reach the file inside a set.
-        for (int i = 2; i <= 1500; i++) store.SetInt("Coin Key", i);
+        // Long texts take several pages a set: past SQLite's own mark of 1000 journal pages, yet
+        // short of the store's backlog, and none of it may reach the file inside a set.
+        const int last = 400;
+        for (int i = 2; i <= last; i++)
+        {
+            store.SetString("Boss Level Key", new string((char)('a' + i % 26), 12_000));
+            store.SetInt("Coin Key", i);
+        }
+        Assert.True(2 * last < SqliteSettingsStore.CheckpointBacklog);
         Assert.Equal(1, MainFileInt("Coin Key"));
         store.Checkpoint();
-        Assert.Equal(1500, MainFileInt("Coin Key"));
+        Assert.Equal(last, MainFileInt("Coin Key"));
         Assert.Empty(log.Lines);
     }
 
