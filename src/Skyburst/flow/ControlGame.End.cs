@@ -248,16 +248,18 @@ public sealed partial class ControlGame
         if (right != null) world.Destroy(right.gameObject);
     }
 
-    public void RedBG() => StartRoutine(GoToRedBG());
-
-    public IEnumerator GoToRedBG()
+    /// <summary>The backdrop's red flash of a hit: red for a moment, then back (black in slow motion).</summary>
+    public RoutineHandle RedBG() => (redFlash ??= new RoutineSteps(new[]
     {
-        Tint(RedTint);
-        yield return waitRed;
-        if (world.time.timeScale == 1) Tint(NormalTint);
-        else BlackBG();
-        yield return waitAfterRed;
-    }
+        new RoutineStep(() => Tint(RedTint), () => waitRed.seconds),
+        new RoutineStep(() =>
+        {
+            if (world.time.timeScale == 1) Tint(NormalTint);
+            else BlackBG();
+        }, () => waitAfterRed.seconds),
+    })).StartOn(this);
+
+    private RoutineSteps? redFlash;
 
     public void BlackBG() => Tint(BlackTint);
 
