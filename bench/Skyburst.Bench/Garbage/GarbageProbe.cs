@@ -37,7 +37,17 @@ internal static class GarbageProbe
 
     private static bool Measure(TextWriter output, GarbageScene scene, AllocationSampler sampler, int sampleSteps)
     {
-        var run = scene.start();
+        GarbageRun run;
+        try
+        {
+            run = scene.start();
+        }
+        catch (Exception e)
+        {
+            // One workload that cannot start must not hide the figures of the others.
+            output.WriteLine($"{scene.name,-22} could not start: {e.GetType().Name} {e.Message}");
+            return false;
+        }
         try
         {
             for (int i = 0; i < WarmupSteps; i++) run.step();
