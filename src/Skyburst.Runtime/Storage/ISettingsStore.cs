@@ -12,6 +12,9 @@ public interface ISettingsStore
     void SetInt(string key, int value);
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+
+    /// <summary>Sets a text given as characters; a store that keeps strings makes one.</summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
     void DeleteKey(string key);
 
     /// <summary>

@@ -260,7 +260,7 @@ internal sealed class SettingsDatabase : IDisposable
         Run(setInt);
     }
 
-    public void WriteText(string key, string value)
+    public void WriteText(string key, ReadOnlySpan<char> value)
     {
         raw.sqlite3_bind_text16(setText, 1, key);
         raw.sqlite3_bind_text16(setText, 2, value);

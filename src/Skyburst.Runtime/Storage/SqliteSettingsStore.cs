@@ -15,6 +15,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private const string InMemoryPath = ":memory:";
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextBuffer> buffers = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly SettingsDatabase database;
     private readonly ProfileBackup? backup;
@@ -167,6 +168,29 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         value ??= "";
         values[key] = StoredValue.Text(value);
+        try
+        {
+            database.WriteText(key, value);
+            WriteSucceeded();
+        }
+        catch (SqliteException e)
+        {
+            WriteFailed(key, e);
+        }
+    }
+
+    /// <summary>
+    /// Sets a text from characters without making a string: the key keeps one character buffer,
+    /// and the string is made when the value is read. For values rewritten every second or on
+    /// every hit; what is stored and read back is the same as with the string.
+    /// </summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!buffers.TryGetValue(key, out var buffer)) buffers[key] = buffer = new TextBuffer();
+        buffer.Set(value);
+        values[key] = StoredValue.Text(buffer);
         try
         {
             database.WriteText(key, value);

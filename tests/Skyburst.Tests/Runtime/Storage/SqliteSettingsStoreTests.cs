@@ -134,6 +134,27 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void ATextSetFromCharactersReadsBackAsTheSameTextBeforeAndAfterReopen()
+    {
+        var chars = "{\"Items\":[1,2,3]} Ünïcödé".ToCharArray();
+        using (var store = Open())
+        {
+            store.SetString("List Key", chars.AsSpan());
+            // The store keeps its own copy: the caller reuses its buffer for the next value.
+            chars.AsSpan().Fill('x');
+            Assert.Equal("{\"Items\":[1,2,3]} Ünïcödé", store.GetString("List Key"));
+            store.SetString("List Key", "short".AsSpan());
+            store.SetString("Switch Key", "was chars".AsSpan());
+            store.SetInt("Switch Key", 4);
+            Assert.Equal("short", store.GetString("List Key"));
+        }
+        using var reopened = Open();
+        Assert.Equal("short", reopened.GetString("List Key"));
+        Assert.Equal(4, reopened.GetInt("Switch Key"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void InMemoryStoreKeepsValuesButWritesNoFile()
     {
         using var store = SqliteSettingsStore.InMemory(log);
