@@ -51,7 +51,7 @@ internal static class GarbageScenes
             world.Step(PrimeSteps);
         }
         Fly(mode, level, dif);
-        return new GarbageRun(world.Step, store.Dispose, tap);
+        return new GarbageRun(world.Step, store.Dispose, tap, world);
     });
 
     /// <summary>The game scene as the benchmarks build it, with the store behind a tap that counts the sets.</summary>
@@ -76,7 +76,7 @@ internal static class GarbageScenes
             world.Step(PrimeSteps);
         }
         FlightLoad.Begin(world, kind);
-        return new GarbageRun(world.Step, store.Dispose, tap);
+        return new GarbageRun(world.Step, store.Dispose, tap, world);
     });
 
     private static void Fly(GameMode mode, int level, Difficulity dif)
