@@ -146,6 +146,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var stored) && !stored.isInt ? stored.textValue! : defaultValue;
 
+    public bool HoldsText(string key, ReadOnlySpan<char> value) =>
+        values.TryGetValue(key, out var stored) && !stored.isInt && stored.textSpan.SequenceEqual(value);
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
