@@ -25,6 +25,7 @@ public sealed class World
     private readonly List<GameObject> destroyBatch = new();
     private readonly List<IWorldSystem> earlySystems = new();
     private readonly List<IWorldSystem> lateSystems = new();
+    private readonly List<Action> stepWatchers = new();
     private readonly Dictionary<Template, GameObject> prototypes = new();
     private readonly List<GameObject> pendingWake = new();
     private readonly Stack<List<GameObject>> spareLists = new();
@@ -83,6 +84,7 @@ public sealed class World
         RunSystems(lateSystems);
         FlushDestroys();
         input.EndStep();
+        for (int i = 0; i < stepWatchers.Count; i++) stepWatchers[i]();
     }
 
     public void Step(int steps)
@@ -94,6 +96,15 @@ public sealed class World
     public void StepFor(float realSeconds) => Step((int)MathF.Ceiling(realSeconds / StepSeconds - 1e-4f));
 
     public void AddSystem(IWorldSystem system, bool late = false) => (late ? lateSystems : earlySystems).Add(system);
+
+    /// <summary>
+    /// Runs <paramref name="watcher"/> after every whole step, once destroys are flushed and the
+    /// input edges closed: where a recorder or a state check reads a settled world. A watcher that
+    /// throws stops the step, since a check that cannot run must not pass unseen.
+    /// </summary>
+    public void AddStepWatcher(Action watcher) => stepWatchers.Add(watcher);
+
+    public void RemoveStepWatcher(Action watcher) => stepWatchers.Remove(watcher);
 
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
