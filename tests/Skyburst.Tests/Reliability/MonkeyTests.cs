@@ -53,8 +53,9 @@ public sealed class MonkeyTests
 
     private static string Screen() => UI.instance!.ingame.gameObject.activeSelf ? "flight" : "menu";
 
-    // One action is a few steps of input, each a closure run before its step.
-    private static void Plan(World world, Random random, List<Button> buttons, HashSet<Button> before, Queue<Action> script)
+    // One action is a few steps of input, each a closure run before its step. The replay tests
+    // record this walk too.
+    internal static void Plan(World world, Random random, List<Button> buttons, HashSet<Button> before, Queue<Action> script)
     {
         var input = world.input;
         int roll = random.Next(100);
