@@ -4,16 +4,18 @@ namespace Skyburst.Runtime;
 
 /// <summary>
 /// A recorded run: the start conditions (seed, device clock, platform, screen, the step the
-/// recording began after), the input of every step kept only where it changed, the marks set
+/// recording began after), the input of every step and the device clock's reading kept only
+/// where they changed (the clock is the world outside as much as the pointer is), the marks set
 /// by code, and the state hash every <see cref="hashEvery"/> steps.
 /// <para>
 /// File layout, little-endian: "SBIL", version (int32), seed (int32), clock ticks (int64), clock
 /// kind (byte), platform (byte), screen width and height (int32), hash interval (int32), start
-/// step (int32), steps (int32); then marks, changes and checkpoints, each a count (int32) and its
+/// step (int32), steps (int32); then marks, changes, clock changes and checkpoints, each a count (int32) and its
 /// entries. Steps in the lists are written as the distance from the entry before (7-bit varint).
 /// A mark is its text (length-prefixed UTF-8). A change is a byte saying which parts follow
 /// (flags, finger, mouse, steer, keys) and only those parts; the first change is taken against
-/// <see cref="InputFrame.Idle"/>. A checkpoint is its hash (uint64).
+/// <see cref="InputFrame.Idle"/>. A clock change is its distance in ticks from the reading before
+/// (the start's for the first; signed 64-bit varint, zig-zag). A checkpoint is its hash (uint64).
 /// </para>
 /// </summary>
 public sealed class InputLog
@@ -35,6 +37,7 @@ public sealed class InputLog
 
     public readonly List<StepMark> marks = new();
     public readonly List<InputChange> changes = new();
+    public readonly List<ClockChange> clockChanges = new();
     public readonly List<HashCheckpoint> checkpoints = new();
 
     public void Save(string path)
@@ -85,6 +88,17 @@ public sealed class InputLog
         }
 
         last = startStep;
+        long ticks = clockStart.Ticks;
+        w.Write(clockChanges.Count);
+        foreach (var c in clockChanges)
+        {
+            w.Write7BitEncodedInt(c.step - last);
+            last = c.step;
+            w.Write7BitEncodedInt64((long)ZigZag(c.now.Ticks - ticks));
+            ticks = c.now.Ticks;
+        }
+
+        last = startStep;
         w.Write(checkpoints.Count);
         foreach (var c in checkpoints)
         {
@@ -104,8 +118,8 @@ public sealed class InputLog
             int version = r.ReadInt32();
             if (version != Version) throw new InvalidDataException($"Input log version {version}; this build reads version {Version}.");
             var log = new InputLog { seed = r.ReadInt32() };
-            long ticks = r.ReadInt64();
-            log.clockStart = new DateTime(ticks, (DateTimeKind)r.ReadByte());
+            long startTicks = r.ReadInt64();
+            log.clockStart = new DateTime(startTicks, (DateTimeKind)r.ReadByte());
             log.platform = (PlatformKind)r.ReadByte();
             log.screenWidth = r.ReadInt32();
             log.screenHeight = r.ReadInt32();
@@ -132,6 +146,16 @@ public sealed class InputLog
             }
 
             last = log.startStep;
+            long ticks = log.clockStart.Ticks;
+            n = Count(r);
+            for (int i = 0; i < n; i++)
+            {
+                last += r.Read7BitEncodedInt();
+                ticks += UnZigZag((ulong)r.Read7BitEncodedInt64());
+                log.clockChanges.Add(new ClockChange(last, new DateTime(ticks, log.clockStart.Kind)));
+            }
+
+            last = log.startStep;
             n = Count(r);
             for (int i = 0; i < n; i++)
             {
@@ -144,11 +168,16 @@ public sealed class InputLog
         {
             throw new InvalidDataException("The input log is cut short.", e);
         }
-        catch (ArgumentOutOfRangeException e)
+        catch (ArgumentException e)
         {
             throw new InvalidDataException("The input log holds a value out of range.", e);
         }
     }
+
+    // A clock set back gives a negative distance; zig-zag keeps small ones short either way.
+    private static ulong ZigZag(long v) => (ulong)((v << 1) ^ (v >> 63));
+
+    private static long UnZigZag(ulong v) => (long)(v >> 1) ^ -(long)(v & 1);
 
     private static int Count(BinaryReader r)
     {

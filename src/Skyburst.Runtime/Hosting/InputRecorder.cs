@@ -3,7 +3,7 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// Records a world's run into an <see cref="InputLog"/> from the step after it is made: the input
 /// each step consumed (whoever wrote it — a window, a test, a bot inside the world), read once the
-/// step has taken it in, and the state hash every <see cref="InputLog.hashEvery"/> steps and at
+/// step has taken it in, the device clock as the step began, and the state hash every <see cref="InputLog.hashEvery"/> steps and at
 /// the start. Start conditions set by code go in through <see cref="Mark"/>.
 /// </summary>
 public sealed class InputRecorder : IWorldSystem
@@ -12,6 +12,7 @@ public sealed class InputRecorder : IWorldSystem
     public readonly InputLog log;
     private readonly Action afterStep;
     private InputFrame last;
+    private DateTime lastNow;
     private bool any;
     private bool stopped;
 
@@ -30,6 +31,7 @@ public sealed class InputRecorder : IWorldSystem
             hashEvery = hashEvery,
             startStep = world.time.frameCount,
         };
+        lastNow = log.clockStart;
         log.checkpoints.Add(new HashCheckpoint(log.startStep, WorldStateHash.Compute(world)));
         afterStep = AfterStep;
         world.AddSystem(this);
@@ -53,6 +55,12 @@ public sealed class InputRecorder : IWorldSystem
     void IWorldSystem.Step()
     {
         if (stopped) return;
+        var now = world.clock.Now;
+        if (now != lastNow)
+        {
+            log.clockChanges.Add(new ClockChange(world.time.frameCount, now));
+            lastNow = now;
+        }
         var frame = InputFrame.Consumed(world.input);
         if (any && frame.SameBits(last)) return;
         log.changes.Add(new InputChange(world.time.frameCount, frame));

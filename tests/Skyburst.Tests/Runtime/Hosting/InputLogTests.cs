@@ -23,6 +23,8 @@ public class InputLogTests
         log.changes.Add(new InputChange(202, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(0f, 7.25f) }));
         log.changes.Add(new InputChange(3000, new InputFrame(true, new Vec2(3, 4), false, new Vec2(0f, 7.25f), new Vec2(-1, 0.5f), false, 0b101_0001)));
         log.changes.Add(new InputChange(5200, InputFrame.Idle));
+        log.clockChanges.Add(new ClockChange(201, log.clockStart.AddSeconds(1)));
+        log.clockChanges.Add(new ClockChange(4000, log.clockStart.AddDays(-3)));
         log.checkpoints.Add(new HashCheckpoint(200, 0xFEDCBA9876543210));
         log.checkpoints.Add(new HashCheckpoint(230, 1));
         return log;
@@ -49,6 +51,8 @@ public class InputLogTests
                 (back.seed, back.clockStart, back.clockStart.Kind, back.platform, back.screenWidth, back.screenHeight, back.hashEvery, back.startStep, back.steps));
             Assert.Equal(log.marks, back.marks);
             Assert.Equal(log.checkpoints, back.checkpoints);
+            Assert.Equal(log.clockChanges, back.clockChanges);
+            Assert.All(back.clockChanges, c => Assert.Equal(DateTimeKind.Local, c.now.Kind));
             Assert.Equal(log.changes.Select(c => c.step), back.changes.Select(c => c.step));
             for (int i = 0; i < log.changes.Count; i++)
                 Assert.True(log.changes[i].frame.SameBits(back.changes[i].frame), $"change {i}: {log.changes[i]} read back as {back.changes[i]}");
@@ -75,6 +79,7 @@ public class InputLogTests
     public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
     {
         { "another kind of file", b => [.. "PK\u0003\u0004"u8, .. b[4..]] },
+        { "a clock kind that is none", b => { var c = (byte[])b.Clone(); c[20] = 9; return c; } },
         { "another version", b => { var c = (byte[])b.Clone(); c[4] = 2; return c; } },
         { "empty", _ => [] },
         { "unknown input parts", b => { var c = (byte[])b.Clone(); c[PartsOfFirstChange()] = 0x80; return c; } },
@@ -107,7 +112,8 @@ public class InputLogTests
         var marksOnly = Sample();
         marksOnly.changes.Clear();
         marksOnly.checkpoints.Clear();
-        int marksEnd = Bytes(marksOnly).Length - 8; // less the two empty counts
+        marksOnly.clockChanges.Clear();
+        int marksEnd = Bytes(marksOnly).Length - 12; // less the three empty counts
         return marksEnd + 4 + 1;
     }
 }

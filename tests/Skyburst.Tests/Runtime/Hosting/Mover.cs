@@ -3,8 +3,8 @@ using Skyburst.Runtime;
 namespace Skyburst.Tests.Runtime.Hosting;
 
 /// <summary>
-/// A small game for replays: follows the held mouse, and on each press of Confirm draws from the
-/// world's random generator and spawns a child where the draw says.
+/// A small game for replays: follows the held mouse, and on each press of Confirm spawns a child
+/// placed by a draw from the world's random generator and by the clock's seconds.
 /// </summary>
 internal sealed class Mover : Behaviour
 {
@@ -16,7 +16,7 @@ internal sealed class Mover : Behaviour
         {
             var child = new GameObject(world, "spark");
             child.transform.SetParent(transform);
-            child.transform.localPosition = new Vec3(world.random.Range(-1f, 1f), 0, 0);
+            child.transform.localPosition = new Vec3(world.random.Range(-1f, 1f), world.clock.Now.Second, 0);
         }
     }
 }

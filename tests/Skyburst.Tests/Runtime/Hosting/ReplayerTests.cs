@@ -13,13 +13,17 @@ public class ReplayerTests
         return host;
     }
 
-    // Idle, a drag, sparks with the drag held, idle again: 200 steps in all.
+    // Idle, a drag, sparks with the pointer held and the clock moving on, idle again: 200 steps in all.
     private static void Play(HeadlessHost host)
     {
         host.Step(20);
         host.Drag(new Vec2(100, 100), new Vec2(300, 500), steps: 40);
         host.PointerDown(new Vec2(50, 50));
-        for (int i = 0; i < 5; i++) host.PressKey(Key.Confirm);
+        for (int i = 0; i < 5; i++)
+        {
+            host.AdvanceClock(TimeSpan.FromSeconds(7));
+            host.PressKey(Key.Confirm);
+        }
         host.PointerUp();
         host.Step(200 - host.frame);
     }
@@ -46,6 +50,8 @@ public class ReplayerTests
         // key, key up; then the pointer up.
         Assert.Equal(1 + 1 + 40 + 1 + 5 * 2 + 1, log.changes.Count);
         Assert.Equal(4, log.changes[0].step);
+        Assert.Equal(5, log.clockChanges.Count);
+        Assert.Equal(log.clockStart.AddSeconds(35), log.clockChanges[^1].now);
         Assert.True(log.changes.Zip(log.changes.Skip(1)).All(p => !p.First.frame.SameBits(p.Second.frame)), "a change repeats the frame before it");
     }
 
@@ -76,12 +82,18 @@ public class ReplayerTests
     [Theory]
     [InlineData("another seed")]
     [InlineData("one press dropped")]
+    [InlineData("the clock left alone")]
     public void AReplayThatIsNotTheRecordingIsCaughtAtTheFirstCheckpointAfter(string change)
     {
         var log = Record(hashEvery: 10);
         int seed = Seed;
         int changedAt = log.startStep;
         if (change == "another seed") seed++;
+        else if (change == "the clock left alone")
+        {
+            changedAt = log.clockChanges[0].step;
+            log.clockChanges.Clear();
+        }
         else
         {
             // The last spark's key press: the draw it makes never happens.
@@ -101,7 +113,7 @@ public class ReplayerTests
     }
 
     [Fact]
-    public void AReplayNeedsTheWorldAtTheLogsStartAndSomeoneForItsMarks()
+    public void AReplayNeedsTheWorldAtTheLogsStartASettableClockAndSomeoneForItsMarks()
     {
         var log = Record();
         var early = Game();
@@ -112,6 +124,11 @@ public class ReplayerTests
         host.Step(log.startStep);
         var replayer = new InputReplayer(host.world, log);
         Assert.Throws<InvalidOperationException>(() => replayer.Step());
+
+        var systemClock = new World(new WorldServices(new SeededRandom(Seed), new SystemClock(), new InstantAdService(),
+            new RecordingShareService(), new OfflineWebFetch(), new MemoryLog()));
+        systemClock.Step(log.startStep);
+        Assert.Throws<InvalidOperationException>(() => new InputReplayer(systemClock, log));
 
         var applied = new List<(int, string)>();
         var again = Game();
