@@ -15,7 +15,7 @@ public sealed class MonkeyTests
     private const int Steps = 100_000;
 
     [Theory]
-    [InlineData(1)]
+    [MemberData(nameof(MonkeySeeds.Kept), MemberType = typeof(MonkeySeeds))]
     public void RandomInputNeverThrowsNorBreaksTheProfile(int seed)
     {
         using var f = new FlightWorld(services: WorldServices.ForTests(seed));
