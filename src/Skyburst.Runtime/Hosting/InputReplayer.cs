@@ -3,8 +3,8 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// Plays an <see cref="InputLog"/> into a fresh world that stands where the recorded one stood
 /// when recording began (same seed, clock, platform, screen, and the same steps taken to get
-/// there). Before each step it writes that step's recorded input, sets the clock where the
-/// recording's moved (the world's clock must then be a <see cref="ManualClock"/>) and hands over
+/// there). Before each step it writes that step's recorded input, sets the clock and the screen
+/// size where the recording's moved (the world's clock must then be a <see cref="ManualClock"/>) and hands over
 /// the marks due then; after a checkpoint's step it compares the state hash and keeps the first difference.
 /// </summary>
 public sealed class InputReplayer
@@ -13,7 +13,7 @@ public sealed class InputReplayer
     public readonly InputLog log;
     private readonly Action<string> applyMark;
     private readonly ManualClock? clock;
-    private int nextChange, nextClock, nextMark, nextCheckpoint;
+    private int nextChange, nextClock, nextScreen, nextMark, nextCheckpoint;
     private InputFrame frame = InputFrame.Idle;
 
     /// <summary>The first checkpoint whose hash differed; null while all matched.</summary>
@@ -32,6 +32,10 @@ public sealed class InputReplayer
             throw new InvalidOperationException("The recorded clock moved; the replay world needs a clock that can be set.");
         this.world = world;
         this.log = log;
+        // The recording's screen, whatever the window replaying it measures: pointer positions
+        // are in its pixels.
+        world.screen.width = log.screenWidth;
+        world.screen.height = log.screenHeight;
         this.applyMark = applyMark ?? (text => throw new InvalidOperationException($"The log has a mark ('{text}') and no one to apply it."));
         Check();
     }
@@ -45,6 +49,12 @@ public sealed class InputReplayer
         int step = world.time.frameCount + 1;
         while (nextMark < log.marks.Count && log.marks[nextMark].step <= step) applyMark(log.marks[nextMark++].text);
         while (nextClock < log.clockChanges.Count && log.clockChanges[nextClock].step <= step) clock!.Now = log.clockChanges[nextClock++].now;
+        while (nextScreen < log.screenChanges.Count && log.screenChanges[nextScreen].step <= step)
+        {
+            var s = log.screenChanges[nextScreen++];
+            world.screen.width = s.width;
+            world.screen.height = s.height;
+        }
         while (nextChange < log.changes.Count && log.changes[nextChange].step <= step) frame = log.changes[nextChange++].frame;
         // Written before every step, not only at changes, so that whatever in the world wrote to
         // the input during the last step cannot leak into this one.

@@ -3,7 +3,8 @@ using Skyburst.Runtime;
 namespace Skyburst.Tests.Runtime.Hosting;
 
 /// <summary>
-/// A small game for replays: follows the held mouse, and on each press of Confirm spawns a child
+/// A small game for replays: follows the held mouse through the camera (so the screen size
+/// counts), and on each press of Confirm spawns a child
 /// placed by a draw from the world's random generator and by the clock's seconds.
 /// </summary>
 internal sealed class Mover : Behaviour
@@ -11,7 +12,8 @@ internal sealed class Mover : Behaviour
     protected internal override void Update()
     {
         var input = Input;
-        if (input.mouseHeldNow) transform.position = new Vec3(input.mousePositionNow.x / 100, input.mousePositionNow.y / 100, 0);
+        var at = input.mousePositionNow;
+        if (input.mouseHeldNow) transform.position = world.camera.ScreenToWorldPoint(new Vec3(at.x, at.y, 0));
         if (input.GetKeyDown(Key.Confirm))
         {
             var child = new GameObject(world, "spark");
