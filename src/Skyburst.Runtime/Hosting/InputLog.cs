@@ -4,20 +4,20 @@ namespace Skyburst.Runtime;
 
 /// <summary>
 /// A recorded run: the start conditions (seed, device clock, platform, screen, the step the
-/// recording began after), the input of every step, the device clock's reading and the screen
-/// size kept only where they changed (they are the world outside as much as the pointer is), the marks set
-/// by code, and the state hash every <see cref="hashEvery"/> steps.
+/// recording began after); the input of every step, the device clock's reading and the screen
+/// size, each kept only where it changed (they are the world outside as much as the pointer is);
+/// the marks set by code; and the state hash every <see cref="hashEvery"/> steps.
 /// <para>
 /// File layout, little-endian: "SBIL", version (int32), seed (int32), clock ticks (int64), clock
 /// kind (byte), platform (byte), screen width and height (int32), hash interval (int32), start
-/// step (int32), steps (int32); then marks, changes, clock changes, screen changes and
-/// checkpoints, each a count (int32) and its
-/// entries. Steps in the lists are written as the distance from the entry before (7-bit varint).
-/// A mark is its text (length-prefixed UTF-8). A change is a byte saying which parts follow
-/// (flags, finger, mouse, steer, keys) and only those parts; the first change is taken against
+/// step (int32), steps (int32); then marks, input changes, clock changes, screen changes and
+/// checkpoints, each list a count (int32) and its entries. An entry's step is written as its
+/// distance from the entry before (7-bit varint; the first from the start step). A mark is its
+/// text (length-prefixed UTF-8). An input change is a byte saying which parts follow (flags,
+/// finger, mouse, steer, keys) and only those parts, the first taken against
 /// <see cref="InputFrame.Idle"/>. A clock change is its distance in ticks from the reading before
-/// (the start's for the first; signed 64-bit varint, zig-zag). A screen change is its width and
-/// height (int32). A checkpoint is its hash (uint64).
+/// (zig-zag 64-bit varint, the first from the start's). A screen change is its width and height
+/// (int32). A checkpoint is its hash (uint64).
 /// </para>
 /// </summary>
 public sealed class InputLog

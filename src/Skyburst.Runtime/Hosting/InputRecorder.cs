@@ -3,8 +3,9 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// Records a world's run into an <see cref="InputLog"/> from the step after it is made: the input
 /// each step consumed (whoever wrote it — a window, a test, a bot inside the world), read once the
-/// step has taken it in, the device clock and the screen size as the step began, and the state hash every <see cref="InputLog.hashEvery"/> steps and at
-/// the start. Start conditions set by code go in through <see cref="Mark"/>.
+/// step has taken it in, the device clock and the screen size as the step began, and the state
+/// hash at the start and every <see cref="InputLog.hashEvery"/> steps. Start conditions set by
+/// code go in through <see cref="Mark"/>.
 /// </summary>
 public sealed class InputRecorder : IWorldSystem
 {

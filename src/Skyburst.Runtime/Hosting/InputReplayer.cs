@@ -3,9 +3,11 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// Plays an <see cref="InputLog"/> into a fresh world that stands where the recorded one stood
 /// when recording began (same seed, clock, platform, screen, and the same steps taken to get
-/// there). Before each step it writes that step's recorded input, sets the clock and the screen
-/// size where the recording's moved (the world's clock must then be a <see cref="ManualClock"/>) and hands over
-/// the marks due then; after a checkpoint's step it compares the state hash and keeps the first difference.
+/// there). Before each step it sets the clock and the screen size where the recording's moved
+/// (the world's clock must then be a <see cref="ManualClock"/>), hands over the marks due then —
+/// after the clock, so that code they stand for reads the time it read when recorded — and writes
+/// the step's input; after a checkpoint's step it compares the state hash and keeps the first
+/// difference.
 /// </summary>
 public sealed class InputReplayer
 {
@@ -47,7 +49,6 @@ public sealed class InputReplayer
     {
         if (finished) return false;
         int step = world.time.frameCount + 1;
-        while (nextMark < log.marks.Count && log.marks[nextMark].step <= step) applyMark(log.marks[nextMark++].text);
         while (nextClock < log.clockChanges.Count && log.clockChanges[nextClock].step <= step) clock!.Now = log.clockChanges[nextClock++].now;
         while (nextScreen < log.screenChanges.Count && log.screenChanges[nextScreen].step <= step)
         {
@@ -55,6 +56,7 @@ public sealed class InputReplayer
             world.screen.width = s.width;
             world.screen.height = s.height;
         }
+        while (nextMark < log.marks.Count && log.marks[nextMark].step <= step) applyMark(log.marks[nextMark++].text);
         while (nextChange < log.changes.Count && log.changes[nextChange].step <= step) frame = log.changes[nextChange++].frame;
         // Written before every step, not only at changes, so that whatever in the world wrote to
         // the input during the last step cannot leak into this one.
