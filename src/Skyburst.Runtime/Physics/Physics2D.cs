@@ -29,6 +29,10 @@ public sealed class Physics2D
     private bool[] liveSlot = new bool[64];
     private ColliderShape[] shapes = new ColliderShape[64];
     private GameObject?[] owners = new GameObject?[64];
+    // The objects' transforms beside them: placing reads a collider, its object's layer and its
+    // transform from three arrays at once instead of one through the other, which in a scene of
+    // pooled objects scattered over the heap is most of what placing costs.
+    private Transform?[] placedBy = new Transform?[64];
     private readonly int[] layerCount = new int[32];
     private readonly uint[] looksInto = new uint[32];
     private uint ownLayers;
@@ -112,6 +116,7 @@ public sealed class Physics2D
         }
         slots[id] = c;
         owners[id] = c.gameObject;
+        placedBy[id] = c.gameObject.transform;
         liveSlot[id] = true;
         c.id = id;
         liveCount++;
@@ -135,6 +140,7 @@ public sealed class Physics2D
         Array.Resize(ref liveSlot, n);
         Array.Resize(ref shapes, n);
         Array.Resize(ref owners, n);
+        Array.Resize(ref placedBy, n);
         Array.Resize(ref freeIds, n);
     }
 
@@ -179,7 +185,7 @@ public sealed class Physics2D
         {
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
-            slots[i]!.Place(ref s);
+            slots[i]!.Place(ref s, placedBy[i]!, owners[i]!.layer);
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
             present |= 1u << s.layer;
@@ -310,6 +316,7 @@ public sealed class Physics2D
             int id = retiring[k];
             slots[id] = null;
             owners[id] = null;
+            placedBy[id] = null;
             freeIds[freeCount++] = id;
         }
         // Ids that left during this step's callbacks wait for the next step.

@@ -82,13 +82,27 @@ public sealed partial class World
     private void RunUpdates()
     {
         // Components that go live during this loop are appended past the count and first update
-        // next step, after their Start.
+        // next step, after their Start. One guard around the whole loop, not one per call: a
+        // hook that throws is logged and the loop goes on after it.
         int count = updatables.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            var c = updatables[i];
-            if (c == null || !c.started) continue;
-            Guard(c, static x => x.Update());
+            Component? c = null;
+            try
+            {
+                for (; i < count; i++)
+                {
+                    c = updatables[i];
+                    if (c == null || !c.started) continue;
+                    c.Update();
+                }
+            }
+            catch (Exception e)
+            {
+                log.Error($"{c!.GetType().Name} on '{c.gameObject.name}': {e}");
+                i++;
+            }
         }
         if (holesInUpdatables > 0) CompactUpdatables();
     }
