@@ -235,13 +235,19 @@ public sealed class Physics2D
         for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i] || !shapes[i].valid) continue;
-            if (g.oversize[i])
-            {
-                for (int j = 0; j < slotCount; j++)
-                    if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
-                continue;
-            }
+            if (g.oversize[i]) continue;
             int own = shapes[i].layer;
+            // The large areas it can meet are all listed in the coarse cell under its centre.
+            if ((g.coarseTouches & (1u << own)) != 0)
+            {
+                ref var si = ref shapes[i];
+                int ccx = g.CoarseCell((si.minX + si.maxX) * 0.5f), ccy = g.CoarseCell((si.minY + si.maxY) * 0.5f);
+                int h = ContactGrid.Hash(ccx, ccy, 0, false) & g.coarseMask;
+                long cell = ContactGrid.Pack(ccx, ccy, 0, false);
+                int[] cs = g.coarseStart;
+                for (int k = cs[h], end = cs[h + 1]; k < end; k++)
+                    if (g.coarseCell[k] == cell) TestLayersThenPair(i, g.coarseId[k]);
+            }
             if ((ownLayers & (1u << own)) != 0)
             {
                 int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
@@ -279,7 +285,14 @@ public sealed class Physics2D
                 }
             }
         }
-        // Areas kept out of the grid meet everything by a plain test, each pair once.
+        // Areas too large for the coarse grid meet every ordinary area by a plain test; the large
+        // areas meet each other so too, each pair once.
+        for (int k = 0; k < g.hugeCount; k++)
+        {
+            int i = g.hugeIds[k];
+            for (int j = 0; j < slotCount; j++)
+                if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
+        }
         for (int k = 0; k < g.oversizeCount; k++)
         {
             int i = g.oversizeIds[k];
