@@ -22,7 +22,13 @@ public sealed class TextureStore : IDisposable
     private TextureRegion white;
 
     /// <summary>Milliseconds the last <see cref="Prepare"/> spent rasterising and uploading.</summary>
-    public double prepareMilliseconds { get; private set; }
+    public double prepareMilliseconds => rasterMilliseconds + uploadMilliseconds;
+
+    /// <summary>Milliseconds the last <see cref="Prepare"/> spent making the pictures (on every core).</summary>
+    public double rasterMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last <see cref="Prepare"/> spent packing the atlas and handing it to the GPU.</summary>
+    public double uploadMilliseconds { get; private set; }
     public int spriteCount => regions.Count;
 
     /// <summary>A plain white texel: solid shapes and lines draw with it in the atlas' batch.</summary>
@@ -36,6 +42,8 @@ public sealed class TextureStore : IDisposable
         var list = sprites.Where(s => s.recipe != null && !regions.ContainsKey(s)).Distinct(ReferenceEqualityComparer.Instance).Cast<Sprite>().ToList();
         var images = new RgbaImage[list.Count];
         Parallel.For(0, list.Count, i => images[i] = SpriteRasterizer.Render(list[i].recipe!));
+        rasterMilliseconds = watch.Elapsed.TotalMilliseconds;
+        watch.Restart();
 
         var small = new List<int>();
         for (int i = 0; i < list.Count; i++)
@@ -65,7 +73,7 @@ public sealed class TextureStore : IDisposable
             }
             white = new TextureRegion(tex, new Rectangle(wp.x + Pad + 1, wp.y + Pad + 1, 2, 2));
         }
-        prepareMilliseconds = watch.Elapsed.TotalMilliseconds;
+        uploadMilliseconds = watch.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>The sprite's picture; a sprite without a recipe draws as the white texel tinted.</summary>
