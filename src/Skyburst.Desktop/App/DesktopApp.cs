@@ -155,7 +155,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Every sprite the front end can know of before the first frame: the shared art and what the scene names.</summary>
-    private static IEnumerable<Sprite> KnownSprites(World world)
+    internal static IEnumerable<Sprite> KnownSprites(World world)
     {
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);
