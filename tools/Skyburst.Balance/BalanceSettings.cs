@@ -4,7 +4,7 @@ namespace Skyburst.Balance;
 public sealed record BalanceSettings(int seeds, int workers, int levels, DirectoryInfo output, float maxSeconds)
 {
     /// <summary>Flights a clearing run makes of one level before the expected player gives it up.</summary>
-    public const int ClearAttempts = 3;
+    public const int ClearAttempts = 10;
 
     public IEnumerable<int> Seeds => Enumerable.Range(1, Math.Max(1, seeds));
 
