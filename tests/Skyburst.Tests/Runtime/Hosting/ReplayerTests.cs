@@ -4,43 +4,11 @@ namespace Skyburst.Tests.Runtime.Hosting;
 
 public class ReplayerTests
 {
-    private const int Seed = 5;
+    private const int Seed = MoverRun.Seed;
 
-    private static HeadlessHost Game(int seed = Seed)
-    {
-        var host = new HeadlessHost(seed);
-        new GameObject(host.world, "mover").AddComponent<Mover>();
-        return host;
-    }
+    private static HeadlessHost Game(int seed = Seed) => MoverRun.Game(seed);
 
-    // Idle, the window resized, a drag, sparks with the pointer held and the clock moving on, idle
-    // again: 200 steps in all.
-    private static void Play(HeadlessHost host)
-    {
-        host.Step(10);
-        host.SetScreen(360, 640);
-        host.Step(10);
-        host.Drag(new Vec2(100, 100), new Vec2(300, 500), steps: 40);
-        host.PointerDown(new Vec2(50, 50));
-        for (int i = 0; i < 5; i++)
-        {
-            host.AdvanceClock(TimeSpan.FromSeconds(7));
-            host.PressKey(Key.Confirm);
-        }
-        host.PointerUp();
-        host.Step(200 - host.frame);
-    }
-
-    private static InputLog Record(int seed = Seed, int hashEvery = 60)
-    {
-        var host = Game(seed);
-        host.Step(3);
-        var recorder = new InputRecorder(host.world, seed, hashEvery);
-        Play(host);
-        recorder.Stop();
-        host.Step(10);
-        return recorder.log;
-    }
+    private static InputLog Record(int seed = Seed, int hashEvery = 60) => MoverRun.Record(seed, hashEvery);
 
     [Fact]
     public void TheRecorderKeepsTheStepsWhereTheInputChangedAndAHashEveryIntervalFromItsStart()
