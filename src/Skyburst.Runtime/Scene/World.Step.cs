@@ -30,6 +30,7 @@ public sealed partial class World
         FlushDestroys();
         input.EndStep();
         watch?.Mark(StepPhase.Destroys);
+        for (int i = 0; i < stepWatchers.Count; i++) stepWatchers[i]();
     }
 
     public void Step(int steps)
@@ -41,6 +42,15 @@ public sealed partial class World
     public void StepFor(float realSeconds) => Step((int)MathF.Ceiling(realSeconds / StepSeconds - 1e-4f));
 
     public void AddSystem(IWorldSystem system, bool late = false) => (late ? lateSystems : earlySystems).Add(system);
+
+    /// <summary>
+    /// Runs <paramref name="watcher"/> after every whole step, once destroys are flushed and the
+    /// input edges closed: where a recorder or a state check reads a settled world. A watcher that
+    /// throws stops the step, since a check that cannot run must not pass unseen.
+    /// </summary>
+    public void AddStepWatcher(Action watcher) => stepWatchers.Add(watcher);
+
+    public void RemoveStepWatcher(Action watcher) => stepWatchers.Remove(watcher);
 
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
@@ -82,13 +92,27 @@ public sealed partial class World
     private void RunUpdates()
     {
         // Components that go live during this loop are appended past the count and first update
-        // next step, after their Start.
+        // next step, after their Start. One guard around the whole loop, not one per call: a
+        // hook that throws is logged and the loop goes on after it.
         int count = updatables.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            var c = updatables[i];
-            if (c == null || !c.started) continue;
-            Guard(c, static x => x.Update());
+            Component? c = null;
+            try
+            {
+                for (; i < count; i++)
+                {
+                    c = updatables[i];
+                    if (c == null || !c.started) continue;
+                    c.Update();
+                }
+            }
+            catch (Exception e)
+            {
+                log.Error($"{c!.GetType().Name} on '{c.gameObject.name}': {e}");
+                i++;
+            }
         }
         if (holesInUpdatables > 0) CompactUpdatables();
     }

@@ -186,13 +186,14 @@ public sealed class FlightLoad : Behaviour
         // stronger push only swings the count around its target.
         float error = (shots - target.playerShots) / (float)target.playerShots;
         float factor = 1 + Math.Clamp(0.03f * error, -0.03f, 0.03f);
+        // Near their fastest rate the guns cannot close the gap in time: extra rounds do.
         bool flatOut = true;
         for (int i = 0; i < planeGuns.Count; i++)
         {
             var gun = planeGuns[i];
             float slowest = gun.baseTime > 0 ? gun.baseTime : World.StepSeconds;
             gun.time = Math.Clamp(gun.time * factor, World.StepSeconds, slowest);
-            flatOut &= gun.time <= World.StepSeconds;
+            flatOut &= gun.time <= 2 * World.StepSeconds;
         }
         if (!flatOut || shots >= target.playerShots) return;
         int extra = (target.playerShots - shots) / 20 + 1;
