@@ -60,6 +60,9 @@ public sealed class RoutineSteps : IEnumerator
         return run;
     }
 
+    /// <summary>Whether this body's own run (not a spare's) is going.</summary>
+    public bool isRunning => run.isRunning;
+
     public object? Current => wait;
 
     public bool MoveNext()
