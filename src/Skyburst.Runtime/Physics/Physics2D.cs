@@ -311,15 +311,29 @@ public sealed class Physics2D
     {
         ref var a = ref shapes[i];
         ref var b = ref shapes[j];
+        // Two circles, the crowd's usual pair, without a branch on the outcome: whether a pair
+        // touches is close to a coin toss in a crowd, and the key is written either way and kept
+        // only when it counts.
+        if (a.kind == ShapeKind.Circle && b.kind == ShapeKind.Circle)
+        {
+            float dx = b.cx - a.cx, dy = b.cy - a.cy, r = a.hx + b.hx;
+            bool touch = (dx * dx + dy * dy <= r * r) & (owners[i] != owners[j]);
+            if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+            current[currentCount] = Key(i, j, a.trigger | b.trigger);
+            currentCount += touch ? 1 : 0;
+            return;
+        }
         // One branch instead of four: which way these go is close to a coin toss in a crowd.
         if ((a.maxX < b.minX) | (b.maxX < a.minX) | (a.maxY < b.minY) | (b.maxY < a.minY)) return;
-        bool overlap = a.kind == ShapeKind.Circle && b.kind == ShapeKind.Circle
-            ? Overlap.CircleCircle(a, b)
-            : Overlap.Test(a, slots[i]!, b, slots[j]!);
-        if (!overlap || owners[i] == owners[j]) return;
+        if (!Overlap.Test(a, slots[i]!, b, slots[j]!) || owners[i] == owners[j]) return;
         if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+        current[currentCount++] = Key(i, j, a.trigger || b.trigger);
+    }
+
+    private static long Key(int i, int j, bool trigger)
+    {
         int lo = Math.Min(i, j), hi = Math.Max(i, j);
-        current[currentCount++] = ((long)lo << 32) | ((long)hi << 1) | (a.trigger || b.trigger ? 1L : 0L);
+        return ((long)lo << 32) | ((long)hi << 1) | (trigger ? 1L : 0L);
     }
 
     private void ReleaseRetired(int count)
