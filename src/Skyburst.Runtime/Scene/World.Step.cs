@@ -30,6 +30,7 @@ public sealed partial class World
         FlushDestroys();
         input.EndStep();
         watch?.Mark(StepPhase.Destroys);
+        for (int i = 0; i < stepWatchers.Count; i++) stepWatchers[i]();
     }
 
     public void Step(int steps)
@@ -41,6 +42,15 @@ public sealed partial class World
     public void StepFor(float realSeconds) => Step((int)MathF.Ceiling(realSeconds / StepSeconds - 1e-4f));
 
     public void AddSystem(IWorldSystem system, bool late = false) => (late ? lateSystems : earlySystems).Add(system);
+
+    /// <summary>
+    /// Runs <paramref name="watcher"/> after every whole step, once destroys are flushed and the
+    /// input edges closed: where a recorder or a state check reads a settled world. A watcher that
+    /// throws stops the step, since a check that cannot run must not pass unseen.
+    /// </summary>
+    public void AddStepWatcher(Action watcher) => stepWatchers.Add(watcher);
+
+    public void RemoveStepWatcher(Action watcher) => stepWatchers.Remove(watcher);
 
     public T? GetSystem<T>() where T : class, IWorldSystem
     {

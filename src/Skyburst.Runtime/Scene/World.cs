@@ -25,6 +25,7 @@ public sealed partial class World
     private readonly List<GameObject> destroyBatch = new();
     private readonly List<IWorldSystem> earlySystems = new();
     private readonly List<IWorldSystem> lateSystems = new();
+    private readonly List<Action> stepWatchers = new();
     private readonly Dictionary<Template, GameObject> prototypes = new();
     private readonly List<GameObject> pendingWake = new();
     private readonly Stack<List<GameObject>> spareLists = new();
