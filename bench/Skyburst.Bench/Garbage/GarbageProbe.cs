@@ -7,7 +7,8 @@ namespace Skyburst.Bench.Garbage;
 /// allocates on this thread over the window and the gen-0 collections in it; where a scene makes
 /// garbage, run it on with the allocation-tick listener to name the types. Arguments: an optional
 /// scene-name filter (substring), --cold to measure the first flight instead of a second one,
-/// --sample N for the steps the type sampling runs.
+/// --prime N for the steps of that earlier flight, --sample N for the steps the type sampling
+/// runs, --strings to print the text of sampled strings.
 /// </summary>
 internal static class GarbageProbe
 {
@@ -24,11 +25,12 @@ internal static class GarbageProbe
         {
             if (args[i] == "--cold") prime = false;
             else if (args[i] == "--strings") readStrings = true;
+            else if (args[i] == "--prime" && i + 1 < args.Length) GarbageScenes.PrimeSteps = int.Parse(args[++i]);
             else if (args[i] == "--sample" && i + 1 < args.Length) sampleSteps = int.Parse(args[++i]);
             else filter = args[i];
         }
         using var sampler = new AllocationSampler { readStrings = readStrings };
-        output.WriteLine($"warm-up {WarmupSteps} steps, window {WindowSteps} steps, {(prime ? "flights primed by one earlier flight" : "first flight")}");
+        output.WriteLine($"warm-up {WarmupSteps} steps, window {WindowSteps} steps, {(prime ? $"flights primed by an earlier one of {GarbageScenes.PrimeSteps} steps" : "first flight")}");
         output.WriteLine($"{"scene",-22} {"B/step",9} {"total B",10} {"worst",8} {"at",6} {"dirty",6} {"gen0",5}");
         bool clean = true;
         foreach (var scene in GarbageScenes.All(prime))

@@ -11,8 +11,8 @@ namespace Skyburst.Bench.Garbage;
 /// </summary>
 internal static class GarbageScenes
 {
-    /// <summary>Steps of the flight flown once before the measured one, so that its pools have grown.</summary>
-    public const int PrimeSteps = 4200;
+    /// <summary>Steps of the flight flown once before the measured one, so that its pools have grown ("--prime N" sets it).</summary>
+    public static int PrimeSteps = 4200;
 
     public static List<GarbageScene> All(bool prime)
     {
