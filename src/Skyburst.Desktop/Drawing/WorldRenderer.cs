@@ -102,17 +102,9 @@ public sealed class WorldRenderer
         var region = textures.Get(sprite);
         if (region.empty) return;
         Blend(false);
-        // Only the part of the picture that is not fully transparent is drawn, at the place it
-        // has in the whole quad; the turn stays about the whole quad's centre.
-        var part = region.visible;
-        float pw = MathF.Abs(region.source.Width), ph = MathF.Abs(region.source.Height);
-        float kx = w / pw, ky = h / ph;
-        bool flipX = s.flipX ^ (scale.x < 0), flipY = s.flipY ^ (scale.y < 0);
-        float left = flipX ? pw - part.X - part.Width : part.X;
-        float top = flipY ? ph - part.Y - part.Height : part.Y;
-        var src = new Rectangle(region.source.X + part.X, region.source.Y + part.Y, flipX ? -part.Width : part.Width, flipY ? -part.Height : part.Height);
-        var dst = new Rectangle(at.X, at.Y, part.Width * kx, part.Height * ky);
-        Raylib.DrawTexturePro(region.texture, src, dst, new Vector2(w / 2 - left * kx, h / 2 - top * ky), -t.rotation, RlColor.From(s.color));
+        // Only the part of the picture that is not fully transparent is drawn.
+        var q = TrimmedQuad.Of(region, w, h, s.flipX ^ (scale.x < 0), s.flipY ^ (scale.y < 0));
+        Raylib.DrawTexturePro(region.texture, q.source, new Rectangle(at.X, at.Y, q.width, q.height), q.origin, -t.rotation, RlColor.From(s.color));
     }
 
     private void DrawLine(LineRenderer l, in WorldView view)
