@@ -89,10 +89,13 @@ public static class WindowFigures
         var report = new BenchReport(text);
         double fps = report.Number("frames per second");
         bool game = load != "synthetic";
-        lines.Add(new FigureLine($"{load} flight: frames per second", $"{fps:0.0}", game ? $"≥ {FpsGoal:0}" : "", game ? fps >= FpsGoal : null));
-        lines.Add(new FigureLine($"{load} flight: frame (median / p99)", $"{report.Number("frame"):0.00} / {report.Number("frame", 1):0.00} ms", "", null));
-        lines.Add(new FigureLine($"{load} flight: draw pass (median / p99)", $"{report.Number("draw pass"):0.00} / {report.Number("draw pass", 1):0.00} ms", "", null));
-        lines.Add(new FigureLine($"{load} flight: managed bytes per frame, draw pass", $"{report.Number("managed allocation in the draw pass"):0}", "", null));
+        string name = game ? $"{load} flight" : $"{load} load";
+        lines.Add(new FigureLine($"{name}: frames per second", $"{fps:0.0}", game ? $"≥ {FpsGoal:0}" : "", game ? fps >= FpsGoal : null));
+        lines.Add(new FigureLine($"{name}: frame (median / p99)", $"{report.Number("frame"):0.00} / {report.Number("frame", 1):0.00} ms", "", null));
+        lines.Add(new FigureLine($"{name}: draw pass (median / p99)", $"{report.Number("draw pass"):0.00} / {report.Number("draw pass", 1):0.00} ms", "", null));
+        lines.Add(new FigureLine($"{name}: present (median / p99)", $"{report.Number("present"):0.00} / {report.Number("present", 1):0.00} ms", "", null));
+        if (game) lines.Add(new FigureLine($"{name}: processor time per frame", $"{report.Number("processor time per frame"):0.0} ms", "", null));
+        lines.Add(new FigureLine($"{name}: managed bytes per frame, draw pass", $"{report.Number("managed allocation in the draw pass"):0}", "", null));
         return true;
     }
 

@@ -47,7 +47,8 @@ public static class FlightDrawBench
             var drawMs = new FrameSamples(measured);
             var presentMs = new FrameSamples(measured);
             long drawBytes = 0, steadyBytes = 0, bullets = 0, shots = 0, enemies = 0, drawn = 0;
-            int gen0 = 0, picturesMet = 0, framesMeeting = 0;
+            int gen0 = 0, picturesMet = 0, framesMeeting = 0, framesAllocating = 0;
+            long largestAllocation = 0;
             var wall = new Stopwatch();
             var self = Process.GetCurrentProcess();
             TimeSpan cpuStart = default;
@@ -81,7 +82,12 @@ public static class FlightDrawBench
                 drawBytes += bytes;
                 // A picture seen for the first time is made then, once: that is start-up work
                 // spread over the flight, not the steady cost of drawing.
-                if (textures.spriteCount == pictures) steadyBytes += bytes;
+                if (textures.spriteCount == pictures)
+                {
+                    steadyBytes += bytes;
+                    if (bytes > 0) framesAllocating++;
+                    largestAllocation = Math.Max(largestAllocation, bytes);
+                }
                 else
                 {
                     framesMeeting++;
@@ -110,6 +116,7 @@ public static class FlightDrawBench
             o.WriteLine($"  processor time per frame: {cpuPerFrame:0.0} ms (all threads, the rasteriser's included; load average {LoadAverage()})");
             o.WriteLine($"  simulation step: {stepMs.median:0.00} ms median, {stepMs.p99:0.00} ms p99");
             o.WriteLine($"  managed allocation in the draw pass: {steadyBytes / Math.Max(1, n - framesMeeting):0} bytes per frame");
+            o.WriteLine($"  frames whose draw pass allocated: {framesAllocating} (largest {largestAllocation} bytes)");
             o.WriteLine($"  pictures met for the first time while measured: {picturesMet} in {framesMeeting} frames, {drawBytes - steadyBytes} bytes");
             o.WriteLine($"  gen-0 collections while measured: {gen0}");
             o.WriteLine($"  atlas: {textures.spriteCount} pictures on {textures.pageCount} pages");
