@@ -55,7 +55,7 @@ public static class WindowFigures
         var first = reports[0];
         foreach (var name in first.names)
         {
-            if (name.StartsWith('(')) continue;
+            if (name.StartsWith('(') || double.IsNaN(first.Number(name))) continue;
             double median = Median(reports.Select(rp => rp.Number(name)));
             output.WriteLine($"  {name}: {median:0.0}");
         }
@@ -63,14 +63,21 @@ public static class WindowFigures
         lines.Add(new FigureLine($"launch to first drawn frame (median of {runs})", $"{launch:0} ms", $"≤ {LaunchGoalMs:0} ms", launch <= LaunchGoalMs));
         foreach (var (label, name) in new[]
                  {
-                     ("  window and GL context", "window and GL context"), ("  store open", "store open"), ("  tables", "tables"),
-                     ("  scene build", "scene build (objects)"), ("  art: rasterise", "art: rasterise (every core)"),
-                     ("  art: pack and upload", "art: pack and upload"), ("  font", "font: rasterise and upload"),
-                     ("  sound recipes", "sound recipes"),
-                     ("  sound samples (background)", "sound samples, background (off the way to the first frame)"),
+                     ("  runtime start and command line", "runtime start (launch to Main)|command line"),
+                     ("  window and GL context", "window and GL context"),
+                     ("  scene build", "scene build (objects)"),
+                     ("  waiting for the store and the tables", "waiting for the store and the tables"),
+                     ("  art: the scene's own, rasterise", "art: rasterise the scene's own (every core)"),
+                     ("  art: pack and upload", "art: pack and upload"),
+                     ("  font", "font: rasterise and upload"),
+                     ("  first frame: step, draw, present", "first frame: step, draw, present"),
+                     ("  store open (background)", "store open (background)"),
+                     ("  tables (background)", "tables (background)"),
+                     ("  art: shared pictures (background)", "art: rasterise the shared pictures (background)"),
+                     ("  sound samples (background)", "sound samples (background, after start)"),
                  })
         {
-            double ms = Median(reports.Select(rp => rp.Number(name)));
+            double ms = Median(reports.Select(rp => name.Split('|').Sum(n => rp.Number(n))));
             lines.Add(new FigureLine(label, $"{ms:0} ms", "", null));
         }
         return true;

@@ -47,20 +47,27 @@ public sealed class TextureStore : IDisposable
 
     public TextureStore() => white = MakeWhite();
 
-    public void Prepare(IEnumerable<Sprite> sprites)
+    /// <summary>
+    /// Rasterises (in parallel) and uploads every sprite not yet in the store; a picture already in
+    /// <paramref name="ready"/> is only uploaded.
+    /// </summary>
+    public void Prepare(IEnumerable<Sprite> sprites, RenderedArt? ready = null)
     {
         var watch = Stopwatch.StartNew();
         var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         var list = new List<Sprite>();
+        var missing = new List<Sprite>();
         foreach (var s in sprites)
-            if (s.recipe != null && !regions.ContainsKey(s) && seen.Add(s)) list.Add(s);
+        {
+            if (s.recipe == null || regions.ContainsKey(s) || !seen.Add(s)) continue;
+            list.Add(s);
+            if (ready == null || !ready.TryGet(s, out _, out _)) missing.Add(s);
+        }
+        var rest = RenderedArt.Render(missing);
         var images = new RgbaImage[list.Count];
         var trims = new Rectangle?[list.Count];
-        Parallel.For(0, list.Count, i =>
-        {
-            images[i] = SpriteRasterizer.Render(list[i].recipe!);
-            trims[i] = AlphaBounds.Of(images[i]);
-        });
+        for (int i = 0; i < list.Count; i++)
+            if (!(ready != null && ready.TryGet(list[i], out images[i], out trims[i]))) rest.TryGet(list[i], out images[i], out trims[i]);
         rasterMilliseconds = watch.Elapsed.TotalMilliseconds;
         watch.Restart();
 
