@@ -11,10 +11,11 @@ public static class FlightFigures
 {
     public const int WarmupSteps = 600;
     public const int MeasuredSteps = 3600;
+    public const int SectionSteps = 1200;
 
     /// <summary>One held flight measured: median and p99 of a step, garbage and collections over the window, the crowd it held.</summary>
     public sealed record Flight(FlightLoadKind kind, double median, double p99, long bytes, int gen0,
-        double bullets, double shots, double enemies, int minBullets, int minShots, int minEnemies, int errors);
+        double bullets, double shots, double enemies, int minBullets, int minShots, int minEnemies, int errors, string sections);
 
     public static Flight Measure(FlightLoadKind kind, int warmup = WarmupSteps, int steps = MeasuredSteps)
     {
@@ -46,9 +47,12 @@ public static class FlightFigures
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             gen0 = GC.CollectionCount(0) - gen0;
+            // After the measured window, so the watch's own cost stays out of the figures.
+            var sections = new StepSections();
+            sections.Watch(world, SectionSteps);
             return new Flight(kind, samples.median, samples.p99, bytes, gen0,
                 (double)bullets / steps, (double)shots / steps, (double)enemies / steps,
-                minBullets, minShots, minEnemies, Errors(world) - errorsBefore);
+                minBullets, minShots, minEnemies, Errors(world) - errorsBefore, sections.Summary());
         }
         finally
         {

@@ -168,7 +168,8 @@ public sealed class FlightLoad : Behaviour
     }
 
     // The plane's guns fire faster while shots are short and slower while there are too many,
-    // never faster than once a step nor slower than their own rate.
+    // never faster than once a step nor slower than their own rate. A crowd that swallows shots
+    // faster than the guns can fire gets extra rounds from the same guns, as each gun fires them.
     private void HoldPlayerShots()
     {
         var plane = ControlPlane.instance;
@@ -180,15 +181,35 @@ public sealed class FlightLoad : Behaviour
             foreach (var point in plane.shootPoint)
                 if (point.GetComponent<Shoot>() is { } gun) planeGuns.Add(gun);
         }
+        int shots = PlayerShots;
         // Proportional to the relative error: shots take about half a second to leave, and a
         // stronger push only swings the count around its target.
-        float error = (PlayerShots - target.playerShots) / (float)target.playerShots;
+        float error = (shots - target.playerShots) / (float)target.playerShots;
         float factor = 1 + Math.Clamp(0.03f * error, -0.03f, 0.03f);
+        // Near their fastest rate the guns cannot close the gap in time: extra rounds do.
+        bool flatOut = true;
         for (int i = 0; i < planeGuns.Count; i++)
         {
             var gun = planeGuns[i];
             float slowest = gun.baseTime > 0 ? gun.baseTime : World.StepSeconds;
             gun.time = Math.Clamp(gun.time * factor, World.StepSeconds, slowest);
+            flatOut &= gun.time <= 2 * World.StepSeconds;
+        }
+        if (!flatOut || shots >= target.playerShots) return;
+        int extra = (target.playerShots - shots) / 20 + 1;
+        for (int i = 0; i < planeGuns.Count && extra > 0; i++)
+        {
+            var gun = planeGuns[i];
+            if (gun.bullet == null || PlayerBulletPool.pool == null || !gun.isRunning || !gun.gameObject.activeInHierarchy) continue;
+            var go = PlayerBulletPool.pool.Spawn(gun.bullet, gun.transform.position, gun.transform.rotation);
+            if (go.GetComponent<ControlBullet>() is { } b)
+            {
+                b.damageType = DamageType.Normal;
+                b.OnSpawn();
+                b.damage = gun.Damage(DamageType.Normal);
+            }
+            go.transform.localScale = new Vec3(gun.scale, gun.scale, 1);
+            extra--;
         }
     }
 
