@@ -102,7 +102,10 @@ public static class WindowFigures
         lines.Add(new FigureLine($"{name}: draw pass (median / p99)", $"{report.Number("draw pass"):0.00} / {report.Number("draw pass", 1):0.00} ms", "", null));
         lines.Add(new FigureLine($"{name}: present (median / p99)", $"{report.Number("present"):0.00} / {report.Number("present", 1):0.00} ms", "", null));
         if (game) lines.Add(new FigureLine($"{name}: processor time per frame", $"{report.Number("processor time per frame"):0.0} ms", "", null));
-        lines.Add(new FigureLine($"{name}: managed bytes per frame, draw pass", $"{report.Number("managed allocation in the draw pass"):0}", "", null));
+        string allocated = game
+            ? $"{report.Number("managed allocation in the draw pass"):0} B/frame ({report.Number("frames whose draw pass allocated"):0} frames allocated, largest {report.Number("frames whose draw pass allocated", 1):0} B)"
+            : $"{report.Number("managed allocation in the draw pass"):0} B/frame";
+        lines.Add(new FigureLine($"{name}: managed allocation, draw pass", allocated, "", null));
         return true;
     }
 
