@@ -14,8 +14,9 @@ namespace Skyburst.Desktop;
 public sealed class WorldRenderer
 {
     private readonly TextureStore textures;
-    private readonly List<DrawItem> items = new();
-    private readonly List<Component> scratch = new();
+    // Sized for a dense flight from the start: a list that grows mid-flight is garbage then.
+    private readonly List<DrawItem> items = new(8192);
+    private readonly List<Component> scratch = new(16);
     private int sequence;
     private bool additive;
     private Letterbox view;
