@@ -63,7 +63,9 @@ internal sealed class DesktopLauncher
             for (int attempt = 1; ; attempt++)
             {
                 var result = Run("xvfb-run", args, root, null, timeout);
-                if (result.exitCode == 0 || attempt == 3 || !result.errors.Contains("Failed to open display", StringComparison.Ordinal)) return result;
+                // The window library reports on standard output.
+                bool lostDisplay = (result.output + result.errors).Contains("Failed to open display", StringComparison.Ordinal);
+                if (result.exitCode == 0 || attempt == 3 || !lostDisplay) return result;
             }
         }
         finally
