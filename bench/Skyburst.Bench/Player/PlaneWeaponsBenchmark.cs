@@ -31,6 +31,8 @@ public class PlaneWeaponsBenchmark
         var game = ControlGame.instance;
         game.PlayCampaign();
         game.StopRoutine(game.spawnEnemyRoutine);
+        // Undying, as the showcases fly it: the armoured crowd's fire would end the flight mid-setup.
+        ControlPlane.instance!.gameObject.tag = GameTag.Undead;
         for (int i = 0; i < 20; i++)
         {
             var enemy = world.Instantiate(game.enemys[0]).GetComponent<ControlEnemy>()!;

@@ -55,6 +55,25 @@ public sealed class Pool : Component
         return go;
     }
 
+    /// <summary>Idle instances of <paramref name="template"/> waiting for a spawn.</summary>
+    public int IdleCount(Template template) => idle.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    /// <summary>
+    /// Builds idle instances of <paramref name="template"/> ahead, until at least
+    /// <paramref name="count"/> of them wait for a spawn, so a crowd known to come does not build
+    /// objects in the middle of play. They are built as a spawn builds them and do not wake until
+    /// they are spawned.
+    /// </summary>
+    public void Reserve(Template template, int count)
+    {
+        if (!idle.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<GameObject>(count);
+            idle[template] = stack;
+        }
+        while (stack.Count < count) stack.Push(BuildInactive(template));
+    }
+
     private GameObject BuildInactive(Template template)
     {
         // Built inside a build bracket and switched off before it closes, so the instance wakes

@@ -13,6 +13,9 @@ public partial class ControlPlane
 
     private readonly WaitForSeconds waitRestore = new(0.5f);
 
+    // Shared by the timed pickups: the scheduler reads the seconds when the wait is yielded.
+    private readonly WaitForSeconds waitPickup = new(0);
+
     public void ControlShield(bool value) => shield?.SetActive(value);
 
     public void ControlShield2(bool value) => shield2?.SetActive(value);
@@ -42,14 +45,16 @@ public partial class ControlPlane
     private IEnumerator Shield2Routine(float time)
     {
         ControlShield2(true);
-        yield return new WaitForSeconds(time);
+        waitPickup.seconds = time;
+        yield return waitPickup;
         ControlShield2(false);
     }
 
     private IEnumerator MagnetRoutine(float time)
     {
         isUseMagnet = true;
-        yield return new WaitForSeconds(time);
+        waitPickup.seconds = time;
+        yield return waitPickup;
         isUseMagnet = false;
     }
 
@@ -79,14 +84,16 @@ public partial class ControlPlane
     private IEnumerator UpPowerRoutine(float time, float multi)
     {
         SetPower(Mathf.RoundToInt(power * multi));
-        yield return new WaitForSeconds(time);
+        waitPickup.seconds = time;
+        yield return waitPickup;
         SetPower(Mathf.RoundToInt(power / multi));
     }
 
     private IEnumerator UpSpeedRoutine(float time, float rate)
     {
         ControlUpSpeed(rate);
-        yield return new WaitForSeconds(time);
+        waitPickup.seconds = time;
+        yield return waitPickup;
         ControlUpSpeed(1 / rate);
     }
 }

@@ -13,8 +13,19 @@ public class Skill : Behaviour
 
     public SkillName skillName;
 
+    // One wait serves every timed effect of this skill: the scheduler reads its seconds when it is
+    // yielded, so overlapping runs each keep their own end.
+    private readonly WaitForSeconds wait = new(0);
+
     public virtual void Use()
     {
+    }
+
+    /// <summary>The skill's wait set to <paramref name="seconds"/>; yield it at once.</summary>
+    protected WaitForSeconds Seconds(float seconds)
+    {
+        wait.seconds = seconds;
+        return wait;
     }
 
     /// <summary>The live plane's guns, taken now so that a timed effect restores the guns it changed.</summary>

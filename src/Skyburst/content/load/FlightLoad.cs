@@ -22,6 +22,12 @@ public sealed class FlightLoad : Behaviour
 
     public const int MaxSpawnsPerStep = 3;
 
+    /// <summary>
+    /// Steps after the start at which the load reserves its crowd: by then the crowd has filled
+    /// and every kind the flight brings has been met once.
+    /// </summary>
+    public const int ReserveAfterSteps = 300;
+
     public FlightLoadKind kind;
     public FlightLoadTarget target;
 
@@ -29,7 +35,8 @@ public sealed class FlightLoad : Behaviour
     private readonly List<List<Vec3>> kindPositions = new();
     private readonly List<Shoot> planeGuns = new();
     private ControlPlane? gunsOf;
-    private int nextKind, nextShooter;
+    private readonly Dictionary<Template, int> outByTemplate = new();
+    private int nextKind, nextShooter, heldSteps;
     private double overdriveEnds;
 
     /// <summary>Enemy bullets, missiles, balls and fields out of their pool.</summary>
@@ -120,6 +127,38 @@ public sealed class FlightLoad : Behaviour
         HoldPlayerShots();
         if (target.overdrive) HoldOverdrive(game);
         if (target.mode == GameMode.Boss) HealBoss(game);
+        if (++heldSteps == ReserveAfterSteps) ReserveCrowd();
+    }
+
+    /// <summary>
+    /// Reserves in every game pool as many idle instances of each kind as are out now, so the held
+    /// crowd can swing to twice its size, and the boss summon its waves, without the pools
+    /// building objects mid-flight: a step then measures the steady state, not pool growth.
+    /// </summary>
+    public void ReserveCrowd()
+    {
+        Reserve(EnemyBulletPool.pool);
+        Reserve(PlayerBulletPool.pool);
+        Reserve(EnemyPool.pool);
+        Reserve(EnemyMainPool.pool);
+        Reserve(EffectPool.pool);
+        Reserve(MissilePool.pool);
+        Reserve(RewardPool.pool);
+        Reserve(SoundPool.Pool);
+    }
+
+    private void Reserve(Pool? pool)
+    {
+        if (pool == null) return;
+        outByTemplate.Clear();
+        var spawned = pool.spawnedObjects;
+        for (int i = 0; i < spawned.Count; i++)
+        {
+            var template = spawned[i].sourceTemplate;
+            if (template == null) continue;
+            outByTemplate[template] = outByTemplate.GetValueOrDefault(template) + 1;
+        }
+        foreach (var (template, count) in outByTemplate) pool.Reserve(template, count);
     }
 
     private static void HoldArmor(ControlGame game)

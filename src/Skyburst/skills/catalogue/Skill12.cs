@@ -18,7 +18,7 @@ public class Skill12 : LowArmorSkill
         var plane = ControlPlane.instance;
         if (plane == null) yield break;
         plane.percentReduceDamage += 0.09f;
-        yield return new WaitForSeconds(seconds);
+        yield return Seconds(seconds);
         if (Alive(plane)) plane.percentReduceDamage -= 0.09f;
     }
 }

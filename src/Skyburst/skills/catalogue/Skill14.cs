@@ -7,6 +7,6 @@ public class Skill14 : LowArmorSkill
 
     public override void Use()
     {
-        if (CrossedDown(0.2f)) StartRoutine(GunIntervalSkill.Faster(seconds));
+        if (CrossedDown(0.2f)) StartRoutine(GunIntervalSkill.Faster(Seconds(seconds)));
     }
 }

@@ -18,7 +18,7 @@ public class Skill2 : StartGameSkill
         int p = Mathf.RoundToInt(plane.power * 0.2f);
         foreach (var g in guns) g.scale += 0.2f;
         plane.SetPower(plane.power + p);
-        yield return new WaitForSeconds(seconds);
+        yield return Seconds(seconds);
         foreach (var g in guns) if (Alive(g)) g.scale -= 0.2f;
         if (Alive(plane)) plane.SetPower(plane.power - p);
     }

@@ -15,7 +15,7 @@ public class Skill20 : StartGameSkill
         var (target, p) = WingmanBoost.Pick();
         if (target == null) yield break;
         target.SetPower(target.power + p);
-        yield return new WaitForSeconds(seconds);
+        yield return Seconds(seconds);
         if (Alive(target)) target.SetPower(target.power - p);
     }
 }

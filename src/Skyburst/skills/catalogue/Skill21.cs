@@ -17,7 +17,7 @@ public class Skill21 : KillEnemySkill
     {
         var guns = PlaneGuns(ControlPlane.instance);
         foreach (var g in guns) g.scale = 1.2f;
-        yield return new WaitForSeconds(seconds);
+        yield return Seconds(seconds);
         foreach (var g in guns) if (Alive(g)) g.scale = 1;
     }
 }

@@ -19,7 +19,7 @@ public class Skill4 : KillEnemySkill
         var plane = ControlPlane.instance;
         if (plane == null) yield break;
         plane.percentReduceDamage += 0.1f;
-        yield return new WaitForSeconds(seconds);
+        yield return Seconds(seconds);
         if (Alive(plane)) plane.percentReduceDamage -= 0.1f;
     }
 }

@@ -7,6 +7,6 @@ public class Skill8 : KillEnemySkill
 
     public override void Use()
     {
-        if (numOfEnemy % 10 == 0) StartRoutine(GunIntervalSkill.Faster(seconds));
+        if (numOfEnemy % 10 == 0) StartRoutine(GunIntervalSkill.Faster(Seconds(seconds)));
     }
 }

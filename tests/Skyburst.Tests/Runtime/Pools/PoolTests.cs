@@ -52,6 +52,23 @@ public class PoolTests
     }
 
     [Fact]
+    public void ReservedInstancesWaitAsleepAndServeTheNextSpawnsWithoutBuilding()
+    {
+        pool.Spawn(bullet);
+        pool.Reserve(bullet, 3);
+        pool.Reserve(bullet, 2); // already met: builds nothing
+        Assert.Equal((4, 3, 1), (builds, pool.IdleCount(bullet), pool.spawnedCount));
+
+        var spawned = new[] { pool.Spawn(bullet, new Vec3(5, 6)), pool.Spawn(bullet), pool.Spawn(bullet) };
+        Assert.Equal(4, builds);
+        var probe = spawned[0].GetComponent<Probe>()!;
+        Assert.Equal((1, 1), (probe.awakes, probe.enables));
+        Assert.Equal(new Vec3(5, 6), probe.positionAtEnable);
+        pool.Spawn(bullet);
+        Assert.Equal((5, 5), (builds, pool.totalCount));
+    }
+
+    [Fact]
     public void DespawnAllReturnsEveryInstanceEvenWhenOneDespawnsAnotherOnTheWay()
     {
         var a = pool.Spawn(bullet);
