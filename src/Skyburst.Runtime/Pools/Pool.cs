@@ -55,6 +55,9 @@ public sealed class Pool : Component
         return go;
     }
 
+    /// <summary>Every template this pool has spawned or reserved.</summary>
+    public IReadOnlyCollection<Template> templates => idle.Keys;
+
     /// <summary>Idle instances of <paramref name="template"/> waiting for a spawn.</summary>
     public int IdleCount(Template template) => idle.TryGetValue(template, out var stack) ? stack.Count : 0;
 

@@ -28,6 +28,9 @@ public sealed class FlightLoad : Behaviour
     /// </summary>
     public const int ReserveAfterSteps = 300;
 
+    /// <summary>Idle instances reserved for each kind beyond those out: the size of a burst.</summary>
+    public const int ReserveMargin = 24;
+
     public FlightLoadKind kind;
     public FlightLoadTarget target;
 
@@ -131,9 +134,10 @@ public sealed class FlightLoad : Behaviour
     }
 
     /// <summary>
-    /// Reserves in every game pool as many idle instances of each kind as are out now, so the held
-    /// crowd can swing to twice its size, and the boss summon its waves, without the pools
-    /// building objects mid-flight: a step then measures the steady state, not pool growth.
+    /// Reserves in every game pool, for each kind met so far, as many idle instances as are out now
+    /// plus <see cref="ReserveMargin"/>, so the held crowd can swing to twice its size, and coins and
+    /// sounds come in bursts, without the pools building objects mid-flight: a step then measures
+    /// the steady state, not pool growth.
     /// </summary>
     public void ReserveCrowd()
     {
@@ -151,6 +155,7 @@ public sealed class FlightLoad : Behaviour
     {
         if (pool == null) return;
         outByTemplate.Clear();
+        foreach (var template in pool.templates) outByTemplate[template] = 0;
         var spawned = pool.spawnedObjects;
         for (int i = 0; i < spawned.Count; i++)
         {
@@ -158,7 +163,7 @@ public sealed class FlightLoad : Behaviour
             if (template == null) continue;
             outByTemplate[template] = outByTemplate.GetValueOrDefault(template) + 1;
         }
-        foreach (var (template, count) in outByTemplate) pool.Reserve(template, count);
+        foreach (var (template, count) in outByTemplate) pool.Reserve(template, count + ReserveMargin);
     }
 
     private static void HoldArmor(ControlGame game)

@@ -27,8 +27,6 @@ public class ControlLazer : PlaneDamagableObject
     public float textureLengthScale = 1;
     public float textureScrollSpeed = 1;
 
-    private readonly WaitForSeconds waitHit = new(0);
-
     protected override void Awake()
     {
         plane = ControlPlane.instance?.gameObject;
@@ -94,13 +92,10 @@ public class ControlLazer : PlaneDamagableObject
         return MathF.Max(0, MathF.Min(tx, ty));
     }
 
-    public override IEnumerator DamageOverTime(Collider2D other)
+    internal override void DamageTick(Collider2D other)
     {
-        while (true)
-        {
-            if (other.CompareTag(GameTag.Enemy)) Hit(other.gameObject);
-            waitHit.seconds = timePerDamage;
-            yield return waitHit;
-        }
+        if (other.CompareTag(GameTag.Enemy)) Hit(other.gameObject);
     }
+
+    internal override float tickSeconds => timePerDamage;
 }

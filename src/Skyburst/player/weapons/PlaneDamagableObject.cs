@@ -35,7 +35,7 @@ public class PlaneDamagableObject : DamagableObject
     {
         if (!isDamageOneTime)
         {
-            damageRoutine = StartRoutine(DamageOverTime(other));
+            damageRoutine = FreeTicker().StartFor(other);
             return;
         }
         if (other.CompareTag(GameTag.DestroyPos) && gameObject.activeInHierarchy) Despawn();
@@ -47,11 +47,33 @@ public class PlaneDamagableObject : DamagableObject
     {
         while (true)
         {
-            if (!isDamageOneTime) Hit(other.gameObject);
-            waitHit.seconds = time;
+            DamageTick(other);
+            waitHit.seconds = tickSeconds;
             yield return waitHit;
         }
     }
+
+    /// <summary>One tick of the damage dealt to a body inside the trigger area.</summary>
+    internal virtual void DamageTick(Collider2D other)
+    {
+        if (!isDamageOneTime) Hit(other.gameObject);
+    }
+
+    /// <summary>The wait between two ticks, read at every tick.</summary>
+    internal virtual float tickSeconds => time;
+
+    // The same ticks as DamageOverTime, on a body reused once its run has ended, where an
+    // iterator would be a new object for every contact.
+    private ProjectileTicker FreeTicker()
+    {
+        foreach (var ticker in tickers)
+            if (!ticker.run.isRunning) return ticker;
+        var made = new ProjectileTicker(this);
+        tickers.Add(made);
+        return made;
+    }
+
+    private readonly List<ProjectileTicker> tickers = new();
 
     /// <summary>Deals <see cref="DamagableObject.damage"/> to the body's armour, if it has one.</summary>
     protected void Hit(GameObject body)
