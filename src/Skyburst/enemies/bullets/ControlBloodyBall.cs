@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
@@ -9,17 +8,17 @@ public class ControlBloodyBall : ControlEnemyBullet
     public float timeDespawn = 1;
     public EnemyShoot[] shootPoints = Array.Empty<EnemyShoot>();
 
-    private readonly WaitForSeconds waitLife = new(0);
+    private readonly RoutineSteps life;
+
+    public ControlBloodyBall() => life = RoutineSteps.After(() => timeDespawn, Burst);
 
     public override void OnSpawn()
     {
-        if (gameObject.activeInHierarchy) StartRoutine(Burst());
+        if (gameObject.activeInHierarchy) life.StartOn(this);
     }
 
-    private IEnumerator Burst()
+    private void Burst()
     {
-        waitLife.seconds = timeDespawn;
-        yield return waitLife;
         foreach (var gun in shootPoints) gun.Shoot();
         Despawn();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
@@ -13,19 +12,14 @@ public class ControlEnemyMissile : ControlEnemyBullet
     public float rotateAngle = 2;
     public float timeDespawn = 4;
 
-    private readonly WaitForSeconds waitLife = new(0);
+    // The lifetime: built once, started at every spawn, ending in the most derived OnDespawn.
+    private readonly RoutineSteps life;
+
+    public ControlEnemyMissile() => life = RoutineSteps.After(() => timeDespawn, OnDespawn);
 
     public override void OnSpawn()
     {
-        if (gameObject.activeInHierarchy) StartRoutine(Despawn());
-    }
-
-    /// <summary>The lifetime routine.</summary>
-    public new virtual IEnumerator Despawn()
-    {
-        waitLife.seconds = timeDespawn;
-        yield return waitLife;
-        OnDespawn();
+        if (gameObject.activeInHierarchy) life.StartOn(this);
     }
 
     public virtual void OnDespawn()
