@@ -8,8 +8,8 @@ namespace Skyburst.Bench.Bosses;
 /// turn, each flying in and running its attack cycle (beams with their ray casts, flame, electric
 /// bars and fields, satellites, ice balls and walls, atom symbols, copies and minions) at a plane
 /// that holds its fire and cannot be hurt; every boss takes its blow halfway through its turn.
-/// Measured: about 13 µs and 21 B a step averaged over the round (short job); the bytes are the
-/// iterators of the routines started as bosses, symbols, balls and shards come and go.
+/// The bytes are what the routines started as bosses, symbols, balls and shards come and go
+/// still allocate; the garbage probe (`-- garbage boss`) names them.
 /// </summary>
 [MemoryDiagnoser]
 public class BossesBenchmark

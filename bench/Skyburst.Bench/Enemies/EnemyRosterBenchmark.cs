@@ -8,8 +8,8 @@ namespace Skyburst.Bench.Enemies;
 /// roster in the spawn list, one released every six steps, all of them flying, turning and firing
 /// their guns (bullets, missiles, bursting balls, beams) at a plane that holds its fire and cannot
 /// be hurt, and every second the enemies on screen killed (explosion, coins, perhaps a pickup).
-/// Measured: about 53 µs and 90 B a step (short job); what is left to allocate is the iterator
-/// of each routine started: a timed bullet's life, a spawned enemy's guns, sounds and explosions.
+/// What is left to allocate is the iterator of the routines still started per spawn (a spawned
+/// enemy's guns and movement); the garbage probe (`-- garbage roster`) names them.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyRosterBenchmark

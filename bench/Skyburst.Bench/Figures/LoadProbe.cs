@@ -15,7 +15,14 @@ public static class LoadProbe
         FlightLoad.Begin(world, kind);
         var game = ControlGame.instance;
         using var sampler = new AllocationSampler();
-        world.Step(600);
+        // The step on which the load reserves its crowd, timed against the steps around it.
+        world.Step(FlightLoad.ReserveAfterSteps - 1);
+        int built = Built();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.Step();
+        double reserveMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        output.WriteLine($"reserve step: {reserveMs:F1} ms, {Built() - built} objects built ahead");
+        world.Step(600 - FlightLoad.ReserveAfterSteps);
         sampler.Begin();
         for (int s = 0; s < seconds; s++)
         {
@@ -35,4 +42,8 @@ public static class LoadProbe
             foreach (var line in log.Lines) if (!line.StartsWith("[info]", StringComparison.Ordinal)) output.WriteLine(line);
         return true;
     }
+
+    private static int Built() => EnemyBulletPool.pool.totalCount + PlayerBulletPool.pool.totalCount + EnemyPool.pool.totalCount +
+                                  EnemyMainPool.pool.totalCount + EffectPool.pool.totalCount + MissilePool.pool.totalCount +
+                                  RewardPool.pool.totalCount + SoundPool.Pool.totalCount;
 }

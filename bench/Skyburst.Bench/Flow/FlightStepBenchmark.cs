@@ -6,9 +6,8 @@ namespace Skyburst.Bench.Flow;
 /// <summary>
 /// One step of a running flight on the shipped tables and the real scene: the spawning routine
 /// releasing an enemy every three steps from a long spawn list, and every half second the enemies
-/// on screen killed (explosion, sound, despawn). Expected: about 2 µs and some 24 B a step: the
-/// pools have grown and the waits are cached, so what is left is one routine object for each
-/// one-shot sound and each explosion that returns itself (two per kill).
+/// on screen killed (explosion, sound, despawn). The pools have grown and the waits are cached;
+/// the garbage probe (`-- garbage`) names whatever a step still allocates.
 /// </summary>
 [MemoryDiagnoser]
 public class FlightStepBenchmark

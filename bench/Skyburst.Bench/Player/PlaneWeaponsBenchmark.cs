@@ -8,9 +8,8 @@ namespace Skyburst.Bench.Player;
 /// back and forth, its guns (one of them aiming), its pods or emitters and its overdrive fired
 /// again whenever it ends, against twenty armoured enemies spread over the view that never die.
 /// The pools have grown in the setup, so what a step costs is the projectiles' movement, homing
-/// target choice, contacts and hits. Measured: about 8 µs and 41 B a step for each of the three
-/// planes; the bytes are mostly the routine objects of the one-shot shot sounds and of the exhaust
-/// puffs that return themselves to their pools.
+/// target choice, contacts and hits. The plane is undying, as the showcases fly it, so the
+/// armoured crowd's fire cannot end the flight during the setup.
 /// </summary>
 [MemoryDiagnoser]
 public class PlaneWeaponsBenchmark

@@ -24,9 +24,15 @@ public sealed class FlightLoad : Behaviour
 
     /// <summary>
     /// Steps after the start at which the load reserves its crowd: by then the crowd has filled
-    /// and every kind the flight brings has been met once.
+    /// and the kinds of the first waves have been met.
     /// </summary>
     public const int ReserveAfterSteps = 300;
+
+    /// <summary>
+    /// Steps after the start of the second reserve, just before the usual 600-step warm-up ends:
+    /// it catches the kinds the boss first summoned after the first reserve.
+    /// </summary>
+    public const int ReserveAgainSteps = 590;
 
     /// <summary>Idle instances reserved for each kind beyond those out: the size of a burst.</summary>
     public const int ReserveMargin = 24;
@@ -130,14 +136,15 @@ public sealed class FlightLoad : Behaviour
         HoldPlayerShots();
         if (target.overdrive) HoldOverdrive(game);
         if (target.mode == GameMode.Boss) HealBoss(game);
-        if (++heldSteps == ReserveAfterSteps) ReserveCrowd();
+        heldSteps++;
+        if (heldSteps == ReserveAfterSteps || heldSteps == ReserveAgainSteps) ReserveCrowd();
     }
 
     /// <summary>
     /// Reserves in every game pool, for each kind met so far, as many idle instances as are out now
-    /// plus <see cref="ReserveMargin"/>, so the held crowd can swing to twice its size, and coins and
-    /// sounds come in bursts, without the pools building objects mid-flight: a step then measures
-    /// the steady state, not pool growth.
+    /// twice over plus <see cref="ReserveMargin"/>, so the held crowd can shift between kinds as the
+    /// boss changes its attacks, and coins and sounds come in bursts, without the pools building
+    /// objects mid-flight: a step then measures the steady state, not pool growth.
     /// </summary>
     public void ReserveCrowd()
     {
@@ -163,7 +170,7 @@ public sealed class FlightLoad : Behaviour
             if (template == null) continue;
             outByTemplate[template] = outByTemplate.GetValueOrDefault(template) + 1;
         }
-        foreach (var (template, count) in outByTemplate) pool.Reserve(template, count + ReserveMargin);
+        foreach (var (template, count) in outByTemplate) pool.Reserve(template, 2 * count + ReserveMargin);
     }
 
     private static void HoldArmor(ControlGame game)
