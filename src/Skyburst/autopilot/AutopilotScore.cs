@@ -14,8 +14,15 @@ public sealed class AutopilotScore
     private static readonly float[] HorizonWeight = { 1f, 0.9f, 0.7f, 0.45f, 0.25f };
     private const int Rings = 3, Spokes = 12;
 
+    /// <summary>Cost per unit of distance from a rescue object in view: it is saved only by staying on it, so it pulls from afar and holds close.</summary>
+    public const float RescuePull = 12f;
+
+    /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
+    public const float EdgeBand = 0.9f;
+
     private readonly List<Vec2> goods = new();
     private readonly List<float> goodWeights = new();
+    private Vec2? rescue;
 
     public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats, float aimWeight)
     {
@@ -40,7 +47,7 @@ public sealed class AutopilotScore
                 float d = reach * r / Rings;
                 var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
                 c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
-                float cost = Cost(c, threats, aim, homeY, aimWeight) + 0.05f * d;
+                float cost = Cost(c, threats, aim, homeY, aimWeight) + 0.05f * d + Cornered(c, min, max);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -58,7 +65,7 @@ public sealed class AutopilotScore
             for (int h = 0; h < Horizon.Length; h++)
             {
                 float gap = Vec2.Distance(c, t.At(Horizon[h])) - t.radius - PlaneRadius;
-                cost += HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
+                cost += t.weight * HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
             }
         if (aim is Vec2 a)
         {
@@ -71,7 +78,17 @@ public sealed class AutopilotScore
         cost += c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
         for (int i = 0; i < goods.Count; i++)
             cost -= goodWeights[i] * MathF.Exp(-Vec2.Distance(c, goods[i]) / 1.2f);
+        if (rescue is Vec2 r) cost += RescuePull * Vec2.Distance(c, r);
         return cost;
+    }
+
+    // A plane against a side or the bottom can dodge one way only, and in a corner not at all:
+    // chasers and bursts pin it there. Room to move costs nothing; the band costs more the deeper in.
+    private static float Cornered(Vec2 c, Vec2 min, Vec2 max)
+    {
+        float side = Math.Max(0, EdgeBand - Math.Min(c.x - min.x, max.x - c.x));
+        float bottom = Math.Max(0, EdgeBand - (c.y - min.y));
+        return 12f * (side + bottom) + 30f * side * bottom;
     }
 
     /// <summary>Where the enemy to shoot is: the lowest one in view, the nearest in x among equals.</summary>
@@ -99,6 +116,8 @@ public sealed class AutopilotScore
     {
         goods.Clear();
         goodWeights.Clear();
+        rescue = null;
+        float lowest = float.MaxValue;
         if (RewardPool.pool != null)
             foreach (var go in RewardPool.pool.spawnedObjects)
             {
@@ -108,7 +127,17 @@ public sealed class AutopilotScore
             }
         if (EnemyPool.pool != null)
             foreach (var go in EnemyPool.pool.spawnedObjects)
-                if (go.activeInHierarchy && go.GetComponent<ControlRescueObject>() != null) Add(go, 60f);
+                if (go.activeInHierarchy && go.GetComponent<ControlRescueObject>() != null)
+                {
+                    Add(go, 60f);
+                    // The lowest one in view is the one about to be lost.
+                    var p = go.transform.position;
+                    if (ControlEnemy.InView(p) && p.y < lowest)
+                    {
+                        lowest = p.y;
+                        rescue = new Vec2(p.x, p.y);
+                    }
+                }
     }
 
     private void Add(GameObject go, float weight)
