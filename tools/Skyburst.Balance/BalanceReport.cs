@@ -37,6 +37,10 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
             $"{BalanceSettings.ClearAttempts} flights until it is won), the victory page pays the coins picked up and the first-clear reward, and then the spending rule buys upgrades through the workshops' own buttons: gems go to the cheapest rank-up of the plane or a flying wingman; coins go to the level-up that adds the most power per coin, saving up when that one is not affordable yet (ties: plane, then left wingman). The plane and wingmen are the ones a new profile flies. The profile of level N is the one held on reaching it, after spending what levels 1 to N − 1 paid.");
         md.AppendLine();
         md.AppendLine(Summary());
+        int unfinished = runs.Count(r => r.result.outcome == FlightOutcome.Unfinished), errors = runs.Sum(r => r.result.errors);
+        md.AppendLine($"Of all {runs.Count} flights, {unfinished} outlasted the {settings.maxSeconds.ToString("0", Inv)} s allowed and {errors} error line(s) were logged.");
+        md.AppendLine();
+        md.AppendLine(Bosses());
         md.AppendLine("## Win rate across the levels");
         md.AppendLine();
         md.AppendLine($"![Win rate per level and difficulty]({WinPlot})");
@@ -79,6 +83,19 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
             }
         }
         md.AppendLine();
+        md.AppendLine("## Defense and Rescue with the expected profile");
+        md.AppendLine();
+        md.AppendLine("The same level table and the same player (the campaign profile of that level), Normal. Defense is lost when more enemies get past than the level allows, Rescue when a rescue object is lost.");
+        md.AppendLine();
+        md.AppendLine("| Level | Defense wins | Defense armour left | Rescue wins | Rescue armour left |");
+        md.AppendLine("|---|---|---|---|---|");
+        foreach (var step in curve)
+        {
+            var d = Cell(GameMode.Defense, step.level, Difficulity.Normal, fresh: false);
+            var r = Cell(GameMode.Rescue, step.level, Difficulity.Normal, fresh: false);
+            md.AppendLine($"| {step.level + 1} | {d.wins}/{d.flights} | {Pct(d.armorLeftShare)} | {r.wins}/{r.flights} | {Pct(r.armorLeftShare)} |");
+        }
+        md.AppendLine();
         md.AppendLine("## The clearing run");
         md.AppendLine();
         md.AppendLine("| Level | Flights to clear | Coins earned | Gems earned | Coins spent | Gems spent | Coins earned so far | Coins spent so far |");
@@ -96,15 +113,31 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
     private string Summary()
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| Difficulty | Flights won | Levels won on every seed | Levels never won | Worst levels (win rate) |");
-        sb.AppendLine("|---|---|---|---|---|");
+        sb.AppendLine("| Difficulty | Flights won | Levels won on every seed | Levels never won | Mean armour left | Worst levels (win rate) |");
+        sb.AppendLine("|---|---|---|---|---|---|");
         foreach (var dif in Enum.GetValues<Difficulity>())
         {
             var cells = curve.Select(s => (level: s.level, c: Cell(GameMode.Campaign, s.level, dif, fresh: false))).ToList();
             int flights = cells.Sum(x => x.c.flights), wins = cells.Sum(x => x.c.wins);
             var worst = cells.Where(x => x.c.winRate < 1).OrderBy(x => x.c.winRate).ThenBy(x => x.c.armorLeftShare).Take(6)
                 .Select(x => $"{x.level + 1} ({Pct(x.c.winRate)})");
-            sb.AppendLine($"| {dif} | {wins}/{flights} ({Pct(flights == 0 ? 0 : (double)wins / flights)}) | {cells.Count(x => x.c.winRate >= 1)}/{cells.Count} | {cells.Count(x => x.c.wins == 0)} | {string.Join(", ", worst)} |");
+            double armour = cells.Count == 0 ? 0 : cells.Average(x => x.c.armorLeftShare);
+            sb.AppendLine($"| {dif} | {wins}/{flights} ({Pct(flights == 0 ? 0 : (double)wins / flights)}) | {cells.Count(x => x.c.winRate >= 1)}/{cells.Count} | {cells.Count(x => x.c.wins == 0)} | {Pct(armour)} | {string.Join(", ", worst)} |");
+        }
+        return sb.ToString();
+    }
+
+    private string Bosses()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Boss fights, from the boss coming into view to its fall (mean seconds over the seeds; a lost flight counts up to its end):");
+        sb.AppendLine();
+        sb.AppendLine("| Boss | Level | Normal | Hard | Crazy |");
+        sb.AppendLine("|---|---|---|---|---|");
+        foreach (var step in curve.Where(s => s.level % 5 == 4))
+        {
+            var cells = Enum.GetValues<Difficulity>().Select(d => Cell(GameMode.Campaign, step.level, d, fresh: false).bossSeconds.ToString("0", Inv));
+            sb.AppendLine($"| {step.level / 5 + 1} | {step.level + 1} | {string.Join(" | ", cells)} |");
         }
         return sb.ToString();
     }

@@ -60,6 +60,10 @@ public sealed class BalanceRunner(BalanceSettings settings)
             foreach (var mode in new[] { GameMode.Campaign, GameMode.Defense, GameMode.Rescue })
                 for (int i = 0; i < Math.Min(FreshLevels, levels); i++)
                     jobs.Add(new BalanceJob(mode, i, Difficulity.Normal, seed, null, settings.maxSeconds));
+            // Defense and Rescue play the campaign's level table; the same player flies them.
+            foreach (var mode in new[] { GameMode.Defense, GameMode.Rescue })
+                for (int i = 0; i < levels; i++)
+                    jobs.Add(new BalanceJob(mode, i, Difficulity.Normal, seed, curve[i].reached, settings.maxSeconds));
         }
         return jobs;
     }
