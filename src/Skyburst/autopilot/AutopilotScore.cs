@@ -15,7 +15,10 @@ public sealed class AutopilotScore
     private const int Rings = 3, Spokes = 12;
 
     /// <summary>Cost per unit of distance from a rescue object in view: it is saved only by staying on it, so it pulls from afar and holds close.</summary>
-    public const float RescuePull = 12f;
+    public const float RescuePull = 40f;
+
+    /// <summary>How much a bullet counts against staying on a rescue object.</summary>
+    public const float RescueBulletWeight = 0.35f;
 
     /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
     public const float EdgeBand = 0.9f;
@@ -34,7 +37,7 @@ public sealed class AutopilotScore
         var max = centre + new Vec2(halfW - margin, halfH - margin);
         var aim = Aim(at, centre.y + halfH, centre.y - halfH);
         float homeY = centre.y - halfH * 0.55f;
-        CollectGoods();
+        CollectGoods(at);
 
         var best = at;
         float bestCost = float.MaxValue;
@@ -62,11 +65,18 @@ public sealed class AutopilotScore
     {
         float cost = 0;
         foreach (var t in threats)
+        {
+            // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
+            float weight = rescue != null && t.weight <= 1 ? RescueBulletWeight : t.weight;
             for (int h = 0; h < Horizon.Length; h++)
             {
                 float gap = Vec2.Distance(c, t.At(Horizon[h])) - t.radius - PlaneRadius;
-                cost += t.weight * HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
+                cost += weight * HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
             }
+        }
+        // A rescue object is saved only by staying on it: while one is in view it comes first,
+        // before the enemy to shoot and the place low on the screen.
+        if (rescue is Vec2 r) return cost + RescuePull * Vec2.Distance(c, r) - Goods(c);
         if (aim is Vec2 a)
         {
             cost += aimWeight * MathF.Abs(c.x - a.x);
@@ -76,10 +86,15 @@ public sealed class AutopilotScore
         }
         // Low on the screen, with time to see bullets come; higher only when it pays.
         cost += c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
+        return cost - Goods(c);
+    }
+
+    private float Goods(Vec2 c)
+    {
+        float sum = 0;
         for (int i = 0; i < goods.Count; i++)
-            cost -= goodWeights[i] * MathF.Exp(-Vec2.Distance(c, goods[i]) / 1.2f);
-        if (rescue is Vec2 r) cost += RescuePull * Vec2.Distance(c, r);
-        return cost;
+            sum += goodWeights[i] * MathF.Exp(-Vec2.Distance(c, goods[i]) / 1.2f);
+        return sum;
     }
 
     // A plane against a side or the bottom can dodge one way only, and in a corner not at all:
@@ -112,12 +127,12 @@ public sealed class AutopilotScore
         return best;
     }
 
-    private void CollectGoods()
+    private void CollectGoods(Vec2 from)
     {
         goods.Clear();
         goodWeights.Clear();
         rescue = null;
-        float lowest = float.MaxValue;
+        float nearest = float.MaxValue;
         if (RewardPool.pool != null)
             foreach (var go in RewardPool.pool.spawnedObjects)
             {
@@ -130,11 +145,12 @@ public sealed class AutopilotScore
                 if (go.activeInHierarchy && go.GetComponent<ControlRescueObject>() != null)
                 {
                     Add(go, 60f);
-                    // The lowest one in view is the one about to be lost.
+                    // Every one must be saved before the level ends: the nearest first, so little time goes in travel.
                     var p = go.transform.position;
-                    if (ControlEnemy.InView(p) && p.y < lowest)
+                    float d = Vec2.Distance(new Vec2(p.x, p.y), from);
+                    if (ControlEnemy.InView(p) && d < nearest)
                     {
-                        lowest = p.y;
+                        nearest = d;
                         rescue = new Vec2(p.x, p.y);
                     }
                 }
