@@ -12,14 +12,20 @@ namespace Skyburst.Runtime;
 /// areas looking in; such an area then looks up only the one cell under its centre, which lists
 /// every area its box can overlap, each once.
 ///
-/// An area that is much larger than the cells (a long beam, an exit line, a far-flung object) stays
-/// out of the grid and is tested against every other area instead.
+/// An area that is much larger than the cells (a long beam, an exit line) stays out of the grid.
+/// Such large areas are listed instead in a coarse grid of their own, with their boxes grown by
+/// the largest half size of the ordinary areas, and an ordinary area of a layer they touch looks
+/// up the one coarse cell under its centre: a few large areas then cost each ordinary area one
+/// lookup, not a test against every one of them. A large area that would cover too many coarse
+/// cells (a far-flung object, a huge one) is tested against every other area.
 /// </summary>
 internal sealed class ContactGrid
 {
     private const float LargeAreaCells = 2; // half sizes above this many cells keep an area out of the grid
     private const float GrownCellsPerCell = 3; // measured best in the crowded bench scene
     private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
+    private const float CoarseCellsPerCell = 8; // twice the widest ordinary area, so its centre is looked up in one cell
+    private const int MaxCoarseCells = 1024; // a large area covering more is tested against every other area
 
     internal float inverseCell = 1;
     private float inverseGrownCell = 1;
@@ -32,6 +38,21 @@ internal sealed class ContactGrid
     internal int bucketMask = 15;
     internal int[] oversizeIds = new int[8];
     internal int oversizeCount;
+
+    // Large areas too large for the coarse grid: tested against every other area.
+    internal int[] hugeIds = new int[8];
+    internal int hugeCount;
+
+    // The coarse grid of the other large areas, bucketed like the fine one.
+    internal float inverseCoarseCell = 1;
+    internal int[] coarseStart = new int[17];
+    internal int[] coarseId = new int[16];
+    internal long[] coarseCell = new long[16];
+    internal int coarseMask = 15;
+
+    /// <summary>The layers the coarse grid's areas touch: only areas of these look it up.</summary>
+    internal uint coarseTouches;
+    private float ordinaryHalf;
     private readonly float[] layerHalfX = new float[32], layerHalfY = new float[32];
     private readonly float[] growX = new float[32], growY = new float[32];
 
@@ -42,6 +63,7 @@ internal sealed class ContactGrid
         ((long)(cx & 0x1FFFFFFF) << 35) | ((long)(cy & 0x1FFFFFFF) << 6) | (grown ? 32L : 0L) | (uint)layer;
 
     internal int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCell, -CellLimit, CellLimit));
+    internal int CoarseCell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCoarseCell, -CellLimit, CellLimit));
     private int GrownCell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseGrownCell, -CellLimit, CellLimit));
 
     /// <param name="ownLayers">Layers whose areas look for each other.</param>
@@ -55,6 +77,7 @@ internal sealed class ContactGrid
         inverseGrownCell = GrownCellsPerCell / cellSize;
         float largeHalf = LargeAreaCells * cellSize;
         oversizeCount = 0;
+        ordinaryHalf = 0;
         Array.Clear(layerHalfX);
         Array.Clear(layerHalfY);
         for (int i = 0; i < slotCount; i++)
@@ -95,7 +118,9 @@ internal sealed class ContactGrid
             centreY[i] = GrownCell((s.minY + s.maxY) * 0.5f);
             layerHalfX[s.layer] = MathF.Max(layerHalfX[s.layer], hx);
             layerHalfY[s.layer] = MathF.Max(layerHalfY[s.layer], hy);
+            ordinaryHalf = MathF.Max(ordinaryHalf, MathF.Max(hx, hy));
         }
+        BuildCoarse(shapes, cellSize);
 
         uint lookedInto = 0;
         Array.Clear(growX);
@@ -145,6 +170,84 @@ internal sealed class ContactGrid
         for (int h = 1; h < size; h++) start[h] += start[h - 1];
         start[size] = (int)entries;
         ForEachListing(shapes, slotCount, ownLayers, lookedInto, count: false);
+    }
+
+    private void BuildCoarse(ColliderShape[] shapes, float cellSize)
+    {
+        inverseCoarseCell = 1 / (cellSize * CoarseCellsPerCell);
+        hugeCount = 0;
+        coarseTouches = 0;
+        int entries = 0;
+        for (int k = 0; k < oversizeCount; k++)
+        {
+            int i = oversizeIds[k];
+            CoarseRange(shapes[i], out int ax, out int ay, out int bx, out int by);
+            long cells = ((long)bx - ax + 1) * ((long)by - ay + 1);
+            if (cells > MaxCoarseCells)
+            {
+                if (hugeCount == hugeIds.Length) Array.Resize(ref hugeIds, hugeCount * 2);
+                hugeIds[hugeCount++] = i;
+                continue;
+            }
+            entries += (int)cells;
+            coarseTouches |= shapes[i].touches;
+        }
+        int size = 16;
+        while (size < entries) size <<= 1;
+        if (coarseStart.Length < size + 1) coarseStart = new int[size + 1];
+        if (coarseId.Length < entries)
+        {
+            int n = Math.Max(entries, coarseId.Length * 2);
+            coarseId = new int[n];
+            coarseCell = new long[n];
+        }
+        coarseMask = size - 1;
+        var start = coarseStart;
+        Array.Clear(start, 0, size + 1);
+        ListCoarse(shapes, count: true);
+        for (int h = 1; h < size; h++) start[h] += start[h - 1];
+        start[size] = entries;
+        ListCoarse(shapes, count: false);
+    }
+
+    private void ListCoarse(ColliderShape[] shapes, bool count)
+    {
+        var start = coarseStart;
+        int hk = 0;
+        for (int k = 0; k < oversizeCount; k++)
+        {
+            int i = oversizeIds[k];
+            if (hk < hugeCount && hugeIds[hk] == i)
+            {
+                hk++;
+                continue;
+            }
+            CoarseRange(shapes[i], out int ax, out int ay, out int bx, out int by);
+            for (int cy = ay; cy <= by; cy++)
+                for (int cx = ax; cx <= bx; cx++)
+                {
+                    int h = Hash(cx, cy, 0, false) & coarseMask;
+                    if (count)
+                    {
+                        start[h]++;
+                        continue;
+                    }
+                    int pos = --start[h];
+                    coarseId[pos] = i;
+                    coarseCell[pos] = Pack(cx, cy, 0, false);
+                }
+        }
+    }
+
+    // Grown by the largest half size of the ordinary areas (and a hair), so every ordinary area
+    // that can overlap it has its centre in one of these cells.
+    private void CoarseRange(in ColliderShape s, out int ax, out int ay, out int bx, out int by)
+    {
+        float g = ordinaryHalf + 1e-4f / inverseCoarseCell;
+        ax = CoarseCell(s.minX - g);
+        ay = CoarseCell(s.minY - g);
+        bx = CoarseCell(s.maxX + g);
+        by = CoarseCell(s.maxY + g);
     }
 
     private void GrownRange(in ColliderShape s, out int ax, out int ay, out int bx, out int by)

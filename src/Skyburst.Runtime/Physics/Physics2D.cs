@@ -29,6 +29,10 @@ public sealed class Physics2D
     private bool[] liveSlot = new bool[64];
     private ColliderShape[] shapes = new ColliderShape[64];
     private GameObject?[] owners = new GameObject?[64];
+    // The objects' transforms beside them: placing reads a collider, its object's layer and its
+    // transform from three arrays at once instead of one through the other, which in a scene of
+    // pooled objects scattered over the heap is most of what placing costs.
+    private Transform?[] placedBy = new Transform?[64];
     private readonly int[] layerCount = new int[32];
     private readonly uint[] looksInto = new uint[32];
     private uint ownLayers;
@@ -112,6 +116,7 @@ public sealed class Physics2D
         }
         slots[id] = c;
         owners[id] = c.gameObject;
+        placedBy[id] = c.gameObject.transform;
         liveSlot[id] = true;
         c.id = id;
         liveCount++;
@@ -135,6 +140,7 @@ public sealed class Physics2D
         Array.Resize(ref liveSlot, n);
         Array.Resize(ref shapes, n);
         Array.Resize(ref owners, n);
+        Array.Resize(ref placedBy, n);
         Array.Resize(ref freeIds, n);
     }
 
@@ -179,7 +185,7 @@ public sealed class Physics2D
         {
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
-            slots[i]!.Place(ref s);
+            slots[i]!.Place(ref s, placedBy[i]!, owners[i]!.layer);
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
             present |= 1u << s.layer;
@@ -229,13 +235,19 @@ public sealed class Physics2D
         for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i] || !shapes[i].valid) continue;
-            if (g.oversize[i])
-            {
-                for (int j = 0; j < slotCount; j++)
-                    if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
-                continue;
-            }
+            if (g.oversize[i]) continue;
             int own = shapes[i].layer;
+            // The large areas it can meet are all listed in the coarse cell under its centre.
+            if ((g.coarseTouches & (1u << own)) != 0)
+            {
+                ref var si = ref shapes[i];
+                int ccx = g.CoarseCell((si.minX + si.maxX) * 0.5f), ccy = g.CoarseCell((si.minY + si.maxY) * 0.5f);
+                int h = ContactGrid.Hash(ccx, ccy, 0, false) & g.coarseMask;
+                long cell = ContactGrid.Pack(ccx, ccy, 0, false);
+                int[] cs = g.coarseStart;
+                for (int k = cs[h], end = cs[h + 1]; k < end; k++)
+                    if (g.coarseCell[k] == cell) TestLayersThenPair(i, g.coarseId[k]);
+            }
             if ((ownLayers & (1u << own)) != 0)
             {
                 int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
@@ -273,7 +285,14 @@ public sealed class Physics2D
                 }
             }
         }
-        // Areas kept out of the grid meet everything by a plain test, each pair once.
+        // Areas too large for the coarse grid meet every ordinary area by a plain test; the large
+        // areas meet each other so too, each pair once.
+        for (int k = 0; k < g.hugeCount; k++)
+        {
+            int i = g.hugeIds[k];
+            for (int j = 0; j < slotCount; j++)
+                if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
+        }
         for (int k = 0; k < g.oversizeCount; k++)
         {
             int i = g.oversizeIds[k];
@@ -310,6 +329,7 @@ public sealed class Physics2D
             int id = retiring[k];
             slots[id] = null;
             owners[id] = null;
+            placedBy[id] = null;
             freeIds[freeCount++] = id;
         }
         // Ids that left during this step's callbacks wait for the next step.

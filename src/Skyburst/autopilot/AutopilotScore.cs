@@ -133,27 +133,36 @@ public sealed class AutopilotScore
         goodWeights.Clear();
         rescue = null;
         float nearest = float.MaxValue;
+        // Index loops: a foreach over the pools' read-only lists boxes an enumerator every step.
         if (RewardPool.pool != null)
-            foreach (var go in RewardPool.pool.spawnedObjects)
+        {
+            var rewards = RewardPool.pool.spawnedObjects;
+            for (int i = 0; i < rewards.Count; i++)
             {
+                var go = rewards[i];
                 if (!go.activeInHierarchy) continue;
                 bool coin = go.GetComponent<ControlCoin>() != null;
                 Add(go, coin ? 3f : 6f);
             }
+        }
         if (EnemyPool.pool != null)
-            foreach (var go in EnemyPool.pool.spawnedObjects)
-                if (go.activeInHierarchy && go.GetComponent<ControlRescueObject>() != null)
+        {
+            var enemies = EnemyPool.pool.spawnedObjects;
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                var go = enemies[i];
+                if (!go.activeInHierarchy || go.GetComponent<ControlRescueObject>() == null) continue;
+                Add(go, 60f);
+                // Every one must be saved before the level ends: the nearest first, so little time goes in travel.
+                var p = go.transform.position;
+                float d = Vec2.Distance(new Vec2(p.x, p.y), from);
+                if (ControlEnemy.InView(p) && d < nearest)
                 {
-                    Add(go, 60f);
-                    // Every one must be saved before the level ends: the nearest first, so little time goes in travel.
-                    var p = go.transform.position;
-                    float d = Vec2.Distance(new Vec2(p.x, p.y), from);
-                    if (ControlEnemy.InView(p) && d < nearest)
-                    {
-                        nearest = d;
-                        rescue = new Vec2(p.x, p.y);
-                    }
+                    nearest = d;
+                    rescue = new Vec2(p.x, p.y);
                 }
+            }
+        }
     }
 
     private void Add(GameObject go, float weight)

@@ -112,8 +112,16 @@ public sealed class ThreatWatch
         {
             CircleCollider2D c => c.radius * s,
             BoxCollider2D b => 0.5f * MathF.Max(b.size.x, b.size.y) * s,
-            PolygonCollider2D poly => poly.points.Length == 0 ? fallback : poly.points.Max(pt => pt.magnitude) * s,
+            PolygonCollider2D poly => poly.points.Length == 0 ? fallback : Farthest(poly.points) * s,
             _ => fallback,
         };
+    }
+
+    // A loop, not Max: the bot looks every step, and Max over an array allocates its enumerator.
+    private static float Farthest(Vec2[] points)
+    {
+        float far = 0;
+        foreach (var p in points) far = MathF.Max(far, p.magnitude);
+        return far;
     }
 }
