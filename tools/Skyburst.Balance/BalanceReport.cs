@@ -12,8 +12,10 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public CellStats Cell(GameMode mode, int level, Difficulity dif, bool fresh) =>
-        CellStats.Of(runs.Where(r => r.job.mode == mode && r.job.level == level && r.job.dif == dif && (r.job.profile == null) == fresh).Select(r => r.result));
+    /// <summary>The flights of a level with a fresh profile, or with the expected profile of level <paramref name="level"/> + <paramref name="ahead"/>.</summary>
+    public CellStats Cell(GameMode mode, int level, Difficulity dif, bool fresh, int ahead = 0) =>
+        CellStats.Of(runs.Where(r => r.job.mode == mode && r.job.level == level && r.job.dif == dif && (r.job.profile == null) == fresh && r.job.ahead == ahead)
+            .Select(r => r.result));
 
     public void Write()
     {
@@ -123,6 +125,22 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
                 .Select(x => $"{x.level + 1} ({Pct(x.c.winRate)})");
             double armour = cells.Count == 0 ? 0 : cells.Average(x => x.c.armorLeftShare);
             sb.AppendLine($"| {dif} | {wins}/{flights} ({Pct(flights == 0 ? 0 : (double)wins / flights)}) | {cells.Count(x => x.c.winRate >= 1)}/{cells.Count} | {cells.Count(x => x.c.wins == 0)} | {Pct(armour)} | {string.Join(", ", worst)} |");
+        }
+        sb.AppendLine();
+        sb.AppendLine($"What more upgrades buy: levels 1 to {Math.Max(0, curve.Count - BalanceRunner.Ahead)} flown again with the expected profile of {BalanceRunner.Ahead} levels further on.");
+        sb.AppendLine();
+        sb.AppendLine($"| Difficulty | Profile of the level | Profile of {BalanceRunner.Ahead} levels on |");
+        sb.AppendLine("|---|---|---|");
+        foreach (var dif in new[] { Difficulity.Hard, Difficulity.Crazy })
+        {
+            var levels = curve.Where(s => s.level + BalanceRunner.Ahead < curve.Count).Select(s => s.level).ToList();
+            string Rate(int ahead)
+            {
+                var cells = levels.Select(l => Cell(GameMode.Campaign, l, dif, fresh: false, ahead)).ToList();
+                int f = cells.Sum(c => c.flights), w = cells.Sum(c => c.wins);
+                return $"{w}/{f} ({Pct(f == 0 ? 0 : (double)w / f)}), armour left {Pct(cells.Count == 0 ? 0 : cells.Average(c => c.armorLeftShare))}";
+            }
+            sb.AppendLine($"| {dif} | {Rate(0)} | {Rate(BalanceRunner.Ahead)} |");
         }
         return sb.ToString();
     }

@@ -40,7 +40,7 @@ public sealed class ThreatWatch
             var p = new Vec2(p3.x, p3.y);
             now[go] = p;
             var v = dt > 0 && before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
-            threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius), enemy == null ? 1 : RamWeight(enemy)));
+            threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
             if (enemy != null) AddHazards(go);
         }
     }
@@ -56,7 +56,8 @@ public sealed class ThreatWatch
         return 1 + 4 * Math.Min(1f, enemy.armor * (float)Math.Max(1, enemy.damageOnCollisionPlayer) / left);
     }
 
-    public const float BossWeight = 8;
+    /// <summary>A boss's touch ends the flight whatever the armour: it weighs as a wall, with room to spare round it.</summary>
+    public const float BossWeight = 30, BossBerth = 0.35f;
 
     // A beam, flame or electric bar that is switched on hurts all along its area: the bot sees it
     // as a row of still circles, as a player sees the drawn beam.
