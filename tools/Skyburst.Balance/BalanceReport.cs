@@ -38,6 +38,10 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
         md.AppendLine("A player who clears each campaign level once on Normal and spends what the game pays on the plane and wingmen. The clearing run flies each level on Normal with the bot (seed 1, up to " +
             $"{BalanceSettings.ClearAttempts} flights until it is won), the victory page pays the coins picked up and the first-clear reward, and then the spending rule buys upgrades through the workshops' own buttons: gems go to the cheapest rank-up of the plane or a flying wingman; coins go to the level-up that adds the most power per coin, saving up when that one is not affordable yet (ties: plane, then left wingman). The plane and wingmen are the ones a new profile flies. The profile of level N is the one held on reaching it, after spending what levels 1 to N − 1 paid.");
         md.AppendLine();
+        md.AppendLine("## Results");
+        md.AppendLine();
+        md.AppendLine("The campaign with the expected profile of each level, every difficulty and seed:");
+        md.AppendLine();
         md.AppendLine(Summary());
         int unfinished = runs.Count(r => r.result.outcome == FlightOutcome.Unfinished), errors = runs.Sum(r => r.result.errors);
         md.AppendLine($"Of all {runs.Count} flights, {unfinished} outlasted the {settings.maxSeconds.ToString("0", Inv)} s allowed and {errors} error line(s) were logged.");
