@@ -14,7 +14,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "game")
         {
             var table = new FigureTable();
-            bool held = GameFigures.Run(Console.Out, table);
+            int warmup = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : FlightFigures.WarmupSteps;
+            bool held = GameFigures.Run(Console.Out, table, warmup);
             table.Write(Console.Out);
             return held ? 0 : 1;
         }

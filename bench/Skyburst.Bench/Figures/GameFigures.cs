@@ -18,12 +18,13 @@ public static class GameFigures
     public const int Level = FlightLoadTarget.TypicalLevel;
 
     /// <summary>Measures the flights and the level into <paramref name="table"/>; false when a load did not hold or the level was not won.</summary>
-    public static bool Run(TextWriter output, FigureTable table)
+    /// <param name="warmup">Steps before each flight's window; longer than the usual 600 shows what is left once the pools have grown to the crowd.</param>
+    public static bool Run(TextWriter output, FigureTable table, int warmup = FlightFigures.WarmupSteps)
     {
         bool checks = true;
         foreach (var kind in new[] { FlightLoadKind.Typical, FlightLoadKind.Dense, FlightLoadKind.Stress })
         {
-            var f = FlightFigures.Measure(kind);
+            var f = FlightFigures.Measure(kind, warmup);
             var goal = Goal(kind);
             var t = FlightLoadTarget.Of(kind);
             string name = kind.ToString().ToLowerInvariant();

@@ -4,18 +4,20 @@ namespace Skyburst.Runtime;
 
 /// <summary>
 /// A recorded run: the start conditions (seed, device clock, platform, screen, the step the
-/// recording began after), the input of every step and the device clock's reading kept only
-/// where they changed (the clock is the world outside as much as the pointer is), the marks set
-/// by code, and the state hash every <see cref="hashEvery"/> steps.
+/// recording began after); the input of every step, the device clock's reading and the screen
+/// size, each kept only where it changed (they are the world outside as much as the pointer is);
+/// the marks set by code; and the state hash every <see cref="hashEvery"/> steps.
 /// <para>
 /// File layout, little-endian: "SBIL", version (int32), seed (int32), clock ticks (int64), clock
 /// kind (byte), platform (byte), screen width and height (int32), hash interval (int32), start
-/// step (int32), steps (int32); then marks, changes, clock changes and checkpoints, each a count (int32) and its
-/// entries. Steps in the lists are written as the distance from the entry before (7-bit varint).
-/// A mark is its text (length-prefixed UTF-8). A change is a byte saying which parts follow
-/// (flags, finger, mouse, steer, keys) and only those parts; the first change is taken against
+/// step (int32), steps (int32); then marks, input changes, clock changes, screen changes and
+/// checkpoints, each list a count (int32) and its entries. An entry's step is written as its
+/// distance from the entry before (7-bit varint; the first from the start step). A mark is its
+/// text (length-prefixed UTF-8). An input change is a byte saying which parts follow (flags,
+/// finger, mouse, steer, keys) and only those parts, the first taken against
 /// <see cref="InputFrame.Idle"/>. A clock change is its distance in ticks from the reading before
-/// (the start's for the first; signed 64-bit varint, zig-zag). A checkpoint is its hash (uint64).
+/// (zig-zag 64-bit varint, the first from the start's). A screen change is its width and height
+/// (int32). A checkpoint is its hash (uint64).
 /// </para>
 /// </summary>
 public sealed class InputLog
@@ -38,6 +40,7 @@ public sealed class InputLog
     public readonly List<StepMark> marks = new();
     public readonly List<InputChange> changes = new();
     public readonly List<ClockChange> clockChanges = new();
+    public readonly List<ScreenChange> screenChanges = new();
     public readonly List<HashCheckpoint> checkpoints = new();
 
     public void Save(string path)
@@ -99,6 +102,16 @@ public sealed class InputLog
         }
 
         last = startStep;
+        w.Write(screenChanges.Count);
+        foreach (var c in screenChanges)
+        {
+            w.Write7BitEncodedInt(c.step - last);
+            last = c.step;
+            w.Write(c.width);
+            w.Write(c.height);
+        }
+
+        last = startStep;
         w.Write(checkpoints.Count);
         foreach (var c in checkpoints)
         {
@@ -153,6 +166,14 @@ public sealed class InputLog
                 last += r.Read7BitEncodedInt();
                 ticks += UnZigZag((ulong)r.Read7BitEncodedInt64());
                 log.clockChanges.Add(new ClockChange(last, new DateTime(ticks, log.clockStart.Kind)));
+            }
+
+            last = log.startStep;
+            n = Count(r);
+            for (int i = 0; i < n; i++)
+            {
+                last += r.Read7BitEncodedInt();
+                log.screenChanges.Add(new ScreenChange(last, r.ReadInt32(), r.ReadInt32()));
             }
 
             last = log.startStep;

@@ -3,8 +3,9 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// Records a world's run into an <see cref="InputLog"/> from the step after it is made: the input
 /// each step consumed (whoever wrote it — a window, a test, a bot inside the world), read once the
-/// step has taken it in, the device clock as the step began, and the state hash every <see cref="InputLog.hashEvery"/> steps and at
-/// the start. Start conditions set by code go in through <see cref="Mark"/>.
+/// step has taken it in, the device clock and the screen size as the step began, and the state
+/// hash at the start and every <see cref="InputLog.hashEvery"/> steps. Start conditions set by
+/// code go in through <see cref="Mark"/>.
 /// </summary>
 public sealed class InputRecorder : IWorldSystem
 {
@@ -13,6 +14,7 @@ public sealed class InputRecorder : IWorldSystem
     private readonly Action afterStep;
     private InputFrame last;
     private DateTime lastNow;
+    private (int width, int height) lastScreen;
     private bool any;
     private bool stopped;
 
@@ -32,6 +34,7 @@ public sealed class InputRecorder : IWorldSystem
             startStep = world.time.frameCount,
         };
         lastNow = log.clockStart;
+        lastScreen = (log.screenWidth, log.screenHeight);
         log.checkpoints.Add(new HashCheckpoint(log.startStep, WorldStateHash.Compute(world)));
         afterStep = AfterStep;
         world.AddSystem(this);
@@ -60,6 +63,12 @@ public sealed class InputRecorder : IWorldSystem
         {
             log.clockChanges.Add(new ClockChange(world.time.frameCount, now));
             lastNow = now;
+        }
+        var screen = (world.screen.width, world.screen.height);
+        if (screen != lastScreen)
+        {
+            log.screenChanges.Add(new ScreenChange(world.time.frameCount, screen.width, screen.height));
+            lastScreen = screen;
         }
         var frame = InputFrame.Consumed(world.input);
         if (any && frame.SameBits(last)) return;

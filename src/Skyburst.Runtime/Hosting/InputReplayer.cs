@@ -3,9 +3,11 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// Plays an <see cref="InputLog"/> into a fresh world that stands where the recorded one stood
 /// when recording began (same seed, clock, platform, screen, and the same steps taken to get
-/// there). Before each step it writes that step's recorded input, sets the clock where the
-/// recording's moved (the world's clock must then be a <see cref="ManualClock"/>) and hands over
-/// the marks due then; after a checkpoint's step it compares the state hash and keeps the first difference.
+/// there). Before each step it sets the clock and the screen size where the recording's moved
+/// (the world's clock must then be a <see cref="ManualClock"/>), hands over the marks due then —
+/// after the clock, so that code they stand for reads the time it read when recorded — and writes
+/// the step's input; after a checkpoint's step it compares the state hash and keeps the first
+/// difference.
 /// </summary>
 public sealed class InputReplayer
 {
@@ -13,7 +15,7 @@ public sealed class InputReplayer
     public readonly InputLog log;
     private readonly Action<string> applyMark;
     private readonly ManualClock? clock;
-    private int nextChange, nextClock, nextMark, nextCheckpoint;
+    private int nextChange, nextClock, nextScreen, nextMark, nextCheckpoint;
     private InputFrame frame = InputFrame.Idle;
 
     /// <summary>The first checkpoint whose hash differed; null while all matched.</summary>
@@ -32,6 +34,10 @@ public sealed class InputReplayer
             throw new InvalidOperationException("The recorded clock moved; the replay world needs a clock that can be set.");
         this.world = world;
         this.log = log;
+        // The recording's screen, whatever the window replaying it measures: pointer positions
+        // are in its pixels.
+        world.screen.width = log.screenWidth;
+        world.screen.height = log.screenHeight;
         this.applyMark = applyMark ?? (text => throw new InvalidOperationException($"The log has a mark ('{text}') and no one to apply it."));
         Check();
     }
@@ -43,8 +49,14 @@ public sealed class InputReplayer
     {
         if (finished) return false;
         int step = world.time.frameCount + 1;
-        while (nextMark < log.marks.Count && log.marks[nextMark].step <= step) applyMark(log.marks[nextMark++].text);
         while (nextClock < log.clockChanges.Count && log.clockChanges[nextClock].step <= step) clock!.Now = log.clockChanges[nextClock++].now;
+        while (nextScreen < log.screenChanges.Count && log.screenChanges[nextScreen].step <= step)
+        {
+            var s = log.screenChanges[nextScreen++];
+            world.screen.width = s.width;
+            world.screen.height = s.height;
+        }
+        while (nextMark < log.marks.Count && log.marks[nextMark].step <= step) applyMark(log.marks[nextMark++].text);
         while (nextChange < log.changes.Count && log.changes[nextChange].step <= step) frame = log.changes[nextChange++].frame;
         // Written before every step, not only at changes, so that whatever in the world wrote to
         // the input during the last step cannot leak into this one.

@@ -29,7 +29,7 @@ public abstract class Collider2D : Component
 
     /// <summary>
     /// Places the area from the given transform and layer (its object's), which the contact step
-    /// keeps beside the collider so the three are read side by side, not one through the other.
+    /// keeps beside the collider, so placing does not go through the collider's object for them.
     /// </summary>
     internal void Place(ref ColliderShape s, Transform t, int layer)
     {

@@ -54,6 +54,11 @@ internal sealed class ContactGrid
     internal uint coarseTouches;
     private float ordinaryHalf;
     private readonly float[] layerHalfX = new float[32], layerHalfY = new float[32];
+
+    // The areas listed in cells (of a layer that touches itself or that others look into), in id
+    // order: in a crowd of bullets these are the few targets, and listing walks only them.
+    private int[] listedIds = new int[64];
+    private int listedCount;
     private readonly float[] growX = new float[32], growY = new float[32];
 
     internal static int Hash(int cx, int cy, int layer, bool grown) =>
@@ -76,6 +81,11 @@ internal sealed class ContactGrid
         // the many areas that look in most of the boxes that cannot touch them.
         inverseGrownCell = GrownCellsPerCell / cellSize;
         float largeHalf = LargeAreaCells * cellSize;
+        uint lookedInto = 0;
+        for (int layer = 0; layer < 32; layer++) lookedInto |= looksInto[layer];
+        uint listedLayers = ownLayers | lookedInto;
+        if (listedIds.Length < slotCount) listedIds = new int[shapes.Length];
+        listedCount = 0;
         oversizeCount = 0;
         ordinaryHalf = 0;
         Array.Clear(layerHalfX);
@@ -114,6 +124,7 @@ internal sealed class ContactGrid
                 x0[i] = 0;
                 x1[i] = 0;
             }
+            if ((listedLayers & (1u << s.layer)) != 0) listedIds[listedCount++] = i;
             centreX[i] = GrownCell((s.minX + s.maxX) * 0.5f);
             centreY[i] = GrownCell((s.minY + s.maxY) * 0.5f);
             layerHalfX[s.layer] = MathF.Max(layerHalfX[s.layer], hx);
@@ -122,13 +133,11 @@ internal sealed class ContactGrid
         }
         BuildCoarse(shapes, cellSize);
 
-        uint lookedInto = 0;
         Array.Clear(growX);
         Array.Clear(growY);
         for (int layer = 0; layer < 32; layer++)
         {
             uint targets = looksInto[layer];
-            lookedInto |= targets;
             while (targets != 0)
             {
                 int t = System.Numerics.BitOperations.TrailingZeroCount(targets);
@@ -139,9 +148,9 @@ internal sealed class ContactGrid
         }
 
         long entries = 0;
-        for (int i = 0; i < slotCount; i++)
+        for (int n = 0; n < listedCount; n++)
         {
-            if (oversize[i] || x1[i] < x0[i]) continue;
+            int i = listedIds[n];
             int layer = shapes[i].layer;
             if ((ownLayers & (1u << layer)) != 0) entries += ((long)x1[i] - x0[i] + 1) * ((long)y1[i] - y0[i] + 1);
             if ((lookedInto & (1u << layer)) != 0)
@@ -163,13 +172,13 @@ internal sealed class ContactGrid
         bucketMask = size - 1;
         var start = bucketStart;
         Array.Clear(start, 0, size + 1);
-        ForEachListing(shapes, slotCount, ownLayers, lookedInto, count: true);
+        ForEachListing(shapes, ownLayers, lookedInto, count: true);
         // Running totals make start[h] the end of bucket h; filling walks each bucket backwards,
         // leaving start[h] at its beginning and start[h + 1] at its end, and each bucket listing
         // its areas from the highest id down.
         for (int h = 1; h < size; h++) start[h] += start[h - 1];
         start[size] = (int)entries;
-        ForEachListing(shapes, slotCount, ownLayers, lookedInto, count: false);
+        ForEachListing(shapes, ownLayers, lookedInto, count: false);
     }
 
     private void BuildCoarse(ColliderShape[] shapes, float cellSize)
@@ -261,11 +270,11 @@ internal sealed class ContactGrid
         by = GrownCell(s.maxY + gy);
     }
 
-    private void ForEachListing(ColliderShape[] shapes, int slotCount, uint ownLayers, uint lookedInto, bool count)
+    private void ForEachListing(ColliderShape[] shapes, uint ownLayers, uint lookedInto, bool count)
     {
-        for (int i = 0; i < slotCount; i++)
+        for (int n = 0; n < listedCount; n++)
         {
-            if (oversize[i] || x1[i] < x0[i]) continue;
+            int i = listedIds[n];
             int layer = shapes[i].layer;
             if ((ownLayers & (1u << layer)) != 0) List(i, layer, false, x0[i], y0[i], x1[i], y1[i], count);
             if ((lookedInto & (1u << layer)) != 0)

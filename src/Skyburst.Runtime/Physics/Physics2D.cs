@@ -29,9 +29,9 @@ public sealed class Physics2D
     private bool[] liveSlot = new bool[64];
     private ColliderShape[] shapes = new ColliderShape[64];
     private GameObject?[] owners = new GameObject?[64];
-    // The objects' transforms beside them: placing reads a collider, its object's layer and its
-    // transform from three arrays at once instead of one through the other, which in a scene of
-    // pooled objects scattered over the heap is most of what placing costs.
+    // The objects' transforms beside them: placing reads a collider and its transform from two
+    // arrays at once instead of one through its object, which in a scene of pooled objects
+    // scattered over the heap is most of what placing costs. The layer is kept in the shape.
     private Transform?[] placedBy = new Transform?[64];
     private readonly int[] layerCount = new int[32];
     private readonly uint[] looksInto = new uint[32];
@@ -117,6 +117,7 @@ public sealed class Physics2D
         slots[id] = c;
         owners[id] = c.gameObject;
         placedBy[id] = c.gameObject.transform;
+        shapes[id].layer = c.gameObject.layer;
         liveSlot[id] = true;
         c.id = id;
         liveCount++;
@@ -145,6 +146,17 @@ public sealed class Physics2D
     }
 
     internal Collider2D? Slot(int id) => slots[id];
+
+    /// <summary>
+    /// Keeps the layer of the object's registered colliders current in their shapes, so placing
+    /// and ray casts read it from the shapes, beside each other, rather than from every object.
+    /// </summary>
+    internal void OnLayerChanged(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (int k = 0; k < list.Count; k++)
+            if (list[k] is Collider2D { id: >= 0 } c) shapes[c.id].layer = go.layer;
+    }
 
     // ---- the step ----
 
@@ -185,7 +197,7 @@ public sealed class Physics2D
         {
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
-            slots[i]!.Place(ref s, placedBy[i]!, owners[i]!.layer);
+            slots[i]!.Place(ref s, placedBy[i]!, s.layer);
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
             present |= 1u << s.layer;
@@ -311,15 +323,29 @@ public sealed class Physics2D
     {
         ref var a = ref shapes[i];
         ref var b = ref shapes[j];
+        // Two circles, the crowd's usual pair, without a branch on the outcome: whether a pair
+        // touches is close to a coin toss in a crowd, and the key is written either way and kept
+        // only when it counts.
+        if (a.kind == ShapeKind.Circle && b.kind == ShapeKind.Circle)
+        {
+            float dx = b.cx - a.cx, dy = b.cy - a.cy, r = a.hx + b.hx;
+            bool touch = (dx * dx + dy * dy <= r * r) & (owners[i] != owners[j]);
+            if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+            current[currentCount] = Key(i, j, a.trigger | b.trigger);
+            currentCount += touch ? 1 : 0;
+            return;
+        }
         // One branch instead of four: which way these go is close to a coin toss in a crowd.
         if ((a.maxX < b.minX) | (b.maxX < a.minX) | (a.maxY < b.minY) | (b.maxY < a.minY)) return;
-        bool overlap = a.kind == ShapeKind.Circle && b.kind == ShapeKind.Circle
-            ? Overlap.CircleCircle(a, b)
-            : Overlap.Test(a, slots[i]!, b, slots[j]!);
-        if (!overlap || owners[i] == owners[j]) return;
+        if (!Overlap.Test(a, slots[i]!, b, slots[j]!) || owners[i] == owners[j]) return;
         if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+        current[currentCount++] = Key(i, j, a.trigger || b.trigger);
+    }
+
+    private static long Key(int i, int j, bool trigger)
+    {
         int lo = Math.Min(i, j), hi = Math.Max(i, j);
-        current[currentCount++] = ((long)lo << 32) | ((long)hi << 1) | (a.trigger || b.trigger ? 1L : 0L);
+        return ((long)lo << 32) | ((long)hi << 1) | (trigger ? 1L : 0L);
     }
 
     private void ReleaseRetired(int count)
@@ -355,9 +381,8 @@ public sealed class Physics2D
         Span<Vec2> corners = stackalloc Vec2[4];
         for (int i = 0; i < slotCount; i++)
         {
-            if (!liveSlot[i]) continue;
+            if (!liveSlot[i] || ((layerMask >> shapes[i].layer) & 1) == 0) continue;
             var c = slots[i]!;
-            if (((layerMask >> c.gameObject.layer) & 1) == 0) continue;
             c.Place(ref s);
             if (!s.valid || !RayTest.Bounds(s, origin, d, bestT)) continue;
             bool hit;

@@ -114,7 +114,9 @@ public sealed partial class World
                 i++;
             }
         }
-        if (holesInUpdatables > 0) CompactUpdatables();
+        // Compacting rewrites the whole list, so it waits until a quarter of it are holes: a
+        // crowd where bullets come and go every step then pays for it now and then, not always.
+        if (holesInUpdatables * 4 > updatables.Count) CompactUpdatables();
     }
 
     private void CompactUpdatables()

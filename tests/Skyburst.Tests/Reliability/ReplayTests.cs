@@ -81,6 +81,8 @@ public sealed class ReplayTests
         var recorder = new InputRecorder(f.world, Seed);
         recorder.Mark(ReplayWorld.FlyMark(mode, level, Difficulity.Normal));
         result = new AutopilotFlight(f.world).Fly(mode, level, Difficulity.Normal, 240);
+        // On over the end page, where the flight's rewards go into the profile.
+        f.world.Step(600);
         recorder.Stop();
         return recorder.log;
     }

@@ -25,6 +25,7 @@ public class InputLogTests
         log.changes.Add(new InputChange(5200, InputFrame.Idle));
         log.clockChanges.Add(new ClockChange(201, log.clockStart.AddSeconds(1)));
         log.clockChanges.Add(new ClockChange(4000, log.clockStart.AddDays(-3)));
+        log.screenChanges.Add(new ScreenChange(2500, 540, 960));
         log.checkpoints.Add(new HashCheckpoint(200, 0xFEDCBA9876543210));
         log.checkpoints.Add(new HashCheckpoint(230, 1));
         return log;
@@ -52,6 +53,7 @@ public class InputLogTests
             Assert.Equal(log.marks, back.marks);
             Assert.Equal(log.checkpoints, back.checkpoints);
             Assert.Equal(log.clockChanges, back.clockChanges);
+            Assert.Equal(log.screenChanges, back.screenChanges);
             Assert.All(back.clockChanges, c => Assert.Equal(DateTimeKind.Local, c.now.Kind));
             Assert.Equal(log.changes.Select(c => c.step), back.changes.Select(c => c.step));
             for (int i = 0; i < log.changes.Count; i++)
@@ -113,7 +115,8 @@ public class InputLogTests
         marksOnly.changes.Clear();
         marksOnly.checkpoints.Clear();
         marksOnly.clockChanges.Clear();
-        int marksEnd = Bytes(marksOnly).Length - 12; // less the three empty counts
+        marksOnly.screenChanges.Clear();
+        int marksEnd = Bytes(marksOnly).Length - 16; // less the four empty counts
         return marksEnd + 4 + 1;
     }
 }

@@ -4,40 +4,11 @@ namespace Skyburst.Tests.Runtime.Hosting;
 
 public class ReplayerTests
 {
-    private const int Seed = 5;
+    private const int Seed = MoverRun.Seed;
 
-    private static HeadlessHost Game(int seed = Seed)
-    {
-        var host = new HeadlessHost(seed);
-        new GameObject(host.world, "mover").AddComponent<Mover>();
-        return host;
-    }
+    private static HeadlessHost Game(int seed = Seed) => MoverRun.Game(seed);
 
-    // Idle, a drag, sparks with the pointer held and the clock moving on, idle again: 200 steps in all.
-    private static void Play(HeadlessHost host)
-    {
-        host.Step(20);
-        host.Drag(new Vec2(100, 100), new Vec2(300, 500), steps: 40);
-        host.PointerDown(new Vec2(50, 50));
-        for (int i = 0; i < 5; i++)
-        {
-            host.AdvanceClock(TimeSpan.FromSeconds(7));
-            host.PressKey(Key.Confirm);
-        }
-        host.PointerUp();
-        host.Step(200 - host.frame);
-    }
-
-    private static InputLog Record(int seed = Seed, int hashEvery = 60)
-    {
-        var host = Game(seed);
-        host.Step(3);
-        var recorder = new InputRecorder(host.world, seed, hashEvery);
-        Play(host);
-        recorder.Stop();
-        host.Step(10);
-        return recorder.log;
-    }
+    private static InputLog Record(int seed = Seed, int hashEvery = 60) => MoverRun.Record(seed, hashEvery);
 
     [Fact]
     public void TheRecorderKeepsTheStepsWhereTheInputChangedAndAHashEveryIntervalFromItsStart()
@@ -50,6 +21,7 @@ public class ReplayerTests
         // key, key up; then the pointer up.
         Assert.Equal(1 + 1 + 40 + 1 + 5 * 2 + 1, log.changes.Count);
         Assert.Equal(4, log.changes[0].step);
+        Assert.Equal([new ScreenChange(14, 360, 640)], log.screenChanges);
         Assert.Equal(5, log.clockChanges.Count);
         Assert.Equal(log.clockStart.AddSeconds(35), log.clockChanges[^1].now);
         Assert.True(log.changes.Zip(log.changes.Skip(1)).All(p => !p.First.frame.SameBits(p.Second.frame)), "a change repeats the frame before it");
@@ -83,12 +55,19 @@ public class ReplayerTests
     [InlineData("another seed")]
     [InlineData("one press dropped")]
     [InlineData("the clock left alone")]
+    [InlineData("the window never resized")]
     public void AReplayThatIsNotTheRecordingIsCaughtAtTheFirstCheckpointAfter(string change)
     {
         var log = Record(hashEvery: 10);
         int seed = Seed;
         int changedAt = log.startStep;
         if (change == "another seed") seed++;
+        else if (change == "the window never resized")
+        {
+            // The size shows once the drag begins: on the bigger screen it lands elsewhere.
+            changedAt = log.changes.First(c => c.frame.mouseHeld).step;
+            log.screenChanges.Clear();
+        }
         else if (change == "the clock left alone")
         {
             changedAt = log.clockChanges[0].step;
