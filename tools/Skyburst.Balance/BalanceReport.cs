@@ -33,6 +33,8 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
         md.AppendLine();
         md.AppendLine($"Written by the balance command: `{settings.CommandLine}` ({runs.Count} flights and a clearing run of {curve.Count} levels, {elapsed.TotalMinutes.ToString("0.0", Inv)} min on this machine with {settings.workers} workers). Seeds {seeds}: a seed is the world's random seed, so a flight is the same every time it is flown with the same tables and bot.");
         md.AppendLine();
+        md.AppendLine("Why the tables hold what they hold: [balance-tuning.md](balance-tuning.md).");
+        md.AppendLine();
         md.AppendLine("## The expected profile");
         md.AppendLine();
         md.AppendLine("A player who clears each campaign level once on Normal and spends what the game pays on the plane and wingmen. The clearing run flies each level on Normal with the bot (seed 1, up to " +
