@@ -15,10 +15,10 @@ public sealed class AutopilotScore
     private const int Rings = 3, Spokes = 12;
 
     /// <summary>Cost per unit of distance from a rescue object in view: it is saved only by staying on it, so it pulls from afar and holds close.</summary>
-    public const float RescuePull = 40f;
+    public const float RescuePull = 60f;
 
     /// <summary>How much a bullet counts against staying on a rescue object.</summary>
-    public const float RescueBulletWeight = 0.35f;
+    public const float RescueBulletWeight = 0.1f;
 
     /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
     public const float EdgeBand = 0.9f;
