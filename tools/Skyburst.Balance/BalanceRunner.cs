@@ -32,7 +32,7 @@ public sealed class BalanceRunner(BalanceSettings settings)
         var jobs = Jobs(curve, levels);
         Console.WriteLine($"Flying {jobs.Count} flights in {settings.workers} worker(s).");
         int done = 0;
-        var runs = WorkerPool.Run(jobs, settings.workers, r =>
+        var runs = WorkerPool.Run(jobs, settings.workers, _ =>
         {
             done++;
             if (done % 25 == 0 || done == jobs.Count) Console.WriteLine($"  {done}/{jobs.Count} flights");
