@@ -17,6 +17,9 @@ public sealed class AutopilotScore
     /// <summary>Cost per unit of distance from a rescue object in view: it is saved only by staying on it, so it pulls from afar and holds close.</summary>
     public const float RescuePull = 60f;
 
+    /// <summary>Units of distance a rescue object's unit of height is worth when choosing which to save.</summary>
+    public const float LowFirst = 3f;
+
     /// <summary>How much a bullet counts against staying on a rescue object.</summary>
     public const float RescueBulletWeight = 0.1f;
 
@@ -153,9 +156,10 @@ public sealed class AutopilotScore
                 var go = enemies[i];
                 if (!go.activeInHierarchy || go.GetComponent<ControlRescueObject>() == null) continue;
                 Add(go, 60f);
-                // Every one must be saved before the level ends: the nearest first, so little time goes in travel.
+                // Every one must be saved before the level ends: the lowest first, it has the least time
+                // left; of two at much the same height the nearer, so little time goes in travel.
                 var p = go.transform.position;
-                float d = Vec2.Distance(new Vec2(p.x, p.y), from);
+                float d = Vec2.Distance(new Vec2(p.x, p.y), from) + LowFirst * p.y;
                 if (ControlEnemy.InView(p) && d < nearest)
                 {
                     nearest = d;
