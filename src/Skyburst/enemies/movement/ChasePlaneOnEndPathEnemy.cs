@@ -25,7 +25,14 @@ public class ChasePlaneOnEndPathEnemy : HasPathEnemy
         Fly(path, PathLookAhead, rotate).OnComplete(startChase ??= Chase);
     }
 
-    public void Chase() => chase = StartRoutine(ChasePlane());
+    public void Chase()
+    {
+        // A hunt still going (Chase called again by hand) keeps its body; the new one gets its own.
+        if (hunt == null || hunt.run.isRunning) hunt = new PlaneHunt(this);
+        chase = hunt.Start();
+    }
+
+    private PlaneHunt? hunt;
 
     /// <summary>
     /// The hunt. Between a plane's loss and its revive there is no plane to hunt: the hunter holds
@@ -33,20 +40,22 @@ public class ChasePlaneOnEndPathEnemy : HasPathEnemy
     /// </summary>
     public IEnumerator ChasePlane()
     {
-        while (true)
+        while (true) yield return HuntStepNow();
+    }
+
+    // One step of the hunt; returns what to wait for before the next.
+    internal WaitForSeconds? HuntStepNow()
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null)
         {
-            var plane = ControlPlane.instance;
-            if (plane == null)
-            {
-                target = null;
-                yield return null;
-                continue;
-            }
-            target = plane.transform;
-            var toPlane = plane.transform.position - transform.position;
-            transform.up = -toPlane;
-            transform.position += toPlane.normalized * (Time.deltaTime * speed);
-            yield return waitHunt;
+            target = null;
+            return null;
         }
+        target = plane.transform;
+        var toPlane = plane.transform.position - transform.position;
+        transform.up = -toPlane;
+        transform.position += toPlane.normalized * (Time.deltaTime * speed);
+        return waitHunt;
     }
 }
