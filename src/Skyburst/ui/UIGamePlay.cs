@@ -28,7 +28,8 @@ public sealed class UIGamePlay : ControlUI
     public int rescueQuest;
     public RoutineHandle leftRoutine, rightRoutine;
 
-    private readonly WaitForSeconds waitOverdrive = new(0);
+    // The button hidden for the overdrive's time: built once, started at every use.
+    private RoutineSteps? overdriveActive;
     private readonly WaitForSeconds waitLeft = new(0), waitRight = new(0);
     private readonly WaitForSeconds waitCooldownStep = new(0.1f);
     private readonly WaitForSeconds waitBlink = new(0.1f);
@@ -54,7 +55,9 @@ public sealed class UIGamePlay : ControlUI
         leftSkill.interactable = rightSkill.interactable = true;
         if (plane != null)
         {
-            useOverdrive = () => StartRoutine(OverdriveActive());
+            overdriveActive ??= RoutineSteps.After(() => ControlPlane.instance?.timeOfOverdrive ?? 0,
+                () => overdriveButton.gameObject.SetActive(true), () => overdriveButton.gameObject.SetActive(false));
+            useOverdrive = () => overdriveActive.StartOn(this);
             plane.useOverdrive += useOverdrive;
         }
         if (game.left != null)
@@ -190,14 +193,6 @@ public sealed class UIGamePlay : ControlUI
             rescueQuestText.enabled = true;
             yield return waitBlink;
         }
-    }
-
-    private IEnumerator OverdriveActive()
-    {
-        overdriveButton.gameObject.SetActive(false);
-        waitOverdrive.seconds = ControlPlane.instance?.timeOfOverdrive ?? 0;
-        yield return waitOverdrive;
-        overdriveButton.gameObject.SetActive(true);
     }
 
     private IEnumerator SkillActive(bool leftSide)
