@@ -18,6 +18,12 @@ public sealed record SoakOptions
     /// <summary>Share of the flights (from the start) that warm the pools and the runtime before memory and pools are judged.</summary>
     public double warmupShare { get; init; } = 0.1;
 
+    /// <summary>
+    /// Whether the warm-up also lasts until every mode, level and difficulty has been flown once:
+    /// the pools only reach the size the busiest flights need once those have been flown.
+    /// </summary>
+    public bool warmupWholeDeck { get; init; } = true;
+
     /// <summary>Instances a pool may hold, out or idle, once warmed up.</summary>
     public int poolBound { get; init; } = 3000;
 

@@ -17,6 +17,11 @@ public sealed class SoakReport
 
     /// <summary>Managed memory in bytes at the end of each flight after warm-up.</summary>
     public readonly List<long> memory = new();
+    /// <summary>Pool instances, out or idle, at the same moments: pools keep what they once built, so their growth shows in memory.</summary>
+    public readonly List<int> pooled = new();
+    public double pooledFirstTenth, pooledLastTenth;
+    /// <summary>What one pool instance costs in managed bytes, fitted over the run; and memory less the pools' growth at that price.</summary>
+    public double bytesPerInstance, netFirstTenth, netLastTenth;
     public int warmupFlights;
     public double memoryFirstTenth, memoryLastTenth;
 
@@ -54,6 +59,8 @@ public sealed class SoakReport
             int tenth = memory.Count / 10;
             var means = Enumerable.Range(0, 10).Select(t => memory.Skip(t * tenth).Take(tenth).Average() / 1e6);
             w.WriteLine("  by tenth (MB): " + string.Join(" ", means.Select(v => v.ToString("N2", inv))));
+            w.WriteLine(string.Format(inv, "  pool instances held meanwhile: first tenth {0:N0}, last tenth {1:N0}, about {2:N0} bytes each", pooledFirstTenth, pooledLastTenth, bytesPerInstance));
+            w.WriteLine(string.Format(inv, "  beside the pools: first tenth {0:N2} MB, last tenth {1:N2} MB ({2:+0.0;-0.0}%)", netFirstTenth / 1e6, netLastTenth / 1e6, netFirstTenth > 0 ? (netLastTenth / netFirstTenth - 1) * 100 : 0));
         }
         w.WriteLine("pool instances, most at once (after warm-up / whole run):");
         foreach (var (k, v) in poolMax) w.WriteLine($"  {k,-18} {poolMaxWarm.GetValueOrDefault(k),6} / {v}");

@@ -91,7 +91,11 @@ public sealed class SoakRunner
             {
                 log.context = "menus";
                 menus.Visit();
-                if (deck.Count == 0) Shuffle(deck, tables);
+                if (deck.Count == 0)
+                {
+                    Shuffle(deck, tables);
+                    decksDealt++;
+                }
                 next = deck.Dequeue();
             }
             var (mode, level, dif) = next.Value;
@@ -163,14 +167,16 @@ public sealed class SoakRunner
 
     // Warm-up is the first share of the run: of its flights when their number is set, else of its time.
     private bool warming = true;
+    private int decksDealt;
 
     private void Sample(int flight, Stopwatch watch)
     {
         if (warming)
         {
-            warming = options.maxFlights > 0
+            warming = (options.maxFlights > 0
                 ? flight < Math.Ceiling(options.maxFlights * options.warmupShare)
-                : watch.Elapsed.TotalSeconds < options.wallSeconds * options.warmupShare;
+                : watch.Elapsed.TotalSeconds < options.wallSeconds * options.warmupShare)
+                || (options.warmupWholeDeck && decksDealt < 2);
             report.warmupFlights = flight;
         }
         foreach (var pool in pools)
@@ -181,7 +187,9 @@ public sealed class SoakRunner
             if (!warming) report.poolMaxWarm[name] = Math.Max(report.poolMaxWarm.GetValueOrDefault(name), pool.totalCount);
         }
         long bytes = GC.GetTotalMemory(forceFullCollection: true);
-        if (!warming) report.memory.Add(bytes);
+        if (warming) return;
+        report.memory.Add(bytes);
+        report.pooled.Add(pools.Where(p => !p.gameObject.isDestroyed).Sum(p => p.totalCount));
     }
 
     private void JudgeMemory()
@@ -197,8 +205,35 @@ public sealed class SoakRunner
         int tenth = m.Count / 10;
         report.memoryFirstTenth = m.Take(tenth).Average();
         report.memoryLastTenth = m.Skip(m.Count - tenth).Average();
-        if (report.memoryLastTenth > (1 + options.memoryGrowth) * report.memoryFirstTenth)
-            report.Fail($"managed memory grew from {report.memoryFirstTenth / 1e6:N2} MB to {report.memoryLastTenth / 1e6:N2} MB, more than {options.memoryGrowth:P0}");
+        report.pooledFirstTenth = report.pooled.Take(tenth).Average();
+        report.pooledLastTenth = report.pooled.Skip(m.Count - tenth).Average();
+        // A pool keeps every instance it once built, so a busier flight late in the run raises
+        // memory for good; that growth is bounded by the pool check. What is judged here is the
+        // memory the pools do not account for: each sample less its pools' growth since the
+        // first sample, priced at what one instance costs as fitted over the run beside a steady
+        // drift, so that a leak growing with time is not taken for pool growth.
+        report.bytesPerInstance = InstancePrice(m, report.pooled);
+        var net = m.Select((bytes, i) => bytes - report.bytesPerInstance * (report.pooled[i] - report.pooled[0])).ToList();
+        report.netFirstTenth = net.Take(tenth).Average();
+        report.netLastTenth = net.Skip(net.Count - tenth).Average();
+        if (report.netLastTenth > (1 + options.memoryGrowth) * report.netFirstTenth)
+            report.Fail($"managed memory beside the pools grew from {report.netFirstTenth / 1e6:N2} MB to {report.netLastTenth / 1e6:N2} MB, more than {options.memoryGrowth:P0}");
+    }
+
+    /// <summary>The least-squares b of bytes = a + b × instances + c × sample number; 0 where the pools did not change.</summary>
+    private static double InstancePrice(List<long> bytes, List<int> instances)
+    {
+        int n = bytes.Count;
+        double my = bytes.Average(), mp = instances.Average(), mt = (n - 1) / 2.0;
+        double spp = 0, stt = 0, spt = 0, spy = 0, sty = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double p = instances[i] - mp, t = i - mt, y = bytes[i] - my;
+            spp += p * p; stt += t * t; spt += p * t; spy += p * y; sty += t * y;
+        }
+        double det = spp * stt - spt * spt;
+        if (spp == 0 || det <= 1e-9 * spp * stt) return 0;
+        return Math.Max(0, (spy * stt - sty * spt) / det);
     }
 
     private void JudgeLog()
