@@ -197,6 +197,9 @@ public sealed partial class ControlGame
         flightEnded = true;
         awaitingRevive = false;
         StopRoutine(checkWinRoutine);
+        // A defeat still waiting to offer its revive (a Defense quota used up just after the
+        // plane went down) must not open the offer over the Defeat page.
+        StopRoutine(defeatRoutine);
         SkillManager.instance?.Clear();
         UnbindBrobotSkills();
         UI.instance?.ingame.gamePlay.StopSkillRoutines();

@@ -291,4 +291,21 @@ public class WinDefeatTests
         Assert.Equal(1, f.ads.interstitialsShown);
         Assert.Equal(Popup.Defeat, f.popup.current);
     }
+
+    [Fact]
+    public void ALossWhileTheDefeatWaitsKeepsTheDefeatPage()
+    {
+        // A Defense quota used up in the 0.47 s between the plane's destruction and the revive
+        // offer ends the flight; the offer must not open over the Defeat page afterwards.
+        using var f = new FlightWorld();
+        f.game.ChangeMode((int)GameMode.Defense);
+        f.game.PlayDefense();
+        f.KillPlane();
+        f.world.Step();
+        f.game.Lose();
+        Assert.Equal(Popup.Defeat, f.popup.current);
+        f.world.StepFor(ControlGame.DefeatDelay + 0.5f);
+        Assert.Equal(Popup.Defeat, f.popup.current);
+        Assert.Equal(1f, f.world.time.timeScale);
+    }
 }
