@@ -112,7 +112,8 @@ public sealed class SoakRunner
             next = After(input, outcome, mode, level, dif);
             if (next == null && !BackToMenu(input))
             {
-                report.Fail($"{log.context}: after the flight ({outcome}) the main menu could not be reached");
+                var ui = UI.instance!;
+                report.Fail($"{log.context}: after the flight ({outcome}) the main menu could not be reached: the {ui.ingame.popup.current} page is up at time scale {world.time.timeScale}");
                 return;
             }
         }
