@@ -13,7 +13,7 @@ public sealed class SoakReport
     public readonly List<string> failures = new();
     public readonly List<string> ledgerDifferences = new();
     public int errors, warnings;
-    public readonly List<string> firstErrors = new();
+    public readonly List<string> firstErrors = new(), firstWarnings = new();
 
     /// <summary>Managed memory in bytes at the end of each flight after warm-up.</summary>
     public readonly List<long> memory = new();
@@ -68,7 +68,8 @@ public sealed class SoakReport
             ledgerDifferences.Count == 0 ? "the profile file agrees on every key" : ledgerDifferences.Count + " keys differ"));
         foreach (var d in ledgerDifferences) w.WriteLine("  " + d);
         w.WriteLine($"log: {errors} errors, {warnings} warnings");
-        foreach (var e in firstErrors) w.WriteLine("  " + e);
+        foreach (var e in firstErrors) w.WriteLine("  error " + e);
+        foreach (var e in firstWarnings.Take(5)) w.WriteLine("  warning " + e);
         w.WriteLine(passed ? "PASSED" : "FAILED:");
         foreach (var f in failures) w.WriteLine("  " + f);
     }

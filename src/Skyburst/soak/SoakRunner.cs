@@ -242,6 +242,7 @@ public sealed class SoakRunner
         report.errors = log.errorCount;
         report.warnings = log.warningCount;
         report.firstErrors.AddRange(log.firstErrors);
+        report.firstWarnings.AddRange(log.firstWarnings);
         if (log.errorCount > 0) report.Fail($"{log.errorCount} errors logged; the first: {log.firstErrors[0]}");
     }
 

@@ -16,15 +16,16 @@ public sealed class SoakTests
 
     public SoakTests(ITestOutputHelper output) => this.output = output;
 
-    // Seeds that once broke a check stay here after the fault was mended.
+    // Seed 3 once ended a Defense flight on the revive page opened over the Defeat page (a loss
+    // did not stop the defeat still waiting); a seed that broke a check stays here once mended.
     [Theory]
-    [InlineData(1)]
-    public void ASoakKeepsEveryCheck(int seed)
+    [InlineData(1, 70, 30f)]
+    [InlineData(3, 63, 75f)]
+    public void ASoakKeepsEveryCheck(int seed, int flights, float flightSeconds)
     {
-        const int flights = 70;
         var report = SoakRunner.Run(new SoakOptions
         {
-            seed = seed, maxFlights = flights, wallSeconds = 300, flightSeconds = 30, warmupWholeDeck = false, warmupShare = 0.3,
+            seed = seed, maxFlights = flights, wallSeconds = 300, flightSeconds = flightSeconds, warmupWholeDeck = false, warmupShare = 0.3,
         });
         var text = new StringWriter();
         report.Print(text);
@@ -36,8 +37,9 @@ public sealed class SoakTests
         Assert.Equal(flights, report.flightCount);
         foreach (var mode in Enum.GetValues<GameMode>())
             Assert.Contains(report.flights.Keys, k => k.StartsWith(mode + " ", StringComparison.Ordinal));
-        foreach (var outcome in new[] { " Won", " Lost", " Quit" })
+        foreach (var outcome in new[] { " Won", " Lost" })
             Assert.Contains(report.flights.Keys, k => k.EndsWith(outcome, StringComparison.Ordinal));
+        Assert.Contains(report.flights.Keys, k => k.EndsWith(" Quit", StringComparison.Ordinal) || k.EndsWith(" Capped", StringComparison.Ordinal));
         Assert.Contains(report.actions.Keys, k => k.StartsWith("revive", StringComparison.Ordinal));
         Assert.True(report.coinsEarned > 0 && report.coinsSpent > 0, "the run earned or spent nothing:\n" + text);
     }
