@@ -7,6 +7,19 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "alone") return ContactFigures.Alone(Console.Out, 5000, 120, 1200) ? 0 : 1;
+        if (args.Length > 0 && args[0] == "stall") return Garbage.StoreStallProbe.Run(Console.Out, args[1..]);
+        if (args.Length > 0 && args[0] == "garbage") return Garbage.GarbageProbe.Run(Console.Out, args[1..]);
+        if (args.Length > 1 && args[0] == "load") return LoadProbe.Run(Console.Out, Enum.Parse<FlightLoadKind>(args[1], ignoreCase: true),
+                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20) ? 0 : 1;
+        if (args.Length > 0 && args[0] == "game")
+        {
+            var table = new FigureTable();
+            int warmup = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : FlightFigures.WarmupSteps;
+            bool held = GameFigures.Run(Console.Out, table, warmup);
+            table.Write(Console.Out);
+            return held ? 0 : 1;
+        }
+        if (args.Length > 0 && args[0] == "window") return WindowFigures.Run(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "figures") return Figures.Run(Console.Out) ? 0 : 1;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -7,13 +7,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimes.MainEntered();
         var root = DesktopCommandLine.Build(Run, Console.Error);
         return root.Parse(args).Invoke();
     }
 
     private static int Run(DesktopOptions options)
     {
-        if (options.benchDraw) return DrawBench.Run(options);
+        if (options.benchDraw != null) return DrawBench.Run(options);
+        // The start-up figures are the game's own, whatever showcase was named.
+        if (options.benchStart) options = options with { showcase = null };
         BuildScene build = options.showcase switch
         {
             "art" => ShowcaseScene.Build,

@@ -9,7 +9,9 @@ namespace Skyburst.Bench;
 /// </summary>
 public static class ContactFigures
 {
-    public static bool Run(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7)
+    /// <summary>Runs both engines; with a table and a goal, adds the row "at least so many times faster" by medians.</summary>
+    public static bool Run(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7,
+        FigureTable? table = null, double goalRatio = 0)
     {
         Settle();
         var field = new CircleField(count, seed);
@@ -54,11 +56,14 @@ public static class ContactFigures
             $"ratio {theirsTime.median / oursTime.median,5:0.0}x median {theirsTime.p99 / oursTime.p99,5:0.0}x p99 | " +
             $"{ours.world.physics.contactCount} touching, {begins} begins, {ends} ends over {warmupSteps + measuredSteps} steps | " +
             (pass ? "PASS" : $"FAIL ({mismatches} steps differ, first at step {firstMismatch})"));
+        double ratio = theirsTime.median / oursTime.median;
+        table?.Add($"contacts {count} colliders vs Aether", $"{oursTime.median:0.000} / {theirsTime.median:0.00} ms ({ratio:0.0}x)",
+            goalRatio > 0 ? $">= {goalRatio}x, same pairs" : "same pairs", pass && ratio >= goalRatio);
         return pass;
     }
 
     /// <summary>The runtime's side of the same workload on its own, with no other engine between its steps.</summary>
-    public static bool Alone(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7)
+    public static bool Alone(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7, FigureTable? table = null)
     {
         Settle();
         var field = new CircleField(count, seed);
@@ -74,6 +79,7 @@ public static class ContactFigures
         }
         output.WriteLine($"contacts {count,5} moving circles, runtime alone: {samples.median:0.000} ms median {samples.p99:0.000} ms p99 per step " +
                          $"| {ours.world.physics.contactCount} touching, {begins} begins over {warmupSteps + measuredSteps} steps");
+        table?.Add($"contacts {count} circles alone", $"{samples.median:0.000} ms", "<= 1 ms", begins > 0 && samples.median <= 1);
         return begins > 0;
     }
 

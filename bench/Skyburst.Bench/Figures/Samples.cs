@@ -5,7 +5,9 @@ namespace Skyburst.Bench;
 /// <summary>Repeated timings of one thing, read as median and 99th percentile.</summary>
 public sealed class Samples
 {
-    private readonly List<double> values = new();
+    private readonly List<double> values;
+
+    public Samples(int capacity = 0) => values = new List<double>(capacity);
 
     public int count => values.Count;
 

@@ -30,28 +30,34 @@ public sealed class DesktopApp : IDisposable
         this.buildScene = buildScene;
     }
 
+    /// <summary>The pieces of start-up as this run timed them; --bench-start prints them.</summary>
+    public readonly StartupTimes startup = new();
+
     public int Run()
     {
+        startup.Add("command line", StartupTimes.sinceMainMilliseconds);
         var script = ReadScript();
-        if (!OpenWindow()) return 1;
-        var world = CreateWorld();
+        if (!startup.Time("window and GL context", OpenWindow)) return 1;
+        startup.Time("font search", () => text = new TextDrawer(m => log.Warn(m)));
+        var world = startup.Time("world and services", CreateWorld);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SyncScreen(world, box);
-        var watch = Stopwatch.StartNew();
-        // Sound is made on a background thread while the art below is rasterised.
-        var sounds = new GameSounds();
-        audio = new RaylibAudio(log, options.mute, sounds.bank);
-        double soundMs = watch.Elapsed.TotalMilliseconds;
-        context = new SceneContext(options, sounds);
-        buildScene(world, context);
-        watch.Restart();
-        textures!.Prepare(KnownSprites(world));
-        text!.Warm();
-        log.Info($"art: {textures.spriteCount} sprites rasterised and uploaded in {textures.prepareMilliseconds:0} ms " +
-            $"(fonts: {text.fontName}, {watch.Elapsed.TotalMilliseconds:0} ms with text); sound bank ready in {soundMs:0} ms");
+        // The samples are made on a background thread (RaylibAudioOutput); here only the recipes.
+        var sounds = startup.Time("sound recipes", () => new GameSounds());
+        audio = startup.Time("audio device", () => new RaylibAudio(log, options.mute, sounds.bank));
+        context = new SceneContext(options, sounds, startup);
+        startup.Time(StartBench.Scene, () => buildScene(world, context));
+        var known = KnownSprites(world);
+        textures!.Prepare(known);
+        startup.Add("art: rasterise (every core)", textures.rasterMilliseconds);
+        startup.Add("art: pack and upload", textures.uploadMilliseconds);
+        startup.Time(StartBench.FontWarm, text!.Warm);
+        log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
+            $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
 
         var frame = new Frame(world, textures, text, new RaylibInput(script), world.services.ads as CardAdService) { botFlies = options.autoplay != null };
         int frames = 0;
+        long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
             if (RaylibInput.FullscreenPressed()) Raylib.ToggleBorderlessWindowed();
@@ -74,7 +80,17 @@ public sealed class DesktopApp : IDisposable
                 return ok ? 0 : 1;
             }
             Raylib.EndDrawing();
-            if (frames == 1) log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+            if (frames == 1)
+            {
+                startup.Add("first frame: step, draw, present", Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                double total = startup.sinceLaunchMilliseconds;
+                log.Info($"first frame drawn {total:0} ms after launch");
+                if (options.benchStart)
+                {
+                    StartBench.Print(Console.Out, options, startup, total, sounds.bank);
+                    return 0;
+                }
+            }
         }
         return 0;
     }
@@ -115,7 +131,7 @@ public sealed class DesktopApp : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (!options.benchDraw) flags |= ConfigFlags.VSyncHint;
+        if (options.benchDraw == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.width, options.height, Title);
         if (!Raylib.IsWindowReady())
@@ -129,7 +145,6 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
         textures = new TextureStore();
-        text = new TextDrawer(m => log.Warn(m));
         return true;
     }
 
@@ -140,7 +155,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Every sprite the front end can know of before the first frame: the shared art and what the scene names.</summary>
-    private static IEnumerable<Sprite> KnownSprites(World world)
+    internal static IEnumerable<Sprite> KnownSprites(World world)
     {
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);

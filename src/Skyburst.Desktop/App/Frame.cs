@@ -47,6 +47,9 @@ internal sealed class Frame
         cardView?.Advance(realSeconds);
     }
 
+    /// <summary>Things the world and the interface drew in the last frame.</summary>
+    public int drawnCount => worldRenderer.drawnCount + canvasRenderer.drawnCount;
+
     public void Draw(Letterbox box)
     {
         Raylib.ClearBackground(Bars);

@@ -11,10 +11,14 @@ public sealed class SceneContext
     public readonly DesktopOptions options;
     public readonly GameSounds sounds;
 
-    public SceneContext(DesktopOptions options, GameSounds sounds)
+    /// <summary>Where the scene records the pieces of its own building (store, tables, objects).</summary>
+    public readonly StartupTimes startup;
+
+    public SceneContext(DesktopOptions options, GameSounds sounds, StartupTimes? startup = null)
     {
         this.options = options;
         this.sounds = sounds;
+        this.startup = startup ?? new StartupTimes();
     }
 
     /// <summary>Something the scene opened that must be closed when the window goes (the profile store).</summary>

@@ -19,7 +19,8 @@ public static class DesktopCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit." };
         var frames = new Option<string?>("--frames") { Description = "Frames to run before the screenshot; default 60." };
         var showcase = new Option<string?>("--showcase") { Description = "art: the showcase scene (backdrop, craft, shots, beam, particles, interface); planes: each plane flying and firing in turn; enemies: each enemy kind released in turn, firing; wingmen: each pair of wingmen using their skills; bosses: each boss in turn running its attack cycle; none: the game's own scene." };
-        var benchDraw = new Option<bool>("--bench-draw") { Description = "Draw 3,000 sprites and 200 labels, print the frame rate and the draw pass time, exit." };
+        var benchDraw = new Option<string?>("--bench-draw") { Description = "Measure the drawing pass without vsync and exit: synthetic (3,000 sprites and 200 labels, the default), typical or dense (the game's own flight at that load). Prints the frame rate and the draw time per frame.", Arity = ArgumentArity.ZeroOrOne };
+        var benchStart = new Option<bool>("--bench-start") { Description = "Start the game, print the time from launch to the first drawn frame and its pieces, exit." };
         var benchFrames = new Option<string?>("--bench-frames") { Description = "Frames the draw benchmark measures; default 600." };
         var start = new Option<string?>("--start") { Description = "Testing aid: bring a Campaign flight to a screen after start-up: flight, pause, revive, victory or defeat." };
         var autoplay = new Option<string?>("--autoplay") { Description = "Watch the bot play: MODE[:LEVEL[:DIFFICULTY]], e.g. campaign:12:hard or boss:3; on its own, campaign from level 1 on Normal. It goes on to the next level after a win and flies again after a loss.", Arity = ArgumentArity.ZeroOrOne };
@@ -27,7 +28,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
         {
-            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchFrames, script, start, autoplay,
+            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, start, autoplay,
         };
         root.SetAction(result =>
         {
@@ -41,7 +42,8 @@ public static class DesktopCommandLine
                 screenshot = result.GetValue(screenshot),
                 frames = ParseInt(result.GetValue(frames), "--frames", 60, 1, errors) ?? 60,
                 showcase = ParseShowcase(result.GetValue(showcase), errors),
-                benchDraw = result.GetValue(benchDraw),
+                benchDraw = ParseBenchDraw(result, benchDraw, errors),
+                benchStart = result.GetValue(benchStart),
                 benchFrames = ParseInt(result.GetValue(benchFrames), "--bench-frames", 600, 10, errors) ?? 600,
                 pointerScript = result.GetValue(script),
                 start = ParseStart(result.GetValue(start), errors),
@@ -75,6 +77,16 @@ public static class DesktopCommandLine
         if (AutoplayPlan.TryParse(text, out var plan, out string why)) return plan;
         errors.WriteLine($"--autoplay: {why}; flying Campaign level 1 on Normal.");
         return AutoplayPlan.Default;
+    }
+
+    private static DrawBenchLoad? ParseBenchDraw(System.CommandLine.ParseResult result, Option<string?> option, TextWriter errors)
+    {
+        if (result.GetResult(option) == null) return null;
+        string? text = result.GetValue(option);
+        if (text == null) return DrawBenchLoad.Synthetic;
+        if (Enum.TryParse<DrawBenchLoad>(text.Trim(), ignoreCase: true, out var load) && Enum.IsDefined(load)) return load;
+        errors.WriteLine($"--bench-draw: '{text}' is not synthetic, typical or dense; drawing the synthetic load.");
+        return DrawBenchLoad.Synthetic;
     }
 
     private static StartScreen ParseStart(string? text, TextWriter errors)

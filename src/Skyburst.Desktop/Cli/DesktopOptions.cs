@@ -22,7 +22,11 @@ public sealed record DesktopOptions
 
     /// <summary>A showcase scene to run in place of the game ("art"), or null for the game.</summary>
     public string? showcase { get; init; } = DefaultShowcase;
-    public bool benchDraw { get; init; }
+    /// <summary>The load --bench-draw measures; null: no draw benchmark.</summary>
+    public DrawBenchLoad? benchDraw { get; init; }
+
+    /// <summary>Start the game scene, print the start-up figures after its first frame and exit.</summary>
+    public bool benchStart { get; init; }
     public int benchFrames { get; init; } = 600;
 
     /// <summary>Scripted pointer input for the window tests (see <see cref="PointerScript"/>).</summary>

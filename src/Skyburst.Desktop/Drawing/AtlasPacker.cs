@@ -15,29 +15,29 @@ public static class AtlasPacker
     /// </summary>
     public static Placement[] Pack(IReadOnlyList<(int width, int height)> sizes, int atlasWidth, out int usedHeight)
     {
+        var cursor = new ShelfCursor(atlasWidth, int.MaxValue);
+        var result = Pack(sizes, cursor);
+        usedHeight = cursor.usedHeight;
+        return result;
+    }
+
+    /// <summary>
+    /// Places the sizes, tallest first, from the cursor on; the cursor is left after the last one so
+    /// that later pictures can follow. Throws when a size is wider than the page or the page runs out.
+    /// </summary>
+    public static Placement[] Pack(IReadOnlyList<(int width, int height)> sizes, ShelfCursor cursor)
+    {
         var order = new int[sizes.Count];
         for (int i = 0; i < order.Length; i++)
         {
-            if (sizes[i].width > atlasWidth) throw new ArgumentException($"A {sizes[i].width} px wide picture does not fit a {atlasWidth} px atlas.", nameof(sizes));
+            if (sizes[i].width > cursor.width) throw new ArgumentException($"A {sizes[i].width} px wide picture does not fit a {cursor.width} px atlas.", nameof(sizes));
             order[i] = i;
         }
         Array.Sort(order, (a, b) => sizes[b].height != sizes[a].height ? sizes[b].height.CompareTo(sizes[a].height) : a.CompareTo(b));
         var result = new Placement[sizes.Count];
-        int x = 0, y = 0, shelf = 0;
         foreach (int i in order)
-        {
-            var (w, h) = sizes[i];
-            if (x + w > atlasWidth)
-            {
-                y += shelf;
-                x = 0;
-                shelf = 0;
-            }
-            result[i] = new Placement(x, y);
-            x += w;
-            shelf = Math.Max(shelf, h);
-        }
-        usedHeight = y + shelf;
+            if (!cursor.TryPlace(sizes[i].width, sizes[i].height, out result[i]))
+                throw new ArgumentException($"The pictures do not fit a {cursor.width} × {cursor.height} px page.", nameof(sizes));
         return result;
     }
 }

@@ -7,23 +7,40 @@ namespace Skyburst.Desktop;
 
 /// <summary>
 /// The GPU copies of every sprite's picture. Recipes are rasterised in parallel at start and packed
-/// into one atlas; a picture too big for the atlas (backdrops) gets a texture of its own, and a
-/// sprite met later for the first time is rasterised then, once.
+/// into one atlas page; a sprite met later for the first time is rasterised then, once, and goes
+/// into the free space of the last page (a new page when that is full), so that the pictures of
+/// a flight share one texture and draw in one batch whatever order they come in. A picture too big
+/// for a page (backdrops) gets a texture of its own.
 /// </summary>
 public sealed class TextureStore : IDisposable
 {
     public const int AtlasWidth = 2048;
+
+    /// <summary>Rows of a page: the first one is at least this tall, so the pictures met in flight fit after the ones made at start.</summary>
+    public const int PageHeight = 1024;
+
     private const int LargeSide = 512;
     private const int Pad = 2;
 
     private readonly Dictionary<Sprite, TextureRegion> regions = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, Texture2D> repeating = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> owned = new();
+    private readonly List<AtlasPage> pages = new();
     private TextureRegion white;
 
     /// <summary>Milliseconds the last <see cref="Prepare"/> spent rasterising and uploading.</summary>
-    public double prepareMilliseconds { get; private set; }
+    public double prepareMilliseconds => rasterMilliseconds + uploadMilliseconds;
+
+    /// <summary>Milliseconds the last <see cref="Prepare"/> spent making the pictures (on every core).</summary>
+    public double rasterMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last <see cref="Prepare"/> spent packing the atlas and handing it to the GPU.</summary>
+    public double uploadMilliseconds { get; private set; }
+
     public int spriteCount => regions.Count;
+
+    /// <summary>Atlas pages made so far.</summary>
+    public int pageCount => pages.Count;
 
     /// <summary>A plain white texel: solid shapes and lines draw with it in the atlas' batch.</summary>
     public TextureRegion whiteRegion => white;
@@ -33,23 +50,32 @@ public sealed class TextureStore : IDisposable
     public void Prepare(IEnumerable<Sprite> sprites)
     {
         var watch = Stopwatch.StartNew();
-        var list = sprites.Where(s => s.recipe != null && !regions.ContainsKey(s)).Distinct(ReferenceEqualityComparer.Instance).Cast<Sprite>().ToList();
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        var list = new List<Sprite>();
+        foreach (var s in sprites)
+            if (s.recipe != null && !regions.ContainsKey(s) && seen.Add(s)) list.Add(s);
         var images = new RgbaImage[list.Count];
         Parallel.For(0, list.Count, i => images[i] = SpriteRasterizer.Render(list[i].recipe!));
+        rasterMilliseconds = watch.Elapsed.TotalMilliseconds;
+        watch.Restart();
 
         var small = new List<int>();
         for (int i = 0; i < list.Count; i++)
         {
-            if (images[i].width > LargeSide || images[i].height > LargeSide) regions[list[i]] = new TextureRegion(Upload(images[i], TextureWrap.Clamp), Full(images[i]));
+            if (IsLarge(images[i])) regions[list[i]] = new TextureRegion(Upload(images[i], TextureWrap.Clamp), Full(images[i]));
             else small.Add(i);
         }
         if (small.Count > 0)
         {
             // A 4 × 4 white patch goes in with the pictures so that solid quads share the atlas.
-            var sizes = small.Select(i => (images[i].width + 2 * Pad, images[i].height + 2 * Pad)).Append((4 + 2 * Pad, 4 + 2 * Pad)).ToList();
-            var places = AtlasPacker.Pack(sizes, AtlasWidth, out int used);
-            int height = 1;
+            var sizes = new List<(int width, int height)>(small.Count + 1);
+            foreach (int i in small) sizes.Add((images[i].width + 2 * Pad, images[i].height + 2 * Pad));
+            sizes.Add((4 + 2 * Pad, 4 + 2 * Pad));
+            AtlasPacker.Pack(sizes, AtlasWidth, out int used);
+            int height = PageHeight;
             while (height < used) height *= 2;
+            var cursor = new ShelfCursor(AtlasWidth, height);
+            var places = AtlasPacker.Pack(sizes, cursor);
             var atlas = new byte[AtlasWidth * height * 4];
             for (int k = 0; k < small.Count; k++)
                 Blit(images[small[k]], atlas, AtlasWidth, places[k].x + Pad, places[k].y + Pad);
@@ -58,6 +84,7 @@ public sealed class TextureStore : IDisposable
                 for (int x = 0; x < 4 + 2 * Pad; x++)
                     atlas.AsSpan(((wp.y + y) * AtlasWidth + wp.x + x) * 4, 4).Fill(255);
             var tex = Upload(new RgbaImage(AtlasWidth, height, atlas), TextureWrap.Clamp);
+            pages.Add(new AtlasPage(tex, cursor));
             for (int k = 0; k < small.Count; k++)
             {
                 var img = images[small[k]];
@@ -65,7 +92,7 @@ public sealed class TextureStore : IDisposable
             }
             white = new TextureRegion(tex, new Rectangle(wp.x + Pad + 1, wp.y + Pad + 1, 2, 2));
         }
-        prepareMilliseconds = watch.Elapsed.TotalMilliseconds;
+        uploadMilliseconds = watch.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>The sprite's picture; a sprite without a recipe draws as the white texel tinted.</summary>
@@ -74,9 +101,29 @@ public sealed class TextureStore : IDisposable
         if (regions.TryGetValue(sprite, out var r)) return r;
         if (sprite.recipe == null) return white;
         var img = SpriteRasterizer.Render(sprite.recipe);
-        r = new TextureRegion(Upload(img, TextureWrap.Clamp), Full(img));
+        r = IsLarge(img) ? new TextureRegion(Upload(img, TextureWrap.Clamp), Full(img)) : AddToAtlas(img);
         regions[sprite] = r;
         return r;
+    }
+
+    private static bool IsLarge(RgbaImage img) => img.width > LargeSide || img.height > LargeSide;
+
+    /// <summary>Copies a picture into the free space of the last page, or of a new one.</summary>
+    private unsafe TextureRegion AddToAtlas(RgbaImage img)
+    {
+        int w = img.width + 2 * Pad, h = img.height + 2 * Pad;
+        AtlasPacker.Placement place = default;
+        if (pages.Count == 0 || !pages[^1].free.TryPlace(w, h, out place))
+        {
+            var blank = new RgbaImage(AtlasWidth, PageHeight, new byte[AtlasWidth * PageHeight * 4]);
+            pages.Add(new AtlasPage(Upload(blank, TextureWrap.Clamp), new ShelfCursor(AtlasWidth, PageHeight)));
+            pages[^1].free.TryPlace(w, h, out place);
+        }
+        var page = pages[^1];
+        var patch = new byte[w * h * 4];
+        Blit(img, patch, w, Pad, Pad);
+        fixed (byte* p = patch) Raylib.UpdateTextureRec(page.texture, new Rectangle(place.x, place.y, w, h), p);
+        return new TextureRegion(page.texture, new Rectangle(place.x + Pad, place.y + Pad, img.width, img.height));
     }
 
     /// <summary>The sprite as a texture of its own that repeats, for lines whose texture scrolls.</summary>

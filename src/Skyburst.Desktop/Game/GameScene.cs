@@ -11,9 +11,10 @@ public static class GameScene
 {
     public static void Build(World world, SceneContext context)
     {
-        var store = new SqliteSettingsStore(ProfileLocation.Resolve(context.options.profile), world.log);
+        var times = context.startup;
+        var store = times.Time(StartBench.StoreOpen, () => new SqliteSettingsStore(ProfileLocation.Resolve(context.options.profile), world.log));
         context.OnExit(store.Dispose);
-        var tables = GameTables.Load(GameTables.DefaultFolder, world.log);
+        var tables = times.Time(StartBench.Tables, () => GameTables.Load(GameTables.DefaultFolder, world.log));
         SkyburstGame.BuildScene(world, store, tables, context.sounds);
         if (context.options.start != StartScreen.Menu)
             new GameObject(world, "Screen Tour").AddComponent<ScreenTour>().target = context.options.start;

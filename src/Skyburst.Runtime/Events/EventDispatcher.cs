@@ -16,8 +16,20 @@ public sealed class EventDispatcher<TEvent> where TEvent : struct, Enum
     public void RegisterListener(TEvent id, Action<object?> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        Add(id, new BoxedListener(callback));
+    }
+
+    /// <summary>Adds a listener of one value type: a post of that type reaches it without boxing; any other value arrives as the type's default.</summary>
+    public void RegisterListener<T>(TEvent id, Action<T> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        Add(id, new TypedListener<T>(callback));
+    }
+
+    private void Add(TEvent id, Listener listener)
+    {
         if (!listeners.TryGetValue(id, out var list)) listeners[id] = list = new ListenerList();
-        list.Add(callback);
+        list.Add(listener);
     }
 
     /// <summary>Removes one registration of the callback (the latest one); nothing happens when there is none.</summary>
@@ -26,9 +38,21 @@ public sealed class EventDispatcher<TEvent> where TEvent : struct, Enum
         if (callback != null && listeners.TryGetValue(id, out var list)) list.Remove(callback);
     }
 
+    /// <summary>Removes one registration of a typed callback (the latest one).</summary>
+    public void RemoveListener<T>(TEvent id, Action<T> callback)
+    {
+        if (callback != null && listeners.TryGetValue(id, out var list)) list.Remove(callback);
+    }
+
     public void PostEvent(TEvent id, object? param = null)
     {
         if (listeners.TryGetValue(id, out var list)) list.Post(id, param, log);
+    }
+
+    /// <summary>Posts a value without boxing it for the listeners of its type; the others get it boxed.</summary>
+    public void PostEvent<T>(TEvent id, T param)
+    {
+        if (listeners.TryGetValue(id, out var list)) list.PostValue(id, param, log);
     }
 
     /// <summary>Removes every listener of every event.</summary>

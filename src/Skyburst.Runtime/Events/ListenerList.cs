@@ -7,21 +7,22 @@ namespace Skyburst.Runtime;
 /// </summary>
 internal sealed class ListenerList
 {
-    private readonly List<Action<object?>?> items = new();
+    private readonly List<Listener?> items = new();
     private int posting;
     private bool holes;
 
     public int count { get; private set; }
 
-    public void Add(Action<object?> callback)
+    public void Add(Listener listener)
     {
-        items.Add(callback);
+        items.Add(listener);
         count++;
     }
 
-    public void Remove(Action<object?> callback)
+    public void Remove(Delegate callback)
     {
-        int at = items.FindLastIndex(c => c != null && c.Equals(callback));
+        int at = items.Count - 1;
+        while (at >= 0 && !(items[at] is { } l && l.callback.Equals(callback))) at--;
         if (at < 0) return;
         count--;
         if (posting > 0)
@@ -43,7 +44,10 @@ internal sealed class ListenerList
         count = 0;
     }
 
-    public void Post<TEvent>(TEvent id, object? param, ILog log) where TEvent : struct, Enum
+    public void Post<TEvent>(TEvent id, object? param, ILog log) where TEvent : struct, Enum => PostValue(id, new BoxedValue(param), log);
+
+    /// <summary>Calls every listener with the value; <typeparamref name="TValue"/> keeps a value type unboxed for listeners of that type.</summary>
+    public void PostValue<TEvent, TValue>(TEvent id, TValue param, ILog log) where TEvent : struct, Enum
     {
         posting++;
         try
@@ -51,11 +55,12 @@ internal sealed class ListenerList
             int end = items.Count;
             for (int i = 0; i < end && i < items.Count; i++)
             {
-                var callback = items[i];
-                if (callback == null) continue;
+                var listener = items[i];
+                if (listener == null) continue;
                 try
                 {
-                    callback(param);
+                    if (param is BoxedValue boxed) listener.Invoke(boxed.value);
+                    else listener.Invoke(param);
                 }
                 catch (Exception e)
                 {
@@ -72,5 +77,13 @@ internal sealed class ListenerList
                 holes = false;
             }
         }
+    }
+
+    // An object posted as an object: the generic walk hands it to every listener as it is.
+    private readonly struct BoxedValue
+    {
+        public readonly object? value;
+
+        public BoxedValue(object? value) => this.value = value;
     }
 }

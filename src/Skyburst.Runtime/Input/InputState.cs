@@ -11,9 +11,11 @@ public sealed class InputState
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
     private readonly bool[] keysNow = new bool[(int)Key.Count];
     private readonly bool[] keysBefore = new bool[(int)Key.Count];
+    private bool fingerNow;
     private bool fingerBefore;
     private bool mouseBefore;
     private Vec2 touchBefore;
+    private bool focusedNow = true;
     private bool focusedBefore = true;
 
     // ---- raw state, written by the host ----
@@ -44,6 +46,20 @@ public sealed class InputState
     public TouchPhase touchPhase { get; private set; }
     public Vec2 touchPosition { get; private set; }
 
+    // The pointer and stick as the step took them in. Whoever writes the raw state during a step
+    // (a bot that plays from inside the world) is seen by every reader from the next step on,
+    // whatever the order the readers update in — and a replay that writes the same state before
+    // each step sees the same.
+
+    /// <summary>The left mouse button is held this step (as written before the step began).</summary>
+    public bool mouseHeldNow { get; private set; }
+
+    /// <summary>The pointer this step (as written before the step began), in screen pixels.</summary>
+    public Vec2 mousePositionNow { get; private set; }
+
+    /// <summary>The steering stick this step (as written before the step began).</summary>
+    public Vec2 steerNow { get; private set; }
+
     /// <summary>The left mouse button went down this step.</summary>
     public bool mousePressed { get; private set; }
 
@@ -65,7 +81,12 @@ public sealed class InputState
     internal void BeginStep()
     {
         Array.Copy(keysHeld, keysNow, keysHeld.Length);
-        if (fingerDown)
+        fingerNow = fingerDown;
+        mouseHeldNow = mouseHeld;
+        mousePositionNow = mousePosition;
+        steerNow = steer;
+        focusedNow = windowFocused;
+        if (fingerNow)
         {
             touchCount = 1;
             touchPhase = !fingerBefore ? TouchPhase.Began : fingerPosition != touchBefore ? TouchPhase.Moved : TouchPhase.Stationary;
@@ -80,17 +101,19 @@ public sealed class InputState
         }
         else touchCount = 0;
 
-        focusLost = !windowFocused && focusedBefore;
-        mousePressed = mouseHeld && !mouseBefore;
-        mouseReleased = !mouseHeld && mouseBefore;
+        focusLost = !focusedNow && focusedBefore;
+        mousePressed = mouseHeldNow && !mouseBefore;
+        mouseReleased = !mouseHeldNow && mouseBefore;
     }
 
+    // The next step's edges compare with what this step took in, not with what was written since:
+    // a release and a press written a step apart inside the world are two edges, as from a host.
     internal void EndStep()
     {
-        fingerBefore = fingerDown;
-        touchBefore = fingerPosition;
-        mouseBefore = mouseHeld;
-        focusedBefore = windowFocused;
+        fingerBefore = fingerNow;
+        touchBefore = touchPosition;
+        mouseBefore = mouseHeldNow;
+        focusedBefore = focusedNow;
         Array.Copy(keysNow, keysBefore, keysNow.Length);
     }
 }

@@ -24,7 +24,15 @@ public abstract class Collider2D : Component
     internal void Place(ref ColliderShape s)
     {
         var go = gameObject;
-        var t = go.transform;
+        Place(ref s, go.transform, go.layer);
+    }
+
+    /// <summary>
+    /// Places the area from the given transform and layer (its object's), which the contact step
+    /// keeps beside the collider, so placing does not go through the collider's object for them.
+    /// </summary>
+    internal void Place(ref ColliderShape s, Transform t, int layer)
+    {
         Vec3 p;
         float rotation;
         Vec3 scale;
@@ -40,7 +48,9 @@ public abstract class Collider2D : Component
             rotation = t.rotation;
             scale = t.lossyScale;
         }
-        if (rotation == 0)
+        // A circle without an offset is the same whichever way it faces: its axes are left
+        // unturned and the sine and cosine, most of the cost of placing a turned bullet, skipped.
+        if (rotation == 0 || (offset.x == 0 && offset.y == 0 && this is CircleCollider2D))
         {
             s.ux = 1;
             s.uy = 0;
@@ -56,7 +66,7 @@ public abstract class Collider2D : Component
         s.cy = p.y + s.uy * ox + s.ux * oy;
         s.kind = kind;
         s.trigger = isTrigger;
-        s.layer = go.layer;
+        s.layer = layer;
         PlaceArea(ref s, p, scale);
     }
 

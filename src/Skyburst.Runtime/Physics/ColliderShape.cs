@@ -8,7 +8,7 @@ internal struct ColliderShape
 {
     public float minX, minY, maxX, maxY;
     public float cx, cy; // centre
-    public float ux, uy; // the collider's local x axis in the world (unit length)
+    public float ux, uy; // the collider's local x axis in the world (unit length); (1, 0) for a circle without offset
     public float hx, hy; // box half extents; a circle's radius is hx
     public uint touches; // the layer matrix row of this collider's layer
     public int layer;

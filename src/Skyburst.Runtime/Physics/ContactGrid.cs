@@ -12,14 +12,20 @@ namespace Skyburst.Runtime;
 /// areas looking in; such an area then looks up only the one cell under its centre, which lists
 /// every area its box can overlap, each once.
 ///
-/// An area that is much larger than the cells (a long beam, an exit line, a far-flung object) stays
-/// out of the grid and is tested against every other area instead.
+/// An area that is much larger than the cells (a long beam, an exit line) stays out of the grid.
+/// Such large areas are listed instead in a coarse grid of their own, with their boxes grown by
+/// the largest half size of the ordinary areas, and an ordinary area of a layer they touch looks
+/// up the one coarse cell under its centre: a few large areas then cost each ordinary area one
+/// lookup, not a test against every one of them. A large area that would cover too many coarse
+/// cells (a far-flung object, a huge one) is tested against every other area.
 /// </summary>
 internal sealed class ContactGrid
 {
     private const float LargeAreaCells = 2; // half sizes above this many cells keep an area out of the grid
     private const float GrownCellsPerCell = 3; // measured best in the crowded bench scene
     private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
+    private const float CoarseCellsPerCell = 8; // twice the widest ordinary area, so its centre is looked up in one cell
+    private const int MaxCoarseCells = 1024; // a large area covering more is tested against every other area
 
     internal float inverseCell = 1;
     private float inverseGrownCell = 1;
@@ -32,7 +38,27 @@ internal sealed class ContactGrid
     internal int bucketMask = 15;
     internal int[] oversizeIds = new int[8];
     internal int oversizeCount;
+
+    // Large areas too large for the coarse grid: tested against every other area.
+    internal int[] hugeIds = new int[8];
+    internal int hugeCount;
+
+    // The coarse grid of the other large areas, bucketed like the fine one.
+    internal float inverseCoarseCell = 1;
+    internal int[] coarseStart = new int[17];
+    internal int[] coarseId = new int[16];
+    internal long[] coarseCell = new long[16];
+    internal int coarseMask = 15;
+
+    /// <summary>The layers the coarse grid's areas touch: only areas of these look it up.</summary>
+    internal uint coarseTouches;
+    private float ordinaryHalf;
     private readonly float[] layerHalfX = new float[32], layerHalfY = new float[32];
+
+    // The areas listed in cells (of a layer that touches itself or that others look into), in id
+    // order: in a crowd of bullets these are the few targets, and listing walks only them.
+    private int[] listedIds = new int[64];
+    private int listedCount;
     private readonly float[] growX = new float[32], growY = new float[32];
 
     internal static int Hash(int cx, int cy, int layer, bool grown) =>
@@ -42,6 +68,7 @@ internal sealed class ContactGrid
         ((long)(cx & 0x1FFFFFFF) << 35) | ((long)(cy & 0x1FFFFFFF) << 6) | (grown ? 32L : 0L) | (uint)layer;
 
     internal int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCell, -CellLimit, CellLimit));
+    internal int CoarseCell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCoarseCell, -CellLimit, CellLimit));
     private int GrownCell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseGrownCell, -CellLimit, CellLimit));
 
     /// <param name="ownLayers">Layers whose areas look for each other.</param>
@@ -54,7 +81,13 @@ internal sealed class ContactGrid
         // the many areas that look in most of the boxes that cannot touch them.
         inverseGrownCell = GrownCellsPerCell / cellSize;
         float largeHalf = LargeAreaCells * cellSize;
+        uint lookedInto = 0;
+        for (int layer = 0; layer < 32; layer++) lookedInto |= looksInto[layer];
+        uint listedLayers = ownLayers | lookedInto;
+        if (listedIds.Length < slotCount) listedIds = new int[shapes.Length];
+        listedCount = 0;
         oversizeCount = 0;
+        ordinaryHalf = 0;
         Array.Clear(layerHalfX);
         Array.Clear(layerHalfY);
         for (int i = 0; i < slotCount; i++)
@@ -91,19 +124,20 @@ internal sealed class ContactGrid
                 x0[i] = 0;
                 x1[i] = 0;
             }
+            if ((listedLayers & (1u << s.layer)) != 0) listedIds[listedCount++] = i;
             centreX[i] = GrownCell((s.minX + s.maxX) * 0.5f);
             centreY[i] = GrownCell((s.minY + s.maxY) * 0.5f);
             layerHalfX[s.layer] = MathF.Max(layerHalfX[s.layer], hx);
             layerHalfY[s.layer] = MathF.Max(layerHalfY[s.layer], hy);
+            ordinaryHalf = MathF.Max(ordinaryHalf, MathF.Max(hx, hy));
         }
+        BuildCoarse(shapes, cellSize);
 
-        uint lookedInto = 0;
         Array.Clear(growX);
         Array.Clear(growY);
         for (int layer = 0; layer < 32; layer++)
         {
             uint targets = looksInto[layer];
-            lookedInto |= targets;
             while (targets != 0)
             {
                 int t = System.Numerics.BitOperations.TrailingZeroCount(targets);
@@ -114,9 +148,9 @@ internal sealed class ContactGrid
         }
 
         long entries = 0;
-        for (int i = 0; i < slotCount; i++)
+        for (int n = 0; n < listedCount; n++)
         {
-            if (oversize[i] || x1[i] < x0[i]) continue;
+            int i = listedIds[n];
             int layer = shapes[i].layer;
             if ((ownLayers & (1u << layer)) != 0) entries += ((long)x1[i] - x0[i] + 1) * ((long)y1[i] - y0[i] + 1);
             if ((lookedInto & (1u << layer)) != 0)
@@ -138,13 +172,91 @@ internal sealed class ContactGrid
         bucketMask = size - 1;
         var start = bucketStart;
         Array.Clear(start, 0, size + 1);
-        ForEachListing(shapes, slotCount, ownLayers, lookedInto, count: true);
+        ForEachListing(shapes, ownLayers, lookedInto, count: true);
         // Running totals make start[h] the end of bucket h; filling walks each bucket backwards,
         // leaving start[h] at its beginning and start[h + 1] at its end, and each bucket listing
         // its areas from the highest id down.
         for (int h = 1; h < size; h++) start[h] += start[h - 1];
         start[size] = (int)entries;
-        ForEachListing(shapes, slotCount, ownLayers, lookedInto, count: false);
+        ForEachListing(shapes, ownLayers, lookedInto, count: false);
+    }
+
+    private void BuildCoarse(ColliderShape[] shapes, float cellSize)
+    {
+        inverseCoarseCell = 1 / (cellSize * CoarseCellsPerCell);
+        hugeCount = 0;
+        coarseTouches = 0;
+        int entries = 0;
+        for (int k = 0; k < oversizeCount; k++)
+        {
+            int i = oversizeIds[k];
+            CoarseRange(shapes[i], out int ax, out int ay, out int bx, out int by);
+            long cells = ((long)bx - ax + 1) * ((long)by - ay + 1);
+            if (cells > MaxCoarseCells)
+            {
+                if (hugeCount == hugeIds.Length) Array.Resize(ref hugeIds, hugeCount * 2);
+                hugeIds[hugeCount++] = i;
+                continue;
+            }
+            entries += (int)cells;
+            coarseTouches |= shapes[i].touches;
+        }
+        int size = 16;
+        while (size < entries) size <<= 1;
+        if (coarseStart.Length < size + 1) coarseStart = new int[size + 1];
+        if (coarseId.Length < entries)
+        {
+            int n = Math.Max(entries, coarseId.Length * 2);
+            coarseId = new int[n];
+            coarseCell = new long[n];
+        }
+        coarseMask = size - 1;
+        var start = coarseStart;
+        Array.Clear(start, 0, size + 1);
+        ListCoarse(shapes, count: true);
+        for (int h = 1; h < size; h++) start[h] += start[h - 1];
+        start[size] = entries;
+        ListCoarse(shapes, count: false);
+    }
+
+    private void ListCoarse(ColliderShape[] shapes, bool count)
+    {
+        var start = coarseStart;
+        int hk = 0;
+        for (int k = 0; k < oversizeCount; k++)
+        {
+            int i = oversizeIds[k];
+            if (hk < hugeCount && hugeIds[hk] == i)
+            {
+                hk++;
+                continue;
+            }
+            CoarseRange(shapes[i], out int ax, out int ay, out int bx, out int by);
+            for (int cy = ay; cy <= by; cy++)
+                for (int cx = ax; cx <= bx; cx++)
+                {
+                    int h = Hash(cx, cy, 0, false) & coarseMask;
+                    if (count)
+                    {
+                        start[h]++;
+                        continue;
+                    }
+                    int pos = --start[h];
+                    coarseId[pos] = i;
+                    coarseCell[pos] = Pack(cx, cy, 0, false);
+                }
+        }
+    }
+
+    // Grown by the largest half size of the ordinary areas (and a hair), so every ordinary area
+    // that can overlap it has its centre in one of these cells.
+    private void CoarseRange(in ColliderShape s, out int ax, out int ay, out int bx, out int by)
+    {
+        float g = ordinaryHalf + 1e-4f / inverseCoarseCell;
+        ax = CoarseCell(s.minX - g);
+        ay = CoarseCell(s.minY - g);
+        bx = CoarseCell(s.maxX + g);
+        by = CoarseCell(s.maxY + g);
     }
 
     private void GrownRange(in ColliderShape s, out int ax, out int ay, out int bx, out int by)
@@ -158,11 +270,11 @@ internal sealed class ContactGrid
         by = GrownCell(s.maxY + gy);
     }
 
-    private void ForEachListing(ColliderShape[] shapes, int slotCount, uint ownLayers, uint lookedInto, bool count)
+    private void ForEachListing(ColliderShape[] shapes, uint ownLayers, uint lookedInto, bool count)
     {
-        for (int i = 0; i < slotCount; i++)
+        for (int n = 0; n < listedCount; n++)
         {
-            if (oversize[i] || x1[i] < x0[i]) continue;
+            int i = listedIds[n];
             int layer = shapes[i].layer;
             if ((ownLayers & (1u << layer)) != 0) List(i, layer, false, x0[i], y0[i], x1[i], y1[i], count);
             if ((lookedInto & (1u << layer)) != 0)

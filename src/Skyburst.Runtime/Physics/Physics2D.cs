@@ -29,6 +29,10 @@ public sealed class Physics2D
     private bool[] liveSlot = new bool[64];
     private ColliderShape[] shapes = new ColliderShape[64];
     private GameObject?[] owners = new GameObject?[64];
+    // The objects' transforms beside them: placing reads a collider and its transform from two
+    // arrays at once instead of one through its object, which in a scene of pooled objects
+    // scattered over the heap is most of what placing costs. The layer is kept in the shape.
+    private Transform?[] placedBy = new Transform?[64];
     private readonly int[] layerCount = new int[32];
     private readonly uint[] looksInto = new uint[32];
     private uint ownLayers;
@@ -112,6 +116,8 @@ public sealed class Physics2D
         }
         slots[id] = c;
         owners[id] = c.gameObject;
+        placedBy[id] = c.gameObject.transform;
+        shapes[id].layer = c.gameObject.layer;
         liveSlot[id] = true;
         c.id = id;
         liveCount++;
@@ -135,10 +141,22 @@ public sealed class Physics2D
         Array.Resize(ref liveSlot, n);
         Array.Resize(ref shapes, n);
         Array.Resize(ref owners, n);
+        Array.Resize(ref placedBy, n);
         Array.Resize(ref freeIds, n);
     }
 
     internal Collider2D? Slot(int id) => slots[id];
+
+    /// <summary>
+    /// Keeps the layer of the object's registered colliders current in their shapes, so placing
+    /// and ray casts read it from the shapes, beside each other, rather than from every object.
+    /// </summary>
+    internal void OnLayerChanged(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (int k = 0; k < list.Count; k++)
+            if (list[k] is Collider2D { id: >= 0 } c) shapes[c.id].layer = go.layer;
+    }
 
     // ---- the step ----
 
@@ -179,7 +197,7 @@ public sealed class Physics2D
         {
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
-            slots[i]!.Place(ref s);
+            slots[i]!.Place(ref s, placedBy[i]!, s.layer);
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
             present |= 1u << s.layer;
@@ -229,13 +247,19 @@ public sealed class Physics2D
         for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i] || !shapes[i].valid) continue;
-            if (g.oversize[i])
-            {
-                for (int j = 0; j < slotCount; j++)
-                    if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
-                continue;
-            }
+            if (g.oversize[i]) continue;
             int own = shapes[i].layer;
+            // The large areas it can meet are all listed in the coarse cell under its centre.
+            if ((g.coarseTouches & (1u << own)) != 0)
+            {
+                ref var si = ref shapes[i];
+                int ccx = g.CoarseCell((si.minX + si.maxX) * 0.5f), ccy = g.CoarseCell((si.minY + si.maxY) * 0.5f);
+                int h = ContactGrid.Hash(ccx, ccy, 0, false) & g.coarseMask;
+                long cell = ContactGrid.Pack(ccx, ccy, 0, false);
+                int[] cs = g.coarseStart;
+                for (int k = cs[h], end = cs[h + 1]; k < end; k++)
+                    if (g.coarseCell[k] == cell) TestLayersThenPair(i, g.coarseId[k]);
+            }
             if ((ownLayers & (1u << own)) != 0)
             {
                 int ax = gx0[i], ay = gy0[i], bx = gx1[i], by = gy1[i];
@@ -273,7 +297,14 @@ public sealed class Physics2D
                 }
             }
         }
-        // Areas kept out of the grid meet everything by a plain test, each pair once.
+        // Areas too large for the coarse grid meet every ordinary area by a plain test; the large
+        // areas meet each other so too, each pair once.
+        for (int k = 0; k < g.hugeCount; k++)
+        {
+            int i = g.hugeIds[k];
+            for (int j = 0; j < slotCount; j++)
+                if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
+        }
         for (int k = 0; k < g.oversizeCount; k++)
         {
             int i = g.oversizeIds[k];
@@ -292,15 +323,29 @@ public sealed class Physics2D
     {
         ref var a = ref shapes[i];
         ref var b = ref shapes[j];
+        // Two circles, the crowd's usual pair, without a branch on the outcome: whether a pair
+        // touches is close to a coin toss in a crowd, and the key is written either way and kept
+        // only when it counts.
+        if (a.kind == ShapeKind.Circle && b.kind == ShapeKind.Circle)
+        {
+            float dx = b.cx - a.cx, dy = b.cy - a.cy, r = a.hx + b.hx;
+            bool touch = (dx * dx + dy * dy <= r * r) & (owners[i] != owners[j]);
+            if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+            current[currentCount] = Key(i, j, a.trigger | b.trigger);
+            currentCount += touch ? 1 : 0;
+            return;
+        }
         // One branch instead of four: which way these go is close to a coin toss in a crowd.
         if ((a.maxX < b.minX) | (b.maxX < a.minX) | (a.maxY < b.minY) | (b.maxY < a.minY)) return;
-        bool overlap = a.kind == ShapeKind.Circle && b.kind == ShapeKind.Circle
-            ? Overlap.CircleCircle(a, b)
-            : Overlap.Test(a, slots[i]!, b, slots[j]!);
-        if (!overlap || owners[i] == owners[j]) return;
+        if (!Overlap.Test(a, slots[i]!, b, slots[j]!) || owners[i] == owners[j]) return;
         if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+        current[currentCount++] = Key(i, j, a.trigger || b.trigger);
+    }
+
+    private static long Key(int i, int j, bool trigger)
+    {
         int lo = Math.Min(i, j), hi = Math.Max(i, j);
-        current[currentCount++] = ((long)lo << 32) | ((long)hi << 1) | (a.trigger || b.trigger ? 1L : 0L);
+        return ((long)lo << 32) | ((long)hi << 1) | (trigger ? 1L : 0L);
     }
 
     private void ReleaseRetired(int count)
@@ -310,6 +355,7 @@ public sealed class Physics2D
             int id = retiring[k];
             slots[id] = null;
             owners[id] = null;
+            placedBy[id] = null;
             freeIds[freeCount++] = id;
         }
         // Ids that left during this step's callbacks wait for the next step.
@@ -335,9 +381,8 @@ public sealed class Physics2D
         Span<Vec2> corners = stackalloc Vec2[4];
         for (int i = 0; i < slotCount; i++)
         {
-            if (!liveSlot[i]) continue;
+            if (!liveSlot[i] || ((layerMask >> shapes[i].layer) & 1) == 0) continue;
             var c = slots[i]!;
-            if (((layerMask >> c.gameObject.layer) & 1) == 0) continue;
             c.Place(ref s);
             if (!s.valid || !RayTest.Bounds(s, origin, d, bestT)) continue;
             bool hit;

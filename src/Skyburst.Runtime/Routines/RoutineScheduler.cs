@@ -75,7 +75,8 @@ public sealed class RoutineScheduler
             };
             if (due && r.running) Advance(r);
         }
-        if (holes > 0) Compact();
+        // As the update list: compacted once a quarter of it are holes, not after every finish.
+        if (holes * 4 > active.Count) Compact();
     }
 
     private bool Holds(Routine r)

@@ -45,7 +45,9 @@ public sealed class GameObject
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+            if (layerValue == value) return;
             layerValue = value;
+            world.physics.OnLayerChanged(this);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Skyburst.Runtime;
 /// Start and Update of components → routines → tweens → contacts → late systems → deferred destroys.
 /// Nothing here is static, so tests may run worlds side by side.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     public const float StepSeconds = 1f / 60f;
     private const double ExactStep = 1.0 / 60;
@@ -25,6 +25,7 @@ public sealed class World
     private readonly List<GameObject> destroyBatch = new();
     private readonly List<IWorldSystem> earlySystems = new();
     private readonly List<IWorldSystem> lateSystems = new();
+    private readonly List<Action> stepWatchers = new();
     private readonly Dictionary<Template, GameObject> prototypes = new();
     private readonly List<GameObject> pendingWake = new();
     private readonly Stack<List<GameObject>> spareLists = new();
@@ -67,114 +68,6 @@ public sealed class World
     public IClock clock => services.clock;
 
     public IReadOnlyList<GameObject> rootObjects => roots;
-
-    // ---- stepping ----
-
-    public void Step()
-    {
-        time.Advance(ExactStep);
-        input.BeginStep();
-        RunSystems(earlySystems);
-        RunStarts();
-        RunUpdates();
-        routines.Resume();
-        tweens.Advance();
-        physics.Step();
-        RunSystems(lateSystems);
-        FlushDestroys();
-        input.EndStep();
-    }
-
-    public void Step(int steps)
-    {
-        for (int i = 0; i < steps; i++) Step();
-    }
-
-    /// <summary>Steps for the given real seconds (whole steps, rounded up).</summary>
-    public void StepFor(float realSeconds) => Step((int)MathF.Ceiling(realSeconds / StepSeconds - 1e-4f));
-
-    public void AddSystem(IWorldSystem system, bool late = false) => (late ? lateSystems : earlySystems).Add(system);
-
-    public T? GetSystem<T>() where T : class, IWorldSystem
-    {
-        foreach (var s in earlySystems) if (s is T t) return t;
-        foreach (var s in lateSystems) if (s is T t) return t;
-        return null;
-    }
-
-    private void RunSystems(List<IWorldSystem> systems)
-    {
-        for (int i = 0; i < systems.Count; i++)
-        {
-            try
-            {
-                systems[i].Step();
-            }
-            catch (Exception e)
-            {
-                log.Error($"{systems[i].GetType().Name} failed: {e}");
-            }
-        }
-    }
-
-    private void RunStarts()
-    {
-        if (startQueue.Count == 0) return;
-        startBatch.AddRange(startQueue);
-        startQueue.Clear();
-        for (int i = 0; i < startBatch.Count; i++)
-        {
-            var c = startBatch[i];
-            if (!c.live || c.started) continue;
-            c.started = true;
-            Guard(c, static x => x.Start());
-        }
-        startBatch.Clear();
-    }
-
-    private void RunUpdates()
-    {
-        // Components that go live during this loop are appended past the count and first update
-        // next step, after their Start.
-        int count = updatables.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = updatables[i];
-            if (c == null || !c.started) continue;
-            Guard(c, static x => x.Update());
-        }
-        if (holesInUpdatables > 0) CompactUpdatables();
-    }
-
-    private void CompactUpdatables()
-    {
-        int w = 0;
-        for (int r = 0; r < updatables.Count; r++)
-        {
-            var c = updatables[r];
-            if (c == null) continue;
-            c.updateSlot = w;
-            updatables[w++] = c;
-        }
-        updatables.RemoveRange(w, updatables.Count - w);
-        holesInUpdatables = 0;
-    }
-
-    /// <summary>
-    /// Runs a component's hook; an exception is logged with the object's name and does not stop the
-    /// frame, so one faulty script cannot end the game.
-    /// </summary>
-    internal void Guard(Component c, Action<Component> hook)
-    {
-        try
-        {
-            hook(c);
-        }
-        catch (Exception e)
-        {
-            log.Error($"{c.GetType().Name} on '{c.gameObject.name}': {e}");
-        }
-    }
 
     // ---- lifecycle ----
 

@@ -6,7 +6,7 @@ namespace Skyburst.Runtime;
 /// A small, fast generator (xoshiro128**) whose sequence depends only on the seed, so a seeded
 /// run plays the same on every machine and every .NET version.
 /// </summary>
-public sealed class SeededRandom : IRandom
+public sealed class SeededRandom : IRandom, IStateHashContributor
 {
     private uint s0, s1, s2, s3;
 
@@ -52,6 +52,15 @@ public sealed class SeededRandom : IRandom
     }
 
     public float Range(float min, float max) => min + (max - min) * value;
+
+    /// <summary>Two runs that drew a different number of times part here, even before a draw shows it.</summary>
+    public void AddStateHash(ref StateHash hash)
+    {
+        hash.Add(s0);
+        hash.Add(s1);
+        hash.Add(s2);
+        hash.Add(s3);
+    }
 
     // 24 random bits over 2^24 - 1 so that both 0 and 1 can come out.
     public float value => (NextUInt() >> 8) / 16777215f;

@@ -12,6 +12,9 @@ public interface ISettingsStore
     void SetInt(string key, int value);
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+
+    /// <summary>Sets a text given as characters; a store that keeps strings makes one.</summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
     void DeleteKey(string key);
 
     /// <summary>
@@ -31,4 +34,10 @@ public interface ISettingsStore
 
     /// <summary>The key's text in the last good backup, or null where there is none.</summary>
     string? GetBackupString(string key);
+
+    /// <summary>
+    /// Tells the store that no frame is waiting (a flight has ended, the window lost focus), so
+    /// it can do its slow upkeep now. A store without upkeep does nothing.
+    /// </summary>
+    void Checkpoint() { }
 }

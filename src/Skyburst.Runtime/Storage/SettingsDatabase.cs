@@ -100,9 +100,11 @@ internal sealed class SettingsDatabase : IDisposable
             }
             // WAL with synchronous=NORMAL commits without an fsync; a power cut can lose the last
             // few sets but never damages the file, which is the right trade for a game profile.
-            // SQLite's own checkpoint every 1000 pages pays the two fsyncs.
+            // SQLite's own checkpoint would land inside some set every 1000 pages and pay its two
+            // fsyncs there, a 10-20 ms frame; the store checkpoints at the game's safe points instead.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
+            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
             Execute(connection,
                 "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind TEXT, value) WITHOUT ROWID;" +
                 "CREATE TABLE IF NOT EXISTS quarantine (id INTEGER PRIMARY KEY, key TEXT NOT NULL, kind TEXT, value, reason TEXT NOT NULL, at TEXT NOT NULL);");
@@ -244,6 +246,13 @@ internal sealed class SettingsDatabase : IDisposable
 
     public void Execute(string sql) => Execute(connection, sql);
 
+    /// <summary>Copies what the journal holds into the file, without waiting for anything (there is no other reader).</summary>
+    public void Checkpoint()
+    {
+        int rc = raw.sqlite3_wal_checkpoint_v2(handle, null, raw.SQLITE_CHECKPOINT_PASSIVE, out _, out _);
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, handle);
+    }
+
     public void WriteInt(string key, int value)
     {
         raw.sqlite3_bind_text16(setInt, 1, key);
@@ -251,7 +260,7 @@ internal sealed class SettingsDatabase : IDisposable
         Run(setInt);
     }
 
-    public void WriteText(string key, string value)
+    public void WriteText(string key, ReadOnlySpan<char> value)
     {
         raw.sqlite3_bind_text16(setText, 1, key);
         raw.sqlite3_bind_text16(setText, 2, value);

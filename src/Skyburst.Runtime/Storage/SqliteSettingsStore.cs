@@ -15,12 +15,22 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private const string InMemoryPath = ":memory:";
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextBuffer> buffers = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly SettingsDatabase database;
     private readonly ProfileBackup? backup;
     private bool writesFailing;
     private bool damageSeen;
     private bool disposed;
+
+    // Sets since the last checkpoint. A session that never reaches a safe point (a long Boss-mode
+    // fight stores the boss on every hit) still folds its journal in at SQLite's own pace: the
+    // cost of a checkpoint grows with the journal, so waiting longer would make one long stall
+    // out of many short ones.
+    private int setsSinceCheckpoint;
+
+    /// <summary>Sets after which a set checkpoints by itself when no safe point came (about 4 MB of journal).</summary>
+    public const int CheckpointBacklog = 1000;
 
     /// <summary>The file the store writes to, or ":memory:".</summary>
     public string path { get; }
@@ -169,6 +179,29 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Sets a text from characters without making a string: the key keeps one character buffer,
+    /// and the string is made when the value is read. For values rewritten every second or on
+    /// every hit; what is stored and read back is the same as with the string.
+    /// </summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!buffers.TryGetValue(key, out var buffer)) buffers[key] = buffer = new TextBuffer();
+        buffer.Set(value);
+        values[key] = StoredValue.Text(buffer);
+        try
+        {
+            database.WriteText(key, value);
+            WriteSucceeded();
+        }
+        catch (SqliteException e)
+        {
+            WriteFailed(key, e);
+        }
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -185,10 +218,30 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// A safe point (a flight ended, the window lost focus, the scene changed): copies the journal
+    /// into the file now, while no frame is waiting, instead of inside some later set.
+    /// </summary>
+    public void Checkpoint()
+    {
+        if (disposed || database.inMemory) return;
+        setsSinceCheckpoint = 0;
+        try
+        {
+            database.Checkpoint();
+        }
+        catch (SqliteException e)
+        {
+            // The sets are safe in the journal; the next safe point or the close tries again.
+            log.Warn($"Settings store '{path}' could not checkpoint its journal ({e.Message}).");
+        }
+    }
+
     // A failed write (disk full, file removed under us) keeps the value in memory so the session
     // plays on; it is logged once when writes start failing and once when they work again.
     private void WriteSucceeded()
     {
+        if (++setsSinceCheckpoint >= CheckpointBacklog) Checkpoint();
         if (!writesFailing) return;
         writesFailing = false;
         log.Info($"Settings store '{path}' accepts writes again.");

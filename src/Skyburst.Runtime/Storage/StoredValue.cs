@@ -1,19 +1,24 @@
 namespace Skyburst.Runtime;
 
-/// <summary>One key's value in memory: an integer or a text, never both.</summary>
+/// <summary>One key's value in memory: an integer or a text (a string, or characters set from a span), never both.</summary>
 internal readonly struct StoredValue
 {
     public readonly bool isInt;
     public readonly int intValue;
-    public readonly string? textValue;
+    private readonly string? textString;
+    private readonly TextBuffer? textBuffer;
 
-    private StoredValue(bool isInt, int intValue, string? textValue)
+    private StoredValue(bool isInt, int intValue, string? textString, TextBuffer? textBuffer)
     {
         this.isInt = isInt;
         this.intValue = intValue;
-        this.textValue = textValue;
+        this.textString = textString;
+        this.textBuffer = textBuffer;
     }
 
-    public static StoredValue Int(int value) => new(true, value, null);
-    public static StoredValue Text(string value) => new(false, 0, value);
+    public string? textValue => textString ?? textBuffer?.ToString();
+
+    public static StoredValue Int(int value) => new(true, value, null, null);
+    public static StoredValue Text(string value) => new(false, 0, value, null);
+    public static StoredValue Text(TextBuffer value) => new(false, 0, null, value);
 }

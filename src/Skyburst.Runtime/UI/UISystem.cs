@@ -126,7 +126,7 @@ public sealed class UISystem : IWorldSystem
             if (pressTarget != null)
             {
                 var e = new UIPointerEvent(pressPosition, Vec2.zero, pressPosition);
-                Deliver(pressTarget, t => t.OnPointerDown(e));
+                Deliver(pressTarget, e, static (t, e) => t.OnPointerDown(e));
             }
         }
         else if (pressActive)
@@ -155,21 +155,21 @@ public sealed class UISystem : IWorldSystem
                 var up = new UIPointerEvent(pos, delta, pressPosition);
                 var lost = pressTarget;
                 pressTarget = null;
-                Deliver(lost, t => t.OnPointerUp(up));
+                Deliver(lost, up, static (t, e) => t.OnPointerUp(e));
             }
             var begin = new UIPointerEvent(pos, Vec2.zero, pressPosition);
-            Deliver(dragTarget, t => t.OnBeginDrag(begin));
+            Deliver(dragTarget, begin, static (t, e) => t.OnBeginDrag(e));
             // The content follows the pointer from the press, not from where the threshold was crossed.
             delta = pos - pressPosition;
         }
         var e = new UIPointerEvent(pos, delta, pressPosition);
-        Deliver(dragTarget, t => t.OnDrag(e));
+        Deliver(dragTarget, e, static (t, e) => t.OnDrag(e));
     }
 
     private void Release(Vec2 pos, IPointerTarget? under)
     {
         var e = new UIPointerEvent(pos, pos - lastPosition, pressPosition);
-        if (dragging && dragTarget != null && Alive(dragTarget)) Deliver(dragTarget, t => t.OnEndDrag(e));
+        if (dragging && dragTarget != null && Alive(dragTarget)) Deliver(dragTarget, e, static (t, e) => t.OnEndDrag(e));
         var pressed = pressTarget;
         pressActive = false;
         pressBeganOnUI = false;
@@ -178,8 +178,8 @@ public sealed class UISystem : IWorldSystem
         dragTarget = null;
         pressCanvas = null;
         if (pressed == null || !Alive(pressed)) return;
-        Deliver(pressed, t => t.OnPointerUp(e));
-        if (ReferenceEquals(pressed, under)) Deliver(pressed, t => t.OnPointerClick(e));
+        Deliver(pressed, e, static (t, e) => t.OnPointerUp(e));
+        if (ReferenceEquals(pressed, under)) Deliver(pressed, e, static (t, e) => t.OnPointerClick(e));
     }
 
     private void SetHovered(IPointerTarget? target)
@@ -187,8 +187,8 @@ public sealed class UISystem : IWorldSystem
         if (ReferenceEquals(target, hovered)) return;
         var old = hovered;
         hovered = target;
-        if (old != null && Alive(old)) Deliver(old, t => t.OnPointerExit());
-        if (target != null) Deliver(target, t => t.OnPointerEnter());
+        if (old != null && Alive(old)) Deliver(old, default, static (t, _) => t.OnPointerExit());
+        if (target != null) Deliver(target, default, static (t, _) => t.OnPointerEnter());
     }
 
     private Vec2 ToCanvas(Vec2 screenPos) => pressCanvas?.ScreenToCanvasPoint(screenPos) ?? screenPos;
@@ -209,11 +209,13 @@ public sealed class UISystem : IWorldSystem
     }
 
     // A widget's handler that throws is logged and does not stop the pointer handling.
-    private void Deliver<T>(T target, Action<T> call)
+    // The call takes the event as an argument so that a static lambda serves every step: a lambda
+    // that captured the event would be a new object for each drag step.
+    private void Deliver<T>(T target, UIPointerEvent e, Action<T, UIPointerEvent> call)
     {
         try
         {
-            call(target);
+            call(target, e);
         }
         catch (Exception ex)
         {

@@ -54,9 +54,11 @@ public sealed class AutopilotFlight
         double start = world.time.time;
         var outcome = FlightOutcome.Unfinished;
         int maxSteps = (int)(maxSeconds / World.StepSeconds);
+        var boss = new BossWatch();
         for (int i = 0; i < maxSteps; i++)
         {
             world.Step();
+            boss.Watch(game.activeEnemys, world.time.time);
             var page = popup.current;
             if (page == Popup.Victory) { outcome = FlightOutcome.Won; break; }
             if (page == Popup.Defeat) { outcome = FlightOutcome.Lost; break; }
@@ -64,7 +66,7 @@ public sealed class AutopilotFlight
             reviveShown = page == Popup.Revive;
         }
         return new FlightResult(mode, level, dif, outcome, Math.Max(0, game.armor), totalArmor,
-            (float)(world.time.time - start), game.coinPicked, game.enemyKilled, revives, Errors() - errorsBefore);
+            (float)(world.time.time - start), game.coinPicked, game.enemyKilled, revives, Errors() - errorsBefore, boss.Seconds(world.time.time));
     }
 
     /// <summary>Starts a flight as the mode and level screens would: mode, difficulty and level set, then the mode's play button.</summary>

@@ -99,16 +99,24 @@ public sealed class AutopilotScore
     {
         goods.Clear();
         goodWeights.Clear();
+        // Index loops: a foreach over the pools' read-only lists boxes an enumerator every step.
         if (RewardPool.pool != null)
-            foreach (var go in RewardPool.pool.spawnedObjects)
+        {
+            var rewards = RewardPool.pool.spawnedObjects;
+            for (int i = 0; i < rewards.Count; i++)
             {
+                var go = rewards[i];
                 if (!go.activeInHierarchy) continue;
                 bool coin = go.GetComponent<ControlCoin>() != null;
                 Add(go, coin ? 3f : 6f);
             }
+        }
         if (EnemyPool.pool != null)
-            foreach (var go in EnemyPool.pool.spawnedObjects)
-                if (go.activeInHierarchy && go.GetComponent<ControlRescueObject>() != null) Add(go, 60f);
+        {
+            var enemies = EnemyPool.pool.spawnedObjects;
+            for (int i = 0; i < enemies.Count; i++)
+                if (enemies[i].activeInHierarchy && enemies[i].GetComponent<ControlRescueObject>() != null) Add(enemies[i], 60f);
+        }
     }
 
     private void Add(GameObject go, float weight)

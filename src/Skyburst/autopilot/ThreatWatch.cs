@@ -8,9 +8,15 @@ namespace Skyburst;
 /// </summary>
 public sealed class ThreatWatch
 {
+    /// <summary>Gap between the circles that stand for a beam, flame or bar along its length.</summary>
+    public const float HazardStep = 0.35f;
+
     private Dictionary<GameObject, Vec2> before = new();
     private Dictionary<GameObject, Vec2> now = new();
     public readonly List<Threat> threats = new();
+
+    // A template's beams, flames and bars are its children for good, so each enemy is searched once.
+    private readonly Dictionary<GameObject, List<TickingHazard>> hazards = new();
 
     public void Look(float dt)
     {
@@ -35,7 +41,53 @@ public sealed class ThreatWatch
             now[go] = p;
             var v = dt > 0 && before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
             threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius)));
+            if (enemy != null) AddHazards(go);
         }
+    }
+
+    // A beam, flame or electric bar that is switched on hurts all along its area: the bot sees it
+    // as a row of still circles, as a player sees the drawn beam.
+    private void AddHazards(GameObject go)
+    {
+        if (!hazards.TryGetValue(go, out var list))
+        {
+            list = new List<TickingHazard>();
+            go.GetComponentsInChildren(list, includeInactive: true);
+            hazards[go] = list;
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            var h = list[i];
+            if (!h.gameObject.activeInHierarchy) continue;
+            var t = h.transform;
+            var scale = t.lossyScale;
+            switch (h.GetComponent<Collider2D>())
+            {
+                case BoxCollider2D box:
+                {
+                    bool tall = box.size.y * MathF.Abs(scale.y) >= box.size.x * MathF.Abs(scale.x);
+                    var half = tall ? new Vec2(0, box.size.y / 2) : new Vec2(box.size.x / 2, 0);
+                    float radius = 0.5f * (tall ? box.size.x * MathF.Abs(scale.x) : box.size.y * MathF.Abs(scale.y));
+                    var a = t.TransformPoint(new Vec3(box.offset.x - half.x, box.offset.y - half.y, 0));
+                    var b = t.TransformPoint(new Vec3(box.offset.x + half.x, box.offset.y + half.y, 0));
+                    Row(new Vec2(a.x, a.y), new Vec2(b.x, b.y), radius);
+                    break;
+                }
+                case CircleCollider2D circle:
+                {
+                    var c = t.TransformPoint(new Vec3(circle.offset.x, circle.offset.y, 0));
+                    threats.Add(new Threat(new Vec2(c.x, c.y), Vec2.zero, circle.radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y))));
+                    break;
+                }
+            }
+        }
+    }
+
+    private void Row(Vec2 a, Vec2 b, float radius)
+    {
+        float length = Vec2.Distance(a, b);
+        int n = Math.Max(1, (int)MathF.Ceiling(length / HazardStep));
+        for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius));
     }
 
     private static float RadiusOf(GameObject go, float fallback)
@@ -47,8 +99,16 @@ public sealed class ThreatWatch
         {
             CircleCollider2D c => c.radius * s,
             BoxCollider2D b => 0.5f * MathF.Max(b.size.x, b.size.y) * s,
-            PolygonCollider2D poly => poly.points.Length == 0 ? fallback : poly.points.Max(pt => pt.magnitude) * s,
+            PolygonCollider2D poly => poly.points.Length == 0 ? fallback : Farthest(poly.points) * s,
             _ => fallback,
         };
+    }
+
+    // A loop, not Max: the bot looks every step, and Max over an array allocates its enumerator.
+    private static float Farthest(Vec2[] points)
+    {
+        float far = 0;
+        foreach (var p in points) far = MathF.Max(far, p.magnitude);
+        return far;
     }
 }

@@ -48,18 +48,20 @@ public class ControlEnemy : Behaviour, IArmor
     public EnemyFireLazer[] laserFire = Array.Empty<EnemyFireLazer>();
     public ControlElectricBar[] electricBars = Array.Empty<ControlElectricBar>();
 
-    private readonly WaitForSeconds waitArmorBar = new(ArmorBarSeconds);
+    private readonly RoutineSteps showArmorBar;
 
     // Pickups by the upper end of their share of a 0–100 draw; the rest is the advertisement box.
     private static readonly float[] PickupBounds = { 17.4f, 26.1f, 34.8f, 52.2f, 60.9f, 69.6f, 78.3f };
+
+    public ControlEnemy() => showArmorBar = RoutineSteps.After(() => ArmorBarSeconds, () => hpBar!.gameObject.SetActive(false), () => hpBar!.gameObject.SetActive(true));
 
     protected override void Awake() => Despawn += OnDespawn;
 
     public virtual void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         transform.position = firstPos;
-        foreach (var gun in shootPoints) gun.shoot = StartRoutine(gun.SpawnBullet());
-        foreach (var emitter in laserFire) StartRoutine(emitter.Fire());
+        foreach (var gun in shootPoints) gun.shoot = gun.StartFiring(this);
+        foreach (var emitter in laserFire) emitter.StartFiring(this);
         foreach (var bar in electricBars) bar.OnSpawn();
         var game = ControlGame.instance;
         ird = game.ird;
@@ -169,7 +171,7 @@ public class ControlEnemy : Behaviour, IArmor
                 BossManager.instance?.SetLevel();
             }
             StopRoutine(armorBarRoutine);
-            if (gameObject.activeInHierarchy) armorBarRoutine = StartRoutine(ShowArmorBar());
+            if (gameObject.activeInHierarchy) armorBarRoutine = showArmorBar.StartOn(this);
         }
         if (armor > 0 || !gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
@@ -185,13 +187,6 @@ public class ControlEnemy : Behaviour, IArmor
         GameEvents.Of(world).PostEvent(EventID.KillEnemy, game.enemyKilled);
         GameEvents.Of(world).PostEvent(EventID.Combo, ControlPlane.instance?.combo ?? 0);
         Despawn?.Invoke();
-    }
-
-    private IEnumerator ShowArmorBar()
-    {
-        hpBar!.gameObject.SetActive(true);
-        yield return waitArmorBar;
-        hpBar.gameObject.SetActive(false);
     }
 
     /// <summary>

@@ -83,6 +83,7 @@ public sealed partial class ControlGame
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Victory);
+        GameManager.instance?.store?.Checkpoint();
     }
 
     public void Defeat() => defeatRoutine = StartRoutine(OnDefeat());
@@ -213,6 +214,7 @@ public sealed partial class ControlGame
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Defeat);
+        GameManager.instance?.store?.Checkpoint();
     }
 
     /// <summary>Takes the HUD's and the wingmen's actions off the skill buttons.</summary>
@@ -249,16 +251,18 @@ public sealed partial class ControlGame
         if (right != null) world.Destroy(right.gameObject);
     }
 
-    public void RedBG() => StartRoutine(GoToRedBG());
-
-    public IEnumerator GoToRedBG()
+    /// <summary>The backdrop's red flash of a hit: red for a moment, then back (black in slow motion).</summary>
+    public RoutineHandle RedBG() => (redFlash ??= new RoutineSteps(new[]
     {
-        Tint(RedTint);
-        yield return waitRed;
-        if (world.time.timeScale == 1) Tint(NormalTint);
-        else BlackBG();
-        yield return waitAfterRed;
-    }
+        new RoutineStep(() => Tint(RedTint), () => waitRed.seconds),
+        new RoutineStep(() =>
+        {
+            if (world.time.timeScale == 1) Tint(NormalTint);
+            else BlackBG();
+        }, () => waitAfterRed.seconds),
+    })).StartOn(this);
+
+    private RoutineSteps? redFlash;
 
     public void BlackBG() => Tint(BlackTint);
 

@@ -143,7 +143,22 @@ public sealed partial class ControlGame
     }
 
     /// <summary>Minutes and seconds without leading zeros: 4m59s.</summary>
-    public static string CountText(TimeSpan time) => $"{time.Minutes}m{time.Seconds}s";
+    public static string CountText(TimeSpan time)
+    {
+        int m = time.Minutes, s = time.Seconds;
+        if (m < 0 || s < 0) return $"{m}m{s}s";
+        // The count-down runs during flights too: each text is made once, not once a second.
+        return (countTexts ??= AllCountTexts())[m * 60 + s];
+    }
+
+    private static string[]? countTexts;
+
+    private static string[] AllCountTexts()
+    {
+        var texts = new string[60 * 60];
+        for (int i = 0; i < texts.Length; i++) texts[i] = $"{i / 60}m{i % 60}s";
+        return texts;
+    }
 
     public void UseOverdrive()
     {

@@ -261,6 +261,8 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Pause);
+        // The flight stands still: the store's upkeep costs no frame here.
+        GameManager.instance?.store?.Checkpoint();
     }
 
     public void Continue() => OnContinue();

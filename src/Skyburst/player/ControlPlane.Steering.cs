@@ -71,9 +71,9 @@ public partial class ControlPlane
 
     private void MouseSteering(InputState input)
     {
-        if (input.mousePressed) Begin(input.mousePosition);
-        else if (input.mouseHeld) Drag(input.mousePosition);
-        else if (input.steer != Vec2.zero) KeySteering(input.steer);
+        if (input.mousePressed) Begin(input.mousePositionNow);
+        else if (input.mouseHeldNow) Drag(input.mousePositionNow);
+        else if (input.steerNow != Vec2.zero) KeySteering(input.steerNow);
         else
         {
             steeringByKeys = false;

@@ -140,7 +140,7 @@ public partial class ControlPlane : Behaviour, IArmor
         events.PostEvent(EventID.LowArmor, game.totalArmor > 0 ? (float)game.armor / game.totalArmor : 0f);
         damagedValue += a;
         events.PostEvent(EventID.LoseArmor, damagedValue);
-        game.StartRoutine(game.GoToRedBG());
+        game.RedBG();
         if (game.armor > 0 || dying || !gameObject.activeInHierarchy || gameObject.isDestroyed) return;
         // Hits in the same step as the fatal one find the plane still in the scene; it dies once.
         dying = true;

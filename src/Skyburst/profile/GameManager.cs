@@ -291,7 +291,10 @@ public sealed class GameManager : Behaviour
     public void SetDailyReward() => Store.SetInt(ProfileKeys.DailyReward, dailyReward);
     public void SetShopItems() => Store.SetString(ProfileKeys.ShopItems, JsonHelper.ToJson(shopItems));
     public void SetQuests() => Store.SetString(ProfileKeys.Quests, JsonHelper.ToJson(quests));
-    public void SetFreeRewards() => Store.SetString(ProfileKeys.FreeRewards, JsonHelper.ToJson(freeRewards));
+    // Written every second of a gift's count-down.
+    public void SetFreeRewards() => Store.SetString(ProfileKeys.FreeRewards, hotJson.FreeRewards(freeRewards));
+
+    private readonly HotJson hotJson = new();
     public void SetShareGame() => Store.SetInt(ProfileKeys.ShareGame, shareGame);
 
     // ---- getters: read the store anew and leave the field alone ----

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
@@ -9,16 +8,16 @@ public sealed class ControlEffect : Behaviour
     /// <summary>Seconds the effect lives when it has no particle system.</summary>
     public float time = 1;
 
-    private readonly WaitForSeconds waitLife = new(0);
+    private readonly RoutineSteps returnToPool;
 
-    public void OnSpawn() => StartRoutine(ReturnToPool());
+    public ControlEffect() => returnToPool = RoutineSteps.After(Life, () => EffectPool.pool.Despawn(gameObject));
 
-    public IEnumerator ReturnToPool()
+    public void OnSpawn() => returnToPool.StartOn(this);
+
+    private float Life()
     {
         var particles = GetComponent<ParticleSystem>();
         if (particles != null) time = particles.duration;
-        waitLife.seconds = time;
-        yield return waitLife;
-        EffectPool.pool.Despawn(gameObject);
+        return time;
     }
 }

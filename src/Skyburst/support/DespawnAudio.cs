@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
@@ -8,8 +7,10 @@ public sealed class DespawnAudio : Behaviour
 {
     public bool isWait;
 
-    private readonly WaitForSeconds waitClip = new(0);
+    private readonly RoutineSteps returnToPool;
     private AudioSource? source;
+
+    public DespawnAudio() => returnToPool = RoutineSteps.After(() => source?.clip?.length ?? 0, ReturnToPool);
 
     protected override void Awake()
     {
@@ -21,17 +22,15 @@ public sealed class DespawnAudio : Behaviour
     {
         if (!gameObject.activeInHierarchy || isWait) return;
         isWait = true;
-        StartRoutine(ReturnToPool());
+        returnToPool.StartOn(this);
     }
 
     // A player emptied out of the pool by other code loses its routine; without this it would
     // stay waiting for ever and never return itself after its next spawn.
     protected override void OnDisable() => isWait = false;
 
-    private IEnumerator ReturnToPool()
+    private void ReturnToPool()
     {
-        waitClip.seconds = source?.clip?.length ?? 0;
-        yield return waitClip;
         isWait = false;
         SoundPool.Pool.Despawn(gameObject);
     }

@@ -15,7 +15,7 @@ public sealed class MonkeyTests
     private const int Steps = 100_000;
 
     [Theory]
-    [InlineData(1)]
+    [MemberData(nameof(MonkeySeeds.Kept), MemberType = typeof(MonkeySeeds))]
     public void RandomInputNeverThrowsNorBreaksTheProfile(int seed)
     {
         using var f = new FlightWorld(services: WorldServices.ForTests(seed));
@@ -53,8 +53,9 @@ public sealed class MonkeyTests
 
     private static string Screen() => UI.instance!.ingame.gameObject.activeSelf ? "flight" : "menu";
 
-    // One action is a few steps of input, each a closure run before its step.
-    private static void Plan(World world, Random random, List<Button> buttons, HashSet<Button> before, Queue<Action> script)
+    // One action is a few steps of input, each a closure run before its step. The replay tests
+    // record this walk too.
+    internal static void Plan(World world, Random random, List<Button> buttons, HashSet<Button> before, Queue<Action> script)
     {
         var input = world.input;
         int roll = random.Next(100);

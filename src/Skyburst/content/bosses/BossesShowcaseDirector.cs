@@ -26,54 +26,30 @@ public sealed class BossesShowcaseDirector : Behaviour
 
     protected override void Update()
     {
-        var game = ControlGame.instance;
-        var ui = UI.instance;
         if (!flying)
         {
-            if (ui == null || !ui.mainMenu.gameObject.activeSelf) return;
-            Begin(game);
+            if (!ShowcaseFlight.MenuReady()) return;
+            flying = true;
+            ShowcaseFlight.StartStage();
         }
         world.input.mouseHeld = true;
         double now = world.time.time;
-        if (current < 0 || now - since >= SecondsPerBoss) Next(game, now);
+        if (current < 0 || now - since >= SecondsPerBoss) Next(now);
         else if (!struck && now - since >= BlowAt) Strike();
     }
 
-    private void Begin(ControlGame game)
-    {
-        flying = true;
-        var profile = GameManager.instance!;
-        profile.leftBrobotIndex = profile.rightBrobotIndex = -1;
-        profile.SetLeftBrobotIndex();
-        profile.SetRightBrobotIndex();
-        game.ChangeMode((int)GameMode.Campaign);
-        game.PlayCampaign();
-        game.StopRoutine(game.spawnEnemyRoutine);
-        var plane = ControlPlane.instance;
-        if (plane == null) return;
-        plane.gameObject.tag = GameTag.Undead;
-        foreach (var point in plane.shootPoint) point.GetComponent<Shoot>()?.StopSpawnBullet();
-    }
-
-    private void Next(ControlGame game, double now)
+    private void Next(double now)
     {
         since = now;
         struck = false;
         // The last boss and everything it left behind go, as at the end of a flight.
         FlightCleanup.ClearPlayfield();
         EnemyPool.pool.DespawnAll();
-        game.activeEnemys.Clear();
+        ControlGame.instance.activeEnemys.Clear();
         current = (current + 1) % BossTemplates.Count;
         string name = BossTemplates.Name(current + 1);
-        var template = Array.Find(game.enemys, t => t.name == name);
-        var row = game.ped.enemyPositionInfos.Find(p => p.enemyName == name);
-        if (template == null || row == null || row.positions.Count == 0) return;
-        var at = row.positions[0];
-        var go = EnemyPool.pool.Spawn(template, at);
-        onShow = go.GetComponent<ControlEnemy>();
-        onShow?.OnSpawn(false, at, new Vec3(-1, 0, 0));
-        game.activeEnemys.Add(go.transform);
-        released.Add(name);
+        onShow = ShowcaseFlight.Release(name, _ => 0);
+        if (onShow != null) released.Add(name);
     }
 
     private void Strike()

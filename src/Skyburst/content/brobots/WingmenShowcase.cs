@@ -18,17 +18,8 @@ public static class WingmenShowcase
         foreach (var piece in ControlGame.instance.bg) piece.sprite = StarfieldArt.Backdrop;
         var root = new GameObject(world, "Wingmen Showcase");
         var director = root.AddComponent<WingmenShowcaseDirector>();
-        for (int i = 0; i < BrobotDesigns.All.Length; i++)
-        {
-            var d = BrobotDesigns.All[i];
-            var item = new GameObject(world, "Gallery " + d.name);
-            item.transform.SetParent(root.transform, worldPositionStays: false);
-            item.transform.localPosition = new Vec3((i - (BrobotDesigns.All.Length - 1) / 2f) * 0.9f, GalleryY, 0);
-            var sr = item.AddComponent<SpriteRenderer>();
-            sr.sprite = BrobotArt.Drone(d);
-            sr.sortingOrder = 30;
-            director.gallery.Add(sr);
-        }
+        var items = Array.ConvertAll(BrobotDesigns.All, d => (d.name.ToString(), BrobotArt.Drone(d)));
+        director.gallery.AddRange(ShowcaseFlight.Gallery(root.transform, items, 0.9f, GalleryY));
         return director;
     }
 }

@@ -36,8 +36,7 @@ public sealed class WingmenShowcaseDirector : Behaviour
 
     protected override void Update()
     {
-        var ui = UI.instance;
-        if (current < 0 && (ui == null || !ui.mainMenu.gameObject.activeSelf)) return;
+        if (current < 0 && !ShowcaseFlight.MenuReady()) return;
         double now = world.time.realtimeSinceStartup;
         if (current < 0 || now - pairStart >= SecondsPerPair) Next(now);
         float t = (float)(now - pairStart);
@@ -66,30 +65,16 @@ public sealed class WingmenShowcaseDirector : Behaviour
         var profile = GameManager.instance!;
         foreach (var b in profile.brobots) b.rank = Rank.S;
         profile.SetBrobots();
-        profile.leftBrobotIndex = (int)left;
-        profile.rightBrobotIndex = (int)right;
-        profile.SetLeftBrobotIndex();
-        profile.SetRightBrobotIndex();
+        ShowcaseFlight.SetWingmen((int)left, (int)right);
+        ShowcaseFlight.StartCampaign();
         var game = ControlGame.instance;
-        game.ChangeMode((int)GameMode.Campaign);
-        game.PlayCampaign();
         // Low armour in the repair pair, so the repair shows on the bar.
         if (left == BrobotName.BR2 || right == BrobotName.BR2) game.armor = game.totalArmor / 3;
         UI.instance?.ingame.gamePlay.UpdateArmorBar();
         world.input.mouseHeld = false;
-        for (int i = 0; i < gallery.Count; i++)
-        {
-            bool on = i == (int)left || i == (int)right;
-            gallery[i].color = on ? Color.white : new Color(0.7f, 0.75f, 0.85f, 0.8f);
-            gallery[i].transform.localScale = on ? new Vec3(1.1f, 1.1f, 1) : new Vec3(0.75f, 0.75f, 1);
-        }
+        ShowcaseFlight.Highlight(gallery, i => i == (int)left || i == (int)right, new Color(0.7f, 0.75f, 0.85f, 0.8f), 1.1f, 0.75f);
     }
 
-    private void Steer(float t)
-    {
-        var at = new Vec3(1.2f * MathF.Sin(0.7f * t), -3.6f + 0.4f * MathF.Sin(1.4f * t), 0);
-        var screen = world.camera.WorldToScreenPoint(at);
-        world.input.mousePosition = new Vec2(screen.x, screen.y);
-        world.input.mouseHeld = t > 0.05f;
-    }
+    private void Steer(float t) =>
+        ShowcaseFlight.Steer(world, new Vec3(1.2f * MathF.Sin(0.7f * t), -3.6f + 0.4f * MathF.Sin(1.4f * t), 0), t);
 }

@@ -30,17 +30,16 @@ public sealed class EnemiesShowcaseDirector : Behaviour
 
     protected override void Update()
     {
-        var game = ControlGame.instance;
-        var ui = UI.instance;
         if (!flying)
         {
-            if (ui == null || !ui.mainMenu.gameObject.activeSelf) return;
-            Begin(game);
+            if (!ShowcaseFlight.MenuReady()) return;
+            flying = true;
+            ShowcaseFlight.StartStage();
         }
         // A held pointer that does not move: the plane stays put and the game runs at full speed.
         world.input.mouseHeld = true;
         double now = world.time.time;
-        if (current < 0 || now - lastRelease >= SecondsPerEnemy) Release(game, now);
+        if (current < 0 || now - lastRelease >= SecondsPerEnemy) Release(now);
         while (onShow.Count > 0 && now - onShow.Peek().at >= SecondsOnShow)
         {
             var (enemy, at) = onShow.Dequeue();
@@ -48,35 +47,13 @@ public sealed class EnemiesShowcaseDirector : Behaviour
         }
     }
 
-    private void Begin(ControlGame game)
-    {
-        flying = true;
-        var profile = GameManager.instance!;
-        profile.leftBrobotIndex = profile.rightBrobotIndex = -1;
-        profile.SetLeftBrobotIndex();
-        profile.SetRightBrobotIndex();
-        game.ChangeMode((int)GameMode.Campaign);
-        game.PlayCampaign();
-        game.StopRoutine(game.spawnEnemyRoutine);
-        var plane = ControlPlane.instance;
-        if (plane == null) return;
-        plane.gameObject.tag = GameTag.Undead;
-        foreach (var point in plane.shootPoint) point.GetComponent<Shoot>()?.StopSpawnBullet();
-    }
-
-    private void Release(ControlGame game, double now)
+    private void Release(double now)
     {
         lastRelease = now;
         current = (current + 1) % EnemyRoster.Count;
         string name = EnemyRoster.Name(current + 1);
-        var template = Array.Find(game.enemys, t => t.name == name);
-        var row = game.ped.enemyPositionInfos.Find(p => p.enemyName == name);
-        if (template == null || row == null || row.positions.Count == 0) return;
-        var at = row.positions[world.random.Range(0, row.positions.Count)];
-        var go = EnemyPool.pool.Spawn(template, at);
-        var enemy = go.GetComponent<ControlEnemy>()!;
-        enemy.OnSpawn(false, at, new Vec3(-1, 0, 0));
-        game.activeEnemys.Add(go.transform);
+        var enemy = ShowcaseFlight.Release(name, count => world.random.Range(0, count));
+        if (enemy == null) return;
         onShow.Enqueue((enemy, now));
         releasedAt[enemy] = now;
         released.Add(name);

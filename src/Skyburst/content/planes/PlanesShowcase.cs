@@ -19,17 +19,8 @@ public static class PlanesShowcase
         foreach (var piece in ControlGame.instance.bg) piece.sprite = StarfieldArt.Backdrop;
         var root = new GameObject(world, "Planes Showcase");
         var director = root.AddComponent<PlanesShowcaseDirector>();
-        for (int i = 0; i < PlaneDesigns.All.Length; i++)
-        {
-            var d = PlaneDesigns.All[i];
-            var item = new GameObject(world, "Gallery " + d.name);
-            item.transform.SetParent(root.transform, worldPositionStays: false);
-            item.transform.localPosition = new Vec3((i - (PlaneDesigns.All.Length - 1) / 2f) * 0.78f, GalleryY, 0);
-            var sr = item.AddComponent<SpriteRenderer>();
-            sr.sprite = PlaneArt.Plane(d);
-            sr.sortingOrder = 30;
-            director.gallery.Add(sr);
-        }
+        var items = Array.ConvertAll(PlaneDesigns.All, d => (d.name.ToString(), PlaneArt.Plane(d)));
+        director.gallery.AddRange(ShowcaseFlight.Gallery(root.transform, items, 0.78f, GalleryY));
         return director;
     }
 }

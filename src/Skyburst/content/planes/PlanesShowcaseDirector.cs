@@ -27,8 +27,7 @@ public sealed class PlanesShowcaseDirector : Behaviour
 
     protected override void Update()
     {
-        var ui = UI.instance;
-        if (current < 0 && (ui == null || !ui.mainMenu.gameObject.activeSelf)) return;
+        if (current < 0 && !ShowcaseFlight.MenuReady()) return;
         double now = world.time.realtimeSinceStartup;
         if (current < 0 || now - planeStart >= SecondsPerPlane) Next(now);
         float t = (float)(now - planeStart);
@@ -51,28 +50,14 @@ public sealed class PlanesShowcaseDirector : Behaviour
         profile.planeIndex = current;
         profile.SetPlaneIndex();
         // Planes only: no wingmen beside them.
-        profile.leftBrobotIndex = profile.rightBrobotIndex = -1;
-        profile.SetLeftBrobotIndex();
-        profile.SetRightBrobotIndex();
-        var game = ControlGame.instance;
-        game.ChangeMode((int)GameMode.Campaign);
-        game.PlayCampaign();
+        ShowcaseFlight.SetWingmen(-1, -1);
+        ShowcaseFlight.StartCampaign();
         if (ControlPlane.instance != null) flown.Add(ControlPlane.instance.planeName);
         // The pointer is lifted between planes, so the next plane starts its own drag.
         world.input.mouseHeld = false;
-        for (int i = 0; i < gallery.Count; i++)
-        {
-            bool on = i == current;
-            gallery[i].color = on ? Color.white : new Color(0.8f, 0.85f, 0.95f, 1f);
-            gallery[i].transform.localScale = on ? new Vec3(0.8f, 0.8f, 1) : new Vec3(0.55f, 0.55f, 1);
-        }
+        ShowcaseFlight.Highlight(gallery, i => i == current, new Color(0.8f, 0.85f, 0.95f, 1f), 0.8f, 0.55f);
     }
 
-    private void Steer(float t)
-    {
-        var at = new Vec3(1.7f * MathF.Sin(0.9f * t), -3.4f + 0.7f * MathF.Sin(1.8f * t), 0);
-        var screen = world.camera.WorldToScreenPoint(at);
-        world.input.mousePosition = new Vec2(screen.x, screen.y);
-        world.input.mouseHeld = t > 0.05f;
-    }
+    private void Steer(float t) =>
+        ShowcaseFlight.Steer(world, new Vec3(1.7f * MathF.Sin(0.9f * t), -3.4f + 0.7f * MathF.Sin(1.8f * t), 0), t);
 }

@@ -74,7 +74,7 @@ public class ControlTheClown : BossEnemy
         for (int i = 0; i < boss.shootPoints.Length && i < TheClown.CopyDropsPoints; i++) boss.shootPoints[i].SetActive(false);
         // The guns left on keep firing: a copy is smaller and weaker, not harmless.
         foreach (var gun in enemy.shootPoints)
-            if (gun.gameObject.activeSelf) gun.shoot = enemy.StartRoutine(gun.SpawnBullet());
+            if (gun.gameObject.activeSelf) gun.shoot = gun.StartFiring(enemy);
         game.activeEnemys.Add(go.transform);
         boss.MoveBoss();
         return go;

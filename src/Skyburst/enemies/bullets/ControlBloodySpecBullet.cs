@@ -1,3 +1,5 @@
+using Skyburst.Runtime;
+
 namespace Skyburst;
 
 /// <summary>A straight shard that fades after <see cref="timeDespawn"/> seconds if nothing stopped it first.</summary>
@@ -5,7 +7,9 @@ public class ControlBloodySpecBullet : ControlEnemyStraightBullet
 {
     public float timeDespawn = 1;
 
-    private readonly TimedDespawn life = new();
+    private readonly RoutineSteps life;
 
-    public override void OnSpawn() => StartRoutine(life.After(timeDespawn, Despawn));
+    public ControlBloodySpecBullet() => life = RoutineSteps.After(() => timeDespawn, Despawn);
+
+    public override void OnSpawn() => life.StartOn(this);
 }

@@ -9,9 +9,11 @@ public class ControlEnemyChaseBullet : ControlEnemyBullet
     public float rotateAngle = 2;
     public float timeDespawn = 3;
 
-    private readonly TimedDespawn life = new();
+    private readonly RoutineSteps life;
 
-    public override void OnSpawn() => StartRoutine(life.After(timeDespawn, Despawn));
+    public ControlEnemyChaseBullet() => life = RoutineSteps.After(() => timeDespawn, Despawn);
+
+    public override void OnSpawn() => life.StartOn(this);
 
     protected override void Update()
     {

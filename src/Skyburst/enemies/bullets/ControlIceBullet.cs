@@ -1,3 +1,5 @@
+using Skyburst.Runtime;
+
 namespace Skyburst;
 
 /// <summary>A straight ice shot that melts after <see cref="timeDespawn"/> seconds.</summary>
@@ -5,7 +7,9 @@ public class ControlIceBullet : ControlEnemyStraightBullet
 {
     public float timeDespawn = 1;
 
-    private readonly TimedDespawn life = new();
+    private readonly RoutineSteps life;
 
-    public override void OnSpawn() => StartRoutine(life.After(timeDespawn, Despawn));
+    public ControlIceBullet() => life = RoutineSteps.After(() => timeDespawn, Despawn);
+
+    public override void OnSpawn() => life.StartOn(this);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
@@ -10,21 +9,16 @@ public class EnemyFireLazer : Behaviour
     public float timeToFire = 1;
     public float timeWaitToFire = 1;
 
-    private readonly WaitForSeconds waitOff = new(0);
-    private readonly WaitForSeconds waitOn = new(0);
+    private readonly RoutineSteps firing;
 
-    public IEnumerator Fire()
+    public EnemyFireLazer() => firing = new RoutineSteps(new[]
     {
-        while (true)
-        {
-            Switch(false);
-            waitOff.seconds = timeWaitToFire;
-            yield return waitOff;
-            Switch(true);
-            waitOn.seconds = timeToFire;
-            yield return waitOn;
-        }
-    }
+        new RoutineStep(() => Switch(false), () => timeWaitToFire),
+        new RoutineStep(() => Switch(true), () => timeToFire),
+    }, loopFrom: 0);
+
+    /// <summary>Starts the on-off cycle on the enemy, so it ends when the enemy leaves play.</summary>
+    public RoutineHandle StartFiring(Behaviour enemy) => firing.StartOn(enemy);
 
     private void Switch(bool on)
     {

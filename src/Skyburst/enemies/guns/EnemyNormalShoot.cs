@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
@@ -10,19 +9,10 @@ public class EnemyNormalShoot : EnemyShoot
     public float timeWaitForFirstShoot;
     public RoutineHandle shoot;
 
-    private readonly WaitForSeconds waitFirst = new(0);
-    private readonly WaitForSeconds waitNext = new(0);
+    private readonly RoutineSteps firing;
 
-    /// <summary>The firing routine; the enemy runs it, so it ends when the enemy leaves play.</summary>
-    public virtual IEnumerator SpawnBullet()
-    {
-        waitFirst.seconds = timeWaitForFirstShoot;
-        yield return waitFirst;
-        while (true)
-        {
-            Shoot();
-            waitNext.seconds = time;
-            yield return waitNext;
-        }
-    }
+    public EnemyNormalShoot() => firing = RoutineSteps.Repeat(() => timeWaitForFirstShoot, Shoot, () => time);
+
+    /// <summary>Starts the firing routine on the enemy, so it ends when the enemy leaves play.</summary>
+    public RoutineHandle StartFiring(Behaviour enemy) => firing.StartOn(enemy);
 }

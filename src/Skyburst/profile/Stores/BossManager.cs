@@ -20,7 +20,16 @@ public sealed class BossManager : ModeStore<BossLevel>
     /// <summary>The enemy table, set in the scene before the object wakes.</summary>
     public EnemyData ed = new();
 
+    private readonly HotJson json = new();
+
     public override string LevelKey => Key;
+
+    // Boss mode stores the whole list on every hit on the boss.
+    protected override bool WriteLevels(ISettingsStore store)
+    {
+        store.SetString(Key, json.BossLevels(levels));
+        return true;
+    }
     public override string MarkerKey => Marker;
 
     protected override bool ClaimInstance()

@@ -51,7 +51,13 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
         if (Mend(levels)) SetLevel();
     }
 
-    public void SetLevel() => Store.SetString(LevelKey, JsonHelper.ToJson(levels));
+    public void SetLevel()
+    {
+        if (!WriteLevels(Store)) Store.SetString(LevelKey, JsonHelper.ToJson(levels));
+    }
+
+    /// <summary>A store whose list is rewritten often writes it its own way and returns true; the others take the serializer's text.</summary>
+    protected virtual bool WriteLevels(ISettingsStore store) => false;
 
     /// <summary>A fresh list read from the store; the field is left alone.</summary>
     public List<TLevel> GetLevel() =>

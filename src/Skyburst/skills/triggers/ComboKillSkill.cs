@@ -5,7 +5,7 @@ public abstract class ComboKillSkill : Skill
 {
     public int combo;
 
-    protected override void Awake() => GameEvents.Of(world).RegisterListener(EventID.Combo, v => OnCombo(v is int n ? n : 0));
+    protected override void Awake() => GameEvents.Of(world).RegisterListener<int>(EventID.Combo, OnCombo);
 
     public void OnCombo(int value)
     {

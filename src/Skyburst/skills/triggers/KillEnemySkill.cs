@@ -5,7 +5,7 @@ public abstract class KillEnemySkill : Skill
 {
     public int numOfEnemy;
 
-    protected override void Awake() => GameEvents.Of(world).RegisterListener(EventID.KillEnemy, v => OnKillEnemy(v is int n ? n : 0));
+    protected override void Awake() => GameEvents.Of(world).RegisterListener<int>(EventID.KillEnemy, OnKillEnemy);
 
     public virtual void OnKillEnemy(int value)
     {

@@ -5,7 +5,7 @@ public abstract class LoseArmorSkill : Skill
 {
     public int damaged;
 
-    protected override void Awake() => GameEvents.Of(world).RegisterListener(EventID.LoseArmor, v => OnLoseArmor(v is int n ? n : 0));
+    protected override void Awake() => GameEvents.Of(world).RegisterListener<int>(EventID.LoseArmor, OnLoseArmor);
 
     public virtual void OnLoseArmor(int value)
     {

@@ -11,7 +11,7 @@ public abstract class LowArmorSkill : Skill
     /// <summary>The fraction after the previous hit; a fresh flight starts at full armour.</summary>
     public float oldPercent = 1;
 
-    protected override void Awake() => GameEvents.Of(world).RegisterListener(EventID.LowArmor, v => OnLowArmor(v is float f ? f : 0));
+    protected override void Awake() => GameEvents.Of(world).RegisterListener<float>(EventID.LowArmor, OnLowArmor);
 
     private ControlPlane? plane;
 

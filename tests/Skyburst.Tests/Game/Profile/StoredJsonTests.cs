@@ -80,4 +80,42 @@ public sealed class StoredJsonTests
         Assert.Contains('\n', pretty);
         Assert.Equal(JsonHelper.ToJson(quests), JsonHelper.ToJson(JsonHelper.FromJson<Quest>(pretty)));
     }
+
+    public static TheoryData<string, Func<HotJson, string>, Func<string>> HotLists => new()
+    {
+        { "no bosses", j => j.BossLevels(new()).ToString(), () => JsonHelper.ToJson(new List<BossLevel>()) },
+        {
+            "bosses at both ends of int",
+            j => j.BossLevels(Bosses()).ToString(),
+            () => JsonHelper.ToJson(Bosses())
+        },
+        { "no gift slots", j => j.FreeRewards(new()).ToString(), () => JsonHelper.ToJson(new List<FreeReward>()) },
+        {
+            "gift slots with and without prizes",
+            j => j.FreeRewards(Gifts()).ToString(),
+            () => JsonHelper.ToJson(Gifts())
+        },
+    };
+
+    private static List<BossLevel> Bosses() => new()
+    {
+        new() { index = 0, maxArmor = 45000, armor = -12 },
+        new() { index = 8, maxArmor = int.MaxValue, armor = int.MinValue },
+    };
+
+    private static List<FreeReward> Gifts() => new()
+    {
+        new() { index = 3, fRewardInfos = { new() { value = 150 }, new() { type = ItemType.Gem, value = -2 } }, itemType = ItemType.Gem, rewardValue = 9, hours = 1, minutes = 4, seconds = 59, claimed = true, watched = true, isCounting = true, countCompleted = true },
+        new(),
+    };
+
+    [Theory]
+    [MemberData(nameof(HotLists))]
+    public void TheHotListsAreWrittenAsTheSerializerWritesThem(string what, Func<HotJson, string> hot, Func<string> serializer)
+    {
+        var json = new HotJson();
+        // Twice with one writer: a second list must not keep anything of the first.
+        json.FreeRewards(Gifts());
+        Assert.True(serializer() == hot(json), what);
+    }
 }

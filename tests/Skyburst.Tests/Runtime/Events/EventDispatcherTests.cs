@@ -121,4 +121,40 @@ public class EventDispatcherTests
         events.PostEvent(TestEvent.Kill, 2);
         Assert.Equal(new[] { "clearer" }, calls);
     }
+
+    public static TheoryData<object?, string> TypedPosts => new()
+    {
+        { 7, "int:7 any:7" },
+        { 0.5f, "int:0 any:0.5" },
+        { null, "int:0 any:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypedPosts))]
+    public void ATypedListenerGetsItsTypeAndTheDefaultForAnyOtherValue(object? value, string expected)
+    {
+        var events = Dispatcher();
+        events.RegisterListener<int>(TestEvent.Kill, n => calls.Add($"int:{n}"));
+        events.RegisterListener(TestEvent.Kill, Recorder("any"));
+        switch (value)
+        {
+            case int n: events.PostEvent(TestEvent.Kill, n); break;
+            case float f: events.PostEvent(TestEvent.Kill, f); break;
+            default: events.PostEvent(TestEvent.Kill); break;
+        }
+        Assert.Equal(expected, string.Join(" ", calls));
+    }
+
+    [Fact]
+    public void ATypedListenerIsRemovedByItsOwnCallback()
+    {
+        var events = Dispatcher();
+        Action<int> typed = n => calls.Add($"typed:{n}");
+        events.RegisterListener(TestEvent.Kill, typed);
+        events.RegisterListener(TestEvent.Kill, Recorder("any"));
+        events.RemoveListener(TestEvent.Kill, typed);
+        events.PostEvent(TestEvent.Kill, 4);
+        Assert.Equal(new[] { "any:4" }, calls);
+        Assert.Equal(1, events.ListenerCount(TestEvent.Kill));
+    }
 }

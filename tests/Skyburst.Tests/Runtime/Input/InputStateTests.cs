@@ -55,4 +55,22 @@ public class InputStateTests
         world.Step();
         Assert.Equal(new[] { "down held", "held", "up", "" }, trace);
     }
+
+    // A bot writes the mouse during its update. Readers on either side of it in the update order
+    // must read the same, and its release and press must be edges as a host's would be: a replay
+    // writes the same input before the step and has to see the same game.
+    [Fact]
+    public void InputWrittenInsideAStepIsSeenByEveryReaderOnTheNextStepWithItsEdges()
+    {
+        var before = new GameObject(world, "before").AddComponent<PointerReader>();
+        var writer = new GameObject(world, "writer").AddComponent<PointerWriter>();
+        var after = new GameObject(world, "after").AddComponent<PointerReader>();
+        foreach (var s in new[] { (true, 10f), (true, 20f), (false, 20f), (true, 30f), (true, 30f) }) writer.script.Enqueue(s);
+
+        world.Step(6);
+
+        // Each write shows on the step after the one that made it.
+        Assert.Equal(["up.@0", "heldP@10", "held.@20", "upR@20", "heldP@30", "held.@30"], before.trace);
+        Assert.Equal(before.trace, after.trace);
+    }
 }

@@ -5,14 +5,16 @@ namespace Skyburst.Tests.Runtime.Physics;
 public class BroadPhaseTests
 {
     /// <summary>
-    /// A crowd of mixed areas (tiny, ordinary, long and far-flung ones that stay out of the grid)
+    /// A crowd of mixed areas (tiny, ordinary, long ones listed in the coarse grid, far-flung ones)
     /// moves at random; every step the begins and ends told must be exactly the change in the set
-    /// of pairs that a test of every pair against every other finds.
+    /// of pairs that a test of every pair against every other finds. With a huge area (too large
+    /// for the coarse grid) among them, that one is tested against everything.
     /// </summary>
     [Theory]
-    [InlineData(1, 60)]
-    [InlineData(2, 300)] // some 450 pairs: enough that they are sorted by radix
-    public void BeginsAndEndsMatchTestingEveryPair(int seed, int count)
+    [InlineData(1, 60, false)]
+    [InlineData(2, 300, false)] // some 450 pairs: enough that they are sorted by radix
+    [InlineData(3, 120, true)]
+    public void BeginsAndEndsMatchTestingEveryPair(int seed, int count, bool huge)
     {
         var rng = new Random(seed);
         var s = new ContactScene();
@@ -34,6 +36,7 @@ public class BroadPhaseTests
             };
             bodies.Add(go);
         }
+        if (huge) bodies.Add(s.Box($"{count}", 0, 0, 40_000f, 0.5f, 3, trigger: false, layer: 0));
         bodies[5].transform.position = new Vec3(2000, -3000, 0); // far from everything, alone in its cell
         bodies[6].transform.position = new Vec3(2000.1f, -3000, 0);
 

@@ -41,12 +41,15 @@ public class RaycastTests
     }
 
     [Fact]
-    public void TheRaySeesWhereObjectsAreNowAndIgnoresSwitchedOffOnes()
+    public void TheRaySeesObjectsWhereAndOnWhichLayerTheyAreNowAndIgnoresSwitchedOffOnes()
     {
         var world = Scene();
         var near = world.Find("near")!;
         near.transform.position = new Vec3(0, 2, 0);
         Assert.Equal(1.5f, world.physics.Raycast(Vec2.zero, Vec2.up).distance, 4);
+        near.layer = 3;
+        Assert.Equal("far", world.physics.Raycast(Vec2.zero, Vec2.up, 100, 1 << 0).collider!.name);
+        Assert.Equal("near", world.physics.Raycast(Vec2.zero, Vec2.up, 100, 1 << 3).collider!.name);
         near.SetActive(false);
         Assert.Equal("far", world.physics.Raycast(Vec2.zero, Vec2.up).collider!.name);
     }

@@ -103,6 +103,57 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         }
     }
 
+    // The main file alone, as it would be read without its journal.
+    private int? MainFileInt(string key)
+    {
+        string copy = temp.File("main-only.db");
+        File.Copy(ProfilePath, copy, overwrite: true);
+        var rows = RawRows(copy, $"SELECT value FROM settings WHERE key = '{key}'");
+        return rows.Count == 0 ? null : Convert.ToInt32(rows[0][0]);
+    }
+
+    [Fact]
+    public void SetsStayInTheJournalUntilASafePointCheckpointsThem()
+    {
+        using var store = Open();
+        store.SetInt("Coin Key", 1);
+        store.Checkpoint();
+        // Long texts take several pages a set: past SQLite's own mark of 1000 journal pages, yet
+        // short of the store's backlog, and none of it may reach the file inside a set.
+        const int last = 400;
+        for (int i = 2; i <= last; i++)
+        {
+            store.SetString("Boss Level Key", new string((char)('a' + i % 26), 12_000));
+            store.SetInt("Coin Key", i);
+        }
+        Assert.True(2 * last < SqliteSettingsStore.CheckpointBacklog);
+        Assert.Equal(1, MainFileInt("Coin Key"));
+        store.Checkpoint();
+        Assert.Equal(last, MainFileInt("Coin Key"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ATextSetFromCharactersReadsBackAsTheSameTextBeforeAndAfterReopen()
+    {
+        var chars = "{\"Items\":[1,2,3]} Ünïcödé".ToCharArray();
+        using (var store = Open())
+        {
+            store.SetString("List Key", chars.AsSpan());
+            // The store keeps its own copy: the caller reuses its buffer for the next value.
+            chars.AsSpan().Fill('x');
+            Assert.Equal("{\"Items\":[1,2,3]} Ünïcödé", store.GetString("List Key"));
+            store.SetString("List Key", "short".AsSpan());
+            store.SetString("Switch Key", "was chars".AsSpan());
+            store.SetInt("Switch Key", 4);
+            Assert.Equal("short", store.GetString("List Key"));
+        }
+        using var reopened = Open();
+        Assert.Equal("short", reopened.GetString("List Key"));
+        Assert.Equal(4, reopened.GetInt("Switch Key"));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void InMemoryStoreKeepsValuesButWritesNoFile()
     {

@@ -1,0 +1,38 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Bench;
+
+/// <summary>
+/// Prints the crowd of a held flight once a second after a 600-step warm-up, to see it fill and
+/// hold; then the step split by part and the types that made the garbage of those seconds.
+/// </summary>
+public static class LoadProbe
+{
+    public static bool Run(TextWriter output, FlightLoadKind kind, int seconds = 20)
+    {
+        var world = GameBenchScene.Start(out var store);
+        using var _ = store;
+        FlightLoad.Begin(world, kind);
+        var game = ControlGame.instance;
+        using var sampler = new AllocationSampler();
+        world.Step(600);
+        sampler.Begin();
+        for (int s = 0; s < seconds; s++)
+        {
+            world.Step(60);
+            int inView = 0;
+            foreach (var t in game.activeEnemys) if (ControlEnemy.InView(t.position)) inView++;
+            output.WriteLine($"{s + 1,3} s: {FlightLoad.EnemyBullets} bullets, {FlightLoad.PlayerShots} shots, {FlightLoad.Enemies} enemies ({inView} in view), " +
+                             $"pause {game.isPause}, popup {Skyburst.UI.instance?.ingame.popup.current}, armor {game.armor}");
+        }
+        sampler.End();
+        var sections = new StepSections();
+        sections.Watch(world, 1200);
+        output.WriteLine(sections.Summary());
+        output.WriteLine("allocation ticks by type:");
+        foreach (var line in sampler.Top(25)) output.WriteLine("  " + line);
+        if (world.services.log is MemoryLog log)
+            foreach (var line in log.Lines) if (!line.StartsWith("[info]", StringComparison.Ordinal)) output.WriteLine(line);
+        return true;
+    }
+}

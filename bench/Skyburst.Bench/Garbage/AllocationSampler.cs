@@ -1,0 +1,57 @@
+using System.Diagnostics.Tracing;
+
+namespace Skyburst.Bench.Garbage;
+
+/// <summary>
+/// Listens to the runtime's allocation ticks (one event about every 100 KB allocated, naming the
+/// type of the object that crossed the mark) and sums the amounts per type name. A sample, not a
+/// count: run enough steps for each source to cross the mark a few times.
+/// </summary>
+internal sealed class AllocationSampler : EventListener
+{
+    private const EventKeywords GcKeyword = (EventKeywords)0x1;
+    private readonly Dictionary<string, long> bytes = new();
+    private readonly object gate = new();
+    private volatile bool recording;
+
+    public void Begin()
+    {
+        lock (gate) bytes.Clear();
+        recording = true;
+    }
+
+    /// <summary>Stops recording and returns type name → bytes, largest first.</summary>
+    public List<KeyValuePair<string, long>> End()
+    {
+        recording = false;
+        lock (gate)
+        {
+            var list = bytes.ToList();
+            list.Sort((a, b) => b.Value.CompareTo(a.Value));
+            return list;
+        }
+    }
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (!recording || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+        if (e.Payload == null || e.PayloadNames == null) return;
+        string type = "?";
+        long amount = 0;
+        for (int i = 0; i < e.PayloadNames.Count; i++)
+        {
+            switch (e.PayloadNames[i])
+            {
+                case "TypeName": type = e.Payload[i] as string ?? "?"; break;
+                case "AllocationAmount64": amount = Convert.ToInt64(e.Payload[i]); break;
+                case "AllocationAmount" when amount == 0: amount = Convert.ToInt64(e.Payload[i]); break;
+            }
+        }
+        lock (gate) bytes[type] = bytes.GetValueOrDefault(type) + amount;
+    }
+}

@@ -1,0 +1,98 @@
+namespace Skyburst.Bench.Garbage;
+
+/// <summary>
+/// The quick allocation probe: for each scene, warm up, then count the managed bytes each step
+/// allocates on this thread over the window and the gen-0 collections in it; where a scene makes
+/// garbage, run it on with the allocation-tick listener to name the types. Arguments: an optional
+/// scene-name filter (substring), --cold to measure the first flight instead of a second one,
+/// --sample N for the steps the type sampling runs.
+/// </summary>
+internal static class GarbageProbe
+{
+    public const int WarmupSteps = 600;
+    public const int WindowSteps = 3600;
+
+    public static int Run(TextWriter output, string[] args)
+    {
+        string filter = "";
+        bool prime = true;
+        int sampleSteps = 36_000;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--cold") prime = false;
+            else if (args[i] == "--sample" && i + 1 < args.Length) sampleSteps = int.Parse(args[++i]);
+            else filter = args[i];
+        }
+        using var sampler = new AllocationSampler();
+        output.WriteLine($"warm-up {WarmupSteps} steps, window {WindowSteps} steps, {(prime ? "flights primed by one earlier flight" : "first flight")}");
+        output.WriteLine($"{"scene",-22} {"B/step",9} {"total B",10} {"worst",8} {"at",6} {"dirty",6} {"gen0",5}");
+        bool clean = true;
+        foreach (var scene in GarbageScenes.All(prime))
+        {
+            if (filter.Length > 0 && !scene.name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
+            clean &= Measure(output, scene, sampler, sampleSteps);
+        }
+        return clean ? 0 : 1;
+    }
+
+    private static bool Measure(TextWriter output, GarbageScene scene, AllocationSampler sampler, int sampleSteps)
+    {
+        GarbageRun run;
+        try
+        {
+            run = scene.start();
+        }
+        catch (Exception e)
+        {
+            // One workload that cannot start must not hide the figures of the others.
+            output.WriteLine($"{scene.name,-22} could not start: {e.GetType().Name} {e.Message}");
+            return false;
+        }
+        try
+        {
+            for (int i = 0; i < WarmupSteps; i++) run.step();
+            var bytes = new long[WindowSteps];
+            if (run.tap != null) run.tap.counting = true;
+            int gen0 = GC.CollectionCount(0);
+            for (int i = 0; i < WindowSteps; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                run.step();
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            gen0 = GC.CollectionCount(0) - gen0;
+            if (run.tap != null) run.tap.counting = false;
+            long total = 0, worst = 0;
+            int worstAt = 0, dirty = 0;
+            for (int i = 0; i < bytes.Length; i++)
+            {
+                total += bytes[i];
+                if (bytes[i] > 0) dirty++;
+                if (bytes[i] > worst) (worst, worstAt) = (bytes[i], i);
+            }
+            output.WriteLine($"{scene.name,-22} {total / (double)WindowSteps,9:0.0} {total,10} {worst,8} {worstAt,6} {dirty,6} {gen0,5}");
+            if (run.tap is { sets.Count: > 0 } tap)
+                output.WriteLine("    store sets: " + string.Join(", ", tap.sets.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
+            if (total == 0) return gen0 == 0;
+            Attribute(output, run, sampler, sampleSteps);
+            return false;
+        }
+        finally
+        {
+            run.cleanup();
+        }
+    }
+
+    private static void Attribute(TextWriter output, GarbageRun run, AllocationSampler sampler, int steps)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sampler.Begin();
+        for (int i = 0; i < steps; i++) run.step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The ticks arrive on the listener's thread a moment after they are raised.
+        Thread.Sleep(200);
+        var types = sampler.End();
+        output.WriteLine($"    sampled over {steps} more steps, {allocated} B allocated:");
+        foreach (var (type, amount) in types.Take(12)) output.WriteLine($"    {amount,10} B  {TypeNames.Where(type)}");
+    }
+}

@@ -1,0 +1,29 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Bench.Garbage;
+
+/// <summary>A settings store that passes everything to the real one and counts the sets per key, to tell which writes a step makes.</summary>
+internal sealed class StoreTap : ISettingsStore
+{
+    private readonly ISettingsStore inner;
+    public readonly Dictionary<string, int> sets = new();
+    public bool counting;
+
+    public StoreTap(ISettingsStore inner) => this.inner = inner;
+
+    private void Count(string key)
+    {
+        if (counting) sets[key] = sets.GetValueOrDefault(key) + 1;
+    }
+
+    public bool HasKey(string key) => inner.HasKey(key);
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+    public void SetInt(string key, int value) { Count(key); inner.SetInt(key, value); }
+    public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+    public void SetString(string key, string value) { Count(key); inner.SetString(key, value); }
+    public void DeleteKey(string key) { Count(key); inner.DeleteKey(key); }
+    public void ReportDamage(string key) => inner.ReportDamage(key);
+    public bool KeepBackup() => inner.KeepBackup();
+    public int? GetBackupInt(string key) => inner.GetBackupInt(key);
+    public string? GetBackupString(string key) => inner.GetBackupString(key);
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+
+namespace Skyburst.Bench;
+
+/// <summary>
+/// Builds the desktop program once and runs it with bench options on a display: the one in
+/// DISPLAY, or a virtual one through xvfb-run when none is set. Each run gets a fresh profile.
+/// </summary>
+internal sealed class DesktopLauncher
+{
+    private readonly string root;
+    private readonly string program;
+    private readonly string? display;
+
+    private DesktopLauncher(string root, string program, string? display)
+    {
+        this.root = root;
+        this.program = program;
+        this.display = display;
+    }
+
+    public string displayName => display ?? "a virtual display (xvfb-run, 1280x1024x24)";
+
+    /// <summary>Finds the solution above the bench, builds the desktop program in Release and checks a display can be had.</summary>
+    public static DesktopLauncher? Prepare(string? display, TextWriter output)
+    {
+        string? root = FindRoot();
+        if (root == null)
+        {
+            output.WriteLine("window: the Skyburst solution was not found above the bench program.");
+            return null;
+        }
+        display ??= Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) display = null;
+        if (display == null && !OnPath("xvfb-run"))
+        {
+            output.WriteLine("window: no DISPLAY is set and xvfb-run is not installed (install the xvfb package).");
+            return null;
+        }
+        output.WriteLine("window: building the desktop program (Release)...");
+        var build = Run("dotnet", new[] { "build", Path.Combine(root, "src", "Skyburst.Desktop"), "-c", "Release", "-v", "quiet", "-nologo" }, root, null, TimeSpan.FromMinutes(5));
+        if (build.exitCode != 0)
+        {
+            output.WriteLine($"window: the build failed:\n{build.output}{build.errors}");
+            return null;
+        }
+        string dll = Path.Combine(root, "src", "Skyburst.Desktop", "bin", "Release", "net10.0", "Skyburst.Desktop.dll");
+        return new DesktopLauncher(root, dll, display);
+    }
+
+    /// <summary>Runs the program with these options and a fresh profile; returns what it printed.</summary>
+    public (int exitCode, string output, string errors) Launch(TimeSpan timeout, params string[] options)
+    {
+        string folder = Directory.CreateTempSubdirectory("skyburst-bench-").FullName;
+        try
+        {
+            var args = new List<string> { program, "--profile", Path.Combine(folder, "profile.db"), "--mute" };
+            args.AddRange(options);
+            if (display != null) return Run("dotnet", args, root, display, timeout);
+            args.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" });
+            return Run("xvfb-run", args, root, null, timeout);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (int exitCode, string output, string errors) Run(string file, IEnumerable<string> args, string workDir, string? display, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workDir,
+        };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var p = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            return (-1, output.Result, errors.Result + $"\n(stopped after {timeout.TotalSeconds:0} s)");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string? FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Skyburst.sln"))) return dir.FullName;
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Skyburst.sln"))) return dir.FullName;
+        return null;
+    }
+
+    private static bool OnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+            if (File.Exists(Path.Combine(dir, name))) return true;
+        return false;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Skyburst.Bench;
+
+/// <summary>
+/// The figures of the desktop program in a real window, from one command: launch to the first
+/// drawn frame of the game scene with its pieces (median of several launches), and the drawing
+/// pass of the game's typical and dense flights (and of the synthetic load) without vsync.
+/// </summary>
+public static class WindowFigures
+{
+    public const double LaunchGoalMs = 1500;
+    public const double FpsGoal = 60;
+
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    /// <summary>Options: --display NAME (default DISPLAY, else a virtual one), --runs N launches (default 5), --frames N drawn frames (default 1200).</summary>
+    public static bool Run(string[] args, TextWriter output)
+    {
+        string? display = Option(args, "--display");
+        int runs = int.TryParse(Option(args, "--runs"), NumberStyles.None, CultureInfo.InvariantCulture, out int r) && r > 0 ? r : 5;
+        int frames = int.TryParse(Option(args, "--frames"), NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f >= 10 ? f : 1200;
+        var launcher = DesktopLauncher.Prepare(display, output);
+        if (launcher == null) return false;
+        output.WriteLine($"Skyburst window figures: {Machine.Describe()}; the window on {launcher.displayName}");
+
+        var lines = new List<FigureLine>();
+        bool ok = Start(launcher, runs, output, lines);
+        foreach (var load in new[] { "typical", "dense", "synthetic" })
+            ok &= Draw(launcher, load, frames, output, lines);
+        output.WriteLine();
+        FigureLine.Print(output, lines);
+        bool pass = ok && lines.All(l => l.pass != false);
+        output.WriteLine(pass ? "ALL PASS" : "SOME MISSED");
+        return pass;
+    }
+
+    private static bool Start(DesktopLauncher launcher, int runs, TextWriter output, List<FigureLine> lines)
+    {
+        var reports = new List<BenchReport>();
+        for (int i = 0; i < runs; i++)
+        {
+            var (exit, text, errors) = launcher.Launch(Timeout, "--bench-start");
+            if (exit != 0)
+            {
+                output.WriteLine($"window: --bench-start failed (exit {exit}):\n{text}{errors}");
+                return false;
+            }
+            var report = new BenchReport(text);
+            reports.Add(report);
+            output.WriteLine($"launch {i + 1}: {report.Number("launch to first drawn frame"):0} ms to the first drawn frame");
+        }
+        if (reports.Count == 0) return false;
+        output.WriteLine($"start-up, median of {runs} launches (ms):");
+        var first = reports[0];
+        foreach (var name in first.names)
+        {
+            if (name.StartsWith('(')) continue;
+            double median = Median(reports.Select(rp => rp.Number(name)));
+            output.WriteLine($"  {name}: {median:0.0}");
+        }
+        double launch = Median(reports.Select(rp => rp.Number("launch to first drawn frame")));
+        lines.Add(new FigureLine($"launch to first drawn frame (median of {runs})", $"{launch:0} ms", $"≤ {LaunchGoalMs:0} ms", launch <= LaunchGoalMs));
+        foreach (var (label, name) in new[]
+                 {
+                     ("  window and GL context", "window and GL context"), ("  store open", "store open"), ("  tables", "tables"),
+                     ("  scene build", "scene build (objects)"), ("  art: rasterise", "art: rasterise (every core)"),
+                     ("  art: pack and upload", "art: pack and upload"), ("  font", "font: rasterise and upload"),
+                     ("  sound recipes", "sound recipes"),
+                     ("  sound samples (background)", "sound samples, background (off the way to the first frame)"),
+                 })
+        {
+            double ms = Median(reports.Select(rp => rp.Number(name)));
+            lines.Add(new FigureLine(label, $"{ms:0} ms", "", null));
+        }
+        return true;
+    }
+
+    private static bool Draw(DesktopLauncher launcher, string load, int frames, TextWriter output, List<FigureLine> lines)
+    {
+        var (exit, text, errors) = launcher.Launch(Timeout, "--bench-draw", load, "--bench-frames", frames.ToString(CultureInfo.InvariantCulture));
+        output.WriteLine();
+        output.Write(text);
+        if (exit != 0)
+        {
+            output.WriteLine($"window: --bench-draw {load} failed (exit {exit}):\n{errors}");
+            return false;
+        }
+        var report = new BenchReport(text);
+        double fps = report.Number("frames per second");
+        bool game = load != "synthetic";
+        lines.Add(new FigureLine($"{load} flight: frames per second", $"{fps:0.0}", game ? $"≥ {FpsGoal:0}" : "", game ? fps >= FpsGoal : null));
+        lines.Add(new FigureLine($"{load} flight: frame (median / p99)", $"{report.Number("frame"):0.00} / {report.Number("frame", 1):0.00} ms", "", null));
+        lines.Add(new FigureLine($"{load} flight: draw pass (median / p99)", $"{report.Number("draw pass"):0.00} / {report.Number("draw pass", 1):0.00} ms", "", null));
+        lines.Add(new FigureLine($"{load} flight: managed bytes per frame, draw pass", $"{report.Number("managed allocation in the draw pass"):0}", "", null));
+        return true;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Where(v => !double.IsNaN(v)).OrderBy(v => v).ToArray();
+        if (sorted.Length == 0) return double.NaN;
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

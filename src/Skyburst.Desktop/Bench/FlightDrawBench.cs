@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// The drawing pass of the game's own flights in a real window without vsync: the game scene is
+/// built as the benchmarks build it (fixed seed, a profile in memory, the shipped tables), taken
+/// past its loading bar, and a held flight (typical or dense) is started. Every frame then runs
+/// one simulation step and draws exactly what the game draws; after a warm-up the frames are
+/// timed one by one. Each figure is printed as a "name: value" line.
+/// </summary>
+public static class FlightDrawBench
+{
+    public const int WarmupFrames = 600;
+
+    public static int Run(DesktopOptions options, FlightLoadKind kind)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.width, options.height, DesktopApp.Title + " draw benchmark");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Cannot open a window: the display could not be reached.");
+            return 1;
+        }
+        try
+        {
+            using var textures = new TextureStore();
+            using var text = new TextDrawer();
+            var world = new World(WorldServices.ForTests(options.seed ?? 7)) { platform = PlatformKind.Desktop };
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.screen.width = box.width;
+            world.screen.height = box.height;
+            using var store = SqliteSettingsStore.InMemory(world.log);
+            SkyburstGame.BuildScene(world, store, GameTables.Load(GameTables.DefaultFolder, world.log));
+            textures.Prepare(DesktopApp.KnownSprites(world));
+            text.Warm();
+            world.Step(600);
+            FlightLoad.Begin(world, kind);
+            var frame = new Frame(world, textures, text, new RaylibInput(null), null);
+
+            int measured = options.benchFrames;
+            var frameMs = new FrameSamples(measured);
+            var stepMs = new FrameSamples(measured);
+            var drawMs = new FrameSamples(measured);
+            var presentMs = new FrameSamples(measured);
+            long drawBytes = 0, bullets = 0, shots = 0, enemies = 0, drawn = 0;
+            int gen0 = 0;
+            var wall = new Stopwatch();
+            for (int f = 0; f < WarmupFrames + measured && !Raylib.WindowShouldClose(); f++)
+            {
+                bool timed = f >= WarmupFrames;
+                if (f == WarmupFrames)
+                {
+                    gen0 = GC.CollectionCount(0);
+                    wall.Start();
+                }
+                long t0 = Stopwatch.GetTimestamp();
+                world.Step();
+                long t1 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                frame.Draw(box);
+                Rlgl.DrawRenderBatchActive();
+                long t2 = Stopwatch.GetTimestamp();
+                bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                Raylib.EndDrawing();
+                long t3 = Stopwatch.GetTimestamp();
+                if (!timed) continue;
+                stepMs.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+                drawMs.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
+                presentMs.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
+                frameMs.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds);
+                drawBytes += bytes;
+                bullets += FlightLoad.EnemyBullets;
+                shots += FlightLoad.PlayerShots;
+                enemies += FlightLoad.Enemies;
+                drawn += frame.drawnCount;
+            }
+            wall.Stop();
+            gen0 = GC.CollectionCount(0) - gen0;
+            double n = measured;
+            var o = Console.Out;
+            o.WriteLine($"draw bench, {kind.ToString().ToLowerInvariant()} flight at {options.width}x{options.height}: {measured} frames after {WarmupFrames} of warm-up, one simulation step each, no vsync");
+            o.WriteLine($"  renderer: {GlInfo.Renderer()}");
+            o.WriteLine($"  on screen (mean): {bullets / n:0} enemy bullets, {shots / n:0} player shots, {enemies / n:0} enemies; {drawn / n:0} things drawn");
+            o.WriteLine($"  frames per second: {n / wall.Elapsed.TotalSeconds:0.0}");
+            o.WriteLine($"  frame: {frameMs.median:0.00} ms median, {frameMs.p99:0.00} ms p99 (step, draw, present)");
+            o.WriteLine($"  draw pass: {drawMs.median:0.00} ms median, {drawMs.p99:0.00} ms p99 (renderer on the CPU, batch submitted)");
+            o.WriteLine($"  present: {presentMs.median:0.00} ms median, {presentMs.p99:0.00} ms p99 (rasterising and swap)");
+            o.WriteLine($"  simulation step: {stepMs.median:0.00} ms median, {stepMs.p99:0.00} ms p99");
+            o.WriteLine($"  managed allocation in the draw pass: {drawBytes / n:0} bytes per frame");
+            o.WriteLine($"  gen-0 collections while measured: {gen0}");
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skyburst.Runtime;
+using Color = Skyburst.Runtime.Color;
+using Transform = Skyburst.Runtime.Transform;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// The synthetic draw benchmark behind --bench-draw: 3,000 moving sprites and 200 text labels in a real
+/// window without vsync; prints the frame rate, the draw pass time and the start-up costs.
+/// </summary>
+public static class SyntheticDrawBench
+{
+    public const int SpriteCount = 3000;
+    public const int LabelCount = 200;
+
+    public static int Run(DesktopOptions options)
+    {
+        var launch = Process.GetCurrentProcess().StartTime;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window's own flags, less vsync, so the figures are the game's.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.width, options.height, DesktopApp.Title + " draw benchmark");
+        try
+        {
+            using var textures = new TextureStore();
+            using var text = new TextDrawer();
+            var artWatch = Stopwatch.StartNew();
+            var sprites = new List<Sprite>(UiArt.All);
+            sprites.AddRange(StarfieldArt.All);
+            sprites.AddRange(ShowcaseArt.All);
+            sprites.AddRange(DesktopArt.All);
+            textures.Prepare(sprites);
+            text.Warm();
+            double artMs = artWatch.Elapsed.TotalMilliseconds;
+
+            var world = new World(WorldServices.ForTests(options.seed ?? 7));
+            // A flight's mix: mostly shots, some craft, a few big ones (world-sized pictures only; the
+            // interface sprites are measured in canvas pixels).
+            Sprite Pick(int i) => (i % 20) switch
+            {
+                0 => ShowcaseArt.Fighter,
+                1 or 2 or 3 => ShowcaseArt.Raider,
+                4 or 5 => DesktopArt.ParticleDot,
+                < 13 => ShowcaseArt.Shot,
+                _ => ShowcaseArt.EnemyShot,
+            };
+            double coverage = 0;
+            var movers = new List<Transform>();
+            var rnd = new SeededRandom(options.seed ?? 7);
+            for (int i = 0; i < SpriteCount; i++)
+            {
+                var go = new GameObject(world, "s");
+                go.transform.position = new Vec3(rnd.Range(-3.6f, 3.6f), rnd.Range(-6.4f, 6.4f), 0);
+                go.transform.rotation = rnd.Range(0f, 360f);
+                var r = go.AddComponent<SpriteRenderer>();
+                r.sprite = Pick(i);
+                coverage += r.sprite.width * r.sprite.height;
+                r.sortingOrder = i % 5;
+                movers.Add(go.transform);
+            }
+            var backdrop = new GameObject(world, "bg").AddComponent<SpriteRenderer>();
+            backdrop.sprite = StarfieldArt.Backdrop;
+            backdrop.sortingOrder = -10;
+
+            var renderer = new WorldRenderer(textures);
+            var canvasRenderer = new CanvasRenderer(textures, text);
+            // The labels are real text widgets on a canvas, laid out and drawn as the game's are.
+            var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
+            var labels = new List<UIRect>();
+            for (int i = 0; i < LabelCount; i++)
+            {
+                var go = UIUtil.CreateChild(canvas.transform, "Label", new Vec2(170, 24), new Vec2(100 + (i % 4) * 175, 1260 - (i / 4) * 25));
+                var label = go.AddComponent<Text>();
+                label.text = $"Label {i:000} x{i * 7 % 100}";
+                label.fontSize = 20;
+                label.alignment = TextAnchor.MiddleLeft;
+                labels.Add(go.GetComponent<UIRect>()!);
+            }
+
+            int frames = 0;
+            double drawTotal = 0, drawWorst = 0;
+            var drawWatch = new Stopwatch();
+            var stepWatch = new Stopwatch();
+            var swapWatch = new Stopwatch();
+            double stepTotal = 0, swapTotal = 0;
+            long drawGarbage = 0;
+            var wall = new Stopwatch();
+            long gcBefore = 0;
+            double firstFrameMs = 0;
+            while (!Raylib.WindowShouldClose() && frames < options.benchFrames + 30)
+            {
+                if (frames == 30)
+                {
+                    // The first frames warm caches and the JIT; measure after them.
+                    wall.Restart();
+                    drawTotal = drawWorst = 0;
+                    gcBefore = GC.GetAllocatedBytesForCurrentThread();
+                }
+                float t = frames / 60f;
+                for (int i = 0; i < movers.Count; i++) movers[i].Rotate(1 + i % 3);
+                for (int i = 0; i < labels.Count; i++)
+                    labels[i].anchoredPosition = new Vec2(100 + (i % 4) * 175, 1260 - (i / 4) * 25 + MathF.Sin(t + i) * 4);
+                stepWatch.Restart();
+                world.Step();
+                if (frames >= 30) stepTotal += stepWatch.Elapsed.TotalMilliseconds;
+                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.BeginDrawing();
+                long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+                drawWatch.Restart();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                renderer.Draw(world, box);
+                canvasRenderer.Draw(world, box);
+                Rlgl.DrawRenderBatchActive();
+                double ms = drawWatch.Elapsed.TotalMilliseconds;
+                if (frames >= 30) drawGarbage += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+                swapWatch.Restart();
+                Raylib.EndDrawing();
+                if (frames >= 30) swapTotal += swapWatch.Elapsed.TotalMilliseconds;
+                if (frames == 0) firstFrameMs = (DateTime.Now - launch).TotalMilliseconds;
+                if (frames >= 30)
+                {
+                    drawTotal += ms;
+                    drawWorst = Math.Max(drawWorst, ms);
+                }
+                frames++;
+            }
+            int measured = frames - 30;
+            if (measured <= 0) return 1;
+            double fps = measured / wall.Elapsed.TotalSeconds;
+            long garbage = GC.GetAllocatedBytesForCurrentThread() - gcBefore;
+            float ppu = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).height / 12.8f;
+            Console.WriteLine($"draw bench at {options.width}x{options.height}: {SpriteCount} sprites + {LabelCount} labels, sprites cover {coverage * ppu * ppu / 1e6:0.0} Mpx a frame");
+            Console.WriteLine($"  frames per second: {fps:0.0} over {measured} frames (no vsync)");
+            Console.WriteLine($"  draw pass: {drawTotal / measured:0.00} ms mean, {drawWorst:0.00} ms worst (CPU side, batch submitted)");
+            Console.WriteLine($"  simulation step: {stepTotal / measured:0.00} ms mean; presenting (GPU finish and swap): {swapTotal / measured:0.00} ms mean");
+            Console.WriteLine($"  managed allocation: {drawGarbage / (double)measured:0} bytes per frame in the draw pass, {garbage / (double)measured:0} in the whole frame");
+            Console.WriteLine($"  art made at start: {textures.spriteCount} sprites in {textures.prepareMilliseconds:0} ms; with fonts {artMs:0} ms");
+            Console.WriteLine($"  launch to first drawn frame: {firstFrameMs:0} ms");
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

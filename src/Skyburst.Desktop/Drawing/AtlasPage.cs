@@ -1,0 +1,6 @@
+using Raylib_cs;
+
+namespace Skyburst.Desktop;
+
+/// <summary>One atlas texture and the free space left in it.</summary>
+internal sealed record AtlasPage(Texture2D texture, ShelfCursor free);

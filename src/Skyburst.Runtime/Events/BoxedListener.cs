@@ -1,0 +1,12 @@
+namespace Skyburst.Runtime;
+
+internal sealed class BoxedListener : Listener
+{
+    public readonly Action<object?> call;
+
+    public BoxedListener(Action<object?> call) => this.call = call;
+
+    public override Delegate callback => call;
+
+    public override void Invoke(object? value) => call(value);
+}

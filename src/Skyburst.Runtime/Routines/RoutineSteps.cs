@@ -1,0 +1,78 @@
+using System.Collections;
+
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// A routine body made of steps (an action, then a wait of scaled seconds), built once and started
+/// again for every run, so that the timed routines of pooled objects cost no garbage where an
+/// iterator method allocates on every start. Runs the steps in order, then either starts over at
+/// <c>loopFrom</c> or runs the end action and finishes. Each wait's seconds are read when its step
+/// runs, as the line of an iterator would. A start while the previous run is still going gets a
+/// body of its own, so overlapping runs never share a state.
+/// </summary>
+public sealed class RoutineSteps : IEnumerator
+{
+    private readonly RoutineStep[] steps;
+    private readonly int loopFrom;
+    private readonly Action? end;
+    private readonly WaitForSeconds wait = new(0);
+    private RoutineHandle run;
+    private int next;
+    private int starts;
+
+    public RoutineSteps(RoutineStep[] steps, int loopFrom = -1, Action? end = null)
+    {
+        if (loopFrom >= steps.Length || (loopFrom < 0 && end == null && steps.Length == 0)) throw new ArgumentOutOfRangeException(nameof(loopFrom));
+        this.steps = steps;
+        this.loopFrom = loopFrom;
+        this.end = end;
+    }
+
+    /// <summary>Waits <paramref name="seconds"/>, then runs <paramref name="end"/>; <paramref name="begin"/> runs first.</summary>
+    public static RoutineSteps After(Func<float> seconds, Action end, Action? begin = null) =>
+        new(new[] { new RoutineStep(begin, seconds) }, -1, end);
+
+    /// <summary>Waits <paramref name="first"/>, then runs <paramref name="tick"/> every <paramref name="every"/> seconds for as long as the run lasts.</summary>
+    public static RoutineSteps Repeat(Func<float> first, Action tick, Func<float> every) =>
+        new(new[] { new RoutineStep(null, first), new RoutineStep(tick, every) }, 1);
+
+    /// <summary>Starts a run on <paramref name="owner"/>, as <see cref="Behaviour.StartRoutine"/> would with a fresh iterator.</summary>
+    public RoutineHandle StartOn(Behaviour owner)
+    {
+        if (run.isRunning) return owner.StartRoutine(new RoutineSteps(steps, loopFrom, end));
+        next = 0;
+        starts++;
+        run = owner.StartRoutine(this);
+        return run;
+    }
+
+    public object? Current => wait;
+
+    public bool MoveNext()
+    {
+        if (next == steps.Length)
+        {
+            if (loopFrom < 0)
+            {
+                next++;
+                end?.Invoke();
+                return false;
+            }
+            next = loopFrom;
+        }
+        else if (next > steps.Length) return false;
+        var step = steps[next++];
+        if (step.action != null)
+        {
+            int mine = starts;
+            step.action();
+            // The action ended this run and started the next one on this same body: the new run
+            // owns the state from here.
+            if (starts != mine) return false;
+        }
+        wait.seconds = step.seconds();
+        return true;
+    }
+
+    public void Reset() => next = 0;
+}

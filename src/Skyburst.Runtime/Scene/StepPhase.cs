@@ -1,0 +1,14 @@
+namespace Skyburst.Runtime;
+
+/// <summary>The parts of a step, in the order they run.</summary>
+internal enum StepPhase
+{
+    EarlySystems,
+    Starts,
+    Updates,
+    Routines,
+    Tweens,
+    Contacts,
+    LateSystems,
+    Destroys,
+}

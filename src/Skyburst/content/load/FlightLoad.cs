@@ -1,0 +1,236 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Holds a running flight at a steady load, so the cost of a step can be measured on the real
+/// game at a known crowd: real enemies from the level's spawn list fly their paths and fire
+/// through their own guns into the enemy bullet pool, the plane fires through its guns, and
+/// everything meets through the real contacts. Each step it tops up what fell short: enemies are
+/// spawned the way the spawning routine spawns them, in-view guns fire extra shots, the plane's
+/// guns fire faster or slower, the plane's armour is refilled so the flight never ends, and in
+/// the dense flights the boss is healed (so it summons again) and the overdrive is re-used as
+/// soon as it ends. It never removes anything: what leaves, leaves by the game's own rules.
+/// </summary>
+public sealed class FlightLoad : Behaviour
+{
+    /// <summary>Armour given to the plane: far above what a step of hits can take.</summary>
+    public const int HeldArmor = 1_000_000_000;
+
+    /// <summary>Below this share of its armour the boss is healed to full.</summary>
+    public const float BossHealShare = 0.3f;
+
+    public const int MaxSpawnsPerStep = 3;
+
+    public FlightLoadKind kind;
+    public FlightLoadTarget target;
+
+    private readonly List<Template> kinds = new();
+    private readonly List<List<Vec3>> kindPositions = new();
+    private readonly List<Shoot> planeGuns = new();
+    private ControlPlane? gunsOf;
+    private int nextKind, nextShooter;
+    private double overdriveEnds;
+
+    /// <summary>Enemy bullets, missiles, balls and fields out of their pool.</summary>
+    public static int EnemyBullets => EnemyBulletPool.pool?.spawnedCount ?? 0;
+
+    /// <summary>The player's projectiles out of their pool.</summary>
+    public static int PlayerShots => PlayerBulletPool.pool?.spawnedCount ?? 0;
+
+    /// <summary>Enemies in play (on screen or flying in).</summary>
+    public static int Enemies => ControlGame.instance?.activeEnemys.Count ?? 0;
+
+    /// <summary>
+    /// Starts the flight of <paramref name="kind"/> as the mode screens would and holds it from the
+    /// next step on. The scene must be built and past its loading bar; any earlier load stops.
+    /// </summary>
+    public static FlightLoad Begin(World world, FlightLoadKind kind)
+    {
+        var game = ControlGame.instance ?? throw new InvalidOperationException("The game scene is not built.");
+        var old = world.FindObjectOfType<FlightLoad>();
+        if (old != null) world.DestroyImmediate(old.gameObject);
+        var go = new GameObject(world, "Flight Load");
+        world.DontDestroyOnLoad(go);
+        var load = go.AddComponent<FlightLoad>();
+        load.kind = kind;
+        load.target = FlightLoadTarget.Of(kind);
+        load.StartFlight(game);
+        return load;
+    }
+
+    private void StartFlight(ControlGame game)
+    {
+        var t = target;
+        UI.instance?.ingame.popup.Show(false);
+        game.ChangeMode((int)t.mode);
+        game.dif = Difficulity.Normal;
+        game.curLevelIndex = t.level;
+        if (t.mode == GameMode.Boss) game.PlayBoss(t.level);
+        else game.PlayCampaign();
+        // The load spawns the enemies itself, so the level's list never runs out into a victory.
+        if (t.mode != GameMode.Boss) game.StopRoutine(game.spawnEnemyRoutine);
+        int levelIndex = t.mode == GameMode.Boss ? 5 * (t.level + 1) - 1 : t.level;
+        CollectKinds(game, levelIndex);
+        overdriveEnds = world.time.time;
+        HoldArmor(game);
+    }
+
+    // The enemy kinds of the level's spawn list that have a template and a spawn position.
+    private void CollectKinds(ControlGame game, int levelIndex)
+    {
+        kinds.Clear();
+        kindPositions.Clear();
+        var levels = game.levelData.levelsInfo;
+        if ((uint)levelIndex >= (uint)levels.Count) return;
+        foreach (var turn in levels[levelIndex].turnsInfo)
+            foreach (var listed in turn.enemys)
+            {
+                var template = TemplateOf(game, listed.name);
+                var positions = PositionsOf(game, listed.name);
+                // The clearing enemy's death takes the whole field with it, the boss too.
+                if (listed.name == ControlEnemy.ClearingEnemy) continue;
+                if (template == null || positions == null || kinds.Contains(template)) continue;
+                kinds.Add(template);
+                kindPositions.Add(positions);
+            }
+    }
+
+    private Template? TemplateOf(ControlGame game, string enemyName)
+    {
+        foreach (var template in game.enemys)
+            if (world.Prototype(template).GetComponent<ControlEnemy>()?.enemyName == enemyName) return template;
+        return null;
+    }
+
+    private static List<Vec3>? PositionsOf(ControlGame game, string enemyName)
+    {
+        foreach (var row in game.ped.enemyPositionInfos)
+            if (row.enemyName == enemyName && row.positions.Count > 0) return row.positions;
+        return null;
+    }
+
+    protected override void Update()
+    {
+        var game = ControlGame.instance;
+        if (game == null || game.isPause) return;
+        HoldArmor(game);
+        HoldEnemies(game);
+        HoldEnemyBullets(game);
+        HoldPlayerShots();
+        if (target.overdrive) HoldOverdrive(game);
+        if (target.mode == GameMode.Boss) HealBoss(game);
+    }
+
+    private static void HoldArmor(ControlGame game)
+    {
+        game.totalArmor = HeldArmor;
+        game.armor = HeldArmor;
+    }
+
+    // A few enemies a step at most, so a crowd builds up as a stream, not as one wall.
+    private void HoldEnemies(ControlGame game)
+    {
+        if (kinds.Count == 0 || EnemyPool.pool == null) return;
+        for (int n = 0; n < MaxSpawnsPerStep && game.activeEnemys.Count < target.enemies; n++)
+        {
+            int k = nextKind++ % kinds.Count;
+            var positions = kindPositions[k];
+            var at = positions[world.random.Range(0, positions.Count)];
+            var go = EnemyPool.pool.Spawn(kinds[k], at);
+            go.GetComponent<ControlEnemy>()?.OnSpawn(false, at, new Vec3(-1, 0, 0));
+            game.activeEnemys.Add(go.transform);
+        }
+    }
+
+    // Extra shots from the guns of enemies on screen, spread over them in turn; a tenth of the
+    // shortfall a step, so the crowd fills within a second and then only tops up what left.
+    private void HoldEnemyBullets(ControlGame game)
+    {
+        int shortfall = target.enemyBullets - EnemyBullets;
+        if (shortfall <= 0) return;
+        int shots = shortfall / 10 + 1;
+        var list = game.activeEnemys;
+        int n = list.Count;
+        for (int tries = 0; tries < n && shots > 0; tries++)
+        {
+            var enemy = list[nextShooter++ % n];
+            if (!ControlEnemy.InView(enemy.position)) continue;
+            var guns = enemy.gameObject.GetComponent<ControlEnemy>()?.shootPoints;
+            if (guns == null) continue;
+            for (int g = 0; g < guns.Length && shots > 0; g++)
+            {
+                if (!guns[g].gameObject.activeInHierarchy) continue;
+                guns[g].Shoot();
+                shots--;
+            }
+        }
+    }
+
+    // The plane's guns fire faster while shots are short and slower while there are too many,
+    // never faster than once a step nor slower than their own rate. A crowd that swallows shots
+    // faster than the guns can fire gets extra rounds from the same guns, as each gun fires them.
+    private void HoldPlayerShots()
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null) return;
+        if (gunsOf != plane)
+        {
+            gunsOf = plane;
+            planeGuns.Clear();
+            foreach (var point in plane.shootPoint)
+                if (point.GetComponent<Shoot>() is { } gun) planeGuns.Add(gun);
+        }
+        int shots = PlayerShots;
+        // Proportional to the relative error: shots take about half a second to leave, and a
+        // stronger push only swings the count around its target.
+        float error = (shots - target.playerShots) / (float)target.playerShots;
+        float factor = 1 + Math.Clamp(0.03f * error, -0.03f, 0.03f);
+        // Near their fastest rate the guns cannot close the gap in time: extra rounds do.
+        bool flatOut = true;
+        for (int i = 0; i < planeGuns.Count; i++)
+        {
+            var gun = planeGuns[i];
+            float slowest = gun.baseTime > 0 ? gun.baseTime : World.StepSeconds;
+            gun.time = Math.Clamp(gun.time * factor, World.StepSeconds, slowest);
+            flatOut &= gun.time <= 2 * World.StepSeconds;
+        }
+        if (!flatOut || shots >= target.playerShots) return;
+        int extra = (target.playerShots - shots) / 20 + 1;
+        for (int i = 0; i < planeGuns.Count && extra > 0; i++)
+        {
+            var gun = planeGuns[i];
+            if (gun.bullet == null || PlayerBulletPool.pool == null || !gun.isRunning || !gun.gameObject.activeInHierarchy) continue;
+            var go = PlayerBulletPool.pool.Spawn(gun.bullet, gun.transform.position, gun.transform.rotation);
+            if (go.GetComponent<ControlBullet>() is { } b)
+            {
+                b.damageType = DamageType.Normal;
+                b.OnSpawn();
+                b.damage = gun.Damage(DamageType.Normal);
+            }
+            go.transform.localScale = new Vec3(gun.scale, gun.scale, 1);
+            extra--;
+        }
+    }
+
+    private void HoldOverdrive(ControlGame game)
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null || world.time.time < overdriveEnds) return;
+        plane.numOfOverdrive = Math.Max(plane.numOfOverdrive, 1);
+        game.UseOverdrive();
+        overdriveEnds = world.time.time + plane.timeOfOverdrive;
+    }
+
+    // A healed boss crosses its summoning marks again as it is hurt.
+    private static void HealBoss(ControlGame game)
+    {
+        var list = game.activeEnemys;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var enemy = list[i].gameObject.GetComponent<ControlEnemy>();
+            if (enemy == null || !enemy.isBoss || enemy.maxArmor <= 0) continue;
+            if (enemy.armor < enemy.maxArmor * BossHealShare) enemy.armor = enemy.maxArmor;
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Tests.Runtime.Hosting;
+
+public class InputLogTests
+{
+    private static InputLog Sample()
+    {
+        var log = new InputLog
+        {
+            seed = -42,
+            clockStart = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Local).AddTicks(89),
+            platform = PlatformKind.Phone,
+            screenWidth = 1080,
+            screenHeight = 1920,
+            hashEvery = 30,
+            startStep = 200,
+            steps = 5000,
+        };
+        log.marks.Add(new StepMark(201, "fly 0 0 0"));
+        log.marks.Add(new StepMark(4000, "geld · ü"));
+        log.changes.Add(new InputChange(201, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(1.5f, -0f) }));
+        log.changes.Add(new InputChange(202, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(0f, 7.25f) }));
+        log.changes.Add(new InputChange(3000, new InputFrame(true, new Vec2(3, 4), false, new Vec2(0f, 7.25f), new Vec2(-1, 0.5f), false, 0b101_0001)));
+        log.changes.Add(new InputChange(5200, InputFrame.Idle));
+        log.clockChanges.Add(new ClockChange(201, log.clockStart.AddSeconds(1)));
+        log.clockChanges.Add(new ClockChange(4000, log.clockStart.AddDays(-3)));
+        log.screenChanges.Add(new ScreenChange(2500, 540, 960));
+        log.checkpoints.Add(new HashCheckpoint(200, 0xFEDCBA9876543210));
+        log.checkpoints.Add(new HashCheckpoint(230, 1));
+        return log;
+    }
+
+    private static byte[] Bytes(InputLog log)
+    {
+        var stream = new MemoryStream();
+        log.Write(stream);
+        return stream.ToArray();
+    }
+
+    [Fact]
+    public void ALogReadsBackAsItWasWrittenToTheLastBit()
+    {
+        var log = Sample();
+        var path = Path.Combine(Path.GetTempPath(), $"skyburst-log-{Guid.NewGuid():N}.sbil");
+        try
+        {
+            log.Save(path);
+            var back = InputLog.Load(path);
+
+            Assert.Equal((log.seed, log.clockStart, log.clockStart.Kind, log.platform, log.screenWidth, log.screenHeight, log.hashEvery, log.startStep, log.steps),
+                (back.seed, back.clockStart, back.clockStart.Kind, back.platform, back.screenWidth, back.screenHeight, back.hashEvery, back.startStep, back.steps));
+            Assert.Equal(log.marks, back.marks);
+            Assert.Equal(log.checkpoints, back.checkpoints);
+            Assert.Equal(log.clockChanges, back.clockChanges);
+            Assert.Equal(log.screenChanges, back.screenChanges);
+            Assert.All(back.clockChanges, c => Assert.Equal(DateTimeKind.Local, c.now.Kind));
+            Assert.Equal(log.changes.Select(c => c.step), back.changes.Select(c => c.step));
+            for (int i = 0; i < log.changes.Count; i++)
+                Assert.True(log.changes[i].frame.SameBits(back.changes[i].frame), $"change {i}: {log.changes[i]} read back as {back.changes[i]}");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void AFrameThatOnlyMovesThePointerCostsTenBytes()
+    {
+        var log = new InputLog();
+        var one = Bytes(log).Length;
+        log.changes.Add(new InputChange(1, InputFrame.Idle with { mouseHeld = true }));
+        var two = Bytes(log).Length;
+        log.changes.Add(new InputChange(2, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(5, 6) }));
+        // Step distance, parts byte, then only what changed: the flags, or the two floats.
+        Assert.Equal(3, two - one);
+        Assert.Equal(10, Bytes(log).Length - two);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
+    {
+        { "another kind of file", b => [.. "PK\u0003\u0004"u8, .. b[4..]] },
+        { "a clock kind that is none", b => { var c = (byte[])b.Clone(); c[20] = 9; return c; } },
+        { "another version", b => { var c = (byte[])b.Clone(); c[4] = 2; return c; } },
+        { "empty", _ => [] },
+        { "unknown input parts", b => { var c = (byte[])b.Clone(); c[PartsOfFirstChange()] = 0x80; return c; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void ADamagedLogIsRefusedAsInvalidData(string what, Func<byte[], byte[]> damage)
+    {
+        var bytes = damage(Bytes(Sample()));
+        var e = Assert.Throws<InvalidDataException>(() => InputLog.Read(new MemoryStream(bytes)));
+        Assert.False(string.IsNullOrEmpty(e.Message), what);
+    }
+
+    [Fact]
+    public void ALogCutShortAnywhereIsRefusedAsInvalidData()
+    {
+        var bytes = Bytes(Sample());
+        for (int length = 0; length < bytes.Length; length++)
+        {
+            int cut = length;
+            var e = Record.Exception(() => InputLog.Read(new MemoryStream(bytes[..cut])));
+            Assert.True(e is InvalidDataException, $"cut at {cut} of {bytes.Length}: {e?.GetType().Name ?? "read without complaint"}");
+        }
+    }
+
+    // The header is fixed; then the marks; the first change's parts byte follows its step distance.
+    private static int PartsOfFirstChange()
+    {
+        var marksOnly = Sample();
+        marksOnly.changes.Clear();
+        marksOnly.checkpoints.Clear();
+        marksOnly.clockChanges.Clear();
+        marksOnly.screenChanges.Clear();
+        int marksEnd = Bytes(marksOnly).Length - 16; // less the four empty counts
+        return marksEnd + 4 + 1;
+    }
+}

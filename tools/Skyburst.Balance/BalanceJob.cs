@@ -1,0 +1,4 @@
+namespace Skyburst.Balance;
+
+/// <summary>One flight to fly: mode, level, difficulty, the world's seed and the profile it starts with (none: a fresh profile).</summary>
+public sealed record BalanceJob(GameMode mode, int level, Difficulity dif, int seed, ProfileSnapshot? profile, float maxSeconds);

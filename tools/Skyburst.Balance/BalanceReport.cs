@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Text;
+
+namespace Skyburst.Balance;
+
+/// <summary>Writes balance.md and its two plots.</summary>
+public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> curve, List<LevelStrength> strengths, List<BalanceRun> runs, TimeSpan elapsed)
+{
+    public const string FileName = "balance.md";
+    public const string WinPlot = "balance-win-rate.png";
+    public const string StrengthPlot = "balance-strength.png";
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public CellStats Cell(GameMode mode, int level, Difficulity dif, bool fresh) =>
+        CellStats.Of(runs.Where(r => r.job.mode == mode && r.job.level == level && r.job.dif == dif && (r.job.profile == null) == fresh).Select(r => r.result));
+
+    public void Write()
+    {
+        settings.output.Create();
+        File.WriteAllBytes(Path.Combine(settings.output.FullName, WinPlot), BalancePlots.WinRate(this, curve.Count));
+        File.WriteAllBytes(Path.Combine(settings.output.FullName, StrengthPlot), BalancePlots.Strength(strengths, curve.Count));
+        File.WriteAllText(Path.Combine(settings.output.FullName, FileName), Markdown());
+    }
+
+    private string Markdown()
+    {
+        var md = new StringBuilder();
+        var seeds = string.Join(", ", settings.Seeds);
+        md.AppendLine("# Balance report");
+        md.AppendLine();
+        md.AppendLine($"Written by the balance command: `{settings.CommandLine}` ({runs.Count} flights and a clearing run of {curve.Count} levels, {elapsed.TotalMinutes.ToString("0.0", Inv)} min on this machine with {settings.workers} workers). Seeds {seeds}: a seed is the world's random seed, so a flight is the same every time it is flown with the same tables and bot.");
+        md.AppendLine();
+        md.AppendLine("## The expected profile");
+        md.AppendLine();
+        md.AppendLine("A player who clears each campaign level once on Normal and spends what the game pays on the plane and wingmen. The clearing run flies each level on Normal with the bot (seed 1, up to " +
+            $"{BalanceSettings.ClearAttempts} flights until it is won), the victory page pays the coins picked up and the first-clear reward, and then the spending rule buys upgrades through the workshops' own buttons: gems go to the cheapest rank-up of the plane or a flying wingman; coins go to the level-up that adds the most power per coin, saving up when that one is not affordable yet (ties: plane, then left wingman). The plane and wingmen are the ones a new profile flies. The profile of level N is the one held on reaching it, after spending what levels 1 to N − 1 paid.");
+        md.AppendLine();
+        md.AppendLine(Summary());
+        md.AppendLine("## Win rate across the levels");
+        md.AppendLine();
+        md.AppendLine($"![Win rate per level and difficulty]({WinPlot})");
+        md.AppendLine();
+        md.AppendLine("## Enemy strength against player strength");
+        md.AppendLine();
+        md.AppendLine("Enemy strength: the hit points of every enemy a level lists (the boss's body on every fifth level, its parts and summons not counted) at that level and difficulty, over the seconds the spawner takes to release them (one enemy each `timeSpawn`). Player strength: the flight's total power with the expected profile of that level (every bullet deals it) times the shots a second of the plane's and both wingmen's guns, skills, pickups and overdrive left out. Both in hit points a second, on a logarithmic scale.");
+        md.AppendLine();
+        md.AppendLine($"![Enemy and player strength per level]({StrengthPlot})");
+        md.AppendLine();
+        md.AppendLine("## Fresh profile");
+        md.AppendLine();
+        md.AppendLine("A new profile (Blitzer level 1 and wingmen BR1 and BR2 level 1, no upgrades) on the first levels of the three level modes, Normal.");
+        md.AppendLine();
+        md.AppendLine("| Mode | Level | Wins | Armour left | Seconds | Coins |");
+        md.AppendLine("|---|---|---|---|---|---|");
+        foreach (var mode in new[] { GameMode.Campaign, GameMode.Defense, GameMode.Rescue })
+            for (int i = 0; i < Math.Min(BalanceRunner.FreshLevels, curve.Count); i++)
+            {
+                var c = Cell(mode, i, Difficulity.Normal, fresh: true);
+                md.AppendLine($"| {mode} | {i + 1} | {c.wins}/{c.flights} | {Pct(c.armorLeftShare)} | {c.seconds.ToString("0", Inv)} | {c.coins.ToString("0", Inv)} |");
+            }
+        md.AppendLine();
+        md.AppendLine("## Every level and difficulty with the expected profile");
+        md.AppendLine();
+        md.AppendLine("Armour left, seconds, boss seconds (from the boss coming into view to its fall, or to the flight's end) and coins are means over the seeds (armour as a share of the flight's total; a lost flight has none left). Profile: plane level and rank, then the two wingmen.");
+        md.AppendLine();
+        md.AppendLine("| Level | Profile | Difficulty | Wins | Armour left | Seconds | Boss seconds | Coins | Enemy HP/s | Player DPS |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var step in curve)
+        {
+            var p = step.reached;
+            string profile = $"L{p.planeLevel} {p.planeRank}, L{p.leftLevel} {p.leftRank}, L{p.rightLevel} {p.rightRank}";
+            foreach (var dif in Enum.GetValues<Difficulity>())
+            {
+                var c = Cell(GameMode.Campaign, step.level, dif, fresh: false);
+                var s = strengths.Find(x => x.level == step.level && x.dif == dif);
+                string flag = c.unfinished > 0 ? $" ({c.unfinished} unfinished)" : "";
+                md.AppendLine($"| {step.level + 1} | {(dif == Difficulity.Normal ? profile : "")} | {dif} | {c.wins}/{c.flights}{flag} | {Pct(c.armorLeftShare)} | {c.seconds.ToString("0", Inv)} | {(c.bossSeconds < 0 ? "" : c.bossSeconds.ToString("0", Inv))} | {c.coins.ToString("0", Inv)} | {s?.enemyHpPerSecond.ToString("0", Inv)} | {s?.playerDamagePerSecond.ToString("0", Inv)} |");
+            }
+        }
+        md.AppendLine();
+        md.AppendLine("## The clearing run");
+        md.AppendLine();
+        md.AppendLine("| Level | Flights to clear | Coins earned | Gems earned | Coins spent | Gems spent | Coins earned so far | Coins spent so far |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|");
+        long earned = 0, spent = 0;
+        foreach (var s in curve)
+        {
+            earned += s.coinsEarned;
+            spent += s.coinsSpent;
+            md.AppendLine($"| {s.level + 1} | {(s.flights == 0 ? "not cleared" : s.flights.ToString(Inv))} | {s.coinsEarned} | {s.gemsEarned} | {s.coinsSpent} | {s.gemsSpent} | {earned} | {spent} |");
+        }
+        return md.ToString();
+    }
+
+    private string Summary()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("| Difficulty | Flights won | Levels won on every seed | Levels never won | Worst levels (win rate) |");
+        sb.AppendLine("|---|---|---|---|---|");
+        foreach (var dif in Enum.GetValues<Difficulity>())
+        {
+            var cells = curve.Select(s => (level: s.level, c: Cell(GameMode.Campaign, s.level, dif, fresh: false))).ToList();
+            int flights = cells.Sum(x => x.c.flights), wins = cells.Sum(x => x.c.wins);
+            var worst = cells.Where(x => x.c.winRate < 1).OrderBy(x => x.c.winRate).ThenBy(x => x.c.armorLeftShare).Take(6)
+                .Select(x => $"{x.level + 1} ({Pct(x.c.winRate)})");
+            sb.AppendLine($"| {dif} | {wins}/{flights} ({Pct(flights == 0 ? 0 : (double)wins / flights)}) | {cells.Count(x => x.c.winRate >= 1)}/{cells.Count} | {cells.Count(x => x.c.wins == 0)} | {string.Join(", ", worst)} |");
+        }
+        return sb.ToString();
+    }
+
+    private static string Pct(double share) => (share * 100).ToString("0", Inv) + " %";
+}
