@@ -53,46 +53,41 @@ public sealed class SoakMenus
 
     private bool Tab(string name) => input.Press(SoakInput.Find(menu, name));
 
-    private void Done(string what, bool pressed)
-    {
-        if (pressed) report.Count(what);
-    }
-
     private void PlaneLevel()
     {
         if (!Tab("PLANE Tab")) return;
-        int plane = GameManagerIndex(p => p.planeIndex);
+        int plane = Selected(p => p.planeIndex);
         if (input.Press(SoakInput.Find(menu.plane.mainCraft, "Level Up")))
-            Done(ledger.PlaneLevelUp(plane) ? "plane level up" : "plane level up refused", true);
+            report.Count(ledger.PlaneLevelUp(plane) ? "plane level up" : "plane level up refused");
     }
 
     private void PlaneRank()
     {
         if (!Tab("PLANE Tab")) return;
-        int plane = GameManagerIndex(p => p.planeIndex);
+        int plane = Selected(p => p.planeIndex);
         if (input.Press(SoakInput.Find(menu.plane.mainCraft, "Rank Up")))
-            Done(ledger.PlaneRankUp(plane) ? "plane rank up" : "plane rank up refused", true);
+            report.Count(ledger.PlaneRankUp(plane) ? "plane rank up" : "plane rank up refused");
     }
 
     private void BrobotLevel()
     {
         if (!Tab("PLANE Tab") || !input.Press(SoakInput.Find(menu.plane, "PETS Sub-tab"))) return;
-        int brobot = GameManagerIndex(p => p.leftBrobotIndex);
+        int brobot = Selected(p => p.leftBrobotIndex);
         if (input.Press(SoakInput.Find(menu.plane.miniCraft, "Level Up")))
-            Done(ledger.BrobotLevelUp(brobot) ? "wingman level up" : "wingman level up refused", true);
+            report.Count(ledger.BrobotLevelUp(brobot) ? "wingman level up" : "wingman level up refused");
     }
 
     private void BrobotRank()
     {
         if (!Tab("PLANE Tab") || !input.Press(SoakInput.Find(menu.plane, "PETS Sub-tab"))) return;
-        int brobot = GameManagerIndex(p => p.leftBrobotIndex);
+        int brobot = Selected(p => p.leftBrobotIndex);
         if (input.Press(SoakInput.Find(menu.plane.miniCraft, "Rank Up")))
-            Done(ledger.BrobotRankUp(brobot) ? "wingman rank up" : "wingman rank up refused", true);
+            report.Count(ledger.BrobotRankUp(brobot) ? "wingman rank up" : "wingman rank up refused");
     }
 
     // Which aircraft the workshop works on is the ledger's own record too: the soak never
     // changes the selection, so the ledger's index is the one the screen shows.
-    private int GameManagerIndex(Func<OwnedState, int> pick) => pick(ledger.expected);
+    private int Selected(Func<OwnedState, int> pick) => pick(ledger.expected);
 
     private void Quests()
     {
@@ -116,7 +111,7 @@ public sealed class SoakMenus
         int today = ledger.expected.dailyReward;
         int day = random.Next(4) == 0 || today >= days.Count ? random.Next(days.Count) : today;
         if (input.Press(days[day].btnClaim))
-            Done(ledger.DailyClaim(day, clock.Now) ? "daily reward claimed" : "daily reward refused", true);
+            report.Count(ledger.DailyClaim(day, clock.Now) ? "daily reward claimed" : "daily reward refused");
     }
 
     private void Gifts()
@@ -136,7 +131,7 @@ public sealed class SoakMenus
                 report.Count(watch ? "gift video watched" : "gift video skipped");
             }
             if (gift.btnClaim.gameObject.activeInHierarchy && input.Press(gift.btnClaim))
-                Done(ledger.GiftClaimed(gift.index) ? "gift claimed" : "gift claim refused", true);
+                report.Count(ledger.GiftClaimed(gift.index) ? "gift claimed" : "gift claim refused");
         }
     }
 
@@ -151,7 +146,7 @@ public sealed class SoakMenus
         bool pressed = input.Press(offer.pay);
         input.SettleAds();
         input.watchVideos = true;
-        if (pressed) Done(ledger.ShopBuy(offer.index, watch) ? "shop bought" : "shop refused", true);
+        if (pressed) report.Count(ledger.ShopBuy(offer.index, watch) ? "shop bought" : "shop refused");
     }
 
     /// <summary>Midnight passes: the login calendar may pay its next day.</summary>
