@@ -24,8 +24,11 @@ public sealed record SoakOptions
     /// </summary>
     public bool warmupWholeDeck { get; init; } = true;
 
-    /// <summary>Instances a pool may hold, out or idle, once warmed up.</summary>
-    public int poolBound { get; init; } = 3000;
+    /// <summary>
+    /// Instances a pool may hold, out or idle, once warmed up. The busiest moment of the shipped
+    /// levels (a split boss dying seven times, its coins collected at once) needs about 500.
+    /// </summary>
+    public int poolBound { get; init; } = 1000;
 
     /// <summary>Allowed growth of managed memory from the first to the last tenth of the samples after warm-up.</summary>
     public double memoryGrowth { get; init; } = 0.05;
