@@ -308,4 +308,37 @@ public class WinDefeatTests
         Assert.Equal(Popup.Defeat, f.popup.current);
         Assert.Equal(1f, f.world.time.timeScale);
     }
+
+    [Theory]
+    [InlineData("shot down", Popup.Revive)]
+    [InlineData("win declared", Popup.Victory)]
+    public void APauseWhoseAdvertisementClosesAfterTheFlightStoppedOpensNoPausePage(string meanwhile, Popup expected)
+    {
+        // In the window the flight runs on while the pause's advertisement is up; by the time the
+        // player closes it the revive offer or the victory may already have taken over.
+        var services = WorldServices.ForTests();
+        var ads = new CardAdService(services.log, videoSeconds: 5f);
+        services.ads = ads;
+        using var f = new FlightWorld(services: services);
+        f.game.PlayCampaign();
+        if (meanwhile == "win declared") f.KillEverything();
+        f.game.Pause();
+        Assert.NotNull(ads.current);
+        if (meanwhile == "shot down")
+        {
+            f.KillPlane();
+            f.world.StepFor(ControlGame.DefeatDelay + 0.2f);
+        }
+        else f.world.StepFor(ControlGame.WinCheckDelay + 0.2f);
+        Assert.True(ads.Close());
+        for (int i = 0; i < 300 && ads.current != null; i++)
+        {
+            ads.Close();
+            f.world.Step();
+        }
+        f.world.StepFor(ControlGame.VictoryDelay + 0.2f);
+        while (ads.current != null) ads.Close();
+        f.world.Step();
+        Assert.Equal(expected, f.popup.current);
+    }
 }
