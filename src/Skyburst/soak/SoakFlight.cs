@@ -67,6 +67,12 @@ public sealed class SoakFlight
                 continue;
             }
             offerHandled = false;
+            // A pause the soak asked for that came late (its advertisement was still up) is resumed.
+            if (page == Popup.Pause)
+            {
+                if (input.Press(SoakInput.Find(popup.pause, "Resume"))) report.Count("late pause resumed");
+                continue;
+            }
             if (page != Popup.None || game.isPause || ControlPlane.instance == null) continue;
             flying++;
             if (flying == resumeAt) PauseAndResume();
@@ -120,7 +126,12 @@ public sealed class SoakFlight
     {
         input.PressKey(Key.Pause);
         var popup = UI.instance!.ingame.popup;
-        for (int i = 0; i < 30 && popup.current != Popup.Pause; i++) input.Step();
+        // The pause waits for its advertisement to be closed.
+        for (int i = 0; i < 30 || (input.ads.current != null && i < 600); i++)
+        {
+            if (popup.current == Popup.Pause) return true;
+            input.Step();
+        }
         return popup.current == Popup.Pause;
     }
 

@@ -4,9 +4,8 @@ namespace Skyburst;
 
 /// <summary>
 /// The soak's hands: steps the world a frame at a time beside the advertisement cards, as the
-/// window does, answers each card (an interstitial is closed as soon as it can be, a video is
-/// watched to the end or skipped as the soak decided), and presses buttons and keys through the
-/// input snapshot only.
+/// window does, answers each card (an interstitial is closed, a video is watched to the end or
+/// skipped as the soak decided), and presses buttons and keys through the input snapshot only.
 /// </summary>
 public sealed class SoakInput
 {
@@ -22,10 +21,17 @@ public sealed class SoakInput
     /// <summary>Steps a pop-up takes to open, and a little more.</summary>
     public static readonly int SettleSteps = (int)MathF.Ceiling(PopupOpen.Duration / World.StepSeconds) + 2;
 
-    public SoakInput(World world, CardAdService ads)
+    // Null: every card is answered at the first step it can be. Else a player's hand: a card is
+    // closed or skipped a moment after it could be, the moment drawn from this.
+    private readonly Random? hand;
+    private AdCard? answering;
+    private float answerAfter, closableFor;
+
+    public SoakInput(World world, CardAdService ads, Random? hand = null)
     {
         this.world = world;
         this.ads = ads;
+        this.hand = hand;
     }
 
     public void Step(int steps = 1)
@@ -33,6 +39,8 @@ public sealed class SoakInput
         for (int i = 0; i < steps; i++)
         {
             Answer();
+            // A card is modal, as in the window: the scene sees the pointer lifted while it shows.
+            if (ads.current != null) world.input.mouseHeld = false;
             ads.Advance(World.StepSeconds);
             world.Step();
         }
@@ -42,15 +50,26 @@ public sealed class SoakInput
     {
         var card = ads.current;
         if (card == null) return;
-        if (card.kind == AdKind.Interstitial)
+        if (card != answering)
         {
-            if (ads.Close()) interstitialsClosed++;
+            answering = card;
+            closableFor = 0;
+            answerAfter = hand == null ? 0 : 0.2f + 1.3f * hand.NextSingle();
         }
-        else if (watchVideos)
+        if (card.kind == AdKind.RewardedVideo && !watchVideos)
         {
-            if (ads.Close()) videosWatched++;
+            if (card.duration - card.secondsLeft >= 1f + answerAfter && ads.Skip()) videosSkipped++;
+            return;
         }
-        else if (card.duration - card.secondsLeft >= 1f && ads.Skip()) videosSkipped++;
+        if (!card.canClose) return;
+        if (closableFor < answerAfter)
+        {
+            closableFor += World.StepSeconds;
+            return;
+        }
+        if (!ads.Close()) return;
+        if (card.kind == AdKind.Interstitial) interstitialsClosed++;
+        else videosWatched++;
     }
 
     /// <summary>Steps until no card is up (at most <paramref name="maxSteps"/>); true when none is.</summary>
@@ -69,7 +88,8 @@ public sealed class SoakInput
         if (button == null || !button.gameObject.activeInHierarchy || !button.IsInteractable()) return false;
         // A pop-up window grows into place when it opens; a press is aimed once it stands still.
         Step(SettleSteps);
-        if (!button.gameObject.activeInHierarchy || !button.IsInteractable()) return false;
+        // Nothing under an advertisement card can be pressed.
+        if (ads.current != null || !button.gameObject.activeInHierarchy || !button.IsInteractable()) return false;
         var rect = button.GetComponent<UIRect>();
         if (rect == null) return false;
         var c = rect.canvasRect.center;

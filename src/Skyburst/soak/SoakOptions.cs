@@ -15,6 +15,12 @@ public sealed record SoakOptions
     /// <summary>Game seconds a flight may run before the soak quits it from the pause menu.</summary>
     public float flightSeconds { get; init; } = 75;
 
+    /// <summary>
+    /// Whether advertisement cards are answered as a player would, a moment after they can be
+    /// (the flight runs on meanwhile, as it does in the window), or at the first step they can be.
+    /// </summary>
+    public bool playerAds { get; init; } = true;
+
     /// <summary>Share of the flights (from the start) that warm the pools and the runtime before memory and pools are judged.</summary>
     public double warmupShare { get; init; } = 0.1;
 

@@ -50,7 +50,7 @@ public sealed class SoakRunner
         var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         var ads = new CardAdService(log, videoSeconds: 5f);
         var world = new World(new WorldServices(new SeededRandom(options.seed), clock, ads, new RecordingShareService(), new OfflineWebFetch(), log));
-        var input = new SoakInput(world, ads);
+        var input = new SoakInput(world, ads, options.playerAds ? new Random(options.seed + 1) : null);
         SoakLedger? ledger = null;
         using (var store = new SqliteSettingsStore(path, log))
         {
@@ -145,6 +145,7 @@ public sealed class SoakRunner
     {
         var ui = UI.instance!;
         var popup = ui.ingame.popup;
+        input.SettleAds();
         if (popup.current == Popup.Victory) input.Press(SoakInput.Find(popup.victory, "Home"));
         else if (popup.current == Popup.Defeat) input.Press(SoakInput.Find(popup.defeat, "Home"));
         input.SettleAds();
@@ -174,10 +175,9 @@ public sealed class SoakRunner
     {
         if (warming)
         {
-            warming = (options.maxFlights > 0
-                ? flight < Math.Ceiling(options.maxFlights * options.warmupShare)
-                : watch.Elapsed.TotalSeconds < options.wallSeconds * options.warmupShare)
-                || (options.warmupWholeDeck && decksDealt < 2);
+            // The whole deck is waited for up to half the run, so that a slow machine still judges the rest.
+            double done = options.maxFlights > 0 ? (double)flight / options.maxFlights : watch.Elapsed.TotalSeconds / options.wallSeconds;
+            warming = done < options.warmupShare || (options.warmupWholeDeck && decksDealt < 2 && done < 0.5);
             report.warmupFlights = flight;
         }
         foreach (var pool in pools)

@@ -19,13 +19,13 @@ public sealed class SoakTests
     // Seed 3 once ended a Defense flight on the revive page opened over the Defeat page (a loss
     // did not stop the defeat still waiting); a seed that broke a check stays here once mended.
     [Theory]
-    [InlineData(1, 70, 30f)]
-    [InlineData(3, 63, 75f)]
-    public void ASoakKeepsEveryCheck(int seed, int flights, float flightSeconds)
+    [InlineData(1, 50, 30f, true)]
+    [InlineData(3, 63, 75f, false)]
+    public void ASoakKeepsEveryCheck(int seed, int flights, float flightSeconds, bool playerAds)
     {
         var report = SoakRunner.Run(new SoakOptions
         {
-            seed = seed, maxFlights = flights, wallSeconds = 300, flightSeconds = flightSeconds, warmupWholeDeck = false, warmupShare = 0.3,
+            seed = seed, maxFlights = flights, wallSeconds = 300, flightSeconds = flightSeconds, playerAds = playerAds, warmupWholeDeck = false, warmupShare = 0.3,
         });
         var text = new StringWriter();
         report.Print(text);
