@@ -16,10 +16,13 @@ public sealed class SoakTests
 
     public SoakTests(ITestOutputHelper output) => this.output = output;
 
-    // Seed 3 once ended a Defense flight on the revive page opened over the Defeat page (a loss
-    // did not stop the defeat still waiting); a seed that broke a check stays here once mended.
+    // Seeds that broke a check stay here once the fault is mended. Seed 1 (cards answered late)
+    // once quit a flight from a pause page that had opened over a declared win, which then paid
+    // with the player in the menu. Seed 3 (cards answered at once) once ended a Defense flight on
+    // a revive offer opened over its Defeat page; the tables have changed its course since, and
+    // that fault is held by ALossWhileTheDefeatWaitsKeepsTheDefeatPage.
     [Theory]
-    [InlineData(1, 50, 30f, true)]
+    [InlineData(1, 70, 30f, true)]
     [InlineData(3, 63, 75f, false)]
     public void ASoakKeepsEveryCheck(int seed, int flights, float flightSeconds, bool playerAds)
     {
