@@ -186,6 +186,9 @@ public sealed partial class ControlGame
     public void Lose()
     {
         if (flightEnded || winDeclared) return;
+        // The loss is decided here, not when its advertisement closes: a win check still waiting
+        // (time runs again after a quit) must not win the flight meanwhile.
+        StopRoutine(checkWinRoutine);
         int id = flight;
         world.services.ads.ShowInterstitial(() =>
         {

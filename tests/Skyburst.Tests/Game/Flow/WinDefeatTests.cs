@@ -341,4 +341,30 @@ public class WinDefeatTests
         f.world.Step();
         Assert.Equal(expected, f.popup.current);
     }
+
+    [Fact]
+    public void AQuitWhileTheWinCheckWaitsStaysLostThoughItsAdvertisementIsSlow()
+    {
+        // Quitting sets time going again at once; a win check still waiting must not win the
+        // flight while the loss's advertisement is up, and pay with the player in the menu.
+        var services = WorldServices.ForTests();
+        var ads = new CardAdService(services.log, videoSeconds: 5f);
+        services.ads = ads;
+        using var f = new FlightWorld(services: services);
+        f.game.PlayCampaign();
+        f.KillEverything();
+        f.world.Step();
+        Assert.True(f.game.checkWinRoutine.isRunning);
+        f.game.Pause();
+        Assert.True(ads.Close());
+        Assert.Equal(Popup.Pause, f.popup.current);
+        int coins = f.profile.coin;
+        f.popup.pause.Quit();
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.5f);
+        while (ads.current != null) Assert.True(ads.Close());
+        f.world.StepFor(1f);
+        Assert.True(f.popup.defeat.gameObject.activeSelf);
+        Assert.False(f.popup.victory.gameObject.activeSelf);
+        Assert.Equal(coins, f.profile.coin);
+    }
 }
