@@ -17,6 +17,8 @@ public static class Program
         if (options.benchDraw != null) return DrawBench.Run(options);
         // The start-up figures are the game's own, whatever showcase was named.
         if (options.benchStart) options = options with { showcase = null };
+        // The game scene starts loading before the window opens.
+        using var game = options.showcase == null ? new GameScene(options, new ConsoleLog()) : null;
         BuildScene build = options.showcase switch
         {
             "art" => ShowcaseScene.Build,
@@ -24,7 +26,7 @@ public static class Program
             "enemies" => (world, context) => EnemiesShowcaseScene.Build(world, context.options),
             "bosses" => (world, context) => BossesShowcaseScene.Build(world, context.options),
             "wingmen" => (world, context) => WingmenShowcaseScene.Build(world, context.options),
-            _ => GameScene.Build,
+            _ => game!.Build,
         };
         using var app = new DesktopApp(options, build);
         return app.Run();

@@ -29,6 +29,9 @@ public static class BalanceCommand
             Description = "Game seconds a flight may last before it counts as unfinished",
             DefaultValueFactory = _ => AutopilotFlight.DefaultMaxSeconds,
         };
+        AtLeast(seeds, 1);
+        AtLeast(workers, 1);
+        AtLeast(levels, 0);
         var root = new RootCommand("Plays every campaign level on every difficulty with the profile a player would have on reaching it, and writes the balance report.")
         {
             seeds, workers, levels, output, maxSeconds,
@@ -43,6 +46,12 @@ public static class BalanceCommand
         root.Subcommands.Add(worker);
         return root;
     }
+
+    private static void AtLeast(Option<int> option, int min) =>
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < min) result.AddError($"{option.Name} must be at least {min}.");
+        });
 
     private static int Worker(FileInfo file)
     {

@@ -39,11 +39,11 @@ public static class BalancePlots
         {
             yLabel = Short,
         };
+        chart.series.Add(new ChartSeries("PLAYER", PlayerColor, 4,
+            rows.Where(r => r.dif == Difficulity.Normal).Select(r => ((double)(r.level + 1), r.playerDamagePerSecond)).ToList()));
         foreach (var dif in Enum.GetValues<Difficulity>())
             chart.series.Add(new ChartSeries("ENEMY " + dif.ToString(), Colors[dif], 2,
                 rows.Where(r => r.dif == dif).Select(r => ((double)(r.level + 1), r.enemyHpPerSecond)).ToList()));
-        chart.series.Add(new ChartSeries("PLAYER", PlayerColor, 4,
-            rows.Where(r => r.dif == Difficulity.Normal).Select(r => ((double)(r.level + 1), r.playerDamagePerSecond)).ToList()));
         return chart.Png();
     }
 

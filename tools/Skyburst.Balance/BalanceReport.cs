@@ -12,8 +12,10 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public CellStats Cell(GameMode mode, int level, Difficulity dif, bool fresh) =>
-        CellStats.Of(runs.Where(r => r.job.mode == mode && r.job.level == level && r.job.dif == dif && (r.job.profile == null) == fresh).Select(r => r.result));
+    /// <summary>The flights of a level with a fresh profile, or with the expected profile of level <paramref name="level"/> + <paramref name="ahead"/>.</summary>
+    public CellStats Cell(GameMode mode, int level, Difficulity dif, bool fresh, int ahead = 0) =>
+        CellStats.Of(runs.Where(r => r.job.mode == mode && r.job.level == level && r.job.dif == dif && (r.job.profile == null) == fresh && r.job.ahead == ahead)
+            .Select(r => r.result));
 
     public void Write()
     {
@@ -31,12 +33,22 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
         md.AppendLine();
         md.AppendLine($"Written by the balance command: `{settings.CommandLine}` ({runs.Count} flights and a clearing run of {curve.Count} levels, {elapsed.TotalMinutes.ToString("0.0", Inv)} min on this machine with {settings.workers} workers). Seeds {seeds}: a seed is the world's random seed, so a flight is the same every time it is flown with the same tables and bot.");
         md.AppendLine();
+        md.AppendLine("Why the tables hold what they hold: [balance-tuning.md](balance-tuning.md).");
+        md.AppendLine();
         md.AppendLine("## The expected profile");
         md.AppendLine();
         md.AppendLine("A player who clears each campaign level once on Normal and spends what the game pays on the plane and wingmen. The clearing run flies each level on Normal with the bot (seed 1, up to " +
             $"{BalanceSettings.ClearAttempts} flights until it is won), the victory page pays the coins picked up and the first-clear reward, and then the spending rule buys upgrades through the workshops' own buttons: gems go to the cheapest rank-up of the plane or a flying wingman; coins go to the level-up that adds the most power per coin, saving up when that one is not affordable yet (ties: plane, then left wingman). The plane and wingmen are the ones a new profile flies. The profile of level N is the one held on reaching it, after spending what levels 1 to N − 1 paid.");
         md.AppendLine();
+        md.AppendLine("## Results");
+        md.AppendLine();
+        md.AppendLine("The campaign with the expected profile of each level, every difficulty and seed:");
+        md.AppendLine();
         md.AppendLine(Summary());
+        int unfinished = runs.Count(r => r.result.outcome == FlightOutcome.Unfinished), errors = runs.Sum(r => r.result.errors);
+        md.AppendLine($"Of all {runs.Count} flights, {unfinished} outlasted the {settings.maxSeconds.ToString("0", Inv)} s allowed and {errors} error line(s) were logged.");
+        md.AppendLine();
+        md.AppendLine(Bosses());
         md.AppendLine("## Win rate across the levels");
         md.AppendLine();
         md.AppendLine($"![Win rate per level and difficulty]({WinPlot})");
@@ -79,6 +91,19 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
             }
         }
         md.AppendLine();
+        md.AppendLine("## Defense and Rescue with the expected profile");
+        md.AppendLine();
+        md.AppendLine("The same level table and the same player (the campaign profile of that level), Normal. Defense is lost when more enemies get past than the level allows, Rescue when a rescue object is lost.");
+        md.AppendLine();
+        md.AppendLine("| Level | Defense wins | Defense armour left | Rescue wins | Rescue armour left |");
+        md.AppendLine("|---|---|---|---|---|");
+        foreach (var step in curve)
+        {
+            var d = Cell(GameMode.Defense, step.level, Difficulity.Normal, fresh: false);
+            var r = Cell(GameMode.Rescue, step.level, Difficulity.Normal, fresh: false);
+            md.AppendLine($"| {step.level + 1} | {d.wins}/{d.flights} | {Pct(d.armorLeftShare)} | {r.wins}/{r.flights} | {Pct(r.armorLeftShare)} |");
+        }
+        md.AppendLine();
         md.AppendLine("## The clearing run");
         md.AppendLine();
         md.AppendLine("| Level | Flights to clear | Coins earned | Gems earned | Coins spent | Gems spent | Coins earned so far | Coins spent so far |");
@@ -96,15 +121,47 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
     private string Summary()
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| Difficulty | Flights won | Levels won on every seed | Levels never won | Worst levels (win rate) |");
-        sb.AppendLine("|---|---|---|---|---|");
+        sb.AppendLine("| Difficulty | Flights won | Levels won on every seed | Levels never won | Mean armour left | Worst levels (win rate) |");
+        sb.AppendLine("|---|---|---|---|---|---|");
         foreach (var dif in Enum.GetValues<Difficulity>())
         {
             var cells = curve.Select(s => (level: s.level, c: Cell(GameMode.Campaign, s.level, dif, fresh: false))).ToList();
             int flights = cells.Sum(x => x.c.flights), wins = cells.Sum(x => x.c.wins);
             var worst = cells.Where(x => x.c.winRate < 1).OrderBy(x => x.c.winRate).ThenBy(x => x.c.armorLeftShare).Take(6)
                 .Select(x => $"{x.level + 1} ({Pct(x.c.winRate)})");
-            sb.AppendLine($"| {dif} | {wins}/{flights} ({Pct(flights == 0 ? 0 : (double)wins / flights)}) | {cells.Count(x => x.c.winRate >= 1)}/{cells.Count} | {cells.Count(x => x.c.wins == 0)} | {string.Join(", ", worst)} |");
+            double armour = cells.Count == 0 ? 0 : cells.Average(x => x.c.armorLeftShare);
+            sb.AppendLine($"| {dif} | {wins}/{flights} ({Pct(flights == 0 ? 0 : (double)wins / flights)}) | {cells.Count(x => x.c.winRate >= 1)}/{cells.Count} | {cells.Count(x => x.c.wins == 0)} | {Pct(armour)} | {string.Join(", ", worst)} |");
+        }
+        sb.AppendLine();
+        sb.AppendLine($"What more upgrades buy: levels 1 to {Math.Max(0, curve.Count - BalanceRunner.Ahead)} flown again with the expected profile of {BalanceRunner.Ahead} levels further on.");
+        sb.AppendLine();
+        sb.AppendLine($"| Difficulty | Profile of the level | Profile of {BalanceRunner.Ahead} levels on |");
+        sb.AppendLine("|---|---|---|");
+        foreach (var dif in new[] { Difficulity.Hard, Difficulity.Crazy })
+        {
+            var levels = curve.Where(s => s.level + BalanceRunner.Ahead < curve.Count).Select(s => s.level).ToList();
+            string Rate(int ahead)
+            {
+                var cells = levels.Select(l => Cell(GameMode.Campaign, l, dif, fresh: false, ahead)).ToList();
+                int f = cells.Sum(c => c.flights), w = cells.Sum(c => c.wins);
+                return $"{w}/{f} ({Pct(f == 0 ? 0 : (double)w / f)}), armour left {Pct(cells.Count == 0 ? 0 : cells.Average(c => c.armorLeftShare))}";
+            }
+            sb.AppendLine($"| {dif} | {Rate(0)} | {Rate(BalanceRunner.Ahead)} |");
+        }
+        return sb.ToString();
+    }
+
+    private string Bosses()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Boss fights, from the boss coming into view to its fall (mean seconds over the seeds; a lost flight counts up to its end):");
+        sb.AppendLine();
+        sb.AppendLine("| Boss | Level | Normal | Hard | Crazy |");
+        sb.AppendLine("|---|---|---|---|---|");
+        foreach (var step in curve.Where(s => s.level % 5 == 4))
+        {
+            var cells = Enum.GetValues<Difficulity>().Select(d => Cell(GameMode.Campaign, step.level, d, fresh: false).bossSeconds.ToString("0", Inv));
+            sb.AppendLine($"| {step.level / 5 + 1} | {step.level + 1} | {string.Join(" | ", cells)} |");
         }
         return sb.ToString();
     }

@@ -11,6 +11,9 @@ public sealed class BalanceRunner(BalanceSettings settings)
 {
     public const int FreshLevels = 3;
 
+    /// <summary>Hard and Crazy are flown again with the profile this many levels further on: what more upgrades buy.</summary>
+    public const int Ahead = 5;
+
     public int Run()
     {
         var clock = Stopwatch.StartNew();
@@ -29,7 +32,7 @@ public sealed class BalanceRunner(BalanceSettings settings)
         var jobs = Jobs(curve, levels);
         Console.WriteLine($"Flying {jobs.Count} flights in {settings.workers} worker(s).");
         int done = 0;
-        var runs = WorkerPool.Run(jobs, settings.workers, r =>
+        var runs = WorkerPool.Run(jobs, settings.workers, _ =>
         {
             done++;
             if (done % 25 == 0 || done == jobs.Count) Console.WriteLine($"  {done}/{jobs.Count} flights");
@@ -60,6 +63,13 @@ public sealed class BalanceRunner(BalanceSettings settings)
             foreach (var mode in new[] { GameMode.Campaign, GameMode.Defense, GameMode.Rescue })
                 for (int i = 0; i < Math.Min(FreshLevels, levels); i++)
                     jobs.Add(new BalanceJob(mode, i, Difficulity.Normal, seed, null, settings.maxSeconds));
+            for (int i = 0; i + Ahead < levels; i++)
+                foreach (var dif in new[] { Difficulity.Hard, Difficulity.Crazy })
+                    jobs.Add(new BalanceJob(GameMode.Campaign, i, dif, seed, curve[i + Ahead].reached, settings.maxSeconds, Ahead));
+            // Defense and Rescue play the campaign's level table; the same player flies them.
+            foreach (var mode in new[] { GameMode.Defense, GameMode.Rescue })
+                for (int i = 0; i < levels; i++)
+                    jobs.Add(new BalanceJob(mode, i, Difficulity.Normal, seed, curve[i].reached, settings.maxSeconds));
         }
         return jobs;
     }

@@ -51,8 +51,10 @@ public sealed class LineChart(string title, string xName, string yName, double x
         }
         c.Fill(Left, Top, 1, plotH + 1, Ink);
         c.Fill(Left, Top + plotH, plotW + 1, 1, Ink);
-        foreach (var s in series)
+        // The first series is drawn last, on top: where lines meet, the one that matters most shows.
+        for (int k = series.Count - 1; k >= 0; k--)
         {
+            var s = series[k];
             for (int i = 1; i < s.points.Count; i++)
                 c.Line(X(s.points[i - 1].x), Y(s.points[i - 1].y), X(s.points[i].x), Y(s.points[i].y), s.thickness, s.color);
             foreach (var (x, y) in s.points) c.Dot(X(x), Y(y), s.thickness + 1.5f, s.color);

@@ -9,6 +9,9 @@ namespace Skyburst.Balance;
 /// </summary>
 public static class WorkerPool
 {
+    // The workers' readers report from their own threads.
+    private static readonly object ProgressLock = new();
+
     public static List<BalanceRun> Run(IReadOnlyList<BalanceJob> jobs, int workers, Action<BalanceRun> progress)
     {
         workers = Math.Clamp(workers, 1, Math.Max(1, jobs.Count));
@@ -48,7 +51,7 @@ public static class WorkerPool
             if (!line.StartsWith(BalanceJson.ResultPrefix, StringComparison.Ordinal)) continue;
             var run = BalanceJson.Read<BalanceRun>(line[BalanceJson.ResultPrefix.Length..]);
             runs.Add(run);
-            lock (progress) progress(run);
+            lock (ProgressLock) progress(run);
         }
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"A worker ended with exit code {process.ExitCode}.");

@@ -14,6 +14,14 @@ internal sealed class AllocationSampler : EventListener
     private readonly object gate = new();
     private volatile bool recording;
 
+    /// <summary>
+    /// When set, the listener also reads the text of each sampled string at the address the tick
+    /// gives, to tell which code made it. Only sound while no collection runs between the tick and
+    /// the read, which holds in the windows the probe looks at (no gen-0 collection): a probe, not a tool.
+    /// </summary>
+    public bool readStrings;
+    public readonly Dictionary<string, int> strings = new();
+
     public void Begin()
     {
         lock (gate) bytes.Clear();
@@ -43,6 +51,7 @@ internal sealed class AllocationSampler : EventListener
         if (e.Payload == null || e.PayloadNames == null) return;
         string type = "?";
         long amount = 0;
+        nint address = 0;
         for (int i = 0; i < e.PayloadNames.Count; i++)
         {
             switch (e.PayloadNames[i])
@@ -50,8 +59,20 @@ internal sealed class AllocationSampler : EventListener
                 case "TypeName": type = e.Payload[i] as string ?? "?"; break;
                 case "AllocationAmount64": amount = Convert.ToInt64(e.Payload[i]); break;
                 case "AllocationAmount" when amount == 0: amount = Convert.ToInt64(e.Payload[i]); break;
+                case "Address":
+                    address = e.Payload[i] switch { nint p => p, ulong u => (nint)u, long l => (nint)l, _ => 0 };
+                    break;
             }
         }
-        lock (gate) bytes[type] = bytes.GetValueOrDefault(type) + amount;
+        lock (gate)
+        {
+            bytes[type] = bytes.GetValueOrDefault(type) + amount;
+            if (readStrings && type == "System.String" && address != 0)
+            {
+                string text = System.Runtime.CompilerServices.Unsafe.As<nint, string>(ref address);
+                string shown = text.Length > 80 ? text[..80] : text;
+                strings[shown] = strings.GetValueOrDefault(shown) + 1;
+            }
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Skyburst.Runtime;
+
 namespace Skyburst.Bench.Garbage;
 
 /// <summary>
@@ -5,7 +7,8 @@ namespace Skyburst.Bench.Garbage;
 /// allocates on this thread over the window and the gen-0 collections in it; where a scene makes
 /// garbage, run it on with the allocation-tick listener to name the types. Arguments: an optional
 /// scene-name filter (substring), --cold to measure the first flight instead of a second one,
-/// --sample N for the steps the type sampling runs.
+/// --prime N for the steps of that earlier flight, --sample N for the steps the type sampling
+/// runs, --strings to print the text of sampled strings.
 /// </summary>
 internal static class GarbageProbe
 {
@@ -16,15 +19,18 @@ internal static class GarbageProbe
     {
         string filter = "";
         bool prime = true;
+        bool readStrings = false;
         int sampleSteps = 36_000;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--cold") prime = false;
+            else if (args[i] == "--strings") readStrings = true;
+            else if (args[i] == "--prime" && i + 1 < args.Length) GarbageScenes.PrimeSteps = int.Parse(args[++i]);
             else if (args[i] == "--sample" && i + 1 < args.Length) sampleSteps = int.Parse(args[++i]);
             else filter = args[i];
         }
-        using var sampler = new AllocationSampler();
-        output.WriteLine($"warm-up {WarmupSteps} steps, window {WindowSteps} steps, {(prime ? "flights primed by one earlier flight" : "first flight")}");
+        using var sampler = new AllocationSampler { readStrings = readStrings };
+        output.WriteLine($"warm-up {WarmupSteps} steps, window {WindowSteps} steps, {(prime ? $"flights primed by an earlier one of {GarbageScenes.PrimeSteps} steps" : "first flight")}");
         output.WriteLine($"{"scene",-22} {"B/step",9} {"total B",10} {"worst",8} {"at",6} {"dirty",6} {"gen0",5}");
         bool clean = true;
         foreach (var scene in GarbageScenes.All(prime))
@@ -53,6 +59,7 @@ internal static class GarbageProbe
             for (int i = 0; i < WarmupSteps; i++) run.step();
             var bytes = new long[WindowSteps];
             if (run.tap != null) run.tap.counting = true;
+            var poolsBefore = PoolSizes.Take();
             int gen0 = GC.CollectionCount(0);
             for (int i = 0; i < WindowSteps; i++)
             {
@@ -71,6 +78,8 @@ internal static class GarbageProbe
                 if (bytes[i] > worst) (worst, worstAt) = (bytes[i], i);
             }
             output.WriteLine($"{scene.name,-22} {total / (double)WindowSteps,9:0.0} {total,10} {worst,8} {worstAt,6} {dirty,6} {gen0,5}");
+            string grown = PoolSizes.Growth(poolsBefore, PoolSizes.Take());
+            if (grown.Length > 0) output.WriteLine("    pools grew: " + grown);
             if (run.tap is { sets.Count: > 0 } tap)
                 output.WriteLine("    store sets: " + string.Join(", ", tap.sets.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
             if (total == 0) return gen0 == 0;
@@ -94,5 +103,18 @@ internal static class GarbageProbe
         var types = sampler.End();
         output.WriteLine($"    sampled over {steps} more steps, {allocated} B allocated:");
         foreach (var (type, amount) in types.Take(12)) output.WriteLine($"    {amount,10} B  {TypeNames.Where(type)}");
+        lock (sampler.strings)
+        {
+            foreach (var (text, count) in sampler.strings.OrderByDescending(p => p.Value).Take(8))
+                output.WriteLine($"    string x{count}: \"{text}\"");
+            sampler.strings.Clear();
+        }
+        if (run.world == null) return;
+        // The same steps split by the part of the step that allocated, to bisect further.
+        var sections = new StepSections();
+        sections.Watch(run.world, 1200);
+        output.WriteLine("    by part: " + sections.Summary());
+        if (run.world.services.log is MemoryLog log && log.Lines.Count > 0)
+            foreach (var line in log.Lines.TakeLast(3)) output.WriteLine($"    log ({log.Lines.Count} lines): {line[..Math.Min(200, line.Length)]}");
     }
 }

@@ -11,8 +11,8 @@ namespace Skyburst.Bench.Garbage;
 /// </summary>
 internal static class GarbageScenes
 {
-    /// <summary>Steps of the flight flown once before the measured one, so that its pools have grown.</summary>
-    public const int PrimeSteps = 4200;
+    /// <summary>Steps of the flight flown once before the measured one, so that its pools have grown ("--prime N" sets it).</summary>
+    public static int PrimeSteps = 4200;
 
     public static List<GarbageScene> All(bool prime)
     {
@@ -51,7 +51,7 @@ internal static class GarbageScenes
             world.Step(PrimeSteps);
         }
         Fly(mode, level, dif);
-        return new GarbageRun(world.Step, store.Dispose, tap);
+        return new GarbageRun(world.Step, store.Dispose, tap, world);
     });
 
     /// <summary>The game scene as the benchmarks build it, with the store behind a tap that counts the sets.</summary>
@@ -76,7 +76,7 @@ internal static class GarbageScenes
             world.Step(PrimeSteps);
         }
         FlightLoad.Begin(world, kind);
-        return new GarbageRun(world.Step, store.Dispose, tap);
+        return new GarbageRun(world.Step, store.Dispose, tap, world);
     });
 
     private static void Fly(GameMode mode, int level, Difficulity dif)

@@ -27,6 +27,17 @@ internal static class StoreStallProbe
             for (int i = 0; i < 12; i++) store.SetString($"List Key {i}", BossList(i));
             var lists = new[] { BossList(31250), BossList(31100) };
             var times = new double[Sets];
+            var list = lists[0].ToCharArray();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) store.SetInt("Coin Key", i);
+            long intBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) store.SetString("Boss Level Key", lists[i & 1]);
+            long textBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) store.SetString("Boss Level Key", list.AsSpan(0, list.Length - (i & 1)));
+            long spanBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            output.WriteLine($"allocated per set: int {intBytes / 100.0:0} B, text {textBytes / 100.0:0} B, text from characters {spanBytes / 100.0:0} B");
             long checkpointTicks = 0;
             int checkpoints = 0;
             for (int i = 0; i < Sets; i++)

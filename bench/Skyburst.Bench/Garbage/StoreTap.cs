@@ -21,6 +21,8 @@ internal sealed class StoreTap : ISettingsStore
     public void SetInt(string key, int value) { Count(key); inner.SetInt(key, value); }
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
     public void SetString(string key, string value) { Count(key); inner.SetString(key, value); }
+    public void SetString(string key, ReadOnlySpan<char> value) { Count(key); inner.SetString(key, value); }
+    public bool HoldsText(string key, ReadOnlySpan<char> value) => inner.HoldsText(key, value);
     public void DeleteKey(string key) { Count(key); inner.DeleteKey(key); }
     public void ReportDamage(string key) => inner.ReportDamage(key);
     public bool KeepBackup() => inner.KeepBackup();

@@ -58,7 +58,15 @@ internal sealed class DesktopLauncher
             args.AddRange(options);
             if (display != null) return Run("dotnet", args, root, display, timeout);
             args.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" });
-            return Run("xvfb-run", args, root, null, timeout);
+            // xvfb-run -a picks a display number that looks free; another program starting a server
+            // at the same moment can take it first, and the window then finds no display.
+            for (int attempt = 1; ; attempt++)
+            {
+                var result = Run("xvfb-run", args, root, null, timeout);
+                // The window library reports on standard output.
+                bool lostDisplay = (result.output + result.errors).Contains("Failed to open display", StringComparison.Ordinal);
+                if (result.exitCode == 0 || attempt == 3 || !lostDisplay) return result;
+            }
         }
         finally
         {

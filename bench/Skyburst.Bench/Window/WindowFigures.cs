@@ -55,7 +55,7 @@ public static class WindowFigures
         var first = reports[0];
         foreach (var name in first.names)
         {
-            if (name.StartsWith('(')) continue;
+            if (name.StartsWith('(') || double.IsNaN(first.Number(name))) continue;
             double median = Median(reports.Select(rp => rp.Number(name)));
             output.WriteLine($"  {name}: {median:0.0}");
         }
@@ -63,14 +63,21 @@ public static class WindowFigures
         lines.Add(new FigureLine($"launch to first drawn frame (median of {runs})", $"{launch:0} ms", $"≤ {LaunchGoalMs:0} ms", launch <= LaunchGoalMs));
         foreach (var (label, name) in new[]
                  {
-                     ("  window and GL context", "window and GL context"), ("  store open", "store open"), ("  tables", "tables"),
-                     ("  scene build", "scene build (objects)"), ("  art: rasterise", "art: rasterise (every core)"),
-                     ("  art: pack and upload", "art: pack and upload"), ("  font", "font: rasterise and upload"),
-                     ("  sound recipes", "sound recipes"),
-                     ("  sound samples (background)", "sound samples, background (off the way to the first frame)"),
+                     ("  runtime start and command line", "runtime start (launch to Main)|command line"),
+                     ("  window and GL context", "window and GL context"),
+                     ("  scene build", "scene build (objects)"),
+                     ("  waiting for the store and the tables", "waiting for the store and the tables"),
+                     ("  art: the scene's own, rasterise", "art: rasterise the scene's own (every core)"),
+                     ("  art: pack and upload", "art: pack and upload"),
+                     ("  font", "font: rasterise and upload"),
+                     ("  first frame: step, draw, present", "first frame: step, draw, present"),
+                     ("  store open (background)", "store open (background)"),
+                     ("  tables (background)", "tables (background)"),
+                     ("  art: shared pictures (background)", "art: rasterise the shared pictures (background)"),
+                     ("  sound samples (background)", "sound samples (background, after start)"),
                  })
         {
-            double ms = Median(reports.Select(rp => rp.Number(name)));
+            double ms = Median(reports.Select(rp => name.Split('|').Sum(n => rp.Number(n))));
             lines.Add(new FigureLine(label, $"{ms:0} ms", "", null));
         }
         return true;
@@ -89,10 +96,16 @@ public static class WindowFigures
         var report = new BenchReport(text);
         double fps = report.Number("frames per second");
         bool game = load != "synthetic";
-        lines.Add(new FigureLine($"{load} flight: frames per second", $"{fps:0.0}", game ? $"≥ {FpsGoal:0}" : "", game ? fps >= FpsGoal : null));
-        lines.Add(new FigureLine($"{load} flight: frame (median / p99)", $"{report.Number("frame"):0.00} / {report.Number("frame", 1):0.00} ms", "", null));
-        lines.Add(new FigureLine($"{load} flight: draw pass (median / p99)", $"{report.Number("draw pass"):0.00} / {report.Number("draw pass", 1):0.00} ms", "", null));
-        lines.Add(new FigureLine($"{load} flight: managed bytes per frame, draw pass", $"{report.Number("managed allocation in the draw pass"):0}", "", null));
+        string name = game ? $"{load} flight" : $"{load} load";
+        lines.Add(new FigureLine($"{name}: frames per second", $"{fps:0.0}", game ? $"≥ {FpsGoal:0}" : "", game ? fps >= FpsGoal : null));
+        lines.Add(new FigureLine($"{name}: frame (median / p99)", $"{report.Number("frame"):0.00} / {report.Number("frame", 1):0.00} ms", "", null));
+        lines.Add(new FigureLine($"{name}: draw pass (median / p99)", $"{report.Number("draw pass"):0.00} / {report.Number("draw pass", 1):0.00} ms", "", null));
+        lines.Add(new FigureLine($"{name}: present (median / p99)", $"{report.Number("present"):0.00} / {report.Number("present", 1):0.00} ms", "", null));
+        if (game) lines.Add(new FigureLine($"{name}: processor time per frame", $"{report.Number("processor time per frame"):0.0} ms", "", null));
+        string allocated = game
+            ? $"{report.Number("managed allocation in the draw pass"):0} B/frame ({report.Number("frames whose draw pass allocated"):0} frames allocated, largest {report.Number("frames whose draw pass allocated", 1):0} B)"
+            : $"{report.Number("managed allocation in the draw pass"):0} B/frame";
+        lines.Add(new FigureLine($"{name}: managed allocation, draw pass", allocated, "", null));
         return true;
     }
 

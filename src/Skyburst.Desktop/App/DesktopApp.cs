@@ -36,6 +36,9 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         startup.Add("command line", StartupTimes.sinceMainMilliseconds);
+        // The pictures every scene shows need no window to be made: they are rasterised on the
+        // thread pool while the window opens and the scene is built.
+        var sharedArt = RenderedArt.Start(SharedSprites);
         var script = ReadScript();
         if (!startup.Time("window and GL context", OpenWindow)) return 1;
         startup.Time("font search", () => text = new TextDrawer(m => log.Warn(m)));
@@ -48,8 +51,10 @@ public sealed class DesktopApp : IDisposable
         context = new SceneContext(options, sounds, startup);
         startup.Time(StartBench.Scene, () => buildScene(world, context));
         var known = KnownSprites(world);
-        textures!.Prepare(known);
-        startup.Add("art: rasterise (every core)", textures.rasterMilliseconds);
+        var ready = startup.Time(StartBench.WaitForSharedArt, () => sharedArt.GetAwaiter().GetResult());
+        startup.AddBackground(StartBench.SharedArt, ready.milliseconds);
+        textures!.Prepare(known, ready);
+        startup.Add("art: rasterise the scene's own (every core)", textures.rasterMilliseconds);
         startup.Add("art: pack and upload", textures.uploadMilliseconds);
         startup.Time(StartBench.FontWarm, text!.Warm);
         log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
@@ -157,14 +162,21 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Every sprite the front end can know of before the first frame: the shared art and what the scene names.</summary>
     internal static IEnumerable<Sprite> KnownSprites(World world)
     {
+        var found = SharedSprites();
+        foreach (var r in FindAll<SpriteRenderer>(world)) if (r.sprite != null) found.Add(r.sprite);
+        foreach (var p in FindAll<ParticleSystem>(world)) if (p.sprite != null) found.Add(p.sprite);
+        foreach (var i in FindAll<Image>(world)) if (i.sprite != null) found.Add(i.sprite);
+        return found;
+    }
+
+    /// <summary>The art of the interface, the backdrop and the front end itself, which every scene shows.</summary>
+    private static List<Sprite> SharedSprites()
+    {
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);
         found.AddRange(DesktopArt.All);
         // The advertisement card shows the fighter.
         found.Add(ShowcaseArt.Fighter);
-        foreach (var r in FindAll<SpriteRenderer>(world)) if (r.sprite != null) found.Add(r.sprite);
-        foreach (var p in FindAll<ParticleSystem>(world)) if (p.sprite != null) found.Add(p.sprite);
-        foreach (var i in FindAll<Image>(world)) if (i.sprite != null) found.Add(i.sprite);
         return found;
     }
 

@@ -46,15 +46,20 @@ public static class FlightDrawBench
             var stepMs = new FrameSamples(measured);
             var drawMs = new FrameSamples(measured);
             var presentMs = new FrameSamples(measured);
-            long drawBytes = 0, bullets = 0, shots = 0, enemies = 0, drawn = 0;
-            int gen0 = 0;
+            long drawBytes = 0, steadyBytes = 0, bullets = 0, shots = 0, enemies = 0, drawn = 0;
+            int gen0 = 0, picturesMet = 0, framesMeeting = 0, framesAllocating = 0;
+            long largestAllocation = 0;
             var wall = new Stopwatch();
+            var self = Process.GetCurrentProcess();
+            TimeSpan cpuStart = default;
             for (int f = 0; f < WarmupFrames + measured && !Raylib.WindowShouldClose(); f++)
             {
                 bool timed = f >= WarmupFrames;
                 if (f == WarmupFrames)
                 {
                     gen0 = GC.CollectionCount(0);
+                    self.Refresh();
+                    cpuStart = self.TotalProcessorTime;
                     wall.Start();
                 }
                 long t0 = Stopwatch.GetTimestamp();
@@ -62,6 +67,7 @@ public static class FlightDrawBench
                 long t1 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
+                int pictures = textures.spriteCount;
                 frame.Draw(box);
                 Rlgl.DrawRenderBatchActive();
                 long t2 = Stopwatch.GetTimestamp();
@@ -74,12 +80,27 @@ public static class FlightDrawBench
                 presentMs.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
                 frameMs.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds);
                 drawBytes += bytes;
+                // A picture seen for the first time is made then, once: that is start-up work
+                // spread over the flight, not the steady cost of drawing.
+                if (textures.spriteCount == pictures)
+                {
+                    steadyBytes += bytes;
+                    if (bytes > 0) framesAllocating++;
+                    largestAllocation = Math.Max(largestAllocation, bytes);
+                }
+                else
+                {
+                    framesMeeting++;
+                    picturesMet += textures.spriteCount - pictures;
+                }
                 bullets += FlightLoad.EnemyBullets;
                 shots += FlightLoad.PlayerShots;
                 enemies += FlightLoad.Enemies;
                 drawn += frame.drawnCount;
             }
             wall.Stop();
+            self.Refresh();
+            double cpuPerFrame = (self.TotalProcessorTime - cpuStart).TotalMilliseconds / measured;
             gen0 = GC.CollectionCount(0) - gen0;
             double n = measured;
             var o = Console.Out;
@@ -90,14 +111,32 @@ public static class FlightDrawBench
             o.WriteLine($"  frame: {frameMs.median:0.00} ms median, {frameMs.p99:0.00} ms p99 (step, draw, present)");
             o.WriteLine($"  draw pass: {drawMs.median:0.00} ms median, {drawMs.p99:0.00} ms p99 (renderer on the CPU, batch submitted)");
             o.WriteLine($"  present: {presentMs.median:0.00} ms median, {presentMs.p99:0.00} ms p99 (rasterising and swap)");
+            // The rasteriser's threads share the machine with whatever else runs: the processor time
+            // the whole program took per frame is the figure that does not move with the load.
+            o.WriteLine($"  processor time per frame: {cpuPerFrame:0.0} ms (all threads, the rasteriser's included; load average {LoadAverage()})");
             o.WriteLine($"  simulation step: {stepMs.median:0.00} ms median, {stepMs.p99:0.00} ms p99");
-            o.WriteLine($"  managed allocation in the draw pass: {drawBytes / n:0} bytes per frame");
+            o.WriteLine($"  managed allocation in the draw pass: {steadyBytes / Math.Max(1, n - framesMeeting):0} bytes per frame");
+            o.WriteLine($"  frames whose draw pass allocated: {framesAllocating} (largest {largestAllocation} bytes)");
+            o.WriteLine($"  pictures met for the first time while measured: {picturesMet} in {framesMeeting} frames, {drawBytes - steadyBytes} bytes");
             o.WriteLine($"  gen-0 collections while measured: {gen0}");
+            o.WriteLine($"  atlas: {textures.spriteCount} pictures on {textures.pageCount} pages");
             return 0;
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
+        }
+        catch (IOException)
+        {
+            return "unknown";
         }
     }
 }

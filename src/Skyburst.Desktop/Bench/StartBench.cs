@@ -13,6 +13,9 @@ public static class StartBench
     public const string Scene = "scene";
     public const string StoreOpen = "store open";
     public const string Tables = "tables";
+    public const string WaitForStoreAndTables = "waiting for the store and the tables";
+    public const string SharedArt = "art: rasterise the shared pictures";
+    public const string WaitForSharedArt = "art: waiting for the shared pictures";
     public const string FontWarm = "font: rasterise and upload";
     public const string LaunchToFirstFrame = "launch to first drawn frame";
 
@@ -20,24 +23,27 @@ public static class StartBench
     {
         output.WriteLine($"start-up of the game scene at {options.width}x{options.height}, {Environment.ProcessorCount} cores");
         output.WriteLine($"  {LaunchToFirstFrame}: {total:0.0} ms");
+        output.WriteLine("  on the window's thread, in order:");
         output.WriteLine($"  runtime start (launch to Main): {startup.runtimeMilliseconds:0.0} ms");
         double accounted = startup.runtimeMilliseconds;
         foreach (var (piece, ms) in startup.all)
         {
             accounted += ms;
+            // The scene's time holds its wait for the store and the tables, listed before it.
             if (piece != Scene) output.WriteLine($"  {piece}: {ms:0.0} ms");
-            else output.WriteLine($"  scene build (objects): {ms - startup[StoreOpen] - startup[Tables]:0.0} ms");
+            else output.WriteLine($"  scene build (objects): {ms - startup[WaitForStoreAndTables]:0.0} ms");
         }
-        // The store and the tables are timed inside the scene build, so they are counted there.
-        accounted -= startup[StoreOpen] + startup[Tables];
+        accounted -= startup[WaitForStoreAndTables];
         output.WriteLine($"  between the pieces: {Math.Max(0, total - accounted):0.0} ms");
+        output.WriteLine("  on the thread pool, while the window opened and the scene was built:");
+        foreach (var (piece, ms) in startup.backgroundPieces) output.WriteLine($"  {piece} (background): {ms:0.0} ms");
 
         // With a device the samples are made on a background thread after start; made here the same
         // way (one thread, bank order), so the figure is there under a display without sound too.
         long t = Stopwatch.GetTimestamp();
         long samples = 0;
         foreach (var clip in bank.clips) samples += bank.RenderPcm(clip.name).Length;
-        output.WriteLine($"  sound samples, background (off the way to the first frame): {Stopwatch.GetElapsedTime(t).TotalMilliseconds:0.0} ms");
+        output.WriteLine($"  sound samples (background, after start): {Stopwatch.GetElapsedTime(t).TotalMilliseconds:0.0} ms");
         output.WriteLine($"    ({bank.clips.Count} clips, {samples / (double)bank.sampleRate:0.0} s of sound)");
     }
 }

@@ -11,6 +11,7 @@ public sealed class StartupTimes
     private static long mainTicks;
 
     private readonly List<(string piece, double milliseconds)> pieces = new();
+    private readonly List<(string piece, double milliseconds)> background = new();
 
     /// <summary>The process's start as the operating system recorded it (10 ms grain on Linux).</summary>
     public readonly DateTime launch = Process.GetCurrentProcess().StartTime;
@@ -28,7 +29,13 @@ public sealed class StartupTimes
 
     public double sinceLaunchMilliseconds => (DateTime.Now - launch).TotalMilliseconds;
 
+    /// <summary>Pieces that ran on the window's thread, one after the other, in order.</summary>
     public void Add(string piece, double milliseconds) => pieces.Add((piece, milliseconds));
+
+    /// <summary>Pieces that ran on other threads, overlapping the ones above (the window waited only where it says so).</summary>
+    public void AddBackground(string piece, double milliseconds) => background.Add((piece, milliseconds));
+
+    public IReadOnlyList<(string piece, double milliseconds)> backgroundPieces => background;
 
     /// <summary>Runs one piece and records how long it took.</summary>
     public T Time<T>(string piece, Func<T> run)
@@ -52,6 +59,7 @@ public sealed class StartupTimes
         {
             double sum = 0;
             foreach (var (p, ms) in pieces) if (p == piece) sum += ms;
+            foreach (var (p, ms) in background) if (p == piece) sum += ms;
             return sum;
         }
     }

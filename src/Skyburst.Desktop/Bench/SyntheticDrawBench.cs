@@ -80,49 +80,49 @@ public static class SyntheticDrawBench
             }
 
             int frames = 0;
-            double drawTotal = 0, drawWorst = 0;
-            var drawWatch = new Stopwatch();
-            var stepWatch = new Stopwatch();
-            var swapWatch = new Stopwatch();
-            double stepTotal = 0, swapTotal = 0;
+            int measuredFrames = options.benchFrames;
+            var frameMs = new FrameSamples(measuredFrames);
+            var drawMs = new FrameSamples(measuredFrames);
+            var stepMs = new FrameSamples(measuredFrames);
+            var presentMs = new FrameSamples(measuredFrames);
             long drawGarbage = 0;
             var wall = new Stopwatch();
             long gcBefore = 0;
             double firstFrameMs = 0;
-            while (!Raylib.WindowShouldClose() && frames < options.benchFrames + 30)
+            while (!Raylib.WindowShouldClose() && frames < measuredFrames + 30)
             {
+                bool timed = frames >= 30;
                 if (frames == 30)
                 {
                     // The first frames warm caches and the JIT; measure after them.
                     wall.Restart();
-                    drawTotal = drawWorst = 0;
                     gcBefore = GC.GetAllocatedBytesForCurrentThread();
                 }
                 float t = frames / 60f;
+                long t0 = Stopwatch.GetTimestamp();
                 for (int i = 0; i < movers.Count; i++) movers[i].Rotate(1 + i % 3);
                 for (int i = 0; i < labels.Count; i++)
                     labels[i].anchoredPosition = new Vec2(100 + (i % 4) * 175, 1260 - (i / 4) * 25 + MathF.Sin(t + i) * 4);
-                stepWatch.Restart();
                 world.Step();
-                if (frames >= 30) stepTotal += stepWatch.Elapsed.TotalMilliseconds;
+                long t1 = Stopwatch.GetTimestamp();
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Raylib.BeginDrawing();
                 long allocBefore = GC.GetAllocatedBytesForCurrentThread();
-                drawWatch.Restart();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 renderer.Draw(world, box);
                 canvasRenderer.Draw(world, box);
                 Rlgl.DrawRenderBatchActive();
-                double ms = drawWatch.Elapsed.TotalMilliseconds;
-                if (frames >= 30) drawGarbage += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-                swapWatch.Restart();
+                long t2 = Stopwatch.GetTimestamp();
+                if (timed) drawGarbage += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
                 Raylib.EndDrawing();
-                if (frames >= 30) swapTotal += swapWatch.Elapsed.TotalMilliseconds;
+                long t3 = Stopwatch.GetTimestamp();
                 if (frames == 0) firstFrameMs = (DateTime.Now - launch).TotalMilliseconds;
-                if (frames >= 30)
+                if (timed)
                 {
-                    drawTotal += ms;
-                    drawWorst = Math.Max(drawWorst, ms);
+                    stepMs.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+                    drawMs.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
+                    presentMs.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
+                    frameMs.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds);
                 }
                 frames++;
             }
@@ -131,13 +131,17 @@ public static class SyntheticDrawBench
             double fps = measured / wall.Elapsed.TotalSeconds;
             long garbage = GC.GetAllocatedBytesForCurrentThread() - gcBefore;
             float ppu = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).height / 12.8f;
-            Console.WriteLine($"draw bench at {options.width}x{options.height}: {SpriteCount} sprites + {LabelCount} labels, sprites cover {coverage * ppu * ppu / 1e6:0.0} Mpx a frame");
-            Console.WriteLine($"  frames per second: {fps:0.0} over {measured} frames (no vsync)");
-            Console.WriteLine($"  draw pass: {drawTotal / measured:0.00} ms mean, {drawWorst:0.00} ms worst (CPU side, batch submitted)");
-            Console.WriteLine($"  simulation step: {stepTotal / measured:0.00} ms mean; presenting (GPU finish and swap): {swapTotal / measured:0.00} ms mean");
-            Console.WriteLine($"  managed allocation: {drawGarbage / (double)measured:0} bytes per frame in the draw pass, {garbage / (double)measured:0} in the whole frame");
-            Console.WriteLine($"  art made at start: {textures.spriteCount} sprites in {textures.prepareMilliseconds:0} ms; with fonts {artMs:0} ms");
-            Console.WriteLine($"  launch to first drawn frame: {firstFrameMs:0} ms");
+            var o = Console.Out;
+            o.WriteLine($"draw bench, synthetic load at {options.width}x{options.height}: {SpriteCount} sprites + {LabelCount} labels, sprites cover {coverage * ppu * ppu / 1e6:0.0} Mpx a frame; {measured} frames, no vsync");
+            o.WriteLine($"  renderer: {GlInfo.Renderer()}");
+            o.WriteLine($"  frames per second: {fps:0.0}");
+            o.WriteLine($"  frame: {frameMs.median:0.00} ms median, {frameMs.p99:0.00} ms p99 (step, draw, present)");
+            o.WriteLine($"  draw pass: {drawMs.median:0.00} ms median, {drawMs.p99:0.00} ms p99 (renderer on the CPU, batch submitted)");
+            o.WriteLine($"  present: {presentMs.median:0.00} ms median, {presentMs.p99:0.00} ms p99 (rasterising and swap)");
+            o.WriteLine($"  simulation step: {stepMs.median:0.00} ms median, {stepMs.p99:0.00} ms p99");
+            o.WriteLine($"  managed allocation in the draw pass: {drawGarbage / (double)measured:0} bytes per frame ({garbage / (double)measured:0} in the whole frame)");
+            o.WriteLine($"  art made at start: {textures.spriteCount} sprites in {textures.prepareMilliseconds:0} ms; with fonts {artMs:0} ms");
+            o.WriteLine($"  launch to first drawn frame: {firstFrameMs:0} ms");
             return 0;
         }
         finally

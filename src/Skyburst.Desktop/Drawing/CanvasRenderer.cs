@@ -16,8 +16,9 @@ public sealed class CanvasRenderer
 {
     private readonly TextureStore textures;
     private readonly TextDrawer text;
-    private readonly List<UIDrawItem> items = new();
-    private readonly List<Vec2> fan = new();
+    // Sized for the busiest screens from the start: a list that grows mid-flight is garbage then.
+    private readonly List<UIDrawItem> items = new(512);
+    private readonly List<Vec2> fan = new(64);
     private readonly TextLayout layout = new();
     private readonly TextLayout.Measure measure;
     private float measurePixels;

@@ -7,7 +7,7 @@ namespace Skyburst.Desktop;
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<(int start, int length, float width)> lines = new();
+    private readonly List<(int start, int length, float width)> lines = new(32);
 
     public int count => lines.Count;
 

@@ -47,22 +47,34 @@ public sealed class TextureStore : IDisposable
 
     public TextureStore() => white = MakeWhite();
 
-    public void Prepare(IEnumerable<Sprite> sprites)
+    /// <summary>
+    /// Rasterises (in parallel) and uploads every sprite not yet in the store; a picture already in
+    /// <paramref name="ready"/> is only uploaded.
+    /// </summary>
+    public void Prepare(IEnumerable<Sprite> sprites, RenderedArt? ready = null)
     {
         var watch = Stopwatch.StartNew();
         var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         var list = new List<Sprite>();
+        var missing = new List<Sprite>();
         foreach (var s in sprites)
-            if (s.recipe != null && !regions.ContainsKey(s) && seen.Add(s)) list.Add(s);
+        {
+            if (s.recipe == null || regions.ContainsKey(s) || !seen.Add(s)) continue;
+            list.Add(s);
+            if (ready == null || !ready.TryGet(s, out _, out _)) missing.Add(s);
+        }
+        var rest = RenderedArt.Render(missing);
         var images = new RgbaImage[list.Count];
-        Parallel.For(0, list.Count, i => images[i] = SpriteRasterizer.Render(list[i].recipe!));
+        var trims = new Rectangle?[list.Count];
+        for (int i = 0; i < list.Count; i++)
+            if (!(ready != null && ready.TryGet(list[i], out images[i], out trims[i]))) rest.TryGet(list[i], out images[i], out trims[i]);
         rasterMilliseconds = watch.Elapsed.TotalMilliseconds;
         watch.Restart();
 
         var small = new List<int>();
         for (int i = 0; i < list.Count; i++)
         {
-            if (IsLarge(images[i])) regions[list[i]] = new TextureRegion(Upload(images[i], TextureWrap.Clamp), Full(images[i]));
+            if (IsLarge(images[i])) regions[list[i]] = Trimmed(new TextureRegion(Upload(images[i], TextureWrap.Clamp), Full(images[i])), trims[i]);
             else small.Add(i);
         }
         if (small.Count > 0)
@@ -88,7 +100,7 @@ public sealed class TextureStore : IDisposable
             for (int k = 0; k < small.Count; k++)
             {
                 var img = images[small[k]];
-                regions[list[small[k]]] = new TextureRegion(tex, new Rectangle(places[k].x + Pad, places[k].y + Pad, img.width, img.height));
+                regions[list[small[k]]] = Trimmed(new TextureRegion(tex, new Rectangle(places[k].x + Pad, places[k].y + Pad, img.width, img.height)), trims[small[k]]);
             }
             white = new TextureRegion(tex, new Rectangle(wp.x + Pad + 1, wp.y + Pad + 1, 2, 2));
         }
@@ -101,10 +113,13 @@ public sealed class TextureStore : IDisposable
         if (regions.TryGetValue(sprite, out var r)) return r;
         if (sprite.recipe == null) return white;
         var img = SpriteRasterizer.Render(sprite.recipe);
-        r = IsLarge(img) ? new TextureRegion(Upload(img, TextureWrap.Clamp), Full(img)) : AddToAtlas(img);
+        r = Trimmed(IsLarge(img) ? new TextureRegion(Upload(img, TextureWrap.Clamp), Full(img)) : AddToAtlas(img), AlphaBounds.Of(img));
         regions[sprite] = r;
         return r;
     }
+
+    private static TextureRegion Trimmed(TextureRegion r, Rectangle? trim) =>
+        trim is Rectangle t ? r with { trim = t } : r with { trim = default, empty = true };
 
     private static bool IsLarge(RgbaImage img) => img.width > LargeSide || img.height > LargeSide;
 

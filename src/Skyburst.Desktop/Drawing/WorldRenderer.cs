@@ -14,9 +14,12 @@ namespace Skyburst.Desktop;
 public sealed class WorldRenderer
 {
     private readonly TextureStore textures;
-    private readonly List<DrawItem> items = new();
-    private readonly List<Component> scratch = new();
+    // Sized for a dense flight from the start: a list that grows mid-flight is garbage then.
+    private readonly List<DrawItem> items = new(8192);
+    private readonly List<Component> scratch = new(16);
     private int sequence;
+    private bool additive;
+    private Letterbox view;
 
     public WorldRenderer(TextureStore textures) => this.textures = textures;
 
@@ -32,6 +35,7 @@ public sealed class WorldRenderer
         CollectionsMarshal.AsSpan(items).Sort(DrawItem.ByOrder);
 
         var view = new WorldView(box, world.camera);
+        this.view = box;
         Raylib.BeginScissorMode(box.x, box.y, box.width, box.height);
         for (int i = 0; i < items.Count; i++)
         {
@@ -42,6 +46,7 @@ public sealed class WorldRenderer
                 case ParticleSystem p: DrawParticles(p, view); break;
             }
         }
+        Blend(false);
         Raylib.EndScissorMode();
     }
 
@@ -68,6 +73,22 @@ public sealed class WorldRenderer
         for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i).gameObject);
     }
 
+    /// <summary>
+    /// Switches to additive blending for particles and back for the rest, only when the next
+    /// thing needs the other mode: each switch ends a batch.
+    /// </summary>
+    private void Blend(bool add)
+    {
+        if (add == additive) return;
+        if (add) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
+        additive = add;
+    }
+
+    /// <summary>Whether a quad centred at <paramref name="at"/> that fits in a circle of <paramref name="radius"/> misses the view.</summary>
+    private bool Outside(Vector2 at, float radius) =>
+        at.X + radius < view.x || at.X - radius > view.x + view.width || at.Y + radius < view.y || at.Y - radius > view.y + view.height;
+
     private void DrawSprite(SpriteRenderer s, in WorldView view)
     {
         var sprite = s.sprite!;
@@ -76,12 +97,15 @@ public sealed class WorldRenderer
         float w = sprite.width * MathF.Abs(scale.x) * view.pixelsPerUnit;
         float h = sprite.height * MathF.Abs(scale.y) * view.pixelsPerUnit;
         if (w < 0.01f || h < 0.01f) return;
-        var region = textures.Get(sprite);
-        var src = region.source;
-        if (s.flipX ^ (scale.x < 0)) src.Width = -src.Width;
-        if (s.flipY ^ (scale.y < 0)) src.Height = -src.Height;
         var at = view.ToWindow(t.position);
-        Raylib.DrawTexturePro(region.texture, src, new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), -t.rotation, RlColor.From(s.color));
+        // Half the diagonal: the quad stays inside that circle however it is turned.
+        if (Outside(at, 0.5f * MathF.Sqrt(w * w + h * h))) return;
+        var region = textures.Get(sprite);
+        if (region.empty) return;
+        Blend(false);
+        // Only the part of the picture that is not fully transparent is drawn.
+        var q = TrimmedQuad.Of(region, w, h, s.flipX ^ (scale.x < 0), s.flipY ^ (scale.y < 0));
+        Raylib.DrawTexturePro(region.texture, q.source, new Rectangle(at.X, at.Y, q.width, q.height), q.origin, -t.rotation, RlColor.From(s.color));
     }
 
     private void DrawLine(LineRenderer l, in WorldView view)
@@ -107,6 +131,7 @@ public sealed class WorldRenderer
             v1 = (strip.source.Y + strip.source.Height) / strip.texture.Height;
         }
 
+        Blend(false);
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
         float run = 0;
@@ -154,7 +179,7 @@ public sealed class WorldRenderer
     private void DrawParticles(ParticleSystem p, in WorldView view)
     {
         var region = p.sprite != null ? textures.Get(p.sprite) : textures.Get(DesktopArt.ParticleDot);
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        Blend(true);
         var list = p.particles;
         for (int i = 0; i < list.Length; i++)
         {
@@ -162,8 +187,8 @@ public sealed class WorldRenderer
             float px = size * view.pixelsPerUnit;
             if (px < 0.1f || color.a <= 0) continue;
             var at = view.ToWindow(list[i].position);
+            if (Outside(at, px * 0.71f)) continue;
             Raylib.DrawTexturePro(region.texture, region.source, new Rectangle(at.X, at.Y, px, px), new Vector2(px / 2, px / 2), list[i].rotation, RlColor.From(color));
         }
-        Raylib.EndBlendMode();
     }
 }

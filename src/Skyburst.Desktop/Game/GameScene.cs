@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Skyburst.Runtime;
 
 namespace Skyburst.Desktop;
@@ -5,19 +6,58 @@ namespace Skyburst.Desktop;
 /// <summary>
 /// The game's own scene in the window: the profile store on the chosen file (command line,
 /// SKYBURST_PROFILE, else the user's data folder), the tables shipped beside the program, and the
-/// sounds the window already made.
+/// sounds the window already made. Opening the store and reading the tables need no window, so
+/// they start on the thread pool as soon as the scene is asked for and are ready by the time the
+/// window is; the scene itself is built on the window's thread.
 /// </summary>
-public static class GameScene
+public sealed class GameScene : IDisposable
 {
-    public static void Build(World world, SceneContext context)
+    private readonly Task<(SqliteSettingsStore store, double milliseconds)> storeTask;
+    private readonly Task<(GameTables tables, double milliseconds)> tablesTask;
+    private bool storeHandedOver;
+
+    public GameScene(DesktopOptions options, ILog log)
+    {
+        storeTask = Task.Run(() => Timed(() => new SqliteSettingsStore(ProfileLocation.Resolve(options.profile), log)));
+        tablesTask = Task.Run(() => Timed(() => GameTables.Load(GameTables.DefaultFolder, log)));
+    }
+
+    private static (T value, double milliseconds) Timed<T>(Func<T> make)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var value = make();
+        return (value, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    public void Build(World world, SceneContext context)
     {
         var times = context.startup;
-        var store = times.Time(StartBench.StoreOpen, () => new SqliteSettingsStore(ProfileLocation.Resolve(context.options.profile), world.log));
+        long start = Stopwatch.GetTimestamp();
+        var (store, storeMs) = storeTask.GetAwaiter().GetResult();
+        storeHandedOver = true;
         context.OnExit(store.Dispose);
-        var tables = times.Time(StartBench.Tables, () => GameTables.Load(GameTables.DefaultFolder, world.log));
+        var (tables, tablesMs) = tablesTask.GetAwaiter().GetResult();
+        times.Add(StartBench.WaitForStoreAndTables, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        times.AddBackground(StartBench.StoreOpen, storeMs);
+        times.AddBackground(StartBench.Tables, tablesMs);
         SkyburstGame.BuildScene(world, store, tables, context.sounds);
         if (context.options.start != StartScreen.Menu)
             new GameObject(world, "Screen Tour").AddComponent<ScreenTour>().target = context.options.start;
         context.options.autoplay?.Attach(world);
+    }
+
+    /// <summary>A store opened for a scene that was never built (the window did not open) is closed here.</summary>
+    public void Dispose()
+    {
+        if (storeHandedOver) return;
+        storeHandedOver = true;
+        try
+        {
+            storeTask.GetAwaiter().GetResult().store.Dispose();
+        }
+        catch (Exception)
+        {
+            // It failed to open: there is nothing to close, and the failure had no one to tell.
+        }
     }
 }

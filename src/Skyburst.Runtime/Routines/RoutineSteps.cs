@@ -8,7 +8,7 @@ namespace Skyburst.Runtime;
 /// iterator method allocates on every start. Runs the steps in order, then either starts over at
 /// <c>loopFrom</c> or runs the end action and finishes. Each wait's seconds are read when its step
 /// runs, as the line of an iterator would. A start while the previous run is still going gets a
-/// body of its own, so overlapping runs never share a state.
+/// body of its own (kept for the next overlap), so overlapping runs never share a state.
 /// </summary>
 public sealed class RoutineSteps : IEnumerator
 {
@@ -39,12 +39,29 @@ public sealed class RoutineSteps : IEnumerator
     /// <summary>Starts a run on <paramref name="owner"/>, as <see cref="Behaviour.StartRoutine"/> would with a fresh iterator.</summary>
     public RoutineHandle StartOn(Behaviour owner)
     {
-        if (run.isRunning) return owner.StartRoutine(new RoutineSteps(steps, loopFrom, end));
+        if (!run.isRunning) return Begin(owner);
+        // Overlapping runs (a flash per hit, hits faster than the flash) each take a body of
+        // their own; the bodies are kept, so overlaps as deep as before cost nothing.
+        spares ??= new List<RoutineSteps>();
+        foreach (var spare in spares)
+            if (!spare.run.isRunning) return spare.Begin(owner);
+        var body = new RoutineSteps(steps, loopFrom, end);
+        spares.Add(body);
+        return body.Begin(owner);
+    }
+
+    private List<RoutineSteps>? spares;
+
+    private RoutineHandle Begin(Behaviour owner)
+    {
         next = 0;
         starts++;
         run = owner.StartRoutine(this);
         return run;
     }
+
+    /// <summary>Whether this body's own run (not a spare's) is going.</summary>
+    public bool isRunning => run.isRunning;
 
     public object? Current => wait;
 

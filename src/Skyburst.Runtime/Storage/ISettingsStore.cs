@@ -15,6 +15,14 @@ public interface ISettingsStore
 
     /// <summary>Sets a text given as characters; a store that keeps strings makes one.</summary>
     void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
+    /// <summary>Whether the key holds exactly this text (an integer never does).</summary>
+    bool HoldsText(string key, ReadOnlySpan<char> value)
+    {
+        // A text key gives its text whatever the default; any other gives the default asked for.
+        string text = GetString(key, "\0a");
+        return text == GetString(key, "\0b") && text.AsSpan().SequenceEqual(value);
+    }
     void DeleteKey(string key);
 
     /// <summary>

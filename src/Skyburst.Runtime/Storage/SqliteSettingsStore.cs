@@ -146,6 +146,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var stored) && !stored.isInt ? stored.textValue! : defaultValue;
 
+    public bool HoldsText(string key, ReadOnlySpan<char> value) =>
+        values.TryGetValue(key, out var stored) && !stored.isInt && stored.textSpan.SequenceEqual(value);
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -219,8 +222,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     }
 
     /// <summary>
-    /// A safe point (a flight ended, the window lost focus, the scene changed): copies the journal
-    /// into the file now, while no frame is waiting, instead of inside some later set.
+    /// A safe point (a flight ended, or paused, also by the window losing focus): copies the
+    /// journal into the file now, while no frame is waiting, instead of inside some later set.
     /// </summary>
     public void Checkpoint()
     {

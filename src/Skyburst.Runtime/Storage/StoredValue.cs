@@ -18,6 +18,9 @@ internal readonly struct StoredValue
 
     public string? textValue => textString ?? textBuffer?.ToString();
 
+    /// <summary>The text's characters, without making a string of a buffered one.</summary>
+    public ReadOnlySpan<char> textSpan => textBuffer != null ? textBuffer.span : textString.AsSpan();
+
     public static StoredValue Int(int value) => new(true, value, null, null);
     public static StoredValue Text(string value) => new(false, 0, value, null);
     public static StoredValue Text(TextBuffer value) => new(false, 0, null, value);

@@ -20,7 +20,7 @@ public sealed class Autopilot : Behaviour
     public int overdriveCrowd = 5;
 
     /// <summary>How hard the bot keeps under its target, and how much harder per second without a kill.</summary>
-    public float aimWeight = 1.5f, aimGrowth = 1.5f, aimMax = 60f;
+    public float aimWeight = 1.5f, aimGrowth = 3f, aimMax = 150f;
 
     private readonly ThreatWatch watch = new();
     private int killsSeen;

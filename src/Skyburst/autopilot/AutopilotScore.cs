@@ -14,8 +14,21 @@ public sealed class AutopilotScore
     private static readonly float[] HorizonWeight = { 1f, 0.9f, 0.7f, 0.45f, 0.25f };
     private const int Rings = 3, Spokes = 12;
 
+    /// <summary>Cost per unit of distance from a rescue object in view: it is saved only by staying on it, so it pulls from afar and holds close.</summary>
+    public const float RescuePull = 60f;
+
+    /// <summary>Units of distance a rescue object's unit of height is worth when choosing which to save.</summary>
+    public const float LowFirst = 3f;
+
+    /// <summary>How much a bullet counts against staying on a rescue object.</summary>
+    public const float RescueBulletWeight = 0.1f;
+
+    /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
+    public const float EdgeBand = 0.9f;
+
     private readonly List<Vec2> goods = new();
     private readonly List<float> goodWeights = new();
+    private Vec2? rescue;
 
     public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats, float aimWeight)
     {
@@ -27,7 +40,7 @@ public sealed class AutopilotScore
         var max = centre + new Vec2(halfW - margin, halfH - margin);
         var aim = Aim(at, centre.y + halfH, centre.y - halfH);
         float homeY = centre.y - halfH * 0.55f;
-        CollectGoods();
+        CollectGoods(at);
 
         var best = at;
         float bestCost = float.MaxValue;
@@ -40,7 +53,7 @@ public sealed class AutopilotScore
                 float d = reach * r / Rings;
                 var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
                 c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
-                float cost = Cost(c, threats, aim, homeY, aimWeight) + 0.05f * d;
+                float cost = Cost(c, threats, aim, homeY, aimWeight) + 0.05f * d + Cornered(c, min, max);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -55,11 +68,18 @@ public sealed class AutopilotScore
     {
         float cost = 0;
         foreach (var t in threats)
+        {
+            // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
+            float weight = rescue != null && t.weight <= 1 ? RescueBulletWeight : t.weight;
             for (int h = 0; h < Horizon.Length; h++)
             {
                 float gap = Vec2.Distance(c, t.At(Horizon[h])) - t.radius - PlaneRadius;
-                cost += HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
+                cost += weight * HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
             }
+        }
+        // A rescue object is saved only by staying on it: while one is in view it comes first,
+        // before the enemy to shoot and the place low on the screen.
+        if (rescue is Vec2 r) return cost + RescuePull * Vec2.Distance(c, r) - Goods(c);
         if (aim is Vec2 a)
         {
             cost += aimWeight * MathF.Abs(c.x - a.x);
@@ -69,9 +89,24 @@ public sealed class AutopilotScore
         }
         // Low on the screen, with time to see bullets come; higher only when it pays.
         cost += c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
+        return cost - Goods(c);
+    }
+
+    private float Goods(Vec2 c)
+    {
+        float sum = 0;
         for (int i = 0; i < goods.Count; i++)
-            cost -= goodWeights[i] * MathF.Exp(-Vec2.Distance(c, goods[i]) / 1.2f);
-        return cost;
+            sum += goodWeights[i] * MathF.Exp(-Vec2.Distance(c, goods[i]) / 1.2f);
+        return sum;
+    }
+
+    // A plane against a side or the bottom can dodge one way only, and in a corner not at all:
+    // chasers and bursts pin it there. Room to move costs nothing; the band costs more the deeper in.
+    private static float Cornered(Vec2 c, Vec2 min, Vec2 max)
+    {
+        float side = Math.Max(0, EdgeBand - Math.Min(c.x - min.x, max.x - c.x));
+        float bottom = Math.Max(0, EdgeBand - (c.y - min.y));
+        return 12f * (side + bottom) + 30f * side * bottom;
     }
 
     /// <summary>Where the enemy to shoot is: the lowest one in view, the nearest in x among equals.</summary>
@@ -95,10 +130,12 @@ public sealed class AutopilotScore
         return best;
     }
 
-    private void CollectGoods()
+    private void CollectGoods(Vec2 from)
     {
         goods.Clear();
         goodWeights.Clear();
+        rescue = null;
+        float nearest = float.MaxValue;
         // Index loops: a foreach over the pools' read-only lists boxes an enumerator every step.
         if (RewardPool.pool != null)
         {
@@ -115,7 +152,20 @@ public sealed class AutopilotScore
         {
             var enemies = EnemyPool.pool.spawnedObjects;
             for (int i = 0; i < enemies.Count; i++)
-                if (enemies[i].activeInHierarchy && enemies[i].GetComponent<ControlRescueObject>() != null) Add(enemies[i], 60f);
+            {
+                var go = enemies[i];
+                if (!go.activeInHierarchy || go.GetComponent<ControlRescueObject>() == null) continue;
+                Add(go, 60f);
+                // Every one must be saved before the level ends: the lowest first, it has the least time
+                // left; of two at much the same height the nearer, so little time goes in travel.
+                var p = go.transform.position;
+                float d = Vec2.Distance(new Vec2(p.x, p.y), from) + LowFirst * p.y;
+                if (ControlEnemy.InView(p) && d < nearest)
+                {
+                    nearest = d;
+                    rescue = new Vec2(p.x, p.y);
+                }
+            }
         }
     }
 

@@ -40,10 +40,24 @@ public sealed class ThreatWatch
             var p = new Vec2(p3.x, p3.y);
             now[go] = p;
             var v = dt > 0 && before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
-            threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius)));
+            threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
             if (enemy != null) AddHazards(go);
         }
     }
+
+    /// <summary>
+    /// A body that rams takes its own armour off the plane's (a boss, everything): the fuller its
+    /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy.
+    /// </summary>
+    public static float RamWeight(ControlEnemy enemy)
+    {
+        if (enemy.isBoss) return BossWeight;
+        float left = Math.Max(1, ControlGame.instance.armor);
+        return 1 + 4 * Math.Min(1f, enemy.armor * (float)Math.Max(1, enemy.damageOnCollisionPlayer) / left);
+    }
+
+    /// <summary>A boss's touch ends the flight whatever the armour: it weighs as a wall, with room to spare round it.</summary>
+    public const float BossWeight = 30, BossBerth = 0.35f;
 
     // A beam, flame or electric bar that is switched on hurts all along its area: the bot sees it
     // as a row of still circles, as a player sees the drawn beam.

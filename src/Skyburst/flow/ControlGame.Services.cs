@@ -38,7 +38,7 @@ public sealed partial class ControlGame
     public void UpdateQuest()
     {
         var gm = GameManager.instance!;
-        int count = Math.Min(gm.GetQuests().Count, gm.quests.Count);
+        int count = Math.Min(gm.StoredQuestCount(), gm.quests.Count);
         for (int i = 0; i < count; i++)
         {
             var q = gm.quests[i];

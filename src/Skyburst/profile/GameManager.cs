@@ -290,7 +290,22 @@ public sealed class GameManager : Behaviour
     public void SetDayClaim() => Store.SetString(ProfileKeys.LastDayClaim, JsonHelper.ToJson(ProfileReader.DateParts(lastDayClaim)));
     public void SetDailyReward() => Store.SetInt(ProfileKeys.DailyReward, dailyReward);
     public void SetShopItems() => Store.SetString(ProfileKeys.ShopItems, JsonHelper.ToJson(shopItems));
-    public void SetQuests() => Store.SetString(ProfileKeys.Quests, JsonHelper.ToJson(quests));
+    // Written at every skill, overdrive and boss kill of a flight.
+    public void SetQuests()
+    {
+        Store.SetString(ProfileKeys.Quests, questJson.Quests(quests));
+        questsWritten = quests.Count;
+    }
+
+    private readonly HotJson questJson = new();
+    private int questsWritten = -1;
+
+    /// <summary>
+    /// How many quests the store holds: <see cref="GetQuests"/>'s count, without reading the list
+    /// back when the store still holds exactly the text this profile last wrote.
+    /// </summary>
+    public int StoredQuestCount() =>
+        questsWritten >= 0 && Store.HoldsText(ProfileKeys.Quests, questJson.last) ? questsWritten : GetQuests().Count;
     // Written every second of a gift's count-down.
     public void SetFreeRewards() => Store.SetString(ProfileKeys.FreeRewards, hotJson.FreeRewards(freeRewards));
 

@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Skyburst;
 
 /// <summary>
-/// Writes the stored JSON of the two lists a flight rewrites many times a minute (the boss list
-/// on every hit in Boss mode, the free-gift slots every second of their count-down) into one
-/// reused buffer, character for character what <see cref="JsonHelper.ToJson{T}(List{T})"/> writes,
+/// Writes the stored JSON of the lists a flight rewrites many times a minute (the boss list on
+/// every hit in Boss mode, the free-gift slots every second of their count-down, the quests at
+/// every skill and overdrive) into one reused buffer, character for character what <see cref="JsonHelper.ToJson{T}(List{T})"/> writes,
 /// so that the store can take it without a string or the serializer's own garbage.
 /// </summary>
 public sealed class HotJson
@@ -68,6 +68,55 @@ public sealed class HotJson
             Put('}');
         }
         return End();
+    }
+
+    /// <summary>
+    /// The quest list; a description with a character the serializer would escape (a quote, a
+    /// backslash, anything outside printable ASCII) makes this one write go through the serializer.
+    /// </summary>
+    public ReadOnlySpan<char> Quests(List<Quest> list)
+    {
+        foreach (var q in list)
+            if (!Plain(q.questDescription)) return Keep(JsonHelper.ToJson(list));
+        Begin();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var q = list[i];
+            Put(i == 0 ? "{\"questValue\":" : ",{\"questValue\":");
+            Put(q.questValue);
+            Put(",\"nowValue\":");
+            Put(q.nowValue);
+            Put(",\"questType\":");
+            Put((int)q.questType);
+            Put(",\"rewardType\":");
+            Put((int)q.rewardType);
+            Put(",\"rewardValue\":");
+            Put(q.rewardValue);
+            Put(",\"claimed\":");
+            Put(q.claimed);
+            Put(",\"questDescription\":\"");
+            Put(q.questDescription);
+            Put("\"}");
+        }
+        return End();
+    }
+
+    /// <summary>What the last list written came to.</summary>
+    public ReadOnlySpan<char> last => buffer.AsSpan(0, length);
+
+    private static bool Plain(string? text)
+    {
+        if (text == null) return false;
+        foreach (char c in text)
+            if (c < ' ' || c > '~' || c == '"' || c == '\\') return false;
+        return true;
+    }
+
+    private ReadOnlySpan<char> Keep(string text)
+    {
+        length = 0;
+        Put(text);
+        return last;
     }
 
     private void Begin()

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Skyburst.Runtime;
 
 namespace Skyburst;
@@ -33,6 +32,9 @@ public sealed class UIGamePlay : ControlUI
     private readonly WaitForSeconds waitLeft = new(0), waitRight = new(0);
     private readonly WaitForSeconds waitCooldownStep = new(0.1f);
     private readonly WaitForSeconds waitBlink = new(0.1f);
+
+    // The HUD's numbers change on hits and kills, often to the value they already show.
+    private readonly NumberText armorNumbers = new(), questNumber = new(), rescueNumber = new(), overdriveNumber = new();
 
     public override void Show(bool value)
     {
@@ -123,10 +125,10 @@ public sealed class UIGamePlay : ControlUI
 
     private void UpdateArmorText()
     {
-        if (armorText != null) armorText.text = ((int)armorBar.value).ToString(CultureInfo.InvariantCulture) + " / " + ((int)armorBar.maxValue).ToString(CultureInfo.InvariantCulture);
+        if (armorText != null) armorText.text = armorNumbers.Of((int)armorBar.value, " / ", (int)armorBar.maxValue);
     }
 
-    public void UpdateQuest() => questText.text = quest.ToString(CultureInfo.InvariantCulture);
+    public void UpdateQuest() => questText.text = questNumber.Of(quest);
 
     public void CheckQuest()
     {
@@ -142,12 +144,12 @@ public sealed class UIGamePlay : ControlUI
             return;
         }
         rescueQuestText.gameObject.SetActive(true);
-        rescueQuestText.text = rescueQuest.ToString(CultureInfo.InvariantCulture);
+        rescueQuestText.text = rescueNumber.Of(rescueQuest);
         rescueQuestTick.gameObject.SetActive(false);
         StartRoutine(Blink());
     }
 
-    public void ShowOverdriveCount(int count) => numOfOverdriveText.text = count.ToString(CultureInfo.InvariantCulture);
+    public void ShowOverdriveCount(int count) => numOfOverdriveText.text = overdriveNumber.Of(count);
 
     public void ShowOverdriveEmpty()
     {

@@ -20,7 +20,9 @@ public sealed class UIGeneral : ControlUI
         UpdateCoin();
     }
 
-    public void UpdateCoin() => coinText.text = GameManager.instance!.GetCoin().ToString(CultureInfo.InvariantCulture);
+    public void UpdateCoin() => coinText.text = coinNumber.Of(GameManager.instance!.GetCoin());
 
-    public void UpdateGem() => gemText.text = GameManager.instance!.GetGem().ToString(CultureInfo.InvariantCulture);
+    public void UpdateGem() => gemText.text = gemNumber.Of(GameManager.instance!.GetGem());
+
+    private readonly NumberText coinNumber = new(), gemNumber = new();
 }

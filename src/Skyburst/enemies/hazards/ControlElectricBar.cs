@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 
 namespace Skyburst;
@@ -18,8 +17,19 @@ public class ControlElectricBar : TickingHazard
     /// <summary>At least four textures for the flicker; only the first four are picked.</summary>
     public Sprite[] materials = Array.Empty<Sprite>();
 
-    private readonly WaitForSeconds waitFlicker = new(FlickerSeconds);
     private RoutineHandle flicker;
+    private readonly RoutineSteps flickering;
+    private int lastMaterial;
+
+    public ControlElectricBar() => flickering = new RoutineSteps(new[]
+    {
+        new RoutineStep(() =>
+        {
+            lastMaterial = 0;
+            FlickerOnce();
+        }, () => FlickerSeconds),
+        new RoutineStep(FlickerOnce, () => FlickerSeconds),
+    }, loopFrom: 1);
 
     protected override void Awake() => Restart();
 
@@ -30,19 +40,14 @@ public class ControlElectricBar : TickingHazard
     {
         line = GetComponent<LineRenderer>();
         StopRoutine(flicker);
-        flicker = StartRoutine(Flicker());
+        flicker = flickering.StartOn(this);
     }
 
-    public IEnumerator Flicker()
+    private void FlickerOnce()
     {
-        int last = 0;
-        while (true)
-        {
-            int index = NextMaterial(world.random, last);
-            if (line != null && index < materials.Length) line.texture = materials[index];
-            last = index;
-            yield return waitFlicker;
-        }
+        int index = NextMaterial(world.random, lastMaterial);
+        if (line != null && index < materials.Length) line.texture = materials[index];
+        lastMaterial = index;
     }
 
     /// <summary>A material index in 0..3 other than <paramref name="last"/>.</summary>

@@ -27,19 +27,36 @@ public abstract class TickingHazard : DamagableObject
         var body = other.gameObject;
         while (true)
         {
-            if (Hurts(body)) body.GetComponentInParent<IArmor>()?.TakenDamage(damage);
+            Tick(body);
             waitTick.seconds = timePerDamage;
             yield return waitTick;
         }
+    }
+
+    internal void Tick(GameObject body)
+    {
+        if (Hurts(body)) body.GetComponentInParent<IArmor>()?.TakenDamage(damage);
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (!Admits(other)) return;
         if (inside.TryGetValue(other, out var running)) StopRoutine(running);
-        damageRoutine = StartRoutine(DamageOverTime(other));
+        damageRoutine = FreeTicker().StartFor(other.gameObject);
         inside[other] = damageRoutine;
     }
+
+    // The same ticks as DamageOverTime, on a body that is reused once its run has ended.
+    private DamageTicker FreeTicker()
+    {
+        foreach (var ticker in tickers)
+            if (!ticker.run.isRunning) return ticker;
+        var made = new DamageTicker(this);
+        tickers.Add(made);
+        return made;
+    }
+
+    private readonly List<DamageTicker> tickers = new();
 
     protected override void OnTriggerExit(Collider2D other)
     {

@@ -17,7 +17,10 @@ public class LoopPathEnemy : HasPathEnemy
     public RoutineHandle loop;
 
     private readonly WaitForSeconds waitRun = new(0);
+    private readonly PathLoops loops;
     private Vec3[] reversed = Array.Empty<Vec3>();
+
+    public LoopPathEnemy() => loops = new PathLoops(this);
 
     protected override void Awake()
     {
@@ -28,19 +31,24 @@ public class LoopPathEnemy : HasPathEnemy
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         base.OnSpawn(isFlipPath, firstPos, rotate);
-        loop = StartRoutine(startPath(rotate));
+        // A spawn while the last run still goes (never by the game's own spawning) gets loops of its own.
+        loop = (loops.run.isRunning ? new PathLoops(this) : loops).StartFor(rotate);
     }
 
     public IEnumerator startPath(Vec3 rotate)
     {
-        while (countLoopTime < loopTimes)
-        {
-            var points = loopType == LoopPathType.Yoyo && countLoopTime % 2 == 1 ? Reversed() : path;
-            Fly(points, lookAt == LookAt.Path ? PathLookAhead : 0, rotate);
-            countLoopTime++;
-            waitRun.seconds = duration + timeWaitEachPath;
-            yield return waitRun;
-        }
+        while (FlyNextRun(rotate, waitRun)) yield return waitRun;
+    }
+
+    /// <summary>Flies the next run, if any is left, and sets the wait until the one after.</summary>
+    internal bool FlyNextRun(Vec3 rotate, WaitForSeconds wait)
+    {
+        if (countLoopTime >= loopTimes) return false;
+        var points = loopType == LoopPathType.Yoyo && countLoopTime % 2 == 1 ? Reversed() : path;
+        Fly(points, lookAt == LookAt.Path ? PathLookAhead : 0, rotate);
+        countLoopTime++;
+        wait.seconds = duration + timeWaitEachPath;
+        return true;
     }
 
     /// <summary>The path last point first.</summary>

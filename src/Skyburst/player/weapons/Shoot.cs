@@ -25,6 +25,10 @@ public class Shoot : Behaviour
     public float scale = 1;
 
     private readonly WaitForSeconds waitShot = new(0);
+    private readonly RoutineSteps firing;
+    private DamageType firingType;
+
+    public Shoot() => firing = new RoutineSteps(new[] { new RoutineStep(() => FireOnce(firingType), () => time) }, loopFrom: 0);
 
     protected override void Awake()
     {
@@ -36,7 +40,14 @@ public class Shoot : Behaviour
     {
         plane = ControlPlane.instance?.gameObject;
         if (!gameObject.activeInHierarchy) return;
-        shootRoutine = StartRoutine(SpawnBullet(damageType));
+        // Guns restart on every pickup and skill; the reusable body serves unless its run is
+        // still going, where a second loop beside it must keep a damage type of its own.
+        if (firing.isRunning) shootRoutine = StartRoutine(SpawnBullet(damageType));
+        else
+        {
+            firingType = damageType;
+            shootRoutine = firing.StartOn(this);
+        }
         isRunning = true;
     }
 
@@ -58,25 +69,30 @@ public class Shoot : Behaviour
 
     public IEnumerator SpawnBullet(DamageType damageType)
     {
-        var game = ControlGame.instance;
         while (true)
         {
-            game.SpawnAudio(game.playerShoot);
-            if (isStare) Aim();
-            if (bullet != null && PlayerBulletPool.pool != null)
-            {
-                var go = PlayerBulletPool.pool.Spawn(bullet, transform.position, transform.rotation);
-                var b = go.GetComponent<ControlBullet>();
-                if (b != null)
-                {
-                    b.damageType = damageType;
-                    b.OnSpawn();
-                    b.damage = Damage(damageType);
-                }
-                go.transform.localScale = new Vec3(scale, scale, 1);
-            }
+            FireOnce(damageType);
             waitShot.seconds = time;
             yield return waitShot;
+        }
+    }
+
+    private void FireOnce(DamageType damageType)
+    {
+        var game = ControlGame.instance;
+        game.SpawnAudio(game.playerShoot);
+        if (isStare) Aim();
+        if (bullet != null && PlayerBulletPool.pool != null)
+        {
+            var go = PlayerBulletPool.pool.Spawn(bullet, transform.position, transform.rotation);
+            var b = go.GetComponent<ControlBullet>();
+            if (b != null)
+            {
+                b.damageType = damageType;
+                b.OnSpawn();
+                b.damage = Damage(damageType);
+            }
+            go.transform.localScale = new Vec3(scale, scale, 1);
         }
     }
 

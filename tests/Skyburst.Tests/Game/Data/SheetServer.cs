@@ -4,11 +4,16 @@ using System.Text;
 
 namespace Skyburst.Tests.Game.Data;
 
-/// <summary>A spreadsheet service on 127.0.0.1: answers the addresses it was given, 404 otherwise, and records what was asked.</summary>
+/// <summary>
+/// A spreadsheet service on 127.0.0.1: answers the addresses it was given, 404 otherwise, and
+/// records what was asked. It listens on a port the system gives it and keeps, so no other socket
+/// can take the port between choosing and binding it.
+/// </summary>
 public sealed class SheetServer : IDisposable
 {
-    private HttpListener listener = new();
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Dictionary<string, string> bodies = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
     public readonly List<string> requested = new();
     public TimeSpan delay = TimeSpan.Zero;
@@ -16,57 +21,59 @@ public sealed class SheetServer : IDisposable
 
     public SheetServer()
     {
-        // A free port is found by asking the system for one and letting it go again; between the two,
-        // another test's outgoing connection may take it, so a few fresh tries are made.
-        for (int attempt = 1; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            host = $"http://127.0.0.1:{port}";
-            listener.Prefixes.Add(host + "/");
-            try
-            {
-                listener.Start();
-                break;
-            }
-            catch (HttpListenerException) when (attempt < 20)
-            {
-                listener.Close();
-                listener = new HttpListener();
-            }
-        }
+        listener.Start();
+        host = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
         loop = Task.Run(Serve);
     }
 
-    public void Answer(string pathAndQuery, string body) => bodies[pathAndQuery] = body;
+    public void Answer(string pathAndQuery, string body)
+    {
+        lock (bodies) bodies[pathAndQuery] = body;
+    }
 
     private async Task Serve()
     {
-        while (listener.IsListening)
+        while (!stop.IsCancellationRequested)
         {
-            HttpListenerContext context;
+            TcpClient client;
             try
             {
-                context = await listener.GetContextAsync();
+                client = await listener.AcceptTcpClientAsync(stop.Token);
             }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
             {
                 return;
             }
-            string url = context.Request.RawUrl ?? "";
-            lock (requested) requested.Add(url);
+            _ = Task.Run(() => Reply(client));
+        }
+    }
+
+    private async Task Reply(TcpClient client)
+    {
+        using (client)
+        {
             try
             {
-                if (delay > TimeSpan.Zero) await Task.Delay(delay);
-                bool known = bodies.TryGetValue(url, out var body);
-                context.Response.StatusCode = known ? 200 : 404;
-                context.Response.ContentType = "text/csv; charset=utf-8";
-                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body ?? "not here"));
-                context.Response.Close();
+                var stream = client.GetStream();
+                using var reader = new StreamReader(stream, Encoding.ASCII, leaveOpen: true);
+                string requestLine = await reader.ReadLineAsync(stop.Token) ?? "";
+                // The headers are read to their blank line and not needed otherwise.
+                while (!string.IsNullOrEmpty(await reader.ReadLineAsync(stop.Token))) { }
+                string[] parts = requestLine.Split(' ');
+                string url = parts.Length > 1 ? parts[1] : "";
+                lock (requested) requested.Add(url);
+                if (delay > TimeSpan.Zero) await Task.Delay(delay, stop.Token);
+                string? body;
+                bool known;
+                lock (bodies) known = bodies.TryGetValue(url, out body);
+                byte[] content = Encoding.UTF8.GetBytes(body ?? "not here");
+                string head = $"HTTP/1.1 {(known ? "200 OK" : "404 Not Found")}\r\n" +
+                    "Content-Type: text/csv; charset=utf-8\r\n" +
+                    $"Content-Length: {content.Length}\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
+                await stream.WriteAsync(content, stop.Token);
             }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException)
+            catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
             {
                 // the client gave up waiting, or the server is being stopped
             }
@@ -75,8 +82,9 @@ public sealed class SheetServer : IDisposable
 
     public void Dispose()
     {
+        stop.Cancel();
         listener.Stop();
-        listener.Close();
         loop.Wait(TimeSpan.FromSeconds(5));
+        stop.Dispose();
     }
 }

@@ -107,6 +107,25 @@ public class ServicesTests
         Assert.Equal(new[] { 70, 2, 9 }, stored.Select(q => q.nowValue));
     }
 
+    // The recount takes the count of the stored list; it may skip reading it back only while the
+    // store holds what the profile itself wrote.
+    [Fact]
+    public void QuestRecountReadsTheStoredListOnceSomethingElseWroteIt()
+    {
+        using var f = new FlightWorld();
+        f.game.UpdateQuest();
+        Assert.Equal(3, f.profile.StoredQuestCount());
+        var shorter = JsonHelper.ToJson(f.profile.quests.Take(1).ToList());
+        f.store.SetString(ProfileKeys.Quests, shorter);
+        Assert.Equal(1, f.profile.StoredQuestCount());
+        f.game.enemyKilledQ = 5;
+        f.game.UpdateQuest();
+        Assert.Equal(5, f.profile.GetQuests()[0].nowValue);
+        f.store.SetString(ProfileKeys.Quests, "[1,2,3]");
+        Assert.Equal(3, f.profile.StoredQuestCount());
+        Assert.Equal("[1,2,3]", f.store.GetString(ProfileKeys.Quests + " Backup"));
+    }
+
     [Fact]
     public void SharingIsRecordedAndCounted()
     {

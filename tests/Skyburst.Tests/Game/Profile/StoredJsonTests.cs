@@ -95,6 +95,18 @@ public sealed class StoredJsonTests
             j => j.FreeRewards(Gifts()).ToString(),
             () => JsonHelper.ToJson(Gifts())
         },
+        { "plain quests", j => j.Quests(Quests("Kill 120 enemies")).ToString(), () => JsonHelper.ToJson(Quests("Kill 120 enemies")) },
+        {
+            "quests with text the serializer escapes",
+            j => j.Quests(Quests("Say \"hi\" \\ \n Ünï ✈")).ToString(),
+            () => JsonHelper.ToJson(Quests("Say \"hi\" \\ \n Ünï ✈"))
+        },
+    };
+
+    private static List<Quest> Quests(string description) => new()
+    {
+        new() { questValue = 120, nowValue = 7, questType = QuestType.Fly, rewardType = ItemType.Gem, rewardValue = 300, claimed = true, questDescription = description },
+        new(),
     };
 
     private static List<BossLevel> Bosses() => new()

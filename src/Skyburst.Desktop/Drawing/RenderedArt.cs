@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// Pictures rasterised ahead of the GPU: rendering a recipe needs no window, so the art every scene
+/// shows is made on the thread pool while the window opens and the scene is built, and only
+/// uploaded afterwards (<see cref="TextureStore.Prepare"/>).
+/// </summary>
+public sealed class RenderedArt
+{
+    private readonly Dictionary<Sprite, (RgbaImage image, Rectangle? trim)> pictures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Milliseconds the rasterising took, on whichever threads ran it.</summary>
+    public double milliseconds { get; private init; }
+
+    public int count => pictures.Count;
+
+    public bool TryGet(Sprite sprite, out RgbaImage image, out Rectangle? trim)
+    {
+        bool found = pictures.TryGetValue(sprite, out var p);
+        (image, trim) = p;
+        return found;
+    }
+
+    /// <summary>Rasterises every distinct sprite with a recipe, in parallel; safe on any thread.</summary>
+    public static RenderedArt Render(IEnumerable<Sprite> sprites)
+    {
+        var watch = Stopwatch.StartNew();
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        var list = new List<Sprite>();
+        foreach (var s in sprites)
+            if (s.recipe != null && seen.Add(s)) list.Add(s);
+        var images = new RgbaImage[list.Count];
+        var trims = new Rectangle?[list.Count];
+        Parallel.For(0, list.Count, i =>
+        {
+            images[i] = SpriteRasterizer.Render(list[i].recipe!);
+            trims[i] = AlphaBounds.Of(images[i]);
+        });
+        var art = new RenderedArt { milliseconds = watch.Elapsed.TotalMilliseconds };
+        for (int i = 0; i < list.Count; i++) art.pictures[list[i]] = (images[i], trims[i]);
+        return art;
+    }
+
+    /// <summary>Starts <see cref="Render"/> on the thread pool.</summary>
+    public static Task<RenderedArt> Start(Func<IEnumerable<Sprite>> sprites) => Task.Run(() => Render(sprites()));
+}
