@@ -186,6 +186,9 @@ public sealed partial class ControlGame
     public void Lose()
     {
         if (flightEnded || winDeclared) return;
+        // The loss is decided here, not when its advertisement closes: a win check still waiting
+        // (time runs again after a quit) must not win the flight meanwhile.
+        StopRoutine(checkWinRoutine);
         int id = flight;
         world.services.ads.ShowInterstitial(() =>
         {
@@ -198,6 +201,9 @@ public sealed partial class ControlGame
         flightEnded = true;
         awaitingRevive = false;
         StopRoutine(checkWinRoutine);
+        // A defeat still waiting to offer its revive (a Defense quota used up just after the
+        // plane went down) must not open the offer over the Defeat page.
+        StopRoutine(defeatRoutine);
         SkillManager.instance?.Clear();
         UnbindBrobotSkills();
         UI.instance?.ingame.gamePlay.StopSkillRoutines();

@@ -255,6 +255,10 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
 
     public void OnPause()
     {
+        // The pause's advertisement may close after the flight stopped by itself (the revive
+        // offer is up, the win is declared, the flight is over); opening the pause page then
+        // would hide the revive offer, or the victory, under a pause with no flight to resume.
+        if (awaitingRevive || winDeclared || flightEnded) return;
         musicIngame?.Pause();
         world.time.timeScale = 0;
         isPause = true;

@@ -291,4 +291,80 @@ public class WinDefeatTests
         Assert.Equal(1, f.ads.interstitialsShown);
         Assert.Equal(Popup.Defeat, f.popup.current);
     }
+
+    [Fact]
+    public void ALossWhileTheDefeatWaitsKeepsTheDefeatPage()
+    {
+        // A Defense quota used up in the 0.47 s between the plane's destruction and the revive
+        // offer ends the flight; the offer must not open over the Defeat page afterwards.
+        using var f = new FlightWorld();
+        f.game.ChangeMode((int)GameMode.Defense);
+        f.game.PlayDefense();
+        f.KillPlane();
+        f.world.Step();
+        f.game.Lose();
+        Assert.Equal(Popup.Defeat, f.popup.current);
+        f.world.StepFor(ControlGame.DefeatDelay + 0.5f);
+        Assert.Equal(Popup.Defeat, f.popup.current);
+        Assert.Equal(1f, f.world.time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("shot down", Popup.Revive)]
+    [InlineData("win declared", Popup.Victory)]
+    public void APauseWhoseAdvertisementClosesAfterTheFlightStoppedOpensNoPausePage(string meanwhile, Popup expected)
+    {
+        // In the window the flight runs on while the pause's advertisement is up; by the time the
+        // player closes it the revive offer or the victory may already have taken over.
+        var services = WorldServices.ForTests();
+        var ads = new CardAdService(services.log, videoSeconds: 5f);
+        services.ads = ads;
+        using var f = new FlightWorld(services: services);
+        f.game.PlayCampaign();
+        if (meanwhile == "win declared") f.KillEverything();
+        f.game.Pause();
+        Assert.NotNull(ads.current);
+        if (meanwhile == "shot down")
+        {
+            f.KillPlane();
+            f.world.StepFor(ControlGame.DefeatDelay + 0.2f);
+        }
+        else f.world.StepFor(ControlGame.WinCheckDelay + 0.2f);
+        Assert.True(ads.Close());
+        for (int i = 0; i < 300 && ads.current != null; i++)
+        {
+            ads.Close();
+            f.world.Step();
+        }
+        f.world.StepFor(ControlGame.VictoryDelay + 0.2f);
+        while (ads.current != null) ads.Close();
+        f.world.Step();
+        Assert.Equal(expected, f.popup.current);
+    }
+
+    [Fact]
+    public void AQuitWhileTheWinCheckWaitsStaysLostThoughItsAdvertisementIsSlow()
+    {
+        // Quitting sets time going again at once; a win check still waiting must not win the
+        // flight while the loss's advertisement is up, and pay with the player in the menu.
+        var services = WorldServices.ForTests();
+        var ads = new CardAdService(services.log, videoSeconds: 5f);
+        services.ads = ads;
+        using var f = new FlightWorld(services: services);
+        f.game.PlayCampaign();
+        f.KillEverything();
+        f.world.Step();
+        Assert.True(f.game.checkWinRoutine.isRunning);
+        f.game.Pause();
+        Assert.True(ads.Close());
+        Assert.Equal(Popup.Pause, f.popup.current);
+        int coins = f.profile.coin;
+        f.popup.pause.Quit();
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.5f);
+        while (ads.current != null) Assert.True(ads.Close());
+        f.world.StepFor(1f);
+        Assert.True(f.popup.defeat.gameObject.activeSelf);
+        Assert.False(f.popup.victory.gameObject.activeSelf);
+        Assert.Equal(coins, f.profile.coin);
+    }
 }
