@@ -20,8 +20,25 @@ public static class Program
             return held ? 0 : 1;
         }
         if (args.Length > 0 && args[0] == "window") return WindowFigures.Run(args[1..], Console.Out) ? 0 : 1;
-        if (args.Length > 0 && args[0] == "figures") return Figures.Run(Console.Out) ? 0 : 1;
+        if (args.Length > 0 && args[0] == "figures") return AllFigures(args[1..]) ? 0 : 1;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
+    }
+
+    /// <summary>
+    /// Every figure the README quotes from one command: the headless ones, then the window's
+    /// (unless --no-window is given, or no display can be had, which is said and skipped).
+    /// </summary>
+    private static bool AllFigures(string[] args)
+    {
+        bool headless = Figures.Run(Console.Out);
+        if (args.Contains("--no-window")) return headless;
+        Console.Out.WriteLine();
+        if (!DesktopLauncher.DisplayAvailable())
+        {
+            Console.Out.WriteLine("window figures skipped: no DISPLAY is set and xvfb-run is not installed (install the xvfb package).");
+            return headless;
+        }
+        return WindowFigures.Run(args, Console.Out) & headless;
     }
 }

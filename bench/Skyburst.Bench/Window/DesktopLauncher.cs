@@ -21,6 +21,10 @@ internal sealed class DesktopLauncher
 
     public string displayName => display ?? "a virtual display (xvfb-run, 1280x1024x24)";
 
+    /// <summary>True when a window can be opened: a DISPLAY is set or xvfb-run can make one.</summary>
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || OnPath("xvfb-run");
+
     /// <summary>Finds the solution above the bench, builds the desktop program in Release and checks a display can be had.</summary>
     public static DesktopLauncher? Prepare(string? display, TextWriter output)
     {
