@@ -53,6 +53,8 @@ public sealed class UIVictory : ControlUI
             case GameMode.Boss: Boss(game); break;
             default: DefenseOrRescue(game); break;
         }
+        // After the last level of the table there is nothing to go on to: a Next button there would do nothing.
+        if (game.curLevelIndex + 1 >= game.levelData.levelsInfo.Count) btnNext.gameObject.SetActive(false);
         StopRoutine(starRoutine);
         starRoutine = StartRoutine(StarRoutine());
     }

@@ -66,6 +66,22 @@ public class VictoryScreenTests
         Assert.Equal(mode != GameMode.Boss, v.txtLevel.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(GameMode.Campaign)]
+    [InlineData(GameMode.Defense)]
+    [InlineData(GameMode.Rescue)]
+    public void TheLastLevelOfTheTableOffersNoNextLevel(GameMode mode)
+    {
+        using var f = new FlightWorld();
+        int last = f.game.levelData.levelsInfo.Count - 1;
+        for (int i = 0; i < last && mode == GameMode.Defense; i++) DefenseManager.instance!.levels.Add(new DefendLevel());
+        for (int i = 0; i < last && mode == GameMode.Rescue; i++) RescueManager.instance!.levels.Add(new RescueLevel());
+
+        Fly(f, mode, last, coinsPicked: 0, boxes: 0);
+
+        Assert.False(f.popup.victory.btnNext.gameObject.activeSelf);
+    }
+
     [Fact]
     public void FourBoxesGiveFourItemsThatEachOpenIntoTheirOwnPrize()
     {
