@@ -45,6 +45,7 @@ public sealed class FlightLoad : Behaviour
     private readonly List<Shoot> planeGuns = new();
     private ControlPlane? gunsOf;
     private readonly Dictionary<Template, int> outByTemplate = new();
+    private readonly List<EnemyShoot> guns = new();
     private int nextKind, nextShooter, heldSteps;
     private double overdriveEnds;
 
@@ -148,6 +149,13 @@ public sealed class FlightLoad : Behaviour
     /// </summary>
     public void ReserveCrowd()
     {
+        var game = ControlGame.instance;
+        if (game != null)
+        {
+            ReserveUnmet(RewardPool.pool, game.coin1, game.coin3, game.shield, game.magnet, game.overdrive,
+                game.upSpeed, game.upPower, game.restoreArmor, game.shield2, game.adsBox);
+            ReserveEnemyGuns(game);
+        }
         Reserve(EnemyBulletPool.pool);
         Reserve(PlayerBulletPool.pool);
         Reserve(EnemyPool.pool);
@@ -156,6 +164,33 @@ public sealed class FlightLoad : Behaviour
         Reserve(MissilePool.pool);
         Reserve(RewardPool.pool);
         Reserve(SoundPool.Pool);
+    }
+
+    // Every reward an enemy can drop, met yet or not: a pickup first drawn late in the flight
+    // then finds its instances waiting like the kinds met early.
+    private static void ReserveUnmet(Pool? pool, params Template?[] kinds)
+    {
+        if (pool == null) return;
+        foreach (var kind in kinds)
+            if (kind != null && pool.IdleCount(kind) < ReserveMargin) pool.Reserve(kind, ReserveMargin);
+    }
+
+    // The bullets of every gun on the enemies in play, the guns of attacks not started yet (a
+    // boss's later stages sit inactive in its hierarchy) included, so a boss changing its attack
+    // does not build its new bullets mid-flight.
+    private void ReserveEnemyGuns(ControlGame game)
+    {
+        var pool = EnemyBulletPool.pool;
+        if (pool == null) return;
+        var list = game.activeEnemys;
+        for (int i = 0; i < list.Count; i++)
+        {
+            guns.Clear();
+            list[i].gameObject.GetComponentsInChildren(guns, includeInactive: true);
+            foreach (var gun in guns)
+                if (gun.bullet != null && pool.IdleCount(gun.bullet) < ReserveMargin) pool.Reserve(gun.bullet, ReserveMargin);
+        }
+        guns.Clear();
     }
 
     private void Reserve(Pool? pool)
