@@ -190,7 +190,30 @@ public sealed class FlightLoad : Behaviour
             foreach (var gun in guns)
                 if (gun.bullet != null && pool.IdleCount(gun.bullet) < ReserveMargin) pool.Reserve(gun.bullet, ReserveMargin);
         }
+        // The kinds still to come: those the load spawns and the minions a summoning boss calls.
+        foreach (var kind in kinds) ReservePrototypeGuns(pool, kind);
+        if (game.enemys.Length > ControlWitchwickies.MinionKind && HasSummoner(list))
+        {
+            var minion = game.enemys[ControlWitchwickies.MinionKind];
+            if (EnemyPool.pool != null && EnemyPool.pool.IdleCount(minion) < ReserveMargin) EnemyPool.pool.Reserve(minion, ReserveMargin);
+            ReservePrototypeGuns(pool, minion);
+        }
         guns.Clear();
+    }
+
+    private void ReservePrototypeGuns(Pool pool, Template kind)
+    {
+        guns.Clear();
+        world.Prototype(kind).GetComponentsInChildren(guns, includeInactive: true);
+        foreach (var gun in guns)
+            if (gun.bullet != null && pool.IdleCount(gun.bullet) < ReserveMargin) pool.Reserve(gun.bullet, ReserveMargin);
+    }
+
+    private static bool HasSummoner(List<Transform> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].gameObject.GetComponent<ControlWitchwickies>() != null) return true;
+        return false;
     }
 
     private void Reserve(Pool? pool)
