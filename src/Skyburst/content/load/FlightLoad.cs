@@ -137,6 +137,7 @@ public sealed class FlightLoad : Behaviour
         HoldPlayerShots();
         if (target.overdrive) HoldOverdrive(game);
         if (target.mode == GameMode.Boss) HealBoss(game);
+        WatchPeaks();
         heldSteps++;
         if (heldSteps == ReserveAfterSteps || heldSteps == ReserveAgainSteps) ReserveCrowd();
     }
@@ -156,14 +157,14 @@ public sealed class FlightLoad : Behaviour
                 game.upSpeed, game.upPower, game.restoreArmor, game.shield2, game.adsBox);
             ReserveEnemyGuns(game);
         }
-        Reserve(EnemyBulletPool.pool);
-        Reserve(PlayerBulletPool.pool);
-        Reserve(EnemyPool.pool);
-        Reserve(EnemyMainPool.pool);
-        Reserve(EffectPool.pool);
-        Reserve(MissilePool.pool);
-        Reserve(RewardPool.pool);
-        Reserve(SoundPool.Pool);
+        Reserve(EnemyBulletPool.pool, 0);
+        Reserve(PlayerBulletPool.pool, 1);
+        Reserve(EnemyPool.pool, 2);
+        Reserve(EnemyMainPool.pool, 3);
+        Reserve(EffectPool.pool, 4);
+        Reserve(MissilePool.pool, 5);
+        Reserve(RewardPool.pool, 6);
+        Reserve(SoundPool.Pool, 7);
     }
 
     // Every reward an enemy can drop, met yet or not: a pickup first drawn late in the flight
@@ -216,7 +217,30 @@ public sealed class FlightLoad : Behaviour
         return false;
     }
 
-    private void Reserve(Pool? pool)
+    // The most each pool has had out at once so far, watched every step: a crowd that swells
+    // between the reserve and its peak (a burst of hit sounds, a boss attack's fan) is then
+    // reserved at its peak, in the mix of kinds out at the reserve.
+    private const int PoolCount = 8;
+    private readonly int[] peakOut = new int[PoolCount];
+
+    private void WatchPeaks()
+    {
+        WatchPeak(EnemyBulletPool.pool, 0);
+        WatchPeak(PlayerBulletPool.pool, 1);
+        WatchPeak(EnemyPool.pool, 2);
+        WatchPeak(EnemyMainPool.pool, 3);
+        WatchPeak(EffectPool.pool, 4);
+        WatchPeak(MissilePool.pool, 5);
+        WatchPeak(RewardPool.pool, 6);
+        WatchPeak(SoundPool.Pool, 7);
+    }
+
+    private void WatchPeak(Pool? pool, int slot)
+    {
+        if (pool != null && pool.spawnedCount > peakOut[slot]) peakOut[slot] = pool.spawnedCount;
+    }
+
+    private void Reserve(Pool? pool, int slot)
     {
         if (pool == null) return;
         outByTemplate.Clear();
@@ -228,7 +252,10 @@ public sealed class FlightLoad : Behaviour
             if (template == null) continue;
             outByTemplate[template] = outByTemplate.GetValueOrDefault(template) + 1;
         }
-        foreach (var (template, count) in outByTemplate) pool.Reserve(template, 2 * count + ReserveMargin);
+        int now = Math.Max(1, spawned.Count);
+        int peak = Math.Max(now, peakOut[slot]);
+        foreach (var (template, count) in outByTemplate)
+            pool.Reserve(template, 2 * (int)((long)count * peak / now + (count > 0 ? 1 : 0)) + ReserveMargin);
     }
 
     private static void HoldArmor(ControlGame game)
