@@ -83,14 +83,7 @@ public class ControlBrobot : Behaviour
     public int CalculateSpecPow() => thisBrobot?.SpecPower(level, rank, ControlGame.instance.upgradeSpecPowBrobot) ?? 0;
 
     /// <summary>The guns of <see cref="shootPoints"/>, inactive ones included, skipping slots without one.</summary>
-    public IEnumerable<Shoot> Guns()
-    {
-        foreach (var go in shootPoints)
-        {
-            var gun = go.GetComponent<Shoot>();
-            if (gun != null) yield return gun;
-        }
-    }
+    public GunsOf Guns() => new(shootPoints);
 
     /// <summary>Where the plane is now, or where this wingman is when it flies alone.</summary>
     protected Vec3 PlanePosition()

@@ -180,14 +180,7 @@ public partial class ControlPlane : Behaviour, IArmor
     }
 
     /// <summary>The guns of <see cref="shootPoint"/>, skipping slots without one.</summary>
-    public IEnumerable<Shoot> Guns()
-    {
-        foreach (var go in shootPoint)
-        {
-            var gun = go.GetComponent<Shoot>();
-            if (gun != null) yield return gun;
-        }
-    }
+    public GunsOf Guns() => new(shootPoint);
 
     public void Win() => StartRoutine(OnWin());
 

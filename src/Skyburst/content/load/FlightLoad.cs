@@ -45,6 +45,7 @@ public sealed class FlightLoad : Behaviour
     private readonly List<Shoot> planeGuns = new();
     private ControlPlane? gunsOf;
     private readonly Dictionary<Template, int> outByTemplate = new();
+    private readonly List<EnemyShoot> guns = new();
     private int nextKind, nextShooter, heldSteps;
     private double overdriveEnds;
 
@@ -136,6 +137,7 @@ public sealed class FlightLoad : Behaviour
         HoldPlayerShots();
         if (target.overdrive) HoldOverdrive(game);
         if (target.mode == GameMode.Boss) HealBoss(game);
+        WatchPeaks();
         heldSteps++;
         if (heldSteps == ReserveAfterSteps || heldSteps == ReserveAgainSteps) ReserveCrowd();
     }
@@ -148,17 +150,97 @@ public sealed class FlightLoad : Behaviour
     /// </summary>
     public void ReserveCrowd()
     {
-        Reserve(EnemyBulletPool.pool);
-        Reserve(PlayerBulletPool.pool);
-        Reserve(EnemyPool.pool);
-        Reserve(EnemyMainPool.pool);
-        Reserve(EffectPool.pool);
-        Reserve(MissilePool.pool);
-        Reserve(RewardPool.pool);
-        Reserve(SoundPool.Pool);
+        var game = ControlGame.instance;
+        if (game != null)
+        {
+            ReserveUnmet(RewardPool.pool, game.coin1, game.coin3, game.shield, game.magnet, game.overdrive,
+                game.upSpeed, game.upPower, game.restoreArmor, game.shield2, game.adsBox);
+            ReserveEnemyGuns(game);
+        }
+        Reserve(EnemyBulletPool.pool, 0);
+        Reserve(PlayerBulletPool.pool, 1);
+        Reserve(EnemyPool.pool, 2);
+        Reserve(EnemyMainPool.pool, 3);
+        Reserve(EffectPool.pool, 4);
+        Reserve(MissilePool.pool, 5);
+        Reserve(RewardPool.pool, 6);
+        Reserve(SoundPool.Pool, 7);
     }
 
-    private void Reserve(Pool? pool)
+    // Every reward an enemy can drop, met yet or not: a pickup first drawn late in the flight
+    // then finds its instances waiting like the kinds met early.
+    private static void ReserveUnmet(Pool? pool, params Template?[] kinds)
+    {
+        if (pool == null) return;
+        foreach (var kind in kinds)
+            if (kind != null && pool.IdleCount(kind) < ReserveMargin) pool.Reserve(kind, ReserveMargin);
+    }
+
+    // The bullets of every gun on the enemies in play, the guns of attacks not started yet (a
+    // boss's later stages sit inactive in its hierarchy) included, so a boss changing its attack
+    // does not build its new bullets mid-flight.
+    private void ReserveEnemyGuns(ControlGame game)
+    {
+        var pool = EnemyBulletPool.pool;
+        if (pool == null) return;
+        var list = game.activeEnemys;
+        for (int i = 0; i < list.Count; i++)
+        {
+            guns.Clear();
+            list[i].gameObject.GetComponentsInChildren(guns, includeInactive: true);
+            foreach (var gun in guns)
+                if (gun.bullet != null && pool.IdleCount(gun.bullet) < ReserveMargin) pool.Reserve(gun.bullet, ReserveMargin);
+        }
+        // The kinds still to come: those the load spawns and the minions a summoning boss calls.
+        foreach (var kind in kinds) ReservePrototypeGuns(pool, kind);
+        if (game.enemys.Length > ControlWitchwickies.MinionKind && HasSummoner(list))
+        {
+            var minion = game.enemys[ControlWitchwickies.MinionKind];
+            if (EnemyPool.pool != null && EnemyPool.pool.IdleCount(minion) < ReserveMargin) EnemyPool.pool.Reserve(minion, ReserveMargin);
+            ReservePrototypeGuns(pool, minion);
+        }
+        guns.Clear();
+    }
+
+    private void ReservePrototypeGuns(Pool pool, Template kind)
+    {
+        guns.Clear();
+        world.Prototype(kind).GetComponentsInChildren(guns, includeInactive: true);
+        foreach (var gun in guns)
+            if (gun.bullet != null && pool.IdleCount(gun.bullet) < ReserveMargin) pool.Reserve(gun.bullet, ReserveMargin);
+    }
+
+    private static bool HasSummoner(List<Transform> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].gameObject.GetComponent<ControlWitchwickies>() != null) return true;
+        return false;
+    }
+
+    // The most each pool has had out at once so far, watched every step: a crowd that swells
+    // between the reserve and its peak (a burst of hit sounds, a boss attack's fan) is then
+    // reserved at its peak, in the mix of kinds out at the reserve.
+    private const int PoolCount = 8;
+    private readonly int[] peakOut = new int[PoolCount];
+
+    private void WatchPeaks()
+    {
+        WatchPeak(EnemyBulletPool.pool, 0);
+        WatchPeak(PlayerBulletPool.pool, 1);
+        WatchPeak(EnemyPool.pool, 2);
+        WatchPeak(EnemyMainPool.pool, 3);
+        WatchPeak(EffectPool.pool, 4);
+        WatchPeak(MissilePool.pool, 5);
+        WatchPeak(RewardPool.pool, 6);
+        WatchPeak(SoundPool.Pool, 7);
+    }
+
+    private void WatchPeak(Pool? pool, int slot)
+    {
+        if (pool != null && pool.spawnedCount > peakOut[slot]) peakOut[slot] = pool.spawnedCount;
+    }
+
+    private void Reserve(Pool? pool, int slot)
     {
         if (pool == null) return;
         outByTemplate.Clear();
@@ -170,7 +252,10 @@ public sealed class FlightLoad : Behaviour
             if (template == null) continue;
             outByTemplate[template] = outByTemplate.GetValueOrDefault(template) + 1;
         }
-        foreach (var (template, count) in outByTemplate) pool.Reserve(template, 2 * count + ReserveMargin);
+        int now = Math.Max(1, spawned.Count);
+        int peak = Math.Max(now, peakOut[slot]);
+        foreach (var (template, count) in outByTemplate)
+            pool.Reserve(template, 2 * (int)((long)count * peak / now + (count > 0 ? 1 : 0)) + ReserveMargin);
     }
 
     private static void HoldArmor(ControlGame game)
