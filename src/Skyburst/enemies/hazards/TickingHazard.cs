@@ -42,21 +42,13 @@ public abstract class TickingHazard : DamagableObject
     {
         if (!Admits(other)) return;
         if (inside.TryGetValue(other, out var running)) StopRoutine(running);
-        damageRoutine = FreeTicker().StartFor(other.gameObject);
+        tickers ??= new ContactTickers<GameObject>(this, Tick, () => timePerDamage);
+        damageRoutine = tickers.Start(other.gameObject);
         inside[other] = damageRoutine;
     }
 
-    // The same ticks as DamageOverTime, on a body that is reused once its run has ended.
-    private DamageTicker FreeTicker()
-    {
-        foreach (var ticker in tickers)
-            if (!ticker.run.isRunning) return ticker;
-        var made = new DamageTicker(this);
-        tickers.Add(made);
-        return made;
-    }
-
-    private readonly List<DamageTicker> tickers = new();
+    // The same ticks as DamageOverTime, on tickers reused once their run has ended.
+    private ContactTickers<GameObject>? tickers;
 
     protected override void OnTriggerExit(Collider2D other)
     {

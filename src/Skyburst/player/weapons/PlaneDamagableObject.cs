@@ -35,7 +35,8 @@ public class PlaneDamagableObject : DamagableObject
     {
         if (!isDamageOneTime)
         {
-            damageRoutine = FreeTicker().StartFor(other);
+            tickers ??= new ContactTickers<Collider2D>(this, DamageTick, () => tickSeconds);
+            damageRoutine = tickers.Start(other);
             return;
         }
         if (other.CompareTag(GameTag.DestroyPos) && gameObject.activeInHierarchy) Despawn();
@@ -62,18 +63,8 @@ public class PlaneDamagableObject : DamagableObject
     /// <summary>The wait between two ticks, read at every tick.</summary>
     internal virtual float tickSeconds => time;
 
-    // The same ticks as DamageOverTime, on a body reused once its run has ended, where an
-    // iterator would be a new object for every contact.
-    private ProjectileTicker FreeTicker()
-    {
-        foreach (var ticker in tickers)
-            if (!ticker.run.isRunning) return ticker;
-        var made = new ProjectileTicker(this);
-        tickers.Add(made);
-        return made;
-    }
-
-    private readonly List<ProjectileTicker> tickers = new();
+    // The same ticks as DamageOverTime, on tickers reused once their run has ended.
+    private ContactTickers<Collider2D>? tickers;
 
     /// <summary>Deals <see cref="DamagableObject.damage"/> to the body's armour, if it has one.</summary>
     protected void Hit(GameObject body)

@@ -1,0 +1,68 @@
+using System.Collections;
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// The damage ticks of the bodies inside an area that hurts over time (a hazard, a laser, a flame):
+/// for each body a tick, then the owner's wait read at that moment, for as long as the run lasts.
+/// A ticker whose run has ended is given to the next body that enters, where an iterator would be
+/// a new object for every contact.
+/// </summary>
+internal sealed class ContactTickers<TBody> where TBody : class
+{
+    private readonly Behaviour owner;
+    private readonly Action<TBody> tick;
+    private readonly Func<float> seconds;
+    private readonly List<Ticker> tickers = new();
+
+    public ContactTickers(Behaviour owner, Action<TBody> tick, Func<float> seconds)
+    {
+        this.owner = owner;
+        this.tick = tick;
+        this.seconds = seconds;
+    }
+
+    /// <summary>Starts ticking <paramref name="body"/> on the owner; the handle stops it.</summary>
+    public RoutineHandle Start(TBody body)
+    {
+        Ticker? free = null;
+        for (int i = 0; i < tickers.Count; i++)
+        {
+            if (tickers[i].run.isRunning) continue;
+            free = tickers[i];
+            break;
+        }
+        if (free == null)
+        {
+            free = new Ticker(this);
+            tickers.Add(free);
+        }
+        free.body = body;
+        free.run = owner.StartRoutine(free);
+        return free.run;
+    }
+
+    private sealed class Ticker : IEnumerator
+    {
+        private readonly ContactTickers<TBody> set;
+        private readonly WaitForSeconds wait = new(0);
+        public TBody? body;
+        public RoutineHandle run;
+
+        public Ticker(ContactTickers<TBody> set) => this.set = set;
+
+        public object? Current => wait;
+
+        public bool MoveNext()
+        {
+            set.tick(body!);
+            wait.seconds = set.seconds();
+            return true;
+        }
+
+        public void Reset()
+        {
+        }
+    }
+}
