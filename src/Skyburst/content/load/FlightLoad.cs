@@ -157,14 +157,8 @@ public sealed class FlightLoad : Behaviour
                 game.upSpeed, game.upPower, game.restoreArmor, game.shield2, game.adsBox);
             ReserveEnemyGuns(game);
         }
-        Reserve(EnemyBulletPool.pool, 0);
-        Reserve(PlayerBulletPool.pool, 1);
-        Reserve(EnemyPool.pool, 2);
-        Reserve(EnemyMainPool.pool, 3);
-        Reserve(EffectPool.pool, 4);
-        Reserve(MissilePool.pool, 5);
-        Reserve(RewardPool.pool, 6);
-        Reserve(SoundPool.Pool, 7);
+        var all = GamePools();
+        for (int slot = 0; slot < all.Length; slot++) Reserve(all[slot], slot);
     }
 
     // Every reward an enemy can drop, met yet or not: a pickup first drawn late in the flight
@@ -173,7 +167,7 @@ public sealed class FlightLoad : Behaviour
     {
         if (pool == null) return;
         foreach (var kind in kinds)
-            if (kind != null && pool.IdleCount(kind) < ReserveMargin) pool.Reserve(kind, ReserveMargin);
+            if (kind != null) TopUp(pool, kind);
     }
 
     // The bullets of every gun on the enemies in play, the guns of attacks not started yet (a
@@ -189,14 +183,14 @@ public sealed class FlightLoad : Behaviour
             guns.Clear();
             list[i].gameObject.GetComponentsInChildren(guns, includeInactive: true);
             foreach (var gun in guns)
-                if (gun.bullet != null && pool.IdleCount(gun.bullet) < ReserveMargin) pool.Reserve(gun.bullet, ReserveMargin);
+                if (gun.bullet != null) TopUp(pool, gun.bullet);
         }
         // The kinds still to come: those the load spawns and the minions a summoning boss calls.
         foreach (var kind in kinds) ReservePrototypeGuns(pool, kind);
         if (game.enemys.Length > ControlWitchwickies.MinionKind && HasSummoner(list))
         {
             var minion = game.enemys[ControlWitchwickies.MinionKind];
-            if (EnemyPool.pool != null && EnemyPool.pool.IdleCount(minion) < ReserveMargin) EnemyPool.pool.Reserve(minion, ReserveMargin);
+            if (EnemyPool.pool != null) TopUp(EnemyPool.pool, minion);
             ReservePrototypeGuns(pool, minion);
         }
         guns.Clear();
@@ -207,7 +201,13 @@ public sealed class FlightLoad : Behaviour
         guns.Clear();
         world.Prototype(kind).GetComponentsInChildren(guns, includeInactive: true);
         foreach (var gun in guns)
-            if (gun.bullet != null && pool.IdleCount(gun.bullet) < ReserveMargin) pool.Reserve(gun.bullet, ReserveMargin);
+            if (gun.bullet != null) TopUp(pool, gun.bullet);
+    }
+
+    // At least a burst's worth of idle instances of one kind.
+    private static void TopUp(Pool pool, Template kind)
+    {
+        if (pool.IdleCount(kind) < ReserveMargin) pool.Reserve(kind, ReserveMargin);
     }
 
     private static bool HasSummoner(List<Transform> list)
@@ -220,24 +220,31 @@ public sealed class FlightLoad : Behaviour
     // The most each pool has had out at once so far, watched every step: a crowd that swells
     // between the reserve and its peak (a burst of hit sounds, a boss attack's fan) is then
     // reserved at its peak, in the mix of kinds out at the reserve.
-    private const int PoolCount = 8;
-    private readonly int[] peakOut = new int[PoolCount];
+    private readonly int[] peakOut = new int[8];
+    private readonly Pool?[] pools = new Pool?[8];
+
+    // The game's pools, one slot each; read afresh, since a pool is made with its scene.
+    private Pool?[] GamePools()
+    {
+        pools[0] = EnemyBulletPool.pool;
+        pools[1] = PlayerBulletPool.pool;
+        pools[2] = EnemyPool.pool;
+        pools[3] = EnemyMainPool.pool;
+        pools[4] = EffectPool.pool;
+        pools[5] = MissilePool.pool;
+        pools[6] = RewardPool.pool;
+        pools[7] = SoundPool.Pool;
+        return pools;
+    }
 
     private void WatchPeaks()
     {
-        WatchPeak(EnemyBulletPool.pool, 0);
-        WatchPeak(PlayerBulletPool.pool, 1);
-        WatchPeak(EnemyPool.pool, 2);
-        WatchPeak(EnemyMainPool.pool, 3);
-        WatchPeak(EffectPool.pool, 4);
-        WatchPeak(MissilePool.pool, 5);
-        WatchPeak(RewardPool.pool, 6);
-        WatchPeak(SoundPool.Pool, 7);
-    }
-
-    private void WatchPeak(Pool? pool, int slot)
-    {
-        if (pool != null && pool.spawnedCount > peakOut[slot]) peakOut[slot] = pool.spawnedCount;
+        var all = GamePools();
+        for (int slot = 0; slot < all.Length; slot++)
+        {
+            var pool = all[slot];
+            if (pool != null && pool.spawnedCount > peakOut[slot]) peakOut[slot] = pool.spawnedCount;
+        }
     }
 
     private void Reserve(Pool? pool, int slot)
