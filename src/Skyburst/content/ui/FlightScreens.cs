@@ -135,7 +135,7 @@ public static class FlightScreens
         for (int i = 0; i < 3; i++)
         {
             float x = 70 + i * 170;
-            Image(w, "Star Slot " + (i + 1), UiArt.StarEmpty, x + 10, 150, 120, 120);
+            victory.starSlots.Add(Image(w, "Star Slot " + (i + 1), UiArt.StarEmpty, x + 10, 150, 120, 120).gameObject);
             var star = Image(w, "Star " + (i + 1), UiArt.Star, x + 10, 150, 120, 120);
             victory.stars.Add(star);
             victory.txtDiff.Add(Label(w, "Difficulty " + (i + 1), UIVictory.DifficultyNames[i], x + 36, 276, 110, 44, ScreenLook.SmallFont, TextAnchor.MiddleLeft, ScreenLook.TextMuted));
