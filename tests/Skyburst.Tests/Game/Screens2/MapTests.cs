@@ -108,11 +108,13 @@ public class MapTests
     }
 
     [Theory]
-    [InlineData(0, Difficulity.Hard, false, false, 200)]   // Hard on a 0-star level: no play, coinHard previewed
-    [InlineData(1, Difficulity.Normal, true, true, 0)]     // Normal on a 1-star level: the tick
-    [InlineData(1, Difficulity.Hard, true, false, 200)]
-    [InlineData(2, Difficulity.Crazy, true, false, 6)]     // Crazy previews gemCrazy
-    public void DifficultyChoiceOpensPlayAndPreviewsTheReward(int stars, Difficulity diff, bool play, bool tick, int amount)
+    [InlineData(0, Difficulity.Hard, false, false, 200, "Clear Normal first")] // Hard on a 0-star level: no play, coinHard previewed
+    [InlineData(0, Difficulity.Crazy, false, false, 6, "Clear Normal first")]
+    [InlineData(1, Difficulity.Normal, true, true, 0, "")]                    // Normal on a 1-star level: the tick
+    [InlineData(1, Difficulity.Hard, true, false, 200, "")]
+    [InlineData(1, Difficulity.Crazy, false, false, 6, "Clear Hard first")]
+    [InlineData(2, Difficulity.Crazy, true, false, 6, "")]                     // Crazy previews gemCrazy
+    public void DifficultyChoiceOpensPlayAndPreviewsTheReward(int stars, Difficulity diff, bool play, bool tick, int amount, string reason)
     {
         using var f = new FlightWorld();
         CampaignManager.instance!.levels[0].star = stars;
@@ -125,6 +127,21 @@ public class MapTests
         var items = ScreenItems.Rewards(info.content);
         Assert.Equal(tick ? 0 : 1, items.Count);
         if (!tick) Assert.Equal(amount.ToString(), items[0].value.text);
+        Assert.Equal(reason, info.locked!.activeSelf ? info.lockedText!.text : "");
+        // Only the difficulties not yet open look locked, whichever is chosen.
+        Assert.Equal(new[] { true, stars >= 1, stars >= 2 }, info.difficulties.Select(d => d.open));
+        Assert.Equal(new[] { false, stars < 1, stars < 2 }, info.locks.Select(l => l.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(1, "Rescue 1 pilot\nFly over the pilot to bring them home")]
+    [InlineData(3, "Rescue 3 pilots\nFly over each pilot to bring them home")]
+    public void TheRescuePanelCountsThePilotsAndSaysHowToSaveThem(int pilots, string objective)
+    {
+        using var f = new FlightWorld(t => t.rqd.rescueQuestInfors[0].time = Enumerable.Range(1, pilots).ToList());
+        var change = OpenMaps((int)ChangeLevelMenu.Rescue);
+        change.rescue.ChangeLevel(0);
+        Assert.Equal(objective, change.rescue.rescueInfomation.questText.text);
     }
 
     [Theory]
