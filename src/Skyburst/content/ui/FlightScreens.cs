@@ -40,6 +40,8 @@ public static class FlightScreens
         hud.armorBar = Bar(t, "Armor Bar", UiArt.SliderTrack, ScreenArt.ArmorFill, 80, 120, 420, 40);
         hud.armorText = Label(hud.armorBar.transform, "Value", "", 0, 0, 420, 40, ScreenLook.SmallFont);
 
+        BossBar(t);
+
         hud.questImage = Counter(t, "Defense", ScreenArt.IconDefense, out hud.questText);
         hud.rescueQuestImage = Counter(t, "Rescue", ScreenArt.IconRescue, out hud.rescueQuestText);
         hud.rescueQuestTick = Image(hud.rescueQuestImage.transform, "Tick", UiArt.Tick, 84, 6, 60, 60);
@@ -61,6 +63,24 @@ public static class FlightScreens
         // The count stays readable over the empty cover.
         badge.transform.SetAsLastSibling();
         return hud;
+    }
+
+    /// <summary>Top of the boss's bar: below the armour bar and the mode's counter, clear of the pause button.</summary>
+    public const float BossBarTop = 190;
+
+    private static HudBossBar BossBar(Transform hud)
+    {
+        var holder = Node(hud, "Boss", 0, BossBarTop, 720, 96);
+        var view = holder.AddComponent<HudBossBar>();
+        var panel = Node(holder.transform, "Panel", 0, 0, 720, 96);
+        view.panel = panel;
+        var p = panel.transform;
+        Image(p, "Icon", ScreenArt.LevelBoss, 14, 0, 48, 48);
+        view.bossName = Label(p, "Name", "", 70, 0, 430, 48, ScreenLook.SmallFont, TextAnchor.MiddleLeft, ScreenLook.Defeat);
+        view.bar = Bar(p, "Bar", UiArt.SliderTrack, ScreenArt.KillFill, 14, 52, 692, 36);
+        view.armorText = Label(view.bar.transform, "Value", "", 0, 0, 692, 36, ScreenLook.SmallFont);
+        panel.SetActive(false);
+        return view;
     }
 
     private static Image Counter(Transform parent, string name, Sprite icon, out Text text)
