@@ -53,8 +53,10 @@ public sealed class ScreenPolishWindowTests
     public void TheWheelScrollsTheCampaignMap(string wheel, bool firstRowShown)
     {
         Skip.If(display.display == null, display.skipReason);
-        bool ring = Shot(new[] { "--pointer-script", OpenMap + wheel, "--frames", "300" },
-            image => ImageSampling.Any(image, 20, 330, 160, 140, Gold));
+        var (mapOpen, ring) = Shot(new[] { "--pointer-script", OpenMap + wheel, "--frames", "300" }, image => (
+            ImageSampling.Any(image, 20, 200, 170, 96, Gold), // the campaign sub-tab, marked open
+            ImageSampling.Any(image, 20, 330, 160, 140, Gold)));
+        Assert.True(mapOpen, "the campaign map is not open");
         Assert.Equal(firstRowShown, ring);
     }
 
