@@ -5,18 +5,17 @@ namespace Skyburst;
 /// <summary>
 /// A whole number shown one digit to a label, each label taking one of ten fixed one-character
 /// texts: a counter that changes on every step while it rolls up to its target makes no string.
-/// The slots sit left to right at fixed places; the number fills them from the left, or from the
-/// right when <see cref="alignRight"/> is set, and the unused ones are hidden.
+/// The slots sit left to right at fixed places; the number fills them from the left and the
+/// unused ones are hidden.
 /// </summary>
 public sealed class DigitCounter : Behaviour
 {
     private static readonly string[] Glyphs = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
     /// <summary>A roll closes this share of the gap at every step, so a big haul lands as fast as a small one.</summary>
-    public const int RollDivisor = 6;
+    public const int RollDivisor = 4;
 
     public Text[] slots = Array.Empty<Text>();
-    public bool alignRight;
 
     /// <summary>What the counter rolls up to.</summary>
     public int target;
@@ -61,13 +60,12 @@ public sealed class DigitCounter : Behaviour
         int v = Math.Clamp(value, 0, capacity);
         int digits = 1;
         for (int rest = v / 10; rest > 0; rest /= 10) digits++;
-        int first = alignRight ? slots.Length - digits : 0;
         int divisor = 1;
         for (int i = 1; i < digits; i++) divisor *= 10;
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
-            bool used = i >= first && i < first + digits;
+            bool used = i < digits;
             slot.enabled = used;
             if (!used) continue;
             slot.text = Glyphs[v / divisor % 10];
