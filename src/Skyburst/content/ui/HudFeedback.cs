@@ -9,10 +9,10 @@ namespace Skyburst;
 /// </summary>
 public static class HudFeedback
 {
-    public const float TallyTop = 172, TallyHeight = 52;
+    public const float TallyTop = 190, TallyHeight = 52;
     public const float DigitWidth = 26;
     public const int CoinDigits = 7, ScoreDigits = 9;
-    public const float MessageTop = 300;
+    public const float MessageTop = 310;
     public const float WarningTop = 430, WarningHeight = 170;
 
     public static void Build(UIGamePlay hud)
@@ -49,7 +49,8 @@ public static class HudFeedback
         var area = Node(parent, "Flight Messages", 0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight);
         var messages = area.AddComponent<FlightMessages>();
         var plate = Image(area.transform, "Message", UiArt.Panel, 70, MessageTop, 580, 80);
-        plate.color = Color.white.WithAlpha(0.88f);
+        // Darker than the pop-up windows, so the coloured line stands out over a busy playfield.
+        plate.color = new Color(0.5f, 0.55f, 0.75f, 0.9f);
         messages.plate = plate;
         messages.line = Label(plate.transform, "Line", "", 16, 0, 548, 76, ScreenLook.BodyFont);
         plate.gameObject.SetActive(false);
