@@ -52,6 +52,8 @@ public static class FlightScreens
 
         hud.overdriveButton = SkillButton(t, "Overdrive", ScreenArt.IconBolt, 568, bottom - 150, out var overdriveCover);
         hud.overdriveButton.onClick.AddListener(() => game.UseOverdrive());
+        // The flight's buttons have keys of their own; steering keys must not walk a focus over them.
+        pause.navigable = hud.leftSkill.navigable = hud.rightSkill.navigable = hud.overdriveButton.navigable = false;
         overdriveCover.type = ImageType.Simple;
         overdriveCover.color = new Color(0.05f, 0.05f, 0.1f, 0.7f);
         Image(overdriveCover.transform, "Empty", UiArt.Cross, 40, 40, 48, 48);
