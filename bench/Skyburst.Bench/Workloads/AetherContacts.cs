@@ -23,9 +23,6 @@ public sealed class AetherContacts : IContactPeer
     public AetherContacts(CircleField field, AetherSetup setup = AetherSetup.Tuned)
     {
         this.setup = setup;
-        // Continuous collision is a process-wide setting of the engine; the sensors here never
-        // need it, and the default setup keeps the engine's own default.
-        AetherSettings.ContinuousPhysics = setup == AetherSetup.Default;
         world = setup == AetherSetup.Tuned
             ? new AetherWorld(new SplitBroadPhase((Category)(1 << CircleField.BulletLayer)))
             : new AetherWorld(AetherVector2.Zero);
@@ -83,6 +80,9 @@ public sealed class AetherContacts : IContactPeer
             }
             bodies[last].SetTransform(new AetherVector2(field.x[last], field.y[last]), 0);
         }
+        // Continuous collision is a process-wide setting of the engine, read as it steps: the
+        // sensors here never need it, and the default setup keeps the engine's own default.
+        AetherSettings.ContinuousPhysics = setup == AetherSetup.Default;
         world.Step(1f / 60f);
     }
 }
