@@ -26,6 +26,14 @@ public static class Program
             table.Write(Console.Out);
             return same ? 0 : 1;
         }
+        if (args.Length > 0 && args[0] == "scale")
+        {
+            var table = new FigureTable();
+            int[]? crowds = args.Length > 1 ? Array.ConvertAll(args[1..], a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)) : null;
+            bool held = ScaleFigures.Run(Console.Out, table, crowds);
+            table.Write(Console.Out);
+            return held ? 0 : 1;
+        }
         if (args.Length > 0 && args[0] == "window") return WindowFigures.Run(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "figures") return AllFigures(args[1..]) ? 0 : 1;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
