@@ -66,8 +66,8 @@ public sealed class ScreenPolishWindowTests
         Skip.If(display.display == null, display.skipReason);
         // Both ends lie beyond the boss's wings, so only the bar can colour them.
         var (left, right) = Shot(new[] { "--autoplay", "boss:1", "--frames", "900" }, image => (
-            ImageSampling.Any(image, 24, 246, 40, 28, Red),
-            ImageSampling.Any(image, 656, 246, 40, 28, Red)));
+            ImageSampling.Any(image, 24, 256, 40, 30, Red),
+            ImageSampling.Any(image, 656, 256, 40, 30, Red)));
         Assert.True(left && right, $"bar at the left end {left}, at the right end {right}");
     }
 }

@@ -96,7 +96,7 @@ public class BossFlightTests
 
         var bar = view.bar.GetComponent<UIRect>()!.canvasRect;
         Assert.True(bar.width >= 680, $"bar {bar} is not across the screen");
-        foreach (var widget in new Component[] { hud.armorBar, hud.pauseButton!, hud.questImage, hud.rescueQuestImage })
+        foreach (var widget in new Component[] { hud.armorBar, hud.pauseButton!, hud.questImage, hud.rescueQuestImage, hud.tally!, hud.messages!.plate })
         {
             var overlap = Rect.Intersect(widget.GetComponent<UIRect>()!.canvasRect, view.panel.GetComponent<UIRect>()!.canvasRect);
             Assert.True(overlap.width * overlap.height == 0, $"the boss bar lies over '{widget.gameObject.name}'");
