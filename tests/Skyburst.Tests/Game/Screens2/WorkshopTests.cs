@@ -159,7 +159,7 @@ public class WorkshopTests
     }
 
     [Fact]
-    public void EveryScreenCallsTheHelpersPetsAsTheTablesAndQuestsDo()
+    public void EveryScreenCallsThePlanesCompanionsPetsAsTheTablesAndQuestsDo()
     {
         using var f = new FlightWorld(tables: FlightWorld.Shipped());
         var mini = OpenWingmen(f);
