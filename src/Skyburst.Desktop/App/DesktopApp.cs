@@ -145,6 +145,7 @@ public sealed class DesktopApp : IDisposable
             return false;
         }
         windowOpen = true;
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(180, 320);
         // Esc pauses the game; the window closes only through its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
