@@ -13,7 +13,7 @@ public static class IconArt
     /// <summary>The sizes written for desktops (Linux icon theme, Windows .ico, macOS .icns).</summary>
     public static readonly int[] Sizes = { 16, 24, 32, 48, 64, 128, 256, 512 };
 
-    /// <summary>The size handed to the window, which the system scales for its title bar and task switcher.</summary>
+    /// <summary>The largest size handed to the window (for task switchers; smaller ones go with it).</summary>
     public const int WindowSize = 64;
 
     public static SpriteRecipe Recipe(int size)
