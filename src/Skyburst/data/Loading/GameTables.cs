@@ -7,7 +7,8 @@ namespace Skyburst;
 /// <summary>
 /// Every data table of the game, read from one file each (the table class's name + ".json") at
 /// start. A file that is missing or does not parse leaves its table empty with an error line
-/// naming the file, line and member, so the game still starts; authoring errors in a table that
+/// naming the file, line and member (listed in <see cref="unreadable"/>, for a front end that would
+/// rather refuse to start than play without it); authoring errors in a table that
 /// did parse are logged as warnings naming file, row and field, and the table is kept as written.
 /// The field names are those the game controller uses for the same tables.
 /// </summary>
