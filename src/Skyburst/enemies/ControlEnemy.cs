@@ -177,6 +177,7 @@ public class ControlEnemy : Behaviour, IArmor
         var game = ControlGame.instance;
         if (enemyName == ClearingEnemy) ClearField();
         game.enemyKilled++;
+        game.ScoreKill(maxArmor);
         ControlPlane.instance?.CountKill();
         var boss = StoredBoss();
         if (boss != null)
@@ -340,6 +341,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (hud == null) return;
         hud.quest--;
         hud.UpdateQuest();
+        hud.messages?.GotThrough(hud.quest);
         hud.CheckQuest();
     }
 }
