@@ -97,6 +97,7 @@ public static class MenuScreens
         setting.btnMusic = ScenePanels.Switch(w, "Music", music: true, ingame: false, 190, 150);
         setting.btnSound = ScenePanels.Switch(w, "Sound", music: false, ingame: false, 330, 150);
         Button(w, "Close", UiArt.ButtonBlue, 110, 330, 400, ScreenLook.ButtonHeight, "CLOSE").onClick.AddListener(() => setting.Show(false));
+        Label(w, "Version", GameVersion.Label, 0, 420, 620, 40, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
         return setting;
     }
 
