@@ -303,7 +303,8 @@ public sealed class FocusNavigator
     /// <summary>
     /// The widget nearest the focused one in the direction: ahead of it along the direction and
     /// no further across than along (edge to edge), scored by the distance along plus twice the
-    /// distance across, where a widget in the same row (or column) counts no distance across.
+    /// distance across, where a widget in the same row (or column) counts no distance across, and
+    /// a tenth of how far its middle is off the focused one's.
     /// Rows of a list scrolled out of its view are reached only from inside that list, so coming
     /// into a list lands on a row that shows.
     /// </summary>
@@ -325,7 +326,9 @@ public sealed class FocusNavigator
             if (along <= 1) continue;
             float across = direction.x != 0 ? Gap(a.y, a.yMax, b.y, b.yMax) : Gap(a.x, a.xMax, b.x, b.xMax);
             if (across > along) continue;
-            float score = along + 2 * across;
+            // Of a row that all lies ahead, the one most in line with the focused widget's middle.
+            float offset = direction.x != 0 ? MathF.Abs(bc.y - ac.y) : MathF.Abs(bc.x - ac.x);
+            float score = along + 2 * across + 0.1f * offset;
             if (score < bestScore)
             {
                 bestScore = score;
