@@ -43,6 +43,7 @@ public sealed class UICampaign : ControlUI
         float s = next % 5 == 4 ? BossMarkerScale : 1;
         rImage.transform.localScale = new Vec3(s, s, 1);
         map?.ScrollTo(levelButtons[next]);
+        FocusMarks.Only(levelButtons, next);
     }
 
     public void ChangeLevel(int level)

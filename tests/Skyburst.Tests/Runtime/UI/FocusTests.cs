@@ -237,7 +237,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void TabKeysSwitchTheTopmostTabBarOfTheHighestPriority()
+    public void TabKeysSwitchTheMainBarAndSubTabKeysTheScreensOwnTabs()
     {
         var clicks = new List<string>();
         var s = new UIScene();
@@ -250,16 +250,18 @@ public class FocusTests
             sub.Add(s.Button(name, x, 1100, 200, 80, clicks));
         s.world.Step();
 
-        Tap(s, Key.TabNext);
-        Tap(s, Key.TabNext);
+        Tap(s, Key.SubTabNext);
+        Tap(s, Key.SubTabNext);
         Assert.Equal(new[] { "weekly", "daily" }, clicks);
-
-        sub.gameObject.SetActive(false);
-        s.world.Find("daily")!.SetActive(false);
-        s.world.Find("weekly")!.SetActive(false);
-        s.world.Step();
         Tap(s, Key.TabPrevious);
         Tap(s, Key.TabPrevious);
         Assert.Equal(new[] { "weekly", "daily", "shop", "planes" }, clicks);
+
+        // A sub-bar that no pointer could reach (its screen closed) takes no keys.
+        s.world.Find("daily")!.SetActive(false);
+        s.world.Find("weekly")!.SetActive(false);
+        s.world.Step();
+        Tap(s, Key.SubTabNext);
+        Assert.Equal(4, clicks.Count);
     }
 }
