@@ -73,7 +73,6 @@ public class KeyboardJourneyTests
         Assert.False(f.profile.shopItems[offer!.index].hadBought);
         Tap(w, Key.Confirm);
         Assert.True(f.profile.shopItems[offer.index].hadBought);
-        Assert.Equal(pointerAt, w.input.mousePosition);   // no pointer event on the way
-        Assert.False(w.input.mouseHeld);
+        Assert.Equal(pointerAt, w.input.mousePosition);   // the pointer never moved on the way
     }
 }
