@@ -5,8 +5,8 @@ using Skyburst.Runtime;
 namespace Skyburst.Desktop;
 
 /// <summary>
-/// Writes the devices' raw state into the world's input before each step: mouse (left button),
-/// touch, keyboard and the first gamepad. Keys and the stick steer through
+/// Writes the devices' raw state into the world's input before each step: mouse (left button and
+/// wheel), touch, keyboard and the first gamepad. Keys and the stick steer through
 /// <see cref="InputState.steer"/>; the game treats a non-zero steer like a held finger.
 /// </summary>
 public sealed class RaylibInput
@@ -18,6 +18,17 @@ public sealed class RaylibInput
     private bool? padSeen;
 
     public RaylibInput(PointerScript? script) => this.script = script;
+
+    private float wheelPending;
+
+    /// <summary>
+    /// Takes the wheel turned since the last frame. The device reports it once a frame, and a frame
+    /// may run several steps (or none): the next step gets it once.
+    /// </summary>
+    public void ReadFrame()
+    {
+        if (script == null) wheelPending += Raylib.GetMouseWheelMove();
+    }
 
     public void Write(World world, Letterbox box)
     {
@@ -32,6 +43,7 @@ public sealed class RaylibInput
             input.mousePosition = p;
             input.fingerDown = script.held;
             input.fingerPosition = p;
+            input.wheel += script.wheel;
         }
         else
         {
@@ -39,6 +51,8 @@ public sealed class RaylibInput
             var (mx, my) = box.WindowToScreen(m.X, m.Y);
             input.mousePosition = new Vec2(mx, my);
             input.mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.wheel += wheelPending;
+            wheelPending = 0;
             // On a desktop the mouse also arrives as touch point 0, so a touch screen and a mouse steer alike.
             int touches = Raylib.GetTouchPointCount();
             input.fingerDown = touches > 0;
