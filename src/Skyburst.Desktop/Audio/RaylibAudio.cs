@@ -42,8 +42,13 @@ public sealed class RaylibAudio : IDisposable
                 output = new SilentAudioOutput();
             }
         }
-        playback = new AudioPlayback(output);
+        var levelled = new LevelledAudioOutput(output);
+        levels = levelled;
+        playback = new AudioPlayback(levelled);
     }
+
+    /// <summary>The music and effects levels every voice plays at; the settings page sets them.</summary>
+    public readonly ISoundLevels levels;
 
     /// <summary>True when sound reaches a device; false when muted or no device could be opened.</summary>
     public bool audible => ownsDevice;

@@ -64,27 +64,36 @@ public sealed class RaylibInput
             }
         }
 
-        float sx = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
-        float sy = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
+        // The arrows always steer and move the focus; the letters are the player's to rebind.
+        var keys = input.bindings;
+        float kx = Axis(KeyboardKey.Right, keys[Skyburst.Runtime.Key.Right]) - Axis(KeyboardKey.Left, keys[Skyburst.Runtime.Key.Left]);
+        float ky = Axis(KeyboardKey.Up, keys[Skyburst.Runtime.Key.Up]) - Axis(KeyboardKey.Down, keys[Skyburst.Runtime.Key.Down]);
+        float px = 0, py = 0;
         bool pad = Raylib.IsGamepadAvailable(0);
         if (pad)
         {
             float gx = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
             float gy = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-            if (MathF.Abs(gx) > StickDeadZone) sx += gx;
-            if (MathF.Abs(gy) > StickDeadZone) sy += gy;
-            sx += Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft);
-            sy += Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown);
+            if (MathF.Abs(gx) > StickDeadZone) px += gx;
+            if (MathF.Abs(gy) > StickDeadZone) py += gy;
+            px += Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft);
+            py += Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown);
+            px = Math.Clamp(px, -1, 1);
+            py = Math.Clamp(py, -1, 1);
         }
-        var steer = new Vec2(Math.Clamp(sx, -1, 1), Math.Clamp(sy, -1, 1));
-        input.steer = steer;
+        float sx = Math.Clamp(kx + px, -1, 1), sy = Math.Clamp(ky + py, -1, 1);
+        // The player's steering speeds scale what each device asks for; the keys' threshold below reads the unscaled push.
+        float fast = KeyBindings.MaxSteerSpeed;
+        input.steer = new Vec2(
+            Math.Clamp(kx * keys.keySteerSpeed + px * keys.stickSteerSpeed, -fast, fast),
+            Math.Clamp(ky * keys.keySteerSpeed + py * keys.stickSteerSpeed, -fast, fast));
         // As keys, the stick counts only when pushed well over: a menu's focus must not creep.
         input.SetKey(Skyburst.Runtime.Key.Up, sy > KeyThreshold);
         input.SetKey(Skyburst.Runtime.Key.Down, sy < -KeyThreshold);
         input.SetKey(Skyburst.Runtime.Key.Left, sx < -KeyThreshold);
         input.SetKey(Skyburst.Runtime.Key.Right, sx > KeyThreshold);
         bool escape = Raylib.IsKeyDown(KeyboardKey.Escape);
-        input.SetKey(Skyburst.Runtime.Key.Pause, escape || Raylib.IsKeyDown(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
+        input.SetKey(Skyburst.Runtime.Key.Pause, escape || Down(keys[Skyburst.Runtime.Key.Pause]) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
         bool padA = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
         bool padB = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
         bool padLb = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
@@ -92,11 +101,11 @@ public sealed class RaylibInput
         bool padRt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2);
         bool space = Raylib.IsKeyDown(KeyboardKey.Space);
         bool q = Raylib.IsKeyDown(KeyboardKey.Q), e = Raylib.IsKeyDown(KeyboardKey.E);
-        input.SetKey(Skyburst.Runtime.Key.Overdrive, space || padA || padRt);
-        input.SetKey(Skyburst.Runtime.Key.LeftSkill, q || padLb);
-        input.SetKey(Skyburst.Runtime.Key.RightSkill, e || padRb);
-        // The same keys serve the menus: confirm, back, the tabs and (Tab, the triggers) a screen's sub-tabs;
-        // the flight's buttons take no focus.
+        input.SetKey(Skyburst.Runtime.Key.Overdrive, Down(keys[Skyburst.Runtime.Key.Overdrive]) || padA || padRt);
+        input.SetKey(Skyburst.Runtime.Key.LeftSkill, Down(keys[Skyburst.Runtime.Key.LeftSkill]) || padLb);
+        input.SetKey(Skyburst.Runtime.Key.RightSkill, Down(keys[Skyburst.Runtime.Key.RightSkill]) || padRb);
+        // The menus' keys stay where they are whatever the flight's bindings: confirm, back, the tabs
+        // and (Tab, the triggers) a screen's sub-tabs; the flight's buttons take no focus.
         input.SetKey(Skyburst.Runtime.Key.Confirm, (Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
         input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || escape || padB);
         input.SetKey(Skyburst.Runtime.Key.TabPrevious, q || padLb);
@@ -105,6 +114,7 @@ public sealed class RaylibInput
         bool padLt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2);
         input.SetKey(Skyburst.Runtime.Key.SubTabPrevious, (tabKey && shift) || padLt);
         input.SetKey(Skyburst.Runtime.Key.SubTabNext, (tabKey && !shift) || padRt);
+        NoteDevice(input, pad, px, py);
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
     }
 
@@ -135,7 +145,30 @@ public sealed class RaylibInput
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1 : 0;
+    private static float Axis(KeyboardKey arrow, PhysicalKey bound) => Raylib.IsKeyDown(arrow) || Down(bound) ? 1 : 0;
+
+    private static bool Down(PhysicalKey key) => key != PhysicalKey.None && Raylib.IsKeyDown((KeyboardKey)(int)key);
+
+    /// <summary>
+    /// Takes the keys that went down this frame (the first one serves a page waiting to rebind) and
+    /// which device spoke last, so hints name the right buttons.
+    /// </summary>
+    private void NoteDevice(InputState input, bool pad, float px, float py)
+    {
+        int pressed = Raylib.GetKeyPressed();
+        if (pressed != 0)
+        {
+            if (input.keyPressed == PhysicalKey.None) input.keyPressed = (PhysicalKey)pressed;
+            input.device = InputDevice.Keyboard;
+            // Later keys of the same frame are dropped: one rebinding takes one key.
+            while (Raylib.GetKeyPressed() != 0)
+            {
+            }
+        }
+        if (pad && (px != 0 || py != 0 || Raylib.GetGamepadButtonPressed() != 0)) input.device = InputDevice.Gamepad;
+        Vector2 moved = Raylib.GetMouseDelta();
+        if (moved.X != 0 || moved.Y != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) input.device = InputDevice.Pointer;
+    }
 
     /// <summary>Canvas pixels (720 × 1280, y down) to the game's screen pixels (origin bottom left).</summary>
     public static Vec2 CanvasToScreen(float cx, float cy, Letterbox box) =>

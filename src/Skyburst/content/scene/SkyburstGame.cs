@@ -25,6 +25,9 @@ public static class SkyburstGame
             var uiRoot = new GameObject(world, "UI");
             var ui = ScenePanels.Build(world, uiRoot);
 
+            // The page's values reach the audio, the window and the keys before anything plays.
+            new GameObject(world, "GameSettings").AddComponent<GameSettings>().store = store;
+
             var managerObject = new GameObject(world, "GameManager");
             var manager = managerObject.AddComponent<GameManager>();
             manager.store = store;
