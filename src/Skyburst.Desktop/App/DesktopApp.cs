@@ -48,6 +48,9 @@ public sealed class DesktopApp : IDisposable
         // The samples are made on a background thread (RaylibAudioOutput); here only the recipes.
         var sounds = startup.Time("sound recipes", () => new GameSounds());
         audio = startup.Time("audio device", () => new RaylibAudio(log, options.mute, sounds.bank));
+        var display = new DesktopDisplay(options.windowFromCommandLine);
+        world.services.display = display;
+        world.services.soundLevels = audio.levels;
         context = new SceneContext(options, sounds, startup);
         startup.Time(StartBench.Scene, () => buildScene(world, context));
         var known = KnownSprites(world);
@@ -65,7 +68,13 @@ public sealed class DesktopApp : IDisposable
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
-            if (RaylibInput.FullscreenPressed()) Raylib.ToggleBorderlessWindowed();
+            if (RaylibInput.FullscreenPressed())
+            {
+                Raylib.ToggleBorderlessWindowed();
+                display.Toggled();
+                GameSettings.instance?.NoteFullscreen(display.current.fullscreen);
+            }
+            frame.showFrameRate = display.current.frameRate;
             text.dpiScale = MathF.Max(1, Raylib.GetWindowScaleDPI().X);
             frame.input.ReportGamepad(log);
             box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

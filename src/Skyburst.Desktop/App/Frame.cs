@@ -19,6 +19,9 @@ internal sealed class Frame
     /// <summary>The bot writes the input itself; the devices are left out so they do not fight it.</summary>
     public bool botFlies;
 
+    /// <summary>The settings page's frame-rate counter, drawn in the screen's top left corner.</summary>
+    public bool showFrameRate;
+
     public Frame(World world, TextureStore textures, TextDrawer text, RaylibInput input, CardAdService? cards)
     {
         this.world = world;
@@ -58,5 +61,6 @@ internal sealed class Frame
         canvasRenderer.Draw(world, box);
         painter.Begin(box);
         cardView?.Draw(painter);
+        if (showFrameRate) Raylib.DrawFPS(box.x + 8, box.y + box.height - 28);
     }
 }

@@ -16,6 +16,7 @@ public static class DesktopCommandLine
         var ads = new Option<string?>("--ads") { Description = "How advertisements behave: simulated (an in-game card, the default) or instant." };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT; default 450x800." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 or Alt+Enter toggles)." };
+        var resetSettings = new Option<bool>("--reset-settings") { Description = "Put the settings page's values (sound levels, window, keys, comfort) back to their defaults; the profile is untouched." };
         var mute = new Option<bool>("--mute") { Description = "Start with sound and music silent." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit." };
         var frames = new Option<string?>("--frames") { Description = "Frames to run before the screenshot; default 60." };
@@ -27,9 +28,9 @@ public static class DesktopCommandLine
         var autoplay = new Option<string?>("--autoplay") { Description = "Watch the bot play: MODE[:LEVEL[:DIFFICULTY]], e.g. campaign:12:hard or boss:3; on its own, campaign from level 1 on Normal. It goes on to the next level after a win and flies again after a loss.", Arity = ArgumentArity.ZeroOrOne };
         var script = new Option<string?>("--pointer-script") { Description = "Testing aid: scripted pointer input, e.g. \"10:down 360 640;14:up\" (frame: action, canvas pixels)." };
 
-        var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
+        var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up." + Environment.NewLine + Environment.NewLine + KeysHelp.Text)
         {
-            profile, tables, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, start, autoplay,
+            profile, tables, seed, ads, size, fullscreen, resetSettings, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, start, autoplay,
         };
         root.SetAction(result =>
         {
@@ -40,6 +41,8 @@ public static class DesktopCommandLine
                 seed = ParseInt(result.GetValue(seed), "--seed", null, int.MinValue, errors),
                 instantAds = ParseAds(result.GetValue(ads), errors),
                 fullscreen = result.GetValue(fullscreen),
+                windowFromCommandLine = result.GetValue(fullscreen) || result.GetValue(size) != null,
+                resetSettings = result.GetValue(resetSettings),
                 mute = result.GetValue(mute),
                 screenshot = result.GetValue(screenshot),
                 frames = ParseInt(result.GetValue(frames), "--frames", 60, 1, errors) ?? 60,
