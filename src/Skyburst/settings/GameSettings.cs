@@ -74,6 +74,8 @@ public sealed class GameSettings : Behaviour
         comfort.bulletOutline = Flag(OutlineKey, false);
         comfort.pauseOnFocusLoss = Flag(FocusPauseKey, true);
         hintsSeen = Number(HintsKey, 0, 0, int.MaxValue);
+        // The hints teach a new profile's first flight; a player who flew before this page existed has seen enough.
+        if (store != null && !store.HasKey(HintsKey) && store.HasKey(ProfileKeys.First)) Store(HintsKey, hintsSeen = int.MaxValue);
         LoadBindings();
         ApplySound();
         ApplyDisplay();
