@@ -150,8 +150,7 @@ public sealed class UISetting : ControlUI
     /// <summary>A binding button: the first press waits for a key; pressed again while waiting, it stops waiting.</summary>
     public void BindPressed(Key action)
     {
-        // The key that answered a wait may be the confirm key, which presses the focused button too.
-        if (keyTakenFrame == world.time.frameCount) return;
+        if (AnsweredThisStep()) return;
         if (waiting != null && TakeKey()) return;
         if (waiting == action)
         {
@@ -169,7 +168,7 @@ public sealed class UISetting : ControlUI
     /// <summary>The back button: it ends a wait for a key before it closes the page.</summary>
     public void BackPressed()
     {
-        if (keyTakenFrame == world.time.frameCount) return;
+        if (AnsweredThisStep()) return;
         if (waiting != null)
         {
             waiting = null;
@@ -179,6 +178,10 @@ public sealed class UISetting : ControlUI
         }
         Show(false);
     }
+
+    // The key that answered a wait may be the confirm or back key, which presses the focused or back button too.
+    private bool AnsweredThisStep() =>
+        keyTakenFrame == world.time.frameCount && (world.input.GetKeyDown(Key.Confirm) || world.input.GetKeyDown(Key.Back));
 
     protected override void Update()
     {
