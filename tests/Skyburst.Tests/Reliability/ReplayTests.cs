@@ -101,8 +101,12 @@ public sealed class ReplayTests
         menuSteps = flightSteps = 0;
         for (int i = 0; i < MenuSteps + FlightSteps; i++)
         {
-            if (i == MenuSteps)
+            // A walk that quits its flight early (through the pause page) is given another, so the
+            // replay still covers some seconds of flight whatever buttons the screens have.
+            bool flightOver = i > MenuSteps && flightSteps < 300 && !UI.instance!.ingame.gameObject.activeSelf;
+            if (i == MenuSteps || flightOver)
             {
+                script.Clear();
                 string fly = ReplayWorld.FlyMark(GameMode.Campaign, 0, Difficulity.Normal);
                 recorder.Mark(fly);
                 ReplayWorld.ApplyMark(fly);
