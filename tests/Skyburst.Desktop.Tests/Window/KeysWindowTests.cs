@@ -24,17 +24,6 @@ public sealed class KeysWindowTests
 
     public KeysWindowTests(VirtualDisplay display) => this.display = display;
 
-    private static T WithProfile<T>(string file, Func<GameManager, T> use)
-    {
-        var log = new MemoryLog();
-        var services = new WorldServices(new SeededRandom(1), new SystemClock(), new InstantAdService(), new RecordingShareService(), new OfflineWebFetch(), log);
-        var world = new World(services);
-        using var store = new SqliteSettingsStore(file, log);
-        SkyburstGame.BuildScene(world, store, GameTables.Load(GameTables.DefaultFolder, log));
-        world.Step(600);
-        return use(GameManager.instance!);
-    }
-
     [SkippableFact]
     public void TheKeyboardAloneWinsAFlightAndBuysInTheShop()
     {
@@ -44,7 +33,7 @@ public sealed class KeysWindowTests
         try
         {
             // A plane strong enough to win the first level flying straight on, whatever the level holds.
-            WithProfile(file, gm =>
+            ProfileOnFile.With(file, gm =>
             {
                 gm.planes[gm.planeIndex].level = 30;
                 gm.SetPlanes();
@@ -55,7 +44,7 @@ public sealed class KeysWindowTests
             Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
             Assert.DoesNotContain("[error]", r.output + r.errors);
 
-            WithProfile(file, gm =>
+            ProfileOnFile.With(file, gm =>
             {
                 Assert.True(CampaignManager.instance!.levels.Count >= 2, "the first level was not won");
                 Assert.True(gm.shopItems[0].hadBought, "the first offer of the shop was not bought");
