@@ -175,6 +175,8 @@ public sealed class DesktopApp : IDisposable
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);
         found.AddRange(DesktopArt.All);
+        found.AddRange(BulletArt.All);
+        found.AddRange(SpectacleArt.All);
         // The advertisement card shows the fighter.
         found.Add(ShowcaseArt.Fighter);
         return found;
