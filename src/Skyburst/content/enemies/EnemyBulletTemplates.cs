@@ -90,7 +90,8 @@ public sealed class EnemyBulletTemplates
         var go = new GameObject(w, name) { tag = GameTag.EnemyBullet, layer = GameLayer.EnemyBullet };
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;
-        sr.sortingOrder = 7;
+        // Above every body and blast: nothing in the world may hide enemy fire.
+        sr.sortingOrder = 20;
         go.AddComponent<CircleCollider2D>().radius = radius;
         return go;
     }

@@ -55,6 +55,7 @@ public static class SkyburstGame
             var soundPool = Holder<SoundPool>(world, pools, "SoundPool");
             ScenePanels.ConnectSwitches(ui, game, soundPool);
             Holder<MissilePool>(world, pools, "MissilePool");
+            Impacts(world, game, store);
 
             tables.CheckTemplates(game.enemys.Select(t => t.name), world.log);
 
@@ -98,8 +99,8 @@ public static class SkyburstGame
         game.enemys = EnemyTemplates.Build(tables, new EnemyBulletTemplates(tables.ebd));
         PickupTemplates.Configure(game);
         game.audioTemplate = SceneTemplates.OneShotSound();
-        game.exploTemplate1 = SceneTemplates.Explosion("Explosion", 0.35f, 0.6f);
-        game.exploTemplate3 = SceneTemplates.Explosion("Bomb Explosion", 0.7f, 0.9f);
+        game.exploTemplate1 = BlastTemplates.Blast(BlastSize.Small);
+        game.exploTemplate3 = BlastTemplates.Blast(BlastSize.Medium);
 
         game.firstPos = new Vec2(0, -4.2f);
         game.timeSpawn = 1.1f;
@@ -130,6 +131,21 @@ public static class SkyburstGame
         game.claim = sounds.claim;
         game.musicIngame = Music(world, game.gameObject, "Music Ingame", sounds.musicIngame);
         game.musicMain = Music(world, game.gameObject, "Music Main", sounds.musicMain);
+    }
+
+    private static void Impacts(World world, ControlGame game, ISettingsStore store)
+    {
+        var fx = new GameObject(world, "Impact Effects");
+        world.DontDestroyOnLoad(fx);
+        var impacts = fx.AddComponent<ImpactEffects>();
+        impacts.small = game.exploTemplate1;
+        impacts.medium = BlastTemplates.Blast(BlastSize.Medium);
+        impacts.large = BlastTemplates.Blast(BlastSize.Large);
+        impacts.planeHit = BlastTemplates.PlaneHit();
+        impacts.wreck = BlastTemplates.Wreck();
+        var shake = new GameObject(world, "Screen Shake");
+        world.DontDestroyOnLoad(shake);
+        shake.AddComponent<ScreenShake>().store = store;
     }
 
     private static AudioSource Music(World world, GameObject parent, string name, AudioClip clip)
