@@ -11,17 +11,25 @@ public sealed class HitFlash : Behaviour
     /// <summary>Steps a flash lasts; at 60 steps a second, three drawn frames.</summary>
     public const int Frames = 3;
 
-    public const float Strength = 0.8f;
+    public const float Strength = 0.75f;
+
+    /// <summary>
+    /// Steps after a flash in which a new hit does not flash again: a boss under a stream of shots
+    /// then flickers instead of turning solid white.
+    /// </summary>
+    public const int Rest = 3;
 
     private readonly List<SpriteRenderer> renderers = new(4);
     private bool collected;
     private int framesLeft;
+    private int restLeft;
 
     public bool isFlashing => framesLeft > 0;
 
-    /// <summary>Starts (or restarts) the flash.</summary>
+    /// <summary>Starts a flash, unless one is showing or has only just ended.</summary>
     public void Flash()
     {
+        if (framesLeft > 0 || restLeft > 0) return;
         if (!collected) Collect();
         framesLeft = Frames;
         Apply(Strength);
@@ -29,13 +37,21 @@ public sealed class HitFlash : Behaviour
 
     protected override void Update()
     {
-        if (framesLeft == 0) return;
-        if (--framesLeft == 0) Apply(0);
+        if (framesLeft > 0)
+        {
+            if (--framesLeft == 0)
+            {
+                Apply(0);
+                restLeft = Rest;
+            }
+        }
+        else if (restLeft > 0) restLeft--;
     }
 
     // A pooled body comes back clean.
     protected override void OnDisable()
     {
+        restLeft = 0;
         if (framesLeft == 0) return;
         framesLeft = 0;
         Apply(0);

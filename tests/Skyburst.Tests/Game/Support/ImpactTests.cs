@@ -53,6 +53,21 @@ public sealed class ImpactTests
     }
 
     [Fact]
+    public void A_stream_of_hits_flickers_rather_than_holding_the_body_white()
+    {
+        using var w = new EnemyWorld();
+        var enemy = w.Spawn(Kind(w), new Vec3(0, 3, 0));
+        int white = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            enemy.TakenDamage(1);
+            if (Tint(enemy) > 0) white++;
+            w.world.Step();
+        }
+        Assert.InRange(white, 15, 45);
+    }
+
+    [Fact]
     public void A_body_back_from_the_pool_mid_flash_comes_back_clean()
     {
         using var w = new EnemyWorld();
