@@ -7,21 +7,22 @@ namespace Skyburst;
 /// The enemy projectiles, drawn by code; noses point up the texture (the bullet's up direction).
 /// Every one is built the same way so it reads at a glance in a crowd: a white-hot core, a rim in
 /// the enemy band of hues with a dark edge, and a soft glow around it. The kinds differ in shape
-/// and size, not in that rule.
+/// and size, not in that rule. Pictures are drawn larger than the bodies that hit: the glow
+/// and rim show where a bullet is, the white core about where it hurts.
 /// </summary>
 public static class BulletArt
 {
-    public static readonly Sprite Orb = new("bullet.orb", 0.26f, 0.26f, Ball(P.Crimson, 11, 5.5f));
-    public static readonly Sprite SmallOrb = new("bullet.orb.small", 0.19f, 0.19f, Ball(P.Scarlet, 10, 5.5f));
-    public static readonly Sprite BigOrb = new("bullet.orb.big", 0.4f, 0.4f, Ball(P.HotPink, 12, 6));
-    public static readonly Sprite Ice = new("bullet.ice", 0.2f, 0.36f, Shard(P.Rose));
-    public static readonly Sprite BloodShard = new("bullet.blood", 0.16f, 0.32f, Shard(P.Blood));
-    public static readonly Sprite Chaser = new("bullet.chaser", 0.28f, 0.28f, Ringed(P.HotPink));
-    public static readonly Sprite Missile = new("bullet.missile", 0.22f, 0.52f, MissileRecipe(P.Crimson));
-    public static readonly Sprite BurstMissile = new("bullet.missile.burst", 0.28f, 0.62f, MissileRecipe(P.HotPink));
-    public static readonly Sprite Spinner = new("bullet.spinner", 0.28f, 0.28f, StarRecipe(P.Scarlet));
-    public static readonly Sprite Arc = new("bullet.arc", 0.18f, 0.38f, Shard(P.HotPink));
-    public static readonly Sprite BloodBall = new("bullet.bloodball", 0.54f, 0.54f, Ball(P.Blood, 12, 6.5f));
+    public static readonly Sprite Orb = new("bullet.orb", 0.36f, 0.36f, Ball(P.Crimson, 11, 5.5f));
+    public static readonly Sprite SmallOrb = new("bullet.orb.small", 0.28f, 0.28f, Ball(P.Scarlet, 10, 5.5f));
+    public static readonly Sprite BigOrb = new("bullet.orb.big", 0.52f, 0.52f, Ball(P.HotPink, 12, 6));
+    public static readonly Sprite Ice = new("bullet.ice", 0.26f, 0.46f, Shard(P.Rose));
+    public static readonly Sprite BloodShard = new("bullet.blood", 0.22f, 0.42f, Shard(P.Blood));
+    public static readonly Sprite Chaser = new("bullet.chaser", 0.38f, 0.38f, Ringed(P.HotPink));
+    public static readonly Sprite Missile = new("bullet.missile", 0.28f, 0.64f, MissileRecipe(P.Crimson));
+    public static readonly Sprite BurstMissile = new("bullet.missile.burst", 0.34f, 0.74f, MissileRecipe(P.HotPink));
+    public static readonly Sprite Spinner = new("bullet.spinner", 0.38f, 0.38f, StarRecipe(P.Scarlet));
+    public static readonly Sprite Arc = new("bullet.arc", 0.24f, 0.48f, Shard(P.HotPink));
+    public static readonly Sprite BloodBall = new("bullet.bloodball", 0.66f, 0.66f, Ball(P.Blood, 12, 6.5f));
     public static readonly Sprite Beam = new("bullet.beam", 0.3f, 1f, BeamRecipe());
 
     public static IReadOnlyList<Sprite> All { get; } = new[] { Orb, SmallOrb, BigOrb, Ice, BloodShard, Chaser, Missile, BurstMissile, Spinner, Arc, BloodBall, Beam };

@@ -58,8 +58,35 @@ public sealed class ProjectileTemplates
         m.rotateAngle = 4f;
         m.a = 0.04f;
         m.isDamageOneTime = true;
+        Trail(w, go, new Vec3(0, -0.16f, 0), new Color(1, 0.78f, 0.4f, 0.9f), 0.12f);
         return go;
     });
+
+    /// <summary>
+    /// A stream of fading sparks left behind where the object has been: the missile storm's trails
+    /// and the mini planes' ring of light. Particles stay where they were emitted, so the path shows.
+    /// </summary>
+    private static void Trail(World w, GameObject parent, Vec3 at, Color color, float size)
+    {
+        var trail = new GameObject(w, "Trail");
+        trail.transform.SetParent(parent.transform, worldPositionStays: false);
+        trail.transform.localPosition = at;
+        var ps = trail.AddComponent<ParticleSystem>();
+        ps.loop = true;
+        ps.playOnAwake = true;
+        ps.maxParticles = 24;
+        ps.emissionRate = 60;
+        ps.lifetimeMin = 0.2f;
+        ps.lifetimeMax = 0.35f;
+        ps.speedMin = 0.1f;
+        ps.speedMax = 0.5f;
+        ps.spreadAngle = 30;
+        ps.sizeStart = size;
+        ps.sizeEnd = size * 0.25f;
+        ps.colorStart = color;
+        ps.colorEnd = new Color(color.r, color.g * 0.4f, color.b * 0.2f, 0);
+        ps.sortingOrder = 4;
+    }
 
     private static GameObject Projectile(World w, string name, Sprite body, Sprite look)
     {
@@ -88,7 +115,9 @@ public sealed class ProjectileTemplates
         var shoot = gun.AddComponent<Shoot>();
         shoot.bullet = bullet;
         shoot.baseTime = shoot.time = 0.35f;
+        MuzzleFlash.Attach(w, gun, Color.FromHex(0xFFF0B0), 10);
         mini.shootPoint = gun;
+        Trail(w, go, new Vec3(0, -0.18f, 0), new Color(1, 0.9f, 0.55f, 0.8f), 0.14f);
         return go;
     });
 

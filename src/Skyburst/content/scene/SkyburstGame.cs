@@ -56,6 +56,7 @@ public static class SkyburstGame
             ScenePanels.ConnectSwitches(ui, game, soundPool);
             Holder<MissilePool>(world, pools, "MissilePool");
             Impacts(world, game, store);
+            Overdrive(world, ui);
 
             tables.CheckTemplates(game.enemys.Select(t => t.name), world.log);
 
@@ -146,6 +147,32 @@ public static class SkyburstGame
         var shake = new GameObject(world, "Screen Shake");
         world.DontDestroyOnLoad(shake);
         shake.AddComponent<ScreenShake>().store = store;
+    }
+
+    // The sheets are larger than the view so a shaking camera never shows their edges.
+    private static void Overdrive(World world, UI ui)
+    {
+        var show = new GameObject(world, "Overdrive Show");
+        world.DontDestroyOnLoad(show);
+        var o = show.AddComponent<OverdriveShow>();
+        o.lift = Sheet(world, show, "Backdrop Light", -99);
+        o.flash = Sheet(world, show, "Flash", EnemyBulletTemplates.SortingOrder - 1);
+        var hud = ui.ingame.gamePlay.transform;
+        o.caption = UiKit.Label(hud, "Overdrive Caption", "OVERDRIVE", 0, 380, Screen.ReferenceWidth, 50, ScreenLook.BodyFont, color: ArtPalette.Cyan);
+        o.banner = UiKit.Label(hud, "Overdrive Banner", "", 0, 425, Screen.ReferenceWidth, 80, ScreenLook.TitleFont, color: ArtPalette.Gold);
+        o.banner.shadow = false;
+    }
+
+    private static SpriteRenderer Sheet(World world, GameObject parent, string name, int order)
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(parent.transform, worldPositionStays: false);
+        go.transform.localScale = new Vec3(StarfieldArt.PieceWidth + 2, StarfieldArt.PieceHeight + 2, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = SpectacleArt.Sheet;
+        sr.sortingOrder = order;
+        sr.color = Color.clear;
+        return sr;
     }
 
     private static AudioSource Music(World world, GameObject parent, string name, AudioClip clip)
