@@ -11,7 +11,7 @@ public sealed class HitFlash : Behaviour
     /// <summary>Steps a flash lasts; at 60 steps a second, three drawn frames.</summary>
     public const int Frames = 3;
 
-    public const float Strength = 0.75f;
+    public const float Strength = 0.65f;
 
     /// <summary>
     /// Steps after a flash in which a new hit does not flash again: a boss under a stream of shots

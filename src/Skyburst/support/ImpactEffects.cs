@@ -45,7 +45,8 @@ public sealed class ImpactEffects : Behaviour
         float width = look?.sprite == null ? 0 : look.sprite.width * MathF.Abs(enemy.transform.lossyScale.x);
         bool boss = enemy.GetComponent<ControlBoss>() != null;
         Blast(SizeOf(width, boss), at);
-        if (!boss) return;
+        // A boss that leaves another in play (a clown splitting) is not down yet: no chain for it.
+        if (!boss || AnotherBossInPlay(enemy.gameObject)) return;
         ScreenShake.instance?.Kick(ScreenShake.BossDown);
         if (look?.sprite != null && wreck != null && EffectPool.pool != null)
         {
@@ -54,6 +55,17 @@ public sealed class ImpactEffects : Behaviour
             w.GetComponent<ControlEffect>()?.OnSpawn();
         }
         StartRoutine(Chain(at, MathF.Max(0.5f, width * 0.45f)));
+    }
+
+    private static bool AnotherBossInPlay(GameObject dying)
+    {
+        var list = ControlGame.instance.activeEnemys;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var go = list[i].gameObject;
+            if (go != dying && go.activeInHierarchy && go.GetComponent<ControlBoss>() != null) return true;
+        }
+        return false;
     }
 
     public void Blast(BlastSize size, Vec3 at)
