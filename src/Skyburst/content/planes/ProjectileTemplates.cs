@@ -68,23 +68,13 @@ public sealed class ProjectileTemplates
     /// </summary>
     private static void Trail(World w, GameObject parent, Vec3 at, Color color, float size)
     {
-        var trail = new GameObject(w, "Trail");
-        trail.transform.SetParent(parent.transform, worldPositionStays: false);
-        trail.transform.localPosition = at;
-        var ps = trail.AddComponent<ParticleSystem>();
+        var trail = PlaneTemplates.Child(w, parent, "Trail", at);
+        var fade = new Color(color.r, color.g * 0.4f, color.b * 0.2f, 0);
+        var ps = BlastTemplates.Emitter(trail, null, 0, 0.2f, 0.35f, 0.1f, 0.5f, size, size * 0.25f, color, fade);
         ps.loop = true;
-        ps.playOnAwake = true;
         ps.maxParticles = 24;
         ps.emissionRate = 60;
-        ps.lifetimeMin = 0.2f;
-        ps.lifetimeMax = 0.35f;
-        ps.speedMin = 0.1f;
-        ps.speedMax = 0.5f;
         ps.spreadAngle = 30;
-        ps.sizeStart = size;
-        ps.sizeEnd = size * 0.25f;
-        ps.colorStart = color;
-        ps.colorEnd = new Color(color.r, color.g * 0.4f, color.b * 0.2f, 0);
         ps.sortingOrder = 4;
     }
 

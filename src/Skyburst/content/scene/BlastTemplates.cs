@@ -62,7 +62,8 @@ public static class BlastTemplates
         return Emitter(child, sprite, burst, lifeMin, lifeMax, speedMin, speedMax, sizeStart, sizeEnd, from, to);
     }
 
-    private static ParticleSystem Emitter(GameObject on, Sprite? sprite, int burst, float lifeMin, float lifeMax,
+    /// <summary>A particle system on <paramref name="on"/> that bursts once when its object turns on, drawn with the blasts.</summary>
+    internal static ParticleSystem Emitter(GameObject on, Sprite? sprite, int burst, float lifeMin, float lifeMax,
         float speedMin, float speedMax, float sizeStart, float sizeEnd, Color from, Color to)
     {
         var ps = on.AddComponent<ParticleSystem>();
