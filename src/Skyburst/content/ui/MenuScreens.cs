@@ -72,7 +72,18 @@ public static class MenuScreens
         Image(gear.transform, "Icon", ScreenArt.IconGear, 18, 16, 60, 60);
         menu.setting = Setting(t);
         gear.onClick.AddListener(() => menu.setting.Show(true));
+        menu.notice = Notice(t);
         return menu;
+    }
+
+    /// <summary>Over everything of the menu, above the tab bar, and catching no press.</summary>
+    private static Notice Notice(Transform parent)
+    {
+        var box = Image(parent, "Notice", UiArt.Panel, 110, 560, 500, 100);
+        var notice = box.gameObject.AddComponent<Notice>();
+        notice.text = Label(box.transform, "Text", "", 10, 0, 480, 96, ScreenLook.BodyFont, color: ArtPalette.Gold);
+        box.gameObject.SetActive(false);
+        return notice;
     }
 
     private static void Tab<T>(T panel, Button button, Action<T, Image> bind) where T : ControlUI =>
@@ -200,8 +211,11 @@ public static class MenuScreens
             int value = d;
             float left = 30 + d * 190;
             info.stars.Add(Image(w, "Chosen " + (d + 1), UiArt.Star, left + 61, 150, 48, 48));
-            Button(w, UIVictory.DifficultyNames[d], d == 0 ? UiArt.ButtonGreen : d == 1 ? UiArt.ButtonOrange : UiArt.ButtonBlue, left, 204, 170, ScreenLook.ButtonHeight, UIVictory.DifficultyNames[d].ToUpperInvariant(), ScreenLook.SmallFont)
-                .onClick.AddListener(() => info.ChangeDifficulity(value));
+            var b = Button(w, UIVictory.DifficultyNames[d], d == 0 ? UiArt.ButtonGreen : d == 1 ? UiArt.ButtonOrange : UiArt.ButtonBlue, left, 204, 170, ScreenLook.ButtonHeight, UIVictory.DifficultyNames[d].ToUpperInvariant(), ScreenLook.SmallFont);
+            b.onClick.AddListener(() => info.ChangeDifficulity(value));
+            info.difficulties.Add(ButtonFace.On(b));
+            var padlock = Image(b.transform, "Lock", UiArt.Lock, 136, -14, 44, 44);
+            info.locks.Add(padlock.gameObject);
         }
         Label(w, "Reward", "REWARD", 0, 320, 620, 44, ScreenLook.SmallFont, color: ScreenLook.TextMuted);
         var content = Node(w, "Content", 30, 370, 560, 170);
@@ -211,7 +225,12 @@ public static class MenuScreens
         info.rewardImage = FlightScreens.RewardItem();
         info.tickImage = Tick();
         info.con = Button(w, "Play", UiArt.ButtonGreen, 130, 560, 360, 110, "PLAY", ScreenLook.TitleFont);
+        var locked = Node(w, "Locked", 30, 560, 560, 110);
+        Image(locked.transform, "Lock", UiArt.Lock, 40, 23, 64, 64);
+        info.lockedText = Label(locked.transform, "Reason", "", 116, 0, 420, 110, ScreenLook.ButtonFont, TextAnchor.MiddleLeft, ScreenLook.TextMuted);
+        info.locked = locked;
         info.con.onClick.AddListener(() => game.PlayCampaign());
+        info.bestText = Label(w, "Best Score", "", 0, 682, 620, 56, ScreenLook.BodyFont, color: ArtPalette.Gold);
         var close = Button(w, "Close", UiArt.ButtonRound, 540, -30, 96, 96);
         Image(close.transform, "Icon", UiArt.Cross, 22, 20, 52, 52);
         close.onClick.AddListener(() => info.Show(false));
