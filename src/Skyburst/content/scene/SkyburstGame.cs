@@ -158,8 +158,9 @@ public static class SkyburstGame
         o.lift = Sheet(world, show, "Backdrop Light", -99);
         o.flash = Sheet(world, show, "Flash", EnemyBulletTemplates.SortingOrder - 1);
         var hud = ui.ingame.gamePlay.transform;
-        o.caption = UiKit.Label(hud, "Overdrive Caption", "OVERDRIVE", 0, 380, Screen.ReferenceWidth, 50, ScreenLook.BodyFont, color: ArtPalette.Cyan);
-        o.banner = UiKit.Label(hud, "Overdrive Banner", "", 0, 425, Screen.ReferenceWidth, 80, ScreenLook.TitleFont, color: ArtPalette.Gold);
+        // Mid-screen, below the message line and the boss warning, so the three never overlap.
+        o.caption = UiKit.Label(hud, "Overdrive Caption", "OVERDRIVE", 0, 630, Screen.ReferenceWidth, 50, ScreenLook.BodyFont, color: ArtPalette.Cyan);
+        o.banner = UiKit.Label(hud, "Overdrive Banner", "", 0, 675, Screen.ReferenceWidth, 80, ScreenLook.TitleFont, color: ArtPalette.Gold);
         o.banner.shadow = false;
     }
 
