@@ -26,6 +26,7 @@ public static class PlaneTemplates
         go.AddComponent<CircleCollider2D>().radius = d.hitRadius;
 
         var plane = go.AddComponent<ControlPlane>();
+        go.AddComponent<HitFlash>();
         plane.planeName = d.name;
         plane.planeData = tables.planeData;
         plane.skillData = tables.sd;
