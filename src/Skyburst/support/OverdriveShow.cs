@@ -51,7 +51,16 @@ public sealed class OverdriveShow : Behaviour
 
     protected override void Update()
     {
-        if (showing) Step(world.time.realtimeSinceStartup);
+        if (!showing) return;
+        // The flight ended (its HUD went with it): the menus get their own backdrop back at once.
+        if (banner != null && !banner.gameObject.activeInHierarchy)
+        {
+            startedAt = liftUntil = double.NegativeInfinity;
+            showing = false;
+            Apply(0, 0, 0);
+            return;
+        }
+        Step(world.time.realtimeSinceStartup);
     }
 
     private void Step(double now)
