@@ -176,7 +176,7 @@ public sealed class DesktopApp : IDisposable
         found.AddRange(StarfieldArt.All);
         found.AddRange(DesktopArt.All);
         found.AddRange(BulletArt.All);
-        found.AddRange(SpectacleArt.All);
+        found.AddRange(EffectArt.All);
         // The advertisement card shows the fighter.
         found.Add(ShowcaseArt.Fighter);
         return found;

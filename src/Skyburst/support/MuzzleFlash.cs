@@ -23,7 +23,7 @@ public sealed class MuzzleFlash : Behaviour
         child.transform.SetParent(gun.transform, worldPositionStays: false);
         child.transform.localPosition = new Vec3(0, 0.08f, 0);
         var sr = child.AddComponent<SpriteRenderer>();
-        sr.sprite = SpectacleArt.Muzzle;
+        sr.sprite = EffectArt.Muzzle;
         sr.sortingOrder = sortingOrder;
         sr.color = Color.clear;
         var flash = gun.AddComponent<MuzzleFlash>();

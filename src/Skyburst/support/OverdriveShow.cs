@@ -75,7 +75,7 @@ public sealed class OverdriveShow : Behaviour
 
     private float LiftAt(double now, float sinceStart)
     {
-        float peak = SpectacleArt.BackdropLift.a;
+        float peak = EffectArt.BackdropLift.a;
         float fadeIn = Mathf.Clamp01(sinceStart / LiftIn);
         if (now <= liftUntil) return peak * fadeIn;
         return peak * fadeIn * Mathf.Clamp01(1 - (float)(now - liftUntil) / LiftOut);
@@ -84,7 +84,7 @@ public sealed class OverdriveShow : Behaviour
     private void Apply(float flashAlpha, float liftAlpha, float bannerAlpha)
     {
         if (flash != null) flash.color = Color.white.WithAlpha(flashAlpha);
-        if (lift != null) lift.color = SpectacleArt.BackdropLift.WithAlpha(liftAlpha);
+        if (lift != null) lift.color = EffectArt.BackdropLift.WithAlpha(liftAlpha);
         Fade(banner, bannerAlpha);
         Fade(caption, bannerAlpha);
     }

@@ -21,14 +21,14 @@ public static class BlastTemplates
         var go = new GameObject(w, "Blast " + size);
         var fire = Emitter(go, null, (int)(12 * s), 0.25f, 0.55f, 0.5f * s, 2.2f * s, 0.42f * s, 0.12f * s, new Color(1, 0.86f, 0.42f), new Color(0.9f, 0.18f, 0.04f, 0));
         fire.duration = Life;
-        Layer(w, go, SpectacleArt.Flash, 1, 0.11f, 0.11f, 0, 0, 1.1f * s, 1.5f * s, Color.white, new Color(1, 0.9f, 0.7f, 0));
-        Layer(w, go, SpectacleArt.Spark, (int)(10 * s), 0.18f, 0.42f, 3.5f * MathF.Sqrt(s), 7.5f * MathF.Sqrt(s), 0.26f, 0.08f, new Color(1, 0.97f, 0.8f), new Color(1, 0.55f, 0.1f, 0));
-        var debris = Layer(w, go, SpectacleArt.Debris, (int)(5 * s), 0.55f, 0.95f, 1.2f, 3.2f * MathF.Sqrt(s), 0.13f, 0.07f, new Color(1, 0.65f, 0.3f), new Color(0.55f, 0.16f, 0.05f, 0));
+        Layer(w, go, EffectArt.Flash, 1, 0.11f, 0.11f, 0, 0, 1.1f * s, 1.5f * s, Color.white, new Color(1, 0.9f, 0.7f, 0));
+        Layer(w, go, EffectArt.Spark, (int)(10 * s), 0.18f, 0.42f, 3.5f * MathF.Sqrt(s), 7.5f * MathF.Sqrt(s), 0.26f, 0.08f, new Color(1, 0.97f, 0.8f), new Color(1, 0.55f, 0.1f, 0));
+        var debris = Layer(w, go, EffectArt.Debris, (int)(5 * s), 0.55f, 0.95f, 1.2f, 3.2f * MathF.Sqrt(s), 0.13f, 0.07f, new Color(1, 0.65f, 0.3f), new Color(0.55f, 0.16f, 0.05f, 0));
         debris.gravity = new Vec2(0, -5f);
         if (size != BlastSize.Small)
-            Layer(w, go, SpectacleArt.Ring, 1, 0.32f, 0.32f, 0, 0, 0.3f * s, 2.2f * s, new Color(1, 0.88f, 0.65f, 0.9f), new Color(1, 0.5f, 0.2f, 0));
+            Layer(w, go, EffectArt.Ring, 1, 0.32f, 0.32f, 0, 0, 0.3f * s, 2.2f * s, new Color(1, 0.88f, 0.65f, 0.9f), new Color(1, 0.5f, 0.2f, 0));
         if (size == BlastSize.Large)
-            Layer(w, go, SpectacleArt.Smoke, 6, 0.7f, 1.05f, 0.3f, 1f, 0.8f, 1.6f, new Color(0.42f, 0.32f, 0.3f, 0.6f), new Color(0.1f, 0.08f, 0.1f, 0));
+            Layer(w, go, EffectArt.Smoke, 6, 0.7f, 1.05f, 0.3f, 1f, 0.8f, 1.6f, new Color(0.42f, 0.32f, 0.3f, 0.6f), new Color(0.1f, 0.08f, 0.1f, 0));
         go.AddComponent<ControlEffect>().time = Life;
         return go;
     });
@@ -37,9 +37,9 @@ public static class BlastTemplates
     public static Template PlaneHit() => new("Plane Hit", w =>
     {
         var go = new GameObject(w, "Plane Hit");
-        var flash = Emitter(go, SpectacleArt.Flash, 1, 0.1f, 0.1f, 0, 0, 0.9f, 0.5f, new Color(1, 1, 1, 0.85f), new Color(1, 1, 1, 0));
+        var flash = Emitter(go, EffectArt.Flash, 1, 0.1f, 0.1f, 0, 0, 0.9f, 0.5f, new Color(1, 1, 1, 0.85f), new Color(1, 1, 1, 0));
         flash.duration = 0.4f;
-        Layer(w, go, SpectacleArt.Spark, 7, 0.15f, 0.3f, 2.5f, 5f, 0.2f, 0.06f, Color.white, new Color(1, 0.6f, 0.3f, 0));
+        Layer(w, go, EffectArt.Spark, 7, 0.15f, 0.3f, 2.5f, 5f, 0.2f, 0.06f, Color.white, new Color(1, 0.6f, 0.3f, 0));
         go.AddComponent<ControlEffect>().time = flash.duration;
         return go;
     });

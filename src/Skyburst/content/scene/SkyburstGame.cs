@@ -170,7 +170,7 @@ public static class SkyburstGame
         go.transform.SetParent(parent.transform, worldPositionStays: false);
         go.transform.localScale = new Vec3(StarfieldArt.PieceWidth + 2, StarfieldArt.PieceHeight + 2, 1);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = SpectacleArt.Sheet;
+        sr.sprite = EffectArt.Sheet;
         sr.sortingOrder = order;
         sr.color = Color.clear;
         return sr;

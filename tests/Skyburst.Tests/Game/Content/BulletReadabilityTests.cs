@@ -72,7 +72,7 @@ public sealed class BulletReadabilityTests
         foreach (var (x, y) in BackdropSpots)
         {
             var behind = Average(backdrop, x, y, 2);
-            foreach (var (ground, label) in new[] { (behind, "backdrop"), (Over(SpectacleArt.BackdropLift, behind), "brightened backdrop") })
+            foreach (var (ground, label) in new[] { (behind, "backdrop"), (Over(EffectArt.BackdropLift, behind), "brightened backdrop") })
             {
                 float ratio = Contrast(Over(core, ground), ground);
                 Assert.True(ratio >= 3, $"{sprite.name} over the {label} at ({x}, {y}): core to backdrop {ratio:F2}:1");

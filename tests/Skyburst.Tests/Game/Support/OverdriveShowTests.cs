@@ -33,7 +33,7 @@ public sealed class OverdriveShowTests
         w.world.StepFor(run * 0.8f);
         Assert.Equal(0, show.flash.color.a);
         Assert.Equal(0, show.banner.color.a);
-        Assert.Equal(SpectacleArt.BackdropLift.a, show.lift.color.a, 3);
+        Assert.Equal(EffectArt.BackdropLift.a, show.lift.color.a, 3);
 
         w.world.StepFor(run * 0.2f + OverdriveShow.LiftOut + 0.1f);
         Assert.Equal(0, show.lift.color.a);

@@ -7,7 +7,7 @@ namespace Skyburst;
 /// muzzle flashes and the plain sheet the screen flashes are drawn with. Particles are drawn
 /// additively, so these are white or hot and take their colour from the particle system.
 /// </summary>
-public static class SpectacleArt
+public static class EffectArt
 {
     /// <summary>
     /// What an overdrive lays over the backdrop at its brightest: light enough to feel, dark enough
