@@ -95,11 +95,16 @@ public sealed class RaylibInput
         input.SetKey(Skyburst.Runtime.Key.Overdrive, space || padA || padRt);
         input.SetKey(Skyburst.Runtime.Key.LeftSkill, q || padLb);
         input.SetKey(Skyburst.Runtime.Key.RightSkill, e || padRb);
-        // The same keys serve the menus: confirm, back and the tabs (the flight's buttons take no focus).
+        // The same keys serve the menus: confirm, back, the tabs and (Tab, the triggers) a screen's sub-tabs;
+        // the flight's buttons take no focus.
         input.SetKey(Skyburst.Runtime.Key.Confirm, (Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
         input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || escape || padB);
         input.SetKey(Skyburst.Runtime.Key.TabPrevious, q || padLb);
         input.SetKey(Skyburst.Runtime.Key.TabNext, e || padRb);
+        bool tabKey = Raylib.IsKeyDown(KeyboardKey.Tab), shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool padLt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2);
+        input.SetKey(Skyburst.Runtime.Key.SubTabPrevious, (tabKey && shift) || padLt);
+        input.SetKey(Skyburst.Runtime.Key.SubTabNext, (tabKey && !shift) || padRt);
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
     }
 

@@ -40,6 +40,7 @@ public sealed class UICampaign : ControlUI
         rImage.transform.SetAsLastSibling();
         rImage.transform.localPosition = levelButtons[next].transform.localPosition;
         map?.ScrollTo(levelButtons[next]);
+        FocusMarks.Only(levelButtons, next);
     }
 
     public void ChangeLevel(int level)

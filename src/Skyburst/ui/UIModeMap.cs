@@ -42,6 +42,7 @@ public abstract class UIModeMap : ControlUI
         rImage.transform.SetAsLastSibling();
         rImage.transform.localPosition = levelButtons[done].transform.localPosition;
         map?.ScrollTo(levelButtons[done]);
+        FocusMarks.Only(levelButtons, done);
     }
 
     public void ChangeLevel(int level)

@@ -53,6 +53,7 @@ public static class MenuScreens
         var names = new[] { "SHOP", "PLANE", "HOME", "QUESTS", "GIFTS" };
         var icons = new[] { ScreenArt.IconShop, ScreenArt.IconPlane, ScreenArt.IconHome, ScreenArt.IconQuest, ScreenArt.IconGift };
         var buttons = new Button[5];
+        var bar = tabs.AddComponent<TabBar>();
         for (int i = 0; i < 5; i++)
         {
             int tab = i;
@@ -60,8 +61,10 @@ public static class MenuScreens
             Image(b.transform, "Icon", icons[i], 38, 8, 64, 64);
             Label(b.transform, "Label", names[i], 0, 74, 140, 40, ScreenLook.SmallFont);
             b.onClick.AddListener(() => menu.ChangeMenu(tab));
+            bar.Add(b);
             buttons[i] = b;
         }
+        bar.selectedIndex = 2;
         Tab(menu.shop, buttons[0], (p, img) => (p.shopBtn, p.shop1, p.shop2) = (img, ScreenArt.TabOn, ScreenArt.TabOff));
         Tab(menu.plane, buttons[1], (p, img) => (p.planeBtn, p.plane1, p.plane2) = (img, ScreenArt.TabOn, ScreenArt.TabOff));
         Tab(menu.main, buttons[2], (p, img) => (p.mainBtn, p.main1, p.main2) = (img, ScreenArt.TabOn, ScreenArt.TabOff));
@@ -97,6 +100,7 @@ public static class MenuScreens
         setting.btnMusic = ScenePanels.Switch(w, "Music", music: true, ingame: false, 190, 150);
         setting.btnSound = ScenePanels.Switch(w, "Sound", music: false, ingame: false, 330, 150);
         Button(w, "Close", UiArt.ButtonBlue, 110, 330, 400, ScreenLook.ButtonHeight, "CLOSE").onClick.AddListener(() => setting.Show(false));
+        Label(w, "Version", GameVersion.Label, 0, 420, 620, 40, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
         return setting;
     }
 
@@ -110,6 +114,9 @@ public static class MenuScreens
     private static ControlChildrenButton SubTabs(ControlUI container, float top, string[] names, Action<int> open)
     {
         var marks = container.gameObject.AddComponent<ControlChildrenButton>();
+        // A screen's own tabs take the tab keys before the bottom bar does.
+        var bar = container.gameObject.AddComponent<TabBar>();
+        bar.priority = 1;
         float width = (680 - (names.Length - 1) * 8) / names.Length;
         for (int i = 0; i < names.Length; i++)
         {
@@ -119,6 +126,7 @@ public static class MenuScreens
             mark.btnClick = ScreenArt.TabOff;
             mark.btnNotClick = ScreenArt.TabOn;
             b.onClick.AddListener(() => open(index));
+            bar.Add(b);
             marks.btn.Add(b);
         }
         return marks;
