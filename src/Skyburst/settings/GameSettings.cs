@@ -166,7 +166,12 @@ public sealed class GameSettings : Behaviour
         bindings.Reset();
     }
 
-    public void SetShake(int percent) => comfort.shake = StorePercent(ShakeKey, percent);
+    public void SetShake(int percent)
+    {
+        comfort.shake = StorePercent(ShakeKey, percent);
+        // The shake keeps its own reading of the same key; it follows at once.
+        ScreenShake.instance?.settings?.Set(percent);
+    }
 
     public void SetFlash(int percent) => comfort.flash = StorePercent(FlashKey, percent);
 
