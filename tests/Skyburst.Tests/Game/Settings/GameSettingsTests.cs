@@ -14,7 +14,7 @@ public class GameSettingsTests
     [Theory]
     [InlineData(GameSettings.MusicVolumeKey, "loud", null)]
     [InlineData(GameSettings.MusicVolumeKey, null, 140)]
-    [InlineData(GameSettings.ShakeKey, null, -5)]
+    [InlineData(GameSettings.FlashKey, null, -5)]
     [InlineData(GameSettings.WindowSizeKey, null, 9)]
     [InlineData(GameSettings.VsyncKey, "yes", null)]
     [InlineData(GameSettings.KeySteerKey, null, 1000)]
