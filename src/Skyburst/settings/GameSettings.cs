@@ -21,7 +21,7 @@ public sealed class GameSettings : Behaviour
     public const string FullscreenKey = Prefix + "Fullscreen", WindowSizeKey = Prefix + "WindowSize";
     public const string VsyncKey = Prefix + "Vsync", FrameRateKey = Prefix + "FrameRate";
     public const string KeySteerKey = Prefix + "KeySteerSpeed", StickSteerKey = Prefix + "StickSteerSpeed";
-    public const string ShakeKey = Prefix + "ScreenShake", FlashKey = Prefix + "FlashStrength";
+    public const string ShakeKey = ScreenShakeSettings.Key, FlashKey = Prefix + "FlashStrength";
     public const string PaletteKey = Prefix + "SafePalette", OutlineKey = Prefix + "BulletOutline";
     public const string FocusPauseKey = Prefix + "PauseOnFocusLoss", HintsKey = Prefix + "HintsSeen";
 
@@ -48,6 +48,9 @@ public sealed class GameSettings : Behaviour
     public readonly ComfortSettings comfort = new();
     public int hintsSeen { get; private set; }
 
+    /// <summary>The screen shake's stored strength, shared with <see cref="ScreenShake"/>.</summary>
+    public ScreenShakeSettings? shakeSettings { get; private set; }
+
     public KeyBindings bindings => world.input.bindings;
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
@@ -68,7 +71,9 @@ public sealed class GameSettings : Behaviour
             (WindowScale)Number(WindowSizeKey, (int)WindowScale.One, 0, (int)WindowScale.Fit),
             Flag(VsyncKey, true),
             Flag(FrameRateKey, false));
-        comfort.shake = Percent(ShakeKey, 100) / 100f;
+        // The shake reads its own key through its own reader, which the shake itself shares, so a bad value is told once.
+        if (store != null) shakeSettings ??= new ScreenShakeSettings(store, world.log);
+        comfort.shake = shakeSettings?.strength ?? 1;
         comfort.flash = Percent(FlashKey, 100) / 100f;
         comfort.safePalette = Flag(PaletteKey, false);
         comfort.bulletOutline = Flag(OutlineKey, false);
@@ -168,9 +173,13 @@ public sealed class GameSettings : Behaviour
 
     public void SetShake(int percent)
     {
-        comfort.shake = StorePercent(ShakeKey, percent);
-        // The shake keeps its own reading of the same key; it follows at once.
-        ScreenShake.instance?.settings?.Set(percent);
+        if (shakeSettings == null)
+        {
+            comfort.shake = Math.Clamp(percent, 0, 100) / 100f;
+            return;
+        }
+        shakeSettings.Set(percent);
+        comfort.shake = shakeSettings.strength;
     }
 
     public void SetFlash(int percent) => comfort.flash = StorePercent(FlashKey, percent);
