@@ -120,7 +120,7 @@ public static class BulletArt
     {
         var rim = ink.Rim(P.Crimson);
         var r = new SpriteRecipe(16, 64);
-        r.Add(new RoundedRectShape(1, 0, 14, 64, 7) { fill = rim.WithAlpha(0.55f) });
+        r.Add(new RoundedRectShape(1, 0, 14, 64, 7) { fill = rim.WithAlpha(0.55f), glow = ink.outline ? ink.Glow(rim, 0) : Color.clear, glowRadius = ink.outline ? 1 : 0 });
         r.Add(new RoundedRectShape(3.5f, 0, 9, 64, 4.5f) { fill = rim, outline = ink.Edge(rim), outlineWidth = ink.EdgeWidth(1.2f) });
         r.Add(new RoundedRectShape(6, 0, 4, 64, 2) { fill = P.Core });
         return r;

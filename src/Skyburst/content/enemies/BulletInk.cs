@@ -15,7 +15,7 @@ public readonly record struct BulletInk(bool safe, bool outline)
     public static readonly BulletInk Standard = default;
 
     /// <summary>The player's shots in the colour-safe look.</summary>
-    public static readonly Color SafeShot = Color.FromHex(0x4F8DFF);
+    public static readonly Color SafeShot = Color.FromHex(0x2F62D8);
 
     public static BulletInk Of(ComfortSettings? comfort) => comfort == null ? Standard : new(comfort.safePalette, comfort.bulletOutline);
 
@@ -25,14 +25,15 @@ public readonly record struct BulletInk(bool safe, bool outline)
     {
         if (!safe) return rim;
         // Each red of the standard set keeps a shade of its own in the amber set.
-        if (rim == P.Crimson) return Color.FromHex(0xFFB000);
-        if (rim == P.Scarlet) return Color.FromHex(0xFF9A1F);
-        if (rim == P.HotPink) return Color.FromHex(0xFFD23F);
-        if (rim == P.Rose) return Color.FromHex(0xFFE27A);
-        return Color.FromHex(0xE88A00);
+        if (rim == P.Crimson) return Color.FromHex(0xFFCC00);
+        if (rim == P.Scarlet) return Color.FromHex(0xFFB81F);
+        if (rim == P.HotPink) return Color.FromHex(0xFFE04D);
+        if (rim == P.Rose) return Color.FromHex(0xFFEA80);
+        return Color.FromHex(0xFFC21A);
     }
 
-    public Color Edge(Color rim) => outline ? Color.black : P.Edge(rim);
+    // The standard edge leans red, which would pull a yellow rim back toward the enemy band.
+    public Color Edge(Color rim) => outline ? Color.black : safe ? new Color(rim.r * 0.3f, rim.g * 0.26f, rim.b * 0.1f, 1) : P.Edge(rim);
 
     public float EdgeWidth(float width) => outline ? width + 2f : width;
 
