@@ -35,7 +35,7 @@ public readonly record struct BulletInk(bool safe, bool outline)
     // The standard edge leans red, which would pull a yellow rim back toward the enemy band.
     public Color Edge(Color rim) => outline ? Color.black : safe ? new Color(rim.r * 0.3f, rim.g * 0.26f, rim.b * 0.1f, 1) : P.Edge(rim);
 
-    public float EdgeWidth(float width) => outline ? width + 2f : width;
+    public float EdgeWidth(float width) => outline ? width + 1.2f : width;
 
-    public Color Glow(Color rim, float alpha) => outline ? Color.white.WithAlpha(0.95f) : rim.WithAlpha(alpha);
+    public Color Glow(Color rim, float alpha) => outline ? Color.white.WithAlpha(0.8f) : rim.WithAlpha(alpha);
 }
