@@ -43,7 +43,8 @@ public sealed class DesktopApp : IDisposable
         if (!startup.Time("window and GL context", OpenWindow)) return 1;
         startup.Time("font search", () => text = new TextDrawer(m => log.Warn(m)));
         var world = startup.Time("world and services", CreateWorld);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var fb = Framebuffer.Now();
+        var box = Letterbox.Fit(fb.width, fb.height);
         SyncScreen(world, box);
         // The samples are made on a background thread (RaylibAudioOutput); here only the recipes.
         var sounds = startup.Time("sound recipes", () => new GameSounds());
@@ -75,9 +76,10 @@ public sealed class DesktopApp : IDisposable
                 GameSettings.instance?.NoteFullscreen(display.current.fullscreen);
             }
             frame.showFrameRate = display.current.frameRate;
-            text.dpiScale = MathF.Max(1, Raylib.GetWindowScaleDPI().X);
+            // The frame is drawn in framebuffer pixels, so text is rasterised at the size it is drawn.
+            fb = Framebuffer.Now();
             frame.input.ReportGamepad(log);
-            box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            box = Letterbox.Fit(fb.width, fb.height);
             SyncScreen(world, box);
 
             float seconds = options.lockstep ? World.StepSeconds : Raylib.GetFrameTime();
@@ -85,6 +87,7 @@ public sealed class DesktopApp : IDisposable
             audio.Sync(world);
 
             Raylib.BeginDrawing();
+            fb.Begin();
             frame.Draw(box);
             frames++;
             if (options.screenshot != null && frames >= options.frames)

@@ -42,14 +42,16 @@ internal sealed class DesktopDisplay : IDisplayControl
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        // The monitor reports device pixels where the window is sized in the system's points.
-        float dpi = MathF.Max(1, Raylib.GetWindowScaleDPI().X);
+        // The sizes are the player's points: 1x is 450 x 800 of them on any display. macOS sizes
+        // windows and reports monitors in points; elsewhere both are in pixels, points times the scale.
+        float dpi = OperatingSystem.IsMacOS() ? 1 : MathF.Max(1, Raylib.GetWindowScaleDPI().X);
         var (w, h) = DisplayChoice.WindowSize(size, (int)(mw / dpi), (int)(mh / dpi));
-        Raylib.SetWindowSize(w, h);
+        int pw = (int)MathF.Round(w * dpi), ph = (int)MathF.Round(h * dpi);
+        Raylib.SetWindowSize(pw, ph);
         if (mw > 0 && mh > 0)
         {
             var origin = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, ((int)(mw / dpi) - w) / 2), (int)origin.Y + Math.Max(0, ((int)(mh / dpi) - h) / 2));
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - pw) / 2), (int)origin.Y + Math.Max(0, (mh - ph) / 2));
         }
     }
 }

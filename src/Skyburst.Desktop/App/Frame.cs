@@ -19,7 +19,7 @@ internal sealed class Frame
     /// <summary>The bot writes the input itself; the devices are left out so they do not fight it.</summary>
     public bool botFlies;
 
-    /// <summary>The settings page's frame-rate counter, drawn in the screen's top left corner.</summary>
+    /// <summary>The settings page's frame-rate counter, drawn under the top right button, where no screen keeps anything.</summary>
     public bool showFrameRate;
 
     public Frame(World world, TextureStore textures, TextDrawer text, RaylibInput input, CardAdService? cards)
@@ -61,6 +61,6 @@ internal sealed class Frame
         canvasRenderer.Draw(world, box);
         painter.Begin(box);
         cardView?.Draw(painter);
-        if (showFrameRate) Raylib.DrawFPS(box.x + 8, box.y + box.height - 28);
+        if (showFrameRate) Raylib.DrawFPS(box.x + (int)(616 * box.canvasScale), box.y + (int)(106 * box.canvasScale));
     }
 }

@@ -53,7 +53,8 @@ public sealed class RaylibInput
         }
         else
         {
-            Vector2 m = Raylib.GetMousePosition();
+            var fb = Framebuffer.Now();
+            Vector2 m = fb.FromWindow(Raylib.GetMousePosition());
             var (mx, my) = box.WindowToScreen(m.X, m.Y);
             input.mousePosition = new Vec2(mx, my);
             input.mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -64,7 +65,7 @@ public sealed class RaylibInput
             input.fingerDown = touches > 0;
             if (touches > 0)
             {
-                var t = Raylib.GetTouchPosition(0);
+                var t = fb.FromWindow(Raylib.GetTouchPosition(0));
                 var (tx, ty) = box.WindowToScreen(t.X, t.Y);
                 input.fingerPosition = new Vec2(tx, ty);
             }
@@ -152,7 +153,7 @@ public sealed class RaylibInput
     public (float x, float y, bool held) Pointer(Letterbox box)
     {
         if (script != null) return (script.x, script.y, script.held);
-        Vector2 m = Raylib.GetMousePosition();
+        Vector2 m = Framebuffer.Now().FromWindow(Raylib.GetMousePosition());
         float k = box.canvasScale;
         return ((m.X - box.x) / k, (m.Y - box.y) / k, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0);
     }
