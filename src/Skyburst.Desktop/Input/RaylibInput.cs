@@ -16,12 +16,15 @@ public sealed class RaylibInput
 
     private readonly PointerScript? script;
     private readonly DeviceScript? devices;
+    private readonly RawJoystick raw;
     private bool? padSeen;
 
     public RaylibInput(PointerScript? script, DeviceScript? devices = null)
     {
         this.script = script;
         this.devices = devices;
+        // A scripted run reads no real device, so it plays the same on any machine.
+        raw = script == null && devices == null ? RawJoystick.Open() : new RawJoystick();
     }
 
     private float wheelPending;
@@ -76,11 +79,13 @@ public sealed class RaylibInput
         float kx = Axis(KeyboardKey.Right, keys[Skyburst.Runtime.Key.Right]) - Axis(KeyboardKey.Left, keys[Skyburst.Runtime.Key.Left]);
         float ky = Axis(KeyboardKey.Up, keys[Skyburst.Runtime.Key.Up]) - Axis(KeyboardKey.Down, keys[Skyburst.Runtime.Key.Down]);
         float px = 0, py = 0;
-        bool pad = PadAvailable();
+        bool pad = PadAvailable() || raw.present;
         if (pad)
         {
-            float gx = PadAxis(GamepadAxis.LeftX);
-            float gy = -PadAxis(GamepadAxis.LeftY);
+            // A pad the library cannot map reads as still; its raw first stick steers in its place.
+            var (rx, ry) = raw.stick;
+            float gx = Stronger(PadAxis(GamepadAxis.LeftX), rx);
+            float gy = -Stronger(PadAxis(GamepadAxis.LeftY), ry);
             if (MathF.Abs(gx) > StickDeadZone) px += gx;
             if (MathF.Abs(gy) > StickDeadZone) py += gy;
             px = Math.Clamp(px + Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft), -1, 1);
@@ -99,7 +104,7 @@ public sealed class RaylibInput
         input.SetKey(Skyburst.Runtime.Key.Right, sx > KeyThreshold);
         bool escape = KeyDown(KeyboardKey.Escape);
         input.SetKey(Skyburst.Runtime.Key.Pause, escape || Down(keys[Skyburst.Runtime.Key.Pause]) || (pad && PadDown(GamepadButton.MiddleRight)));
-        bool padA = pad && PadDown(GamepadButton.RightFaceDown);
+        bool padA = pad && (PadDown(GamepadButton.RightFaceDown) || raw.firstButton);
         bool padB = pad && PadDown(GamepadButton.RightFaceRight);
         bool padLb = pad && PadDown(GamepadButton.LeftTrigger1);
         bool padRb = pad && PadDown(GamepadButton.RightTrigger1);
@@ -124,6 +129,8 @@ public sealed class RaylibInput
     }
 
     private float Pad(GamepadButton button) => PadDown(button) ? 1 : 0;
+
+    private static float Stronger(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 
     // The devices as the window reports them, with a test's scripted keys and pad held on top.
     private bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (devices?.KeyDown(key) ?? false);
