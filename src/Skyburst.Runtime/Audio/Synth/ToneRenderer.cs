@@ -61,9 +61,12 @@ public static class ToneRenderer
         float cutoff = tone.lowPass;
         bool lowPass = cutoff > 0;
         float cutoffRatio = lowPass && tone.lowPassEnd > 0 ? MathF.Pow(tone.lowPassEnd / cutoff, 1f / count) : 1;
-        float highCoefficient = tone.highPass > 0 ? OnePoleFilter.Coefficient(tone.highPass, sampleRate) : 0;
-        var low = new OnePoleFilter();
-        var high = new OnePoleFilter();
+        float highCut = tone.highPass;
+        bool steep = tone.steep;
+        var low = new StateVariableFilter();
+        var low2 = new StateVariableFilter();
+        var high = new StateVariableFilter();
+        var high2 = new StateVariableFilter();
 
         var osc = new Oscillator(tone);
         Span<float> block = stackalloc float[Block];
@@ -93,10 +96,15 @@ public static class ToneRenderer
 
             if (lowPass)
             {
-                low.LowPass(part, OnePoleFilter.Coefficient(cutoff, sampleRate));
+                low.LowPass(part, cutoff, sampleRate);
+                if (steep) low2.LowPass(part, cutoff, sampleRate);
                 cutoff *= MathF.Pow(cutoffRatio, n);
             }
-            if (highCoefficient > 0) high.HighPass(part, highCoefficient);
+            if (highCut > 0)
+            {
+                high.HighPass(part, highCut, sampleRate);
+                if (steep) high2.HighPass(part, highCut, sampleRate);
+            }
 
             var into = buffer.Slice(index, n);
             switch (stage)

@@ -1,0 +1,53 @@
+namespace Skyburst.Runtime;
+
+/// <summary>
+/// The levels of the mix: one a bus and a master, each 0–1, read every frame by the playback, so a
+/// settings page can move them while sound plays. The defaults keep the music well under the
+/// effects: the game's clips are levelled to about the same loudness, and it is here that the
+/// music is set back so shots and blasts cut through it.
+/// </summary>
+public sealed class AudioMixer
+{
+    public const float DefaultMusic = 0.4f;
+    public const float DefaultEffects = 0.9f;
+    public const float DefaultInterface = 0.75f;
+
+    private float musicLevel = DefaultMusic;
+    private float effectsLevel = DefaultEffects;
+    private float interfaceLevel = DefaultInterface;
+    private float masterLevel = 1;
+
+    public float music
+    {
+        get => musicLevel;
+        set => musicLevel = Mathf.Clamp01(value);
+    }
+
+    public float effects
+    {
+        get => effectsLevel;
+        set => effectsLevel = Mathf.Clamp01(value);
+    }
+
+    public float interfaceSounds
+    {
+        get => interfaceLevel;
+        set => interfaceLevel = Mathf.Clamp01(value);
+    }
+
+    public float master
+    {
+        get => masterLevel;
+        set => masterLevel = Mathf.Clamp01(value);
+    }
+
+    public float Level(AudioBus bus) => bus switch
+    {
+        AudioBus.Music => musicLevel,
+        AudioBus.Interface => interfaceLevel,
+        _ => effectsLevel,
+    };
+
+    /// <summary>The gain a voice of <paramref name="clip"/> plays at from a source at <paramref name="volume"/>.</summary>
+    public float Gain(AudioClip clip, float volume) => Mathf.Clamp01(volume) * Level(clip.bus) * masterLevel;
+}
