@@ -46,7 +46,9 @@ public class ControlBoss : Behaviour
     {
         pause = false;
         var game = ControlGame.instance;
-        if (game != null) game.SpawnAudio(game.bossSpawn);
+        if (game == null) return;
+        game.SpawnAudio(game.bossSpawn);
+        game.BossArrives();
     }
 
     /// <summary>Starts the roaming; a boss roams until its object goes out.</summary>
