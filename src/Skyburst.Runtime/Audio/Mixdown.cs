@@ -7,20 +7,13 @@ namespace Skyburst.Runtime;
 /// </summary>
 public sealed class Mixdown
 {
-    private readonly struct Entry
+    private struct Entry
     {
-        public readonly float[] samples;
-        public readonly int start;
-        public readonly float gain;
-        public readonly bool loop;
-
-        public Entry(float[] samples, int start, float gain, bool loop)
-        {
-            this.samples = samples;
-            this.start = start;
-            this.gain = gain;
-            this.loop = loop;
-        }
+        public float[] samples;
+        public int start;
+        public int end;
+        public float gain;
+        public bool loop;
     }
 
     public readonly int sampleRate;
@@ -33,11 +26,26 @@ public sealed class Mixdown
         this.mixer = mixer;
     }
 
-    /// <summary>Plays <paramref name="samples"/> (the clip's) from <paramref name="atSeconds"/>; a loop repeats to the end of the mix.</summary>
-    public Mixdown Add(AudioClip clip, float[] samples, double atSeconds, float volume = 1, bool loop = false)
+    /// <summary>
+    /// Plays <paramref name="samples"/> (the clip's) from <paramref name="atSeconds"/>; a loop repeats to
+    /// the end of the mix. Returns the voice, for <see cref="Cut"/>.
+    /// </summary>
+    public int Add(AudioClip clip, float[] samples, double atSeconds, float volume = 1, bool loop = false)
     {
-        entries.Add(new Entry(samples, (int)Math.Round(atSeconds * sampleRate), mixer.Gain(clip, volume), loop));
-        return this;
+        entries.Add(new Entry
+        {
+            samples = samples, start = (int)Math.Round(atSeconds * sampleRate), end = int.MaxValue,
+            gain = mixer.Gain(clip, volume), loop = loop,
+        });
+        return entries.Count - 1;
+    }
+
+    /// <summary>Stops <paramref name="voice"/> at <paramref name="atSeconds"/>, as when another sound takes over its player.</summary>
+    public void Cut(int voice, double atSeconds)
+    {
+        var e = entries[voice];
+        e.end = Math.Min(e.end, (int)Math.Round(atSeconds * sampleRate));
+        entries[voice] = e;
     }
 
     /// <summary>The sum of the voices before the limiter: what would reach the device without one.</summary>
@@ -47,7 +55,8 @@ public sealed class Mixdown
         foreach (var e in entries)
         {
             if (e.samples.Length == 0) continue;
-            for (int i = Math.Max(0, e.start); i < mix.Length; i++)
+            int end = Math.Min(mix.Length, e.end);
+            for (int i = Math.Max(0, e.start); i < end; i++)
             {
                 int k = i - e.start;
                 if (k >= e.samples.Length)

@@ -150,22 +150,27 @@ internal static class FlightEffects
         });
 
     /// <summary>
-    /// The plane hit: a dull metal clank (two detuned low squares through a closing filter), a
-    /// crunch of noise and a thump felt more than heard. Heavier than any shot, shorter than a blast.
+    /// The plane hit: a dull metal clank (two detuned low squares through a closing filter and a
+    /// short ring above them), a crunch of noise and a thump felt more than heard. Heavier than any shot, shorter than a blast.
     /// </summary>
     public static SoundEffect PlayerHit() => new(
         new Tone
         {
             wave = Waveform.Square, duty = 0.4f, frequency = 170, endFrequency = 95, slideTime = 0.12f,
-            envelope = new Envelope(0, 0.16f, 0, 0.04f), gate = 0.16f, lowPass = 1400, lowPassEnd = 500, gain = 0.4f,
+            envelope = new Envelope(0, 0.16f, 0, 0.04f), gate = 0.16f, lowPass = 2200, lowPassEnd = 700, gain = 0.4f,
         },
         new Tone
         {
             wave = Waveform.Square, duty = 0.3f, frequency = 233, endFrequency = 120, slideTime = 0.12f,
             envelope = new Envelope(0, 0.12f, 0, 0.03f), gate = 0.12f, lowPass = 1800, lowPassEnd = 600, gain = 0.25f,
         },
-        Body(0.14f, 200, 2400, 800, 73, 0.8f),
-        Thump(100, 40, 0.22f, 0.6f));
+        Body(0.14f, 400, 3200, 1200, 73, 0.8f),
+        new Tone
+        {
+            wave = Waveform.Triangle, frequency = 1240, endFrequency = 1180, slideTime = 0.15f,
+            envelope = new Envelope(0, 0.15f, 0, 0.03f), gate = 0.15f, gain = 0.3f,
+        },
+        Thump(100, 40, 0.22f, 0.35f));
 
     /// <summary>
     /// The overdrive firing: a saw and a noise whoosh sweeping up as their filters open, landing

@@ -60,12 +60,14 @@ public class GameSoundsTests
     {
         var effects = Sounds.effects.ToList();
         var profiles = effects.Select(c => SoundMeasure.BandProfile(Rendered[c.name], Sounds.bank.sampleRate)).ToList();
+        var alike = new List<string>();
         for (int i = 0; i < effects.Count; i++)
         for (int j = i + 1; j < effects.Count; j++)
         {
             double similarity = SoundMeasure.Cosine(profiles[i], profiles[j]);
-            Assert.True(similarity < 0.97, $"{effects[i].name} and {effects[j].name} have nearly the same spectrum ({similarity:0.000})");
+            if (similarity >= 0.97) alike.Add($"{effects[i].name} and {effects[j].name} ({similarity:0.000})");
         }
+        Assert.True(alike.Count == 0, "nearly the same spectrum: " + string.Join(", ", alike));
     }
 
     [Theory]
