@@ -206,7 +206,7 @@ public class ControlEnemy : Behaviour, IArmor
     }
 
     /// <summary>Width in world units from which an enemy goes up with the large explosion, and under which with the small one.</summary>
-    public const float LargeBlastWidth = 1.8f, SmallBlastWidth = 0.9f;
+    public const float LargeBlastWidth = 1.25f, SmallBlastWidth = 0.95f;
 
     /// <summary>The explosion that fits what died: a boss or a big craft the large one, a small craft the small one.</summary>
     public AudioClip? DeathSound(ControlGame game)
