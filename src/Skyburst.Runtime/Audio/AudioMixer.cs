@@ -8,9 +8,9 @@ namespace Skyburst.Runtime;
 /// </summary>
 public sealed class AudioMixer
 {
-    public const float DefaultMusic = 0.4f;
-    public const float DefaultEffects = 0.9f;
-    public const float DefaultInterface = 0.75f;
+    public const float DefaultMusic = 0.32f;
+    public const float DefaultEffects = 0.75f;
+    public const float DefaultInterface = 0.7f;
 
     private float musicLevel = DefaultMusic;
     private float effectsLevel = DefaultEffects;

@@ -87,7 +87,9 @@ public static class ToneRenderer
             };
             int n = Math.Min(Block, stageEnd - i);
             if (i < slideSamples) n = Math.Min(n, slideSamples - i);
-            n = Math.Min(n, length - index);
+            // A loop's wrap does not cut the block: the blocks, and with them the once-a-block
+            // vibrato and filter steps, fall as they would in a straight run, so the seam is exact.
+            if (!wrap) n = Math.Min(n, length - index);
             var part = block[..n];
 
             float vibratoFactor = vibrato ? 1 + vibratoSwing * MathF.Sin(vibratoOmega * i) : 1;
@@ -106,41 +108,44 @@ public static class ToneRenderer
                 if (steep) high2.HighPass(part, highCut, sampleRate);
             }
 
-            var into = buffer.Slice(index, n);
             switch (stage)
             {
                 case Stage.Attack:
-                    for (int k = 0; k < n; k++) into[k] += part[k] * ((i + k) * attackStep * gain);
+                    for (int k = 0; k < n; k++) part[k] *= (i + k) * attackStep * gain;
                     break;
                 case Stage.Decay:
                     float lift = (1 - sustain) * gain;
                     for (int k = 0; k < n; k++)
                     {
                         float fall = 1 - (i + k - attackSamples) * decayStep;
-                        into[k] += part[k] * (sustain * gain + lift * fall * fall);
+                        part[k] *= sustain * gain + lift * fall * fall;
                     }
                     break;
                 case Stage.Sustain:
                     float level = sustain * gain;
-                    for (int k = 0; k < n; k++) into[k] += part[k] * level;
+                    for (int k = 0; k < n; k++) part[k] *= level;
                     break;
                 default:
                     float from = releaseFrom * gain;
                     for (int k = 0; k < n; k++)
                     {
                         float fall = 1 - (i + k - gateSamples) * releaseStep;
-                        into[k] += part[k] * (from * fall * fall);
+                        part[k] *= from * fall * fall;
                     }
                     break;
             }
 
-            i += n;
-            index += n;
-            if (index >= length)
+            for (int done = 0; done < n;)
             {
-                if (!wrap) break;
-                index = 0;
+                int run = Math.Min(n - done, length - index);
+                var into = buffer.Slice(index, run);
+                for (int k = 0; k < run; k++) into[k] += part[done + k];
+                done += run;
+                index += run;
+                if (index >= length) index = 0;
             }
+            i += n;
+            if (!wrap && i < count && index == 0) break;
         }
     }
 }

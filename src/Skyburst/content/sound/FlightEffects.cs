@@ -111,7 +111,7 @@ internal static class FlightEffects
     /// <summary>A small craft going up: a short pop, its body high in the band.</summary>
     public static SoundEffect ExplosionSmall() => new(
         Crack(0.03f, 2500, 41, 0.35f),
-        Body(0.22f, 300, 1400, 600, 43, 0.9f),
+        Body(0.22f, 300, 1400, 600, 43, 2.0f),
         Thump(220, 90, 0.12f, 0.4f));
 
     /// <summary>
@@ -120,8 +120,8 @@ internal static class FlightEffects
     /// </summary>
     public static SoundEffect ExplosionMedium() => new(
         Crack(0.05f, 2000, 3, 0.3f),
-        Body(0.5f, 150, 1100, 350, 47, 1.0f),
-        Thump(130, 40, 0.3f, 0.5f),
+        Body(0.5f, 150, 1100, 350, 47, 2.6f),
+        Thump(130, 40, 0.3f, 0.3f),
         new Tone
         {
             wave = Waveform.Noise, frequency = 1800,
@@ -134,14 +134,14 @@ internal static class FlightEffects
     /// </summary>
     public static SoundEffect ExplosionLarge() => new(
         Crack(0.07f, 1500, 53, 0.3f),
-        Body(0.9f, 150, 900, 220, 59, 1.0f),
-        Body(0.6f, 150, 700, 250, 61, 0.7f) with { delay = 0.14f },
-        Thump(90, 28, 0.8f, 0.65f),
-        Thump(110, 35, 0.4f, 0.4f) with { delay = 0.14f },
+        Body(0.9f, 150, 900, 300, 59, 2.6f),
+        Body(0.6f, 150, 700, 300, 61, 1.8f) with { delay = 0.14f },
+        Thump(90, 28, 0.8f, 0.35f),
+        Thump(110, 35, 0.4f, 0.25f) with { delay = 0.14f },
         new Tone
         {
             wave = Waveform.Noise, frequency = 0,
-            envelope = new Envelope(0.1f, 1.1f, 0, 0.3f), gate = 1.2f, lowPass = 180, steep = true, gain = 0.7f, seed = 67,
+            envelope = new Envelope(0.1f, 1.1f, 0, 0.3f), gate = 1.2f, lowPass = 180, steep = true, gain = 0.6f, seed = 67,
         },
         new Tone
         {

@@ -17,6 +17,20 @@ internal static class SoundMeasure
         return x.Length == 0 ? 0 : (float)Math.Sqrt(sum / x.Length);
     }
 
+    /// <summary>RMS of the loudest 100 ms in dB, stepping a millisecond; a shorter sound counts as padded with silence.</summary>
+    public static double LoudestWindowDb(ReadOnlySpan<float> x, int sampleRate)
+    {
+        int window = sampleRate / 10, hop = sampleRate / 1000;
+        double best = 0;
+        for (int start = 0; start == 0 || start + window <= x.Length; start += hop)
+        {
+            double sum = 0;
+            for (int i = start; i < Math.Min(x.Length, start + window); i++) sum += x[i] * x[i];
+            best = Math.Max(best, sum);
+        }
+        return 10 * Math.Log10(best / window + 1e-30);
+    }
+
     public static float Mean(ReadOnlySpan<float> x)
     {
         double sum = 0;
