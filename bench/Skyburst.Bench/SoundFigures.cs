@@ -18,21 +18,29 @@ public static class SoundFigures
         string dir = at >= 0 && at + 1 < args.Length ? args[at + 1] : "sounds";
         var sounds = new GameSounds();
         var bank = sounds.bank;
-        sounds.bank.ExportWav(dir);
         var mixer = new AudioMixer();
 
-        log.WriteLine($"{"clip",-16} {"bus",-9} {"group",-9} {"length s",8} {"peak dB",8} {"loud dB",8} {"on bus",8}");
+        log.WriteLine($"{"clip",-16} {"bus",-9} {"group",-9} {"length s",8} {"peak dB",8} {"loud dB",8} {"on bus",8} {"make ms",8}");
+        double total = 0;
         foreach (var clip in sounds.clips)
         {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             var x = bank.Render(clip.name);
+            double ms = watch.Elapsed.TotalMilliseconds;
+            total += ms;
             bool loop = clip.bus == AudioBus.Music;
             float loud = loop ? Loudness.AverageDb(x) : Loudness.MomentaryDb(x, bank.sampleRate);
             float onBus = loud + 20 * MathF.Log10(mixer.Level(clip.bus));
             string group = loop ? "music" : sounds.GroupOf(clip).ToString();
             log.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{clip.name,-16} {clip.bus,-9} {group,-9} {clip.length,8:0.00} {Loudness.PeakDb(x),8:0.0} {loud,8:0.0} {onBus,8:0.0}"));
+                $"{clip.name,-16} {clip.bus,-9} {group,-9} {clip.length,8:0.00} {Loudness.PeakDb(x),8:0.0} {loud,8:0.0} {onBus,8:0.0} {ms,8:0.0}"));
         }
+        log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"all clips made one after another in {total:0} ms (the first clip pays for compiling the synthesiser)"));
 
+        var again = System.Diagnostics.Stopwatch.StartNew();
+        bank.Render(sounds.musicMain.name);
+        log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the menu loop made again, compiled: {again.Elapsed.TotalMilliseconds:0} ms"));
+        sounds.bank.ExportWav(dir);
         var mix = LoudMoment.Build(sounds, mixer);
         var sum = mix.Sum(LoudMoment.Seconds);
         var limited = mix.Render(LoudMoment.Seconds, new PeakLimiter(bank.sampleRate));

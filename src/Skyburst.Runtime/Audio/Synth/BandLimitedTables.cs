@@ -78,7 +78,7 @@ public static class BandLimitedTables
                 double amplitude = odd ? -8 / (Math.PI * Math.PI * k * k) : -2 / (Math.PI * k);
                 // cos(x) = sin(x + π/2): a quarter period on in the sine table.
                 int shift = odd ? Size / 4 : 0;
-                for (int i = 0; i < Size; i++) sum[i] += amplitude * Sine[(int)(((long)k * i + shift) % Size)];
+                for (int i = 0; i < Size; i++) sum[i] += amplitude * Sine[(k * i + shift) & (Size - 1)];
             }
             done = top;
             var table = new float[Size + 1];
