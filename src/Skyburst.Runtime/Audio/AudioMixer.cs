@@ -12,27 +12,26 @@ public sealed class AudioMixer
     public const float DefaultEffects = 0.75f;
     public const float DefaultInterface = 0.7f;
 
-    private float musicLevel = DefaultMusic;
-    private float effectsLevel = DefaultEffects;
-    private float interfaceLevel = DefaultInterface;
+    // By bus, in the order of AudioBus.
+    private readonly float[] levels = { DefaultEffects, DefaultMusic, DefaultInterface };
     private float masterLevel = 1;
 
     public float music
     {
-        get => musicLevel;
-        set => musicLevel = Mathf.Clamp01(value);
+        get => Level(AudioBus.Music);
+        set => SetLevel(AudioBus.Music, value);
     }
 
     public float effects
     {
-        get => effectsLevel;
-        set => effectsLevel = Mathf.Clamp01(value);
+        get => Level(AudioBus.Effects);
+        set => SetLevel(AudioBus.Effects, value);
     }
 
     public float interfaceSounds
     {
-        get => interfaceLevel;
-        set => interfaceLevel = Mathf.Clamp01(value);
+        get => Level(AudioBus.Interface);
+        set => SetLevel(AudioBus.Interface, value);
     }
 
     public float master
@@ -41,12 +40,9 @@ public sealed class AudioMixer
         set => masterLevel = Mathf.Clamp01(value);
     }
 
-    public float Level(AudioBus bus) => bus switch
-    {
-        AudioBus.Music => musicLevel,
-        AudioBus.Interface => interfaceLevel,
-        _ => effectsLevel,
-    };
+    public float Level(AudioBus bus) => levels[(int)bus];
+
+    public void SetLevel(AudioBus bus, float level) => levels[(int)bus] = Mathf.Clamp01(level);
 
     /// <summary>The gain a voice of <paramref name="clip"/> plays at from a source at <paramref name="volume"/>.</summary>
     public float Gain(AudioClip clip, float volume) => Mathf.Clamp01(volume) * Level(clip.bus) * masterLevel;

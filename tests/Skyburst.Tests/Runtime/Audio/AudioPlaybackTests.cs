@@ -118,9 +118,7 @@ public class AudioPlaybackTests
         // A settings page moves one bus while everything plays: only that bus's voice follows, on the next frame.
         var mix = world.audioMixer;
         mix.master = master;
-        if (bus == AudioBus.Music) mix.music = level;
-        else if (bus == AudioBus.Effects) mix.effects = level;
-        else mix.interfaceSounds = level;
+        mix.SetLevel(bus, level);
         Frame();
         foreach (var v in output.voices)
             Assert.Equal(0.5f * (v.clip.bus == bus ? level : 1) * master, v.volume, 5);
