@@ -46,6 +46,7 @@ public class ControlBoss : Behaviour
     {
         pause = false;
         var game = ControlGame.instance;
+        UI.instance?.ingame.gamePlay.messages?.BossWarning();
         if (game == null) return;
         game.SpawnAudio(game.bossSpawn);
         game.BossArrives();
