@@ -51,7 +51,6 @@ public sealed class DesktopApp : IDisposable
         audio = startup.Time("audio device", () => new RaylibAudio(log, options.mute, sounds.bank));
         var display = new DesktopDisplay(options.windowFromCommandLine);
         world.services.display = display;
-        world.services.soundLevels = audio.levels;
         context = new SceneContext(options, sounds, startup);
         startup.Time(StartBench.Scene, () => buildScene(world, context));
         var known = KnownSprites(world);

@@ -44,13 +44,8 @@ public sealed class RaylibAudio : IDisposable
                 output = new SilentAudioOutput();
             }
         }
-        var levelled = new LevelledAudioOutput(output);
-        levels = levelled;
-        playback = new AudioPlayback(levelled);
+        playback = new AudioPlayback(output);
     }
-
-    /// <summary>The music and effects levels every voice plays at; the settings page sets them.</summary>
-    public readonly ISoundLevels levels;
 
     /// <summary>True when sound reaches a device; false when muted or no device could be opened.</summary>
     public bool audible => ownsDevice;

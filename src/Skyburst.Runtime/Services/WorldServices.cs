@@ -10,9 +10,6 @@ public sealed class WorldServices
     public IWebFetch web;
     public ILog log;
 
-    /// <summary>The player's music and effects levels; the desktop hands in its audio's.</summary>
-    public ISoundLevels soundLevels = new SoundLevels();
-
     /// <summary>The window; the desktop hands in its own.</summary>
     public IDisplayControl display = new HeadlessDisplay();
 

@@ -6,7 +6,7 @@ namespace Skyburst;
 /// The settings page's values: sound levels, the window, the keys and the comfort choices, and
 /// which first-flight hints were seen. Each is kept under a key of its own in the settings store
 /// ("Setting …"), apart from the profile's keys, and reaches what it governs as soon as it is set:
-/// the levels the audio, the window the display, the keys the input's bindings, the comfort
+/// the volumes the mixer's buses, the window the display, the keys the input's bindings, the comfort
 /// choices <see cref="comfort"/>. A stored value that does not parse or lies out of range is
 /// reported once and its default is used; the stored text stays until the player sets the value.
 /// </summary>
@@ -221,11 +221,14 @@ public sealed class GameSettings : Behaviour
 
     // ---- applying ----
 
+    // The mix's own levels are what 100 % sounds like; the player's volumes scale the buses from
+    // there, the interface's clicks with the effects.
     private void ApplySound()
     {
-        var levels = world.services.soundLevels;
-        levels.music = musicVolume / 100f;
-        levels.effects = effectsVolume / 100f;
+        var mix = world.audioMixer;
+        mix.music = AudioMixer.DefaultMusic * musicVolume / 100f;
+        mix.effects = AudioMixer.DefaultEffects * effectsVolume / 100f;
+        mix.interfaceSounds = AudioMixer.DefaultInterface * effectsVolume / 100f;
     }
 
     private void ApplyDisplay() => world.services.display.Apply(display);

@@ -74,7 +74,8 @@ public class GameSettingsTests
             Assert.Equal(BindOutcome.Bound, settings.Bind(Key.RightSkill, PhysicalKey.R, out _));
             Assert.Equal(BindOutcome.Conflict, settings.Bind(Key.Left, PhysicalKey.R, out var holder));
             Assert.Equal(Key.RightSkill, holder);
-            Assert.Equal((0.3f, 1f), (f.world.services.soundLevels.music, f.world.services.soundLevels.effects));
+            Assert.Equal(AudioMixer.DefaultMusic * 0.3f, f.world.audioMixer.music, 4);
+            Assert.Equal(AudioMixer.DefaultEffects, f.world.audioMixer.effects, 4);
             Assert.Equal(choice, f.world.services.display.current);
         }
         using var again = new FlightWorld(store: store);
@@ -108,14 +109,11 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void TheMusicVolumeReachesTheAudioOutput()
+    public void TheVolumesReachTheAudioOutputThroughTheMixersBuses()
     {
         var device = new RecordingAudioOutput();
-        var levelled = new LevelledAudioOutput(device);
-        var services = WorldServices.ForTests();
-        services.soundLevels = levelled;
-        using var f = new FlightWorld(services: services);
-        var playback = new AudioPlayback(levelled);
+        using var f = new FlightWorld();
+        var playback = new AudioPlayback(device);
         var menuMusic = f.game.musicMain!;
         menuMusic.Play();
         f.world.Step();
@@ -124,9 +122,17 @@ public class GameSettingsTests
         float full = voice.volume;
         Assert.True(full > 0);
 
-        settings.SetMusicVolume(25);
+        GameSettings.instance!.SetMusicVolume(25);
+        playback.Sync(f.world);
         Assert.Equal(full * 0.25f, voice.volume, 3);
-        settings.SetMusicVolume(0);
+        GameSettings.instance.SetMusicVolume(0);
+        playback.Sync(f.world);
         Assert.Equal(0f, voice.volume);
+        // The effects' volume leaves the music alone and takes the interface's clicks with it.
+        GameSettings.instance.SetMusicVolume(100);
+        GameSettings.instance.SetEffectsVolume(40);
+        playback.Sync(f.world);
+        Assert.Equal(full, voice.volume, 3);
+        Assert.Equal(AudioMixer.DefaultInterface * 0.4f, f.world.audioMixer.interfaceSounds, 4);
     }
 }
