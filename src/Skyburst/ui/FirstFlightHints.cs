@@ -7,7 +7,7 @@ namespace Skyburst;
 /// edge (the strip kept for the banner, where it covers no bullet the plane must see), worded for
 /// the device in use. A hint stays <see cref="Seconds"/> of real time or until Confirm, Back or a
 /// click on the band skips it; either way it is stored as seen and never shows again. The pickup
-/// hint waits for the first pickup of the flight.
+/// hint waits for the first pickup of the flight, and comes next once one is in play.
 /// </summary>
 public sealed class FirstFlightHints : Behaviour
 {
@@ -41,12 +41,10 @@ public sealed class FirstFlightHints : Behaviour
 
     private FlightHint? Next(GameSettings settings)
     {
+        // A pickup on screen is explained while it is there to be caught; the rest keep their order.
+        if (!settings.HintSeen((int)FlightHint.Pickup) && PickupInPlay()) return FlightHint.Pickup;
         foreach (var hint in Enum.GetValues<FlightHint>())
-        {
-            if (settings.HintSeen((int)hint)) continue;
-            if (hint == FlightHint.Pickup && !PickupInPlay()) continue;
-            return hint;
-        }
+            if (hint != FlightHint.Pickup && !settings.HintSeen((int)hint)) return hint;
         return null;
     }
 

@@ -121,6 +121,18 @@ public class SettingsPageTests
     }
 
     [Fact]
+    public void AFirstPickupIsExplainedNextWhileItIsThere()
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        UntilAHint(f.world);
+        Assert.Equal(FlightHint.Steer, Hints().showing);
+        RewardPool.pool.Spawn(f.game.shield!, new Vec3(0, 5, 0));
+        f.world.StepFor(FirstFlightHints.Seconds + 0.1f);
+        Assert.Equal(FlightHint.Pickup, Hints().showing);
+    }
+
+    [Fact]
     public void AProfileThatFlewBeforeTheHintsExistedSeesNone()
     {
         using var store = SqliteSettingsStore.InMemory(new MemoryLog());
