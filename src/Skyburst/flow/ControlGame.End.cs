@@ -163,7 +163,7 @@ public sealed partial class ControlGame
         StopRoutine(defeatRoutine);
         isPause = false;
         UI.instance?.ingame.popup.Show(false);
-        hud?.BindSkills();
+        hud?.Rearm(plane);
         if (plane != null) StartRoutine(Undead(plane));
         ResumeWinWatch();
     }

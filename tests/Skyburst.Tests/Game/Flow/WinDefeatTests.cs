@@ -158,6 +158,61 @@ public class WinDefeatTests
         Assert.Equal(GameTag.Player, plane.tag);
     }
 
+    private static void Press(World world, Key key)
+    {
+        world.input.SetKey(key, true);
+        world.Step();
+        world.input.SetKey(key, false);
+        world.Step();
+    }
+
+    [Fact]
+    public void ReviveGivesBackBothSkillButtons()
+    {
+        // The left skill is still running when the plane falls, the right one is idle.
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.Step();
+        Press(f.world, Key.LeftSkill);
+        Assert.False(f.hud.leftSkill.gameObject.activeSelf);
+        f.KillPlane();
+        f.world.StepFor(0.6f);
+        f.game.Revive();
+        f.world.Step();
+        foreach (var button in new[] { f.hud.leftSkill, f.hud.rightSkill })
+            Assert.True(button.gameObject.activeSelf && button.IsInteractable());
+        int used = f.game.numberUsePetSkill;
+        Press(f.world, Key.LeftSkill);
+        Press(f.world, Key.RightSkill);
+        Assert.Equal(used + 2, f.game.numberUsePetSkill);
+        Assert.False(f.hud.leftSkill.gameObject.activeSelf);
+        Assert.False(f.hud.rightSkill.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ReviveGivesTheHudTheNewPlanesOverdrive(bool runningAtTheFall)
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.Step();
+        Press(f.world, Key.Overdrive); // the only charge: the button is empty
+        if (!runningAtTheFall) f.world.StepFor(ControlPlane.instance!.timeOfOverdrive + 0.1f);
+        Assert.False(f.hud.overdriveButton.interactable);
+        f.KillPlane();
+        f.world.StepFor(0.6f);
+        f.game.Revive();
+        f.world.Step();
+        Assert.Equal("1", f.hud.numOfOverdriveText.text);
+        Assert.True(f.hud.overdriveButton.gameObject.activeSelf && f.hud.overdriveButton.IsInteractable());
+        Press(f.world, Key.Overdrive);
+        Assert.Equal(2, f.game.numberUseOverdrive);
+        Assert.Equal("0", f.hud.numOfOverdriveText.text);
+        // The HUD hides the button for the new plane's overdrive, as it did for the first one.
+        Assert.False(f.hud.overdriveButton.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(3, 3f)]
