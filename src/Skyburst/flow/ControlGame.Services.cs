@@ -43,7 +43,9 @@ public sealed partial class ControlGame
         {
             var q = gm.quests[i];
             if (q.questType is QuestType.UseCoin or QuestType.UseGem) continue;
-            q.nowValue = Counter(q.questType);
+            // Progress never goes down before the claim, whatever a counter holds (a kind with no
+            // counter of its own reads 0).
+            q.nowValue = Math.Max(q.nowValue, Counter(q.questType));
         }
         gm.SetQuests();
         // An open quest list follows the counters as they change.

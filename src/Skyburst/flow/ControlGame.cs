@@ -191,7 +191,6 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         musicIngame?.Play();
         musicMain?.Stop();
         numOfAdsBox = 0;
-        bossKilled = 0;
         world.time.timeScale = 1;
         coinPicked = 0;
         isPause = false;
