@@ -69,7 +69,8 @@ public sealed class ReplayTests
         Assert.Equal(log.checkpoints.Count, replay.checkpointsMatched);
     }
 
-    private const int MonkeySeed = 1;
+    // A walk whose flight lasts: under a pause that holds the flight many walks reach Quit soon.
+    private const int MonkeySeed = 5;
 
     // A walk finds its way into a flight only now and then, so after a spell in the menus a flight
     // is started by code (a mark in the log) and the walk goes on over it.
