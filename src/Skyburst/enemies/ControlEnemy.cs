@@ -307,7 +307,8 @@ public class ControlEnemy : Behaviour, IArmor
                     var target = body.GetComponentInParent<IArmor>();
                     if (isBoss)
                     {
-                        target?.TakenDamage(BossCrush);
+                        // A boss that came through the timed shield met the shield first.
+                        if (!PlaneBehindTimedShield()) target?.TakenDamage(BossCrush);
                         return;
                     }
                     target?.TakenDamage(armor * damageOnCollisionPlayer);
@@ -319,12 +320,14 @@ public class ControlEnemy : Behaviour, IArmor
                 if (!isBoss) Despawn?.Invoke();
                 return;
             case GameTag.Shield2:
-                // The timed shield is part of the plane: a boss crushes the plane through it.
-                if (isBoss) body.GetComponentInParent<IArmor>()?.TakenDamage(BossCrush);
-                else Despawn?.Invoke();
+                // The timed shield takes a boss's ram and lasts its time; the plane behind it is
+                // not touched. Ordinary enemies end on it.
+                if (!isBoss) Despawn?.Invoke();
                 return;
         }
     }
+
+    private static bool PlaneBehindTimedShield() => ControlPlane.instance?.shield2 is { activeInHierarchy: true };
 
     protected override void OnTriggerEnter(Collider2D other)
     {
