@@ -76,6 +76,20 @@ public sealed partial class ControlGame
         }
     }
 
+    /// <summary>What the share button hands to the device: a line about the game to pass on.</summary>
+    public const string ShareText = "Skyburst: a vertical shoot-'em-up with nine planes, seven pets and a boss every fifth level. Come fly with me!";
+
+    /// <summary>
+    /// The share button: hands the text to the device and counts the share for its quest. Returns
+    /// the word the button shows for a moment ("" when the device said so itself).
+    /// </summary>
+    public string Share()
+    {
+        string said = world.services.share.Share(ShareText);
+        ShareGame();
+        return said;
+    }
+
     public void ShareGame()
     {
         sharedGame = 1;
