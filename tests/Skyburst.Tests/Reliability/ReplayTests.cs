@@ -69,8 +69,7 @@ public sealed class ReplayTests
         Assert.Equal(log.checkpoints.Count, replay.checkpointsMatched);
     }
 
-    // A walk whose flight lasts: under a pause that holds the flight many walks reach Quit soon.
-    private const int MonkeySeed = 5;
+    private const int MonkeySeed = 1;
 
     // A walk finds its way into a flight only now and then, so after a spell in the menus a flight
     // is started by code (a mark in the log) and the walk goes on over it.
@@ -102,7 +101,10 @@ public sealed class ReplayTests
         menuSteps = flightSteps = 0;
         for (int i = 0; i < MenuSteps + FlightSteps; i++)
         {
-            if (i == MenuSteps)
+            // Back in the menus in the flight part (the walk found Quit on the pause page, or the
+            // flight ended), and between two presses: another flight.
+            bool fly = i == MenuSteps || (i > MenuSteps && script.Count == 0 && !UI.instance!.ingame.gameObject.activeSelf);
+            if (fly)
             {
                 string fly = ReplayWorld.FlyMark(GameMode.Campaign, 0, Difficulity.Normal);
                 recorder.Mark(fly);
