@@ -103,8 +103,8 @@ public sealed class ReplayTests
         {
             // Back in the menus in the flight part (the walk found Quit on the pause page, or the
             // flight ended), and between two presses: another flight.
-            bool fly = i == MenuSteps || (i > MenuSteps && script.Count == 0 && !UI.instance!.ingame.gameObject.activeSelf);
-            if (fly)
+            bool another = i == MenuSteps || (i > MenuSteps && script.Count == 0 && !UI.instance!.ingame.gameObject.activeSelf);
+            if (another)
             {
                 string fly = ReplayWorld.FlyMark(GameMode.Campaign, 0, Difficulity.Normal);
                 recorder.Mark(fly);
