@@ -69,14 +69,6 @@ public sealed class GameWindowTests
         }
     }
 
-    /// <summary>Whether any pixel of a box given in layout coordinates (top left origin) passes the test.</summary>
-    private static bool Any(Image image, float left, float top, float width, float height, Func<Color, bool> test)
-    {
-        int x0 = (int)(left * Scale), y0 = (int)(top * Scale);
-        int x1 = (int)((left + width) * Scale), y1 = (int)((top + height) * Scale);
-        for (int y = y0; y <= y1 && y < image.Height; y++)
-            for (int x = x0; x <= x1 && x < image.Width; x++)
-                if (test(Raylib.GetImageColor(image, x, y))) return true;
-        return false;
-    }
+    private static bool Any(Image image, float left, float top, float width, float height, Func<Color, bool> test) =>
+        ImageSampling.AnyInLayoutBox(image, Scale, left, top, width, height, test);
 }

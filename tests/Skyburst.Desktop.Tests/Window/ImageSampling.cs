@@ -25,4 +25,15 @@ internal static class ImageSampling
 
     public static float Distance((float r, float g, float b) a, (float r, float g, float b) b) =>
         MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));
+
+    /// <summary>Whether any pixel of a box given in layout coordinates (top left origin, <paramref name="scale"/> window pixels each) passes the test.</summary>
+    public static bool AnyInLayoutBox(Image image, float scale, float left, float top, float width, float height, Func<Color, bool> test)
+    {
+        int x0 = (int)(left * scale), y0 = (int)(top * scale);
+        int x1 = (int)((left + width) * scale), y1 = (int)((top + height) * scale);
+        for (int y = y0; y <= y1 && y < image.Height; y++)
+            for (int x = x0; x <= x1 && x < image.Width; x++)
+                if (test(Raylib.GetImageColor(image, x, y))) return true;
+        return false;
+    }
 }
