@@ -12,6 +12,7 @@ namespace Skyburst.Desktop;
 public sealed class RaylibInput
 {
     private const float StickDeadZone = 0.2f;
+    private const float KeyThreshold = 0.5f;
 
     private readonly PointerScript? script;
     private bool? padSeen;
@@ -58,21 +59,37 @@ public sealed class RaylibInput
             float gy = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
             if (MathF.Abs(gx) > StickDeadZone) sx += gx;
             if (MathF.Abs(gy) > StickDeadZone) sy += gy;
+            sx += Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft);
+            sy += Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown);
         }
         var steer = new Vec2(Math.Clamp(sx, -1, 1), Math.Clamp(sy, -1, 1));
         input.steer = steer;
-        input.SetKey(Skyburst.Runtime.Key.Up, sy > 0);
-        input.SetKey(Skyburst.Runtime.Key.Down, sy < 0);
-        input.SetKey(Skyburst.Runtime.Key.Left, sx < 0);
-        input.SetKey(Skyburst.Runtime.Key.Right, sx > 0);
-        input.SetKey(Skyburst.Runtime.Key.Pause, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
-        input.SetKey(Skyburst.Runtime.Key.Overdrive, Raylib.IsKeyDown(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
-        input.SetKey(Skyburst.Runtime.Key.LeftSkill, Raylib.IsKeyDown(KeyboardKey.Q) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1)));
-        input.SetKey(Skyburst.Runtime.Key.RightSkill, Raylib.IsKeyDown(KeyboardKey.E) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1)));
-        input.SetKey(Skyburst.Runtime.Key.Confirm, Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld());
-        input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)));
+        // As keys, the stick counts only when pushed well over: a menu's focus must not creep.
+        input.SetKey(Skyburst.Runtime.Key.Up, sy > KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Down, sy < -KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Left, sx < -KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Right, sx > KeyThreshold);
+        bool escape = Raylib.IsKeyDown(KeyboardKey.Escape);
+        input.SetKey(Skyburst.Runtime.Key.Pause, escape || Raylib.IsKeyDown(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
+        bool padA = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        bool padB = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        bool padLb = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
+        bool padRb = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
+        bool padRt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2);
+        bool space = Raylib.IsKeyDown(KeyboardKey.Space);
+        bool q = Raylib.IsKeyDown(KeyboardKey.Q), e = Raylib.IsKeyDown(KeyboardKey.E);
+        input.SetKey(Skyburst.Runtime.Key.Overdrive, space || padA || padRt);
+        input.SetKey(Skyburst.Runtime.Key.LeftSkill, q || padLb);
+        input.SetKey(Skyburst.Runtime.Key.RightSkill, e || padRb);
+        // The same keys serve the menus: confirm, back and the tabs (the flight's buttons take no focus).
+        input.SetKey(Skyburst.Runtime.Key.Confirm, (Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
+        input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || escape || padB);
+        input.SetKey(Skyburst.Runtime.Key.TabPrevious, q || padLb);
+        input.SetKey(Skyburst.Runtime.Key.TabNext, e || padRb);
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
     }
+
+    private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1 : 0;
 
     /// <summary>Says once at start whether a gamepad steers, and again whenever one comes or goes.</summary>
     public void ReportGamepad(ILog log)

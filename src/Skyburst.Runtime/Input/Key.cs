@@ -14,5 +14,11 @@ public enum Key
     Back,
     Confirm,
     Fullscreen,
+
+    /// <summary>The tab before the one shown (Q or a left shoulder button in the menus).</summary>
+    TabPrevious,
+
+    /// <summary>The tab after the one shown (E or a right shoulder button in the menus).</summary>
+    TabNext,
     Count,
 }

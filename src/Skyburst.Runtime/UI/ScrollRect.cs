@@ -107,6 +107,30 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
         Clamp();
     }
 
+    /// <summary>
+    /// Scrolls the least that brings the whole item inside the view (at once, clamped), so a list
+    /// walked by keys moves a row at a time; an item already inside stays where it is.
+    /// </summary>
+    public void ScrollIntoView(UIRect item)
+    {
+        if (content == null) return;
+        velocity = Vec2.zero;
+        Rect v = viewRect.canvasRect, r = item.canvasRect;
+        float dx = horizontal ? Into(r.x, r.xMax, v.x, v.xMax, pinToMax: false) : 0;
+        float dy = vertical ? Into(r.y, r.yMax, v.y, v.yMax, pinToMax: true) : 0;
+        MoveContent(new Vec2(dx, dy));
+        Clamp();
+    }
+
+    // The move that brings [r0, r1] inside [v0, v1]; one longer than the view shows its top (y) or left (x) end.
+    private static float Into(float r0, float r1, float v0, float v1, bool pinToMax)
+    {
+        if (r1 - r0 >= v1 - v0) return pinToMax ? v1 - r1 : v0 - r0;
+        if (r0 < v0) return v0 - r0;
+        if (r1 > v1) return v1 - r1;
+        return 0;
+    }
+
     /// <summary>Stops a glide at once (when the screen scrolls the map to a level itself).</summary>
     public void StopMovement() => velocity = Vec2.zero;
 

@@ -178,6 +178,7 @@ public class ControlEnemy : Behaviour, IArmor
         var game = ControlGame.instance;
         if (enemyName == ClearingEnemy) ClearField();
         game.enemyKilled++;
+        game.ScoreKill(maxArmor);
         ControlPlane.instance?.CountKill();
         var boss = StoredBoss();
         if (boss != null)
@@ -352,6 +353,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (hud == null) return;
         hud.quest--;
         hud.UpdateQuest();
+        hud.messages?.GotThrough(hud.quest);
         hud.CheckQuest();
     }
 }

@@ -193,6 +193,7 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         numOfAdsBox = 0;
         world.time.timeScale = 1;
         coinPicked = 0;
+        BeginFeedback();
         isPause = false;
 
         var plane = CreatePlane();

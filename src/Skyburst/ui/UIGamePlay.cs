@@ -23,6 +23,8 @@ public sealed class UIGamePlay : ControlUI
     public Image rescueQuestTick = null!;
     public Button? pauseButton;
     public Text? armorText;
+    public FlightTally? tally;
+    public FlightMessages? messages;
 
     public int quest;
     public int rescueQuest;
@@ -43,6 +45,8 @@ public sealed class UIGamePlay : ControlUI
         if (!value) return;
         var game = ControlGame.instance;
         var plane = ControlPlane.instance;
+        tally?.Restart();
+        messages?.Clear();
         BindPlane(plane);
         ShowSkillReady(true);
         ShowSkillReady(false);
@@ -121,7 +125,7 @@ public sealed class UIGamePlay : ControlUI
 
     public void CheckQuest()
     {
-        if (quest <= 0) ControlGame.instance.Lose();
+        if (quest <= 0) ControlGame.instance.LoseFor(DefeatReason.TooManyThrough);
     }
 
     public void UpdateQuestRescue()

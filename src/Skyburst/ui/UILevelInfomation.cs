@@ -14,6 +14,7 @@ public sealed class UILevelInfomation : ControlUI
     public int level;
     public Difficulity diff;
     public Button con = null!;
+    public Text? bestText;
 
     public override void Show(bool value)
     {
@@ -24,7 +25,16 @@ public sealed class UILevelInfomation : ControlUI
     public void UpdateInformation()
     {
         levelText.text = "LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (bestText != null) bestText.text = BestLine(level);
         ChangeDifficulity((int)Difficulity.Normal);
+    }
+
+    /// <summary>The best score flown on campaign level <paramref name="index"/>, over every difficulty.</summary>
+    public static string BestLine(int index)
+    {
+        var levels = CampaignManager.instance!.levels;
+        int best = (uint)index < (uint)levels.Count ? levels[index].highScore : 0;
+        return best > 0 ? "BEST SCORE " + best.ToString("N0", CultureInfo.InvariantCulture) : "NO SCORE YET";
     }
 
     public void ChangeDifficulity(int value)

@@ -18,6 +18,10 @@ public sealed class UIVictory : ControlUI
     public Text txtLevel = null!;
     public GameObject? checkArea;
     public Button btnNext = null!;
+    public Text? scoreText;
+
+    /// <summary>This victory's score beat the best stored for its campaign level.</summary>
+    public bool newBest { get; private set; }
 
     public RoutineHandle starRoutine;
 
@@ -47,12 +51,14 @@ public sealed class UIVictory : ControlUI
         ScreenItems.Clear(world, content);
         // The marks say which difficulties of a campaign level are cleared; no other mode has any.
         checkArea?.SetActive(game.gameMode == GameMode.Campaign);
+        newBest = false;
         switch (game.gameMode)
         {
             case GameMode.Campaign: Campaign(game); break;
             case GameMode.Boss: Boss(game); break;
             default: DefenseOrRescue(game); break;
         }
+        if (scoreText != null) scoreText.text = ScoreLine(game.score, newBest);
         // After the last level of the table there is nothing to go on to: a Next button there would do nothing.
         if (game.curLevelIndex + 1 >= game.levelData.levelsInfo.Count) btnNext.gameObject.SetActive(false);
         StopRoutine(starRoutine);
@@ -76,8 +82,11 @@ public sealed class UIVictory : ControlUI
                 firstClear = true;
                 record.star++;
                 if (record.star == 1) levels.Add(new CampaignLevel());
-                CampaignManager.instance!.SetLevel();
             }
+            // The level's best, over every difficulty: it only ever rises.
+            newBest = game.score > record.highScore;
+            if (newBest) record.highScore = game.score;
+            if (firstClear || newBest) CampaignManager.instance!.SetLevel();
             star = record.star;
         }
         var ui = UI.instance;
@@ -151,6 +160,9 @@ public sealed class UIVictory : ControlUI
         if (type == ItemType.Coin) ControlGame.instance.UpdateCoin(amount, _ => { });
         else if (type == ItemType.Gem) ControlGame.instance.UpdateGem(amount, _ => { });
     }
+
+    public static string ScoreLine(int score, bool best) =>
+        "SCORE " + score.ToString("N0", CultureInfo.InvariantCulture) + (best ? "  ·  NEW BEST!" : "");
 
     public void ReturnToMain() => UI.instance?.ChangeMenu((int)UIMenu.MainMenu);
 

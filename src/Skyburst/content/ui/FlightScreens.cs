@@ -52,6 +52,8 @@ public static class FlightScreens
 
         hud.overdriveButton = SkillButton(t, "Overdrive", ScreenArt.IconBolt, 568, bottom - 150, out var overdriveCover);
         hud.overdriveButton.onClick.AddListener(() => game.UseOverdrive());
+        // The flight's buttons have keys of their own; steering keys must not walk a focus over them.
+        pause.navigable = hud.leftSkill.navigable = hud.rightSkill.navigable = hud.overdriveButton.navigable = false;
         overdriveCover.type = ImageType.Simple;
         overdriveCover.color = new Color(0.05f, 0.05f, 0.1f, 0.7f);
         Image(overdriveCover.transform, "Empty", UiArt.Cross, 40, 40, 48, 48);
@@ -60,6 +62,7 @@ public static class FlightScreens
         hud.numOfOverdriveText = Label(badge.transform, "Count", "0", 0, 0, 52, 50, ScreenLook.SmallFont);
         // The count stays readable over the empty cover.
         badge.transform.SetAsLastSibling();
+        HudFeedback.Build(hud);
         return hud;
     }
 
@@ -115,13 +118,14 @@ public static class FlightScreens
     private static UIDefeat Defeat(Transform parent)
     {
         var defeat = Panel<UIDefeat>(parent, "Defeat");
-        var w = PopupWindow(defeat.transform, "DEFEAT", 360, 560, ScreenLook.Defeat);
-        Label(w, "Caption", "Enemies destroyed", 0, 90, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        defeat.slider = Bar(w, "Kill Share", UiArt.SliderTrack, ScreenArt.KillFill, 60, 160, 500, 44);
-        defeat.rate = Label(w, "Rate", "0%", 0, 214, 620, 80, ScreenLook.TitleFont, color: ScreenLook.TextLight);
-        Label(w, "Tip", "Stronger planes fly further", 0, 300, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        Button(w, "Upgrade", UiArt.ButtonOrange, 40, 400, 260, 104, "UPGRADE").onClick.AddListener(defeat.ShowUpgrade);
-        Button(w, "Home", UiArt.ButtonBlue, 320, 400, 260, 104, "HOME").onClick.AddListener(defeat.ReturnMainMenu);
+        var w = PopupWindow(defeat.transform, "DEFEAT", 340, 620, ScreenLook.Defeat);
+        defeat.reason = Label(w, "Reason", "", 20, 78, 580, 56, ScreenLook.BodyFont, color: Color.FromHex(0xFFB0A0));
+        Label(w, "Caption", "Enemies destroyed", 0, 146, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        defeat.slider = Bar(w, "Kill Share", UiArt.SliderTrack, ScreenArt.KillFill, 60, 206, 500, 44);
+        defeat.rate = Label(w, "Rate", "0%", 0, 258, 620, 80, ScreenLook.TitleFont, color: ScreenLook.TextLight);
+        defeat.tip = Label(w, "Tip", UIDefeat.Tips[0], 20, 346, 580, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        Button(w, "Upgrade", UiArt.ButtonOrange, 40, 456, 260, 104, "UPGRADE").onClick.AddListener(defeat.ShowUpgrade);
+        Button(w, "Home", UiArt.ButtonBlue, 320, 456, 260, 104, "HOME").onClick.AddListener(defeat.ReturnMainMenu);
         return defeat;
     }
 
@@ -149,6 +153,7 @@ public static class FlightScreens
         row.childAlignment = TextAnchor.MiddleCenter;
         victory.content = content.transform;
         victory.reward = RewardItem();
+        victory.scoreText = Label(w, "Score", "", 0, 626, 620, 56, ScreenLook.BodyFont, color: ArtPalette.Gold);
         Button(w, "Home", UiArt.ButtonBlue, 40, 690, 260, 104, "HOME").onClick.AddListener(victory.ReturnToMain);
         victory.btnNext = Button(w, "Next", UiArt.ButtonGreen, 320, 690, 260, 104, "NEXT");
         victory.btnNext.onClick.AddListener(() => game.NextLevel());

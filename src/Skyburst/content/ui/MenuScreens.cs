@@ -213,6 +213,7 @@ public static class MenuScreens
         info.tickImage = Tick();
         info.con = Button(w, "Play", UiArt.ButtonGreen, 130, 560, 360, 110, "PLAY", ScreenLook.TitleFont);
         info.con.onClick.AddListener(() => game.PlayCampaign());
+        info.bestText = Label(w, "Best Score", "", 0, 682, 620, 56, ScreenLook.BodyFont, color: ArtPalette.Gold);
         var close = Button(w, "Close", UiArt.ButtonRound, 540, -30, 96, 96);
         Image(close.transform, "Icon", UiArt.Cross, 22, 20, 52, 52);
         close.onClick.AddListener(() => info.Show(false));
