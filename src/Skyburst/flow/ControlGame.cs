@@ -279,7 +279,18 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         // The pause's advertisement may close after the flight stopped by itself (the revive
         // offer is up, the win is declared, the flight is over); opening the pause page then
         // would hide the revive offer, or the victory, under a pause with no flight to resume.
-        if (awaitingRevive || winDeclared || flightEnded) return;
+        if (awaitingRevive || winDeclared || flightEnded)
+        {
+            // A win check that ended in the very step of the press: the fly-off needs the time the
+            // pause held. (The revive offer and the loss set the time scale themselves.)
+            if (winDeclared && pauseShowedCard)
+            {
+                musicIngame?.UnPause();
+                world.time.timeScale = 1;
+            }
+            pauseShowedCard = false;
+            return;
+        }
         Freeze();
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);

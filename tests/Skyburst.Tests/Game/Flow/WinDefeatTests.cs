@@ -383,6 +383,32 @@ public class WinDefeatTests
         return new FlightWorld(services: services);
     }
 
+    [Fact]
+    public void APausePressedInTheStepTheWinIsDeclaredLetsTheVictoryFollow()
+    {
+        // The win check's wait ends in the same step as the press: the victory has begun and the
+        // pause page is not to be opened, so time must go on for the fly-off.
+        int steps;
+        using (var probe = BossFlight())
+        {
+            probe.Kill(probe.Enemies()[0]);
+            for (steps = 1; !probe.game.isPause; steps++) probe.world.Step();
+        }
+        using var f = WithCards(out var ads);
+        f.game.ChangeMode((int)GameMode.Boss);
+        f.game.PlayBoss(0);
+        f.Kill(f.Enemies()[0]);
+        f.world.Step(steps - 2);
+        Assert.False(f.game.isPause);
+        Press(f.world, Key.Pause);
+        Assert.NotNull(ads.current);
+        Assert.True(ads.Close());
+        f.world.StepFor(ControlGame.VictoryDelay + 0.2f);
+        while (ads.current != null) ads.Close();
+        f.world.Step();
+        Assert.Equal(Popup.Victory, f.popup.current);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
