@@ -121,7 +121,7 @@ public sealed class CanvasRenderer
         float k = item.canvas.scaleFactor;
         var a = ToWindow(item.canvas, item.position);
         float w = item.size.x * k, h = item.size.y * k;
-        float pad = 6 * k, band = MathF.Max(2, 5 * k), edge = MathF.Max(1, 2 * k);
+        float pad = 6 * k, band = MathF.Max(3, 7 * k), edge = MathF.Max(1, 2 * k);
         var outer = new Rectangle(a.X - pad - edge, a.Y - h - pad - edge, w + 2 * (pad + edge), h + 2 * (pad + edge));
         var gold = new Rectangle(outer.X + edge, outer.Y + edge, outer.Width - 2 * edge, outer.Height - 2 * edge);
         var dark = new Raylib_cs.Color(30, 18, 4, 230);

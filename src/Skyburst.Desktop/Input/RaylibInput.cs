@@ -5,8 +5,8 @@ using Skyburst.Runtime;
 namespace Skyburst.Desktop;
 
 /// <summary>
-/// Writes the devices' raw state into the world's input before each step: mouse (left button),
-/// touch, keyboard and the first gamepad. Keys and the stick steer through
+/// Writes the devices' raw state into the world's input before each step: mouse (left button and
+/// wheel), touch, keyboard and the first gamepad. Keys and the stick steer through
 /// <see cref="InputState.steer"/>; the game treats a non-zero steer like a held finger.
 /// </summary>
 public sealed class RaylibInput
@@ -18,6 +18,17 @@ public sealed class RaylibInput
     private bool? padSeen;
 
     public RaylibInput(PointerScript? script) => this.script = script;
+
+    private float wheelPending;
+
+    /// <summary>
+    /// Takes the wheel turned since the last frame. The device reports it once a frame, and a frame
+    /// may run several steps (or none): the next step gets it once.
+    /// </summary>
+    public void ReadFrame()
+    {
+        if (script == null) wheelPending += Raylib.GetMouseWheelMove();
+    }
 
     public void Write(World world, Letterbox box)
     {
@@ -32,6 +43,7 @@ public sealed class RaylibInput
             input.mousePosition = p;
             input.fingerDown = script.held;
             input.fingerPosition = p;
+            input.wheel += script.wheel;
         }
         else
         {
@@ -39,6 +51,8 @@ public sealed class RaylibInput
             var (mx, my) = box.WindowToScreen(m.X, m.Y);
             input.mousePosition = new Vec2(mx, my);
             input.mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.wheel += wheelPending;
+            wheelPending = 0;
             // On a desktop the mouse also arrives as touch point 0, so a touch screen and a mouse steer alike.
             int touches = Raylib.GetTouchPointCount();
             input.fingerDown = touches > 0;
@@ -81,11 +95,16 @@ public sealed class RaylibInput
         input.SetKey(Skyburst.Runtime.Key.Overdrive, space || padA || padRt);
         input.SetKey(Skyburst.Runtime.Key.LeftSkill, q || padLb);
         input.SetKey(Skyburst.Runtime.Key.RightSkill, e || padRb);
-        // The same keys serve the menus: confirm, back and the tabs (the flight's buttons take no focus).
+        // The same keys serve the menus: confirm, back, the tabs and (Tab, the triggers) a screen's sub-tabs;
+        // the flight's buttons take no focus.
         input.SetKey(Skyburst.Runtime.Key.Confirm, (Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
         input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || escape || padB);
         input.SetKey(Skyburst.Runtime.Key.TabPrevious, q || padLb);
         input.SetKey(Skyburst.Runtime.Key.TabNext, e || padRb);
+        bool tabKey = Raylib.IsKeyDown(KeyboardKey.Tab), shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool padLt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2);
+        input.SetKey(Skyburst.Runtime.Key.SubTabPrevious, (tabKey && shift) || padLt);
+        input.SetKey(Skyburst.Runtime.Key.SubTabNext, (tabKey && !shift) || padRt);
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
     }
 

@@ -20,5 +20,11 @@ public enum Key
 
     /// <summary>The tab after the one shown (E or a right shoulder button in the menus).</summary>
     TabNext,
+
+    /// <summary>The screen's own sub-tab before the one shown (Shift+Tab or a left trigger).</summary>
+    SubTabPrevious,
+
+    /// <summary>The screen's own sub-tab after the one shown (Tab or a right trigger).</summary>
+    SubTabNext,
     Count,
 }

@@ -4,7 +4,7 @@ namespace Skyburst.Runtime;
 /// Moves a focus between the widgets of the screen by keys or a gamepad, so every screen can be
 /// used without a pointer. The direction keys move it to the nearest widget that way; confirm
 /// presses it; back presses the topmost cancel button (a pop-up's close); the tab keys switch the
-/// topmost tab bar. A widget can take the focus when a pointer could press it now: it is
+/// main tab bar and the sub-tab keys a screen's own tabs. A widget can take the focus when a pointer could press it now: it is
 /// interactable, navigable and the topmost thing under its own centre (so a pop-up hides the page
 /// below it), or, in a scroll list, under the nearest point of the list's view (and the list then
 /// scrolls it into view). Moving the mouse hides the ring until a key is used again. Stepped by
@@ -23,6 +23,7 @@ public sealed class FocusNavigator
     private bool mouseSeen;
     private Vec2 heldDirection;
     private float heldFor, sinceRepeat;
+    private bool retarget;
 
     internal FocusNavigator(World world, UISystem ui)
     {
@@ -65,6 +66,7 @@ public sealed class FocusNavigator
         bool confirm = input.GetKeyDown(Key.Confirm);
         bool back = input.GetKeyDown(Key.Back);
         int tab = (input.GetKeyDown(Key.TabNext) ? 1 : 0) - (input.GetKeyDown(Key.TabPrevious) ? 1 : 0);
+        int subTab = (input.GetKeyDown(Key.SubTabNext) ? 1 : 0) - (input.GetKeyDown(Key.SubTabPrevious) ? 1 : 0);
 
         if (direction != Vec2.zero || confirm)
         {
@@ -94,9 +96,9 @@ public sealed class FocusNavigator
         {
             PressCancel();
         }
-        else if (tab != 0)
+        else if (tab != 0 || subTab != 0)
         {
-            SwitchTab(tab);
+            SwitchTab(tab != 0 ? tab : subTab, sub: tab == 0);
         }
         else if (focused != null)
         {
@@ -160,8 +162,9 @@ public sealed class FocusNavigator
     {
         var w = focused!;
         var canvas = w.GetComponentInParent<Canvas>();
-        if (canvas == null || !Reachable(w, canvas, ListOf(w), out _))
+        if (retarget || canvas == null || !Reachable(w, canvas, ListOf(w), out _))
         {
+            retarget = false;
             // The widget went away or is covered: the screen's first choice takes over, shown only
             // while the ring is.
             Collect();
@@ -197,16 +200,21 @@ public sealed class FocusNavigator
         }
     }
 
-    private void SwitchTab(int step)
+    // The tab keys walk the screen's main bar, the sub-tab keys the reachable sub-bar of the highest priority.
+    private void SwitchTab(int step, bool sub)
     {
         TabBar? best = null;
         for (int i = 0; i < bars.Count; i++)
         {
             var bar = bars[i];
-            if (!bar.isActiveAndEnabled || !bar.Reachable(this)) continue;
+            if ((bar.priority > 0) != sub || !bar.isActiveAndEnabled || !bar.Reachable(this)) continue;
             if (best == null || bar.priority > best.priority) best = bar;
         }
-        best?.Step(step);
+        if (best == null) return;
+        best.Step(step);
+        // A new page opened by the keys: its first choice takes the focus next step, once it shows,
+        // even if the focused widget (the gear on the coin bar) is still on screen.
+        retarget = true;
     }
 
     internal bool Reachable(Selectable widget)
@@ -303,7 +311,8 @@ public sealed class FocusNavigator
     /// <summary>
     /// The widget nearest the focused one in the direction: ahead of it along the direction and
     /// no further across than along (edge to edge), scored by the distance along plus twice the
-    /// distance across, where a widget in the same row (or column) counts no distance across.
+    /// distance across, where a widget in the same row (or column) counts no distance across, and
+    /// a tenth of how far its middle is off the focused one's.
     /// Rows of a list scrolled out of its view are reached only from inside that list, so coming
     /// into a list lands on a row that shows.
     /// </summary>
@@ -325,7 +334,9 @@ public sealed class FocusNavigator
             if (along <= 1) continue;
             float across = direction.x != 0 ? Gap(a.y, a.yMax, b.y, b.yMax) : Gap(a.x, a.xMax, b.x, b.xMax);
             if (across > along) continue;
-            float score = along + 2 * across;
+            // Of a row that all lies ahead, the one most in line with the focused widget's middle.
+            float offset = direction.x != 0 ? MathF.Abs(bc.y - ac.y) : MathF.Abs(bc.x - ac.x);
+            float score = along + 2 * across + 0.1f * offset;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -9,10 +9,14 @@ namespace Skyburst.Runtime;
 /// put a <see cref="Mask"/> on it to hide what lies outside. The content should have no turn.
 /// With <see cref="inertia"/> a flick keeps the content gliding after the release, slowing by
 /// <see cref="decelerationRate"/> (the share of speed left after one second) in real time, so the
-/// map also glides while the game is paused.
+/// map also glides while the game is paused. The mouse wheel moves it too: a vertical list up and
+/// down, a list that only scrolls sideways along its length.
 /// </summary>
-public sealed class ScrollRect : Component, IDragTarget, ILayoutController
+public sealed class ScrollRect : Component, IDragTarget, IScrollTarget, ILayoutController
 {
+    /// <summary>Canvas pixels the content moves for one notch of the mouse wheel.</summary>
+    public float wheelStep = 80;
+
     public UIRect? content;
     public UIRect? viewport;
     public bool horizontal;
@@ -88,6 +92,16 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
     {
         isDragging = false;
         if (!inertia) velocity = Vec2.zero;
+    }
+
+    /// <summary>A notch away from the player shows more of the top (or, sideways only, of the left end).</summary>
+    public void OnScroll(float notches)
+    {
+        if (content == null || notches == 0) return;
+        velocity = Vec2.zero;
+        float d = notches * wheelStep;
+        MoveContent(vertical ? new Vec2(0, -d) : horizontal ? new Vec2(d, 0) : Vec2.zero);
+        Clamp();
     }
 
     void ILayoutController.ApplyLayout() => Clamp();

@@ -3,8 +3,9 @@ namespace Skyburst.Runtime;
 /// <summary>
 /// A row of tab buttons the tab keys walk: the next or previous tab is clicked as a pointer would
 /// click it, so the screen switches by its own handlers. The bar follows clicks on its tabs to
-/// know which one shows. Of several bars on screen, the reachable one of the highest
-/// <see cref="priority"/> takes the keys (a screen's sub-tabs above the bottom tabs).
+/// know which one shows. A bar of <see cref="priority"/> 0 is a main bar and takes the tab keys;
+/// one above 0 holds a screen's own sub-tabs and takes the sub-tab keys, the reachable one of the
+/// highest priority when several show.
 /// </summary>
 public sealed class TabBar : Component
 {

@@ -5,9 +5,10 @@ namespace Skyburst.Runtime;
 /// (so it runs before the game's scripts). Each step it lays out every enabled canvas, finds the
 /// topmost raycast graphic under the pointer (canvases by sorting order, then draw order) and
 /// passes hover, press, release, click and drag to the nearest <see cref="IPointerTarget"/> and
-/// <see cref="IDragTarget"/> on or above that graphic. A touch (the first finger) wins over the
-/// mouse; only the mouse on the desktop hovers without a press. Created by the first canvas
-/// enabled in a world.
+/// <see cref="IDragTarget"/> on or above that graphic, and the mouse wheel to the
+/// <see cref="IScrollTarget"/> under the mouse. A touch (the first finger) wins over the mouse;
+/// only the mouse on the desktop hovers without a press. Created by the first canvas enabled in a
+/// world.
 /// </summary>
 public sealed class UISystem : IWorldSystem
 {
@@ -170,6 +171,15 @@ public sealed class UISystem : IWorldSystem
         // A finger that has lifted points at nothing.
         if (touch && ended) SetHovered(null);
         focus.Step();
+
+        // The wheel turns whatever list is under the mouse, held or not; a drag in progress keeps the content.
+        if (input.wheelNow != 0 && !dragging)
+        {
+            // A wheel is a mouse's: it points where the mouse is, whatever the platform says.
+            var wheelHit = !touch && pointing ? hit : Raycast(input.mousePosition, out hitCanvas);
+            var scroll = wheelHit != null ? FindUp<IScrollTarget>(wheelHit, hitCanvas!) : null;
+            if (scroll != null) Deliver(scroll, default, (t, _) => t.OnScroll(input.wheelNow));
+        }
     }
 
     private void Move(Vec2 pos)

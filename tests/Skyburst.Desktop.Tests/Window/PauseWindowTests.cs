@@ -62,7 +62,7 @@ public sealed class PauseWindowTests
             int changed = Changed(shots[0], shots[1]);
             // Four seconds of a running flight change over a thousand of them (enemies, bullets, the backdrop).
             Assert.True(changed < 50, $"{changed} pixels of the playfield changed under the card");
-            bool resume = ImageSampling.AnyInLayoutBox(shots[2], Scale, 120, 700, 300, 40, Green);
+            bool resume = ImageSampling.Any(shots[2], 120, 700, 300, 40, Green);
             Assert.True(resume, "the pause page is up once the card is closed");
         }
         finally

@@ -14,7 +14,6 @@ namespace Skyburst.Desktop.Tests;
 public sealed class ShareWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
-    private const float Scale = 450f / 720f;
 
     // The gear at the top right, then the settings panel's share button.
     private const string Script = "200:down 660 54;202:up;240:down 360 682;242:up";
@@ -45,7 +44,7 @@ public sealed class ShareWindowTests
             try
             {
                 // The note's box under the button, in layout coordinates.
-                Assert.Equal(shared, Any(image, 160, 726, 400, 40, Cyan));
+                Assert.Equal(shared, ImageSampling.Any(image, 160, 726, 400, 40, Cyan));
             }
             finally
             {
@@ -59,7 +58,4 @@ public sealed class ShareWindowTests
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    private static bool Any(Image image, float left, float top, float width, float height, Func<Color, bool> test) =>
-        ImageSampling.AnyInLayoutBox(image, Scale, left, top, width, height, test);
 }

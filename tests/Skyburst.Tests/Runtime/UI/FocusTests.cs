@@ -47,17 +47,18 @@ public class FocusTests
     [Theory]
     [InlineData("", "play")]              // the first key shows the screen's first choice
     [InlineData("U", "play")]             // ...without moving it
-    [InlineData("UU", "card10")]          // up from the wide button: the card above its left part
-    [InlineData("UUR", "card11")]
-    [InlineData("UURR", "card12")]
-    [InlineData("UURRR", "card12")]       // nothing further right: stays
-    [InlineData("UUU", "card00")]
-    [InlineData("UUUU", "card00")]        // the settings button is far to the right, the row above has only it
-    [InlineData("UUURRU", "settings")]
+    [InlineData("UU", "card11")]          // up from the wide button: the card most in line with its middle
+    [InlineData("UUL", "card10")]
+    [InlineData("UUR", "card12")]
+    [InlineData("UURR", "card12")]        // nothing further right: stays
+    [InlineData("UUU", "card01")]
+    [InlineData("UUUL", "card00")]
+    [InlineData("UUULU", "card00")]       // the settings button lies too far aside to be "up" from the left card
+    [InlineData("UUUU", "settings")]
     [InlineData("UR", "shop")]
     [InlineData("URU", "card12")]
     [InlineData("URL", "play")]
-    [InlineData("UUUD", "card10")]
+    [InlineData("UUUD", "card11")]
     public void DirectionKeysMoveToTheNearestWidgetThatWay(string keys, string expected)
     {
         var s = Page();
@@ -80,7 +81,7 @@ public class FocusTests
         ((Button)s.world.Find("card11")!.GetComponent<Button>()!).interactable = false;
         s.world.Find("card12")!.GetComponent<Button>()!.navigable = false;
         s.world.Step();
-        Keys(s, "UUURR");
+        Keys(s, "UUULRR");
         Assert.Equal("card02", Focused(s)); // from card00: card01 is next, then only card02 on the right
     }
 
@@ -236,7 +237,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void TabKeysSwitchTheTopmostTabBarOfTheHighestPriority()
+    public void TabKeysSwitchTheMainBarAndSubTabKeysTheScreensOwnTabs()
     {
         var clicks = new List<string>();
         var s = new UIScene();
@@ -249,16 +250,18 @@ public class FocusTests
             sub.Add(s.Button(name, x, 1100, 200, 80, clicks));
         s.world.Step();
 
-        Tap(s, Key.TabNext);
-        Tap(s, Key.TabNext);
+        Tap(s, Key.SubTabNext);
+        Tap(s, Key.SubTabNext);
         Assert.Equal(new[] { "weekly", "daily" }, clicks);
-
-        sub.gameObject.SetActive(false);
-        s.world.Find("daily")!.SetActive(false);
-        s.world.Find("weekly")!.SetActive(false);
-        s.world.Step();
         Tap(s, Key.TabPrevious);
         Tap(s, Key.TabPrevious);
         Assert.Equal(new[] { "weekly", "daily", "shop", "planes" }, clicks);
+
+        // A sub-bar that no pointer could reach (its screen closed) takes no keys.
+        s.world.Find("daily")!.SetActive(false);
+        s.world.Find("weekly")!.SetActive(false);
+        s.world.Step();
+        Tap(s, Key.SubTabNext);
+        Assert.Equal(4, clicks.Count);
     }
 }
