@@ -177,7 +177,8 @@ public static class FlightScreens
         Button(w, "Home", UiArt.ButtonBlue, 40, 690, 260, 104, "HOME").onClick.AddListener(victory.ReturnToMain);
         victory.btnNext = Button(w, "Next", UiArt.ButtonGreen, 320, 690, 260, 104, "NEXT");
         victory.btnNext.onClick.AddListener(() => game.NextLevel());
-        Share(w, 160, 814, 300, 84);
+        // Under HOME, so that Left from NEXT still reaches HOME on the keyboard.
+        Share(w, 40, 814, 260, 84);
         return victory;
     }
 
