@@ -1,0 +1,107 @@
+using Skyburst.Runtime;
+using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Tests.Runtime.Storage;
+
+namespace Skyburst.Tests.Game.Replays;
+
+/// <summary>
+/// Every flight of a recorded session leaves a replay file, and that file played in a fresh world
+/// (built from the file alone: seed, profile copy, log) comes to the recorded state hashes at
+/// every checkpoint up to the flight's end.
+/// </summary>
+[Collection(StaticsCollection.Name)]
+public sealed class KeptFlightTests
+{
+    [Theory]
+    [InlineData(GameMode.Campaign, 0, Difficulity.Normal, ReplayOutcome.Won)]
+    // A fresh profile's plane does not live through the last boss on Crazy.
+    [InlineData(GameMode.Boss, 8, Difficulity.Crazy, ReplayOutcome.Lost)]
+    public void AFlightLeavesAReplayThatPlaysToTheRecordedHashes(GameMode mode, int level, Difficulity dif, ReplayOutcome outcome)
+    {
+        using var folder = new TempFolder();
+        string path;
+        ulong liveHash;
+        int score;
+        using (var session = new RecordedSession(folder.path))
+        {
+            session.Fly(mode, level, dif);
+            var entries = session.library.List();
+            var entry = Assert.Single(entries);
+            path = entry.path;
+            Assert.True(entry.playable, entry.problem);
+            var h = entry.header!;
+            Assert.Equal((mode, level, dif, outcome), (h.mode, h.level, h.difficulty, h.outcome));
+            Assert.Equal(ReplayFileName.For(h), entry.fileName);
+            Assert.True(h.lengthSteps > 300, $"{h.lengthSteps} steps");
+            score = ControlGame.instance.score;
+            Assert.Equal(score, h.score);
+            liveHash = WorldStateHash.Compute(session.world);
+        }
+
+        var player = RecordedSession.Watch(path);
+
+        Assert.Null(player.replayer.divergence);
+        Assert.True(player.finished);
+        Assert.True(player.replayer.checkpointsMatched >= player.header.flightEndStep / 60, $"{player.replayer.checkpointsMatched} checkpoints");
+        Assert.Equal(score, ControlGame.instance.score);
+        // Played to the flight's end, not to where the session went on after it.
+        Assert.NotEqual(liveHash, WorldStateHash.Compute(player.world));
+    }
+
+    [Fact]
+    public void EachFlightOfASessionIsKeptAndALaterOneStillReplays()
+    {
+        using var folder = new TempFolder();
+        using (var session = new RecordedSession(folder.path))
+        {
+            session.Fly(GameMode.Campaign, 0, Difficulity.Normal);
+            session.Fly(GameMode.Campaign, 1, Difficulity.Normal);
+            Assert.Equal(2, session.keeper.kept);
+        }
+        var entries = new ReplayLibrary(folder.path).List();
+        Assert.Equal(2, entries.Count);
+        // Newest first: the second flight, whose log holds the whole session before it.
+        Assert.Equal(1, entries[0].header!.level);
+        Assert.True(entries[0].header!.flightStartStep >= entries[1].header!.flightEndStep);
+
+        var player = RecordedSession.Watch(entries[0].path);
+
+        Assert.Null(player.replayer.divergence);
+        Assert.True(player.finished);
+    }
+
+    [Fact]
+    public void PauseSpeedAndSteppingMoveTheFlightAsAsked()
+    {
+        using var folder = new TempFolder();
+        using (var session = new RecordedSession(folder.path)) session.Fly(GameMode.Campaign, 0, Difficulity.Normal);
+        var (header, log) = ReplayFile.Read(new ReplayLibrary(folder.path).List()[0].path);
+        var world = ReplayStage.CreateWorld(header, log, new MemoryLog());
+        var (replayer, store) = ReplayStage.Build(world, header, log, RecordedSession.Tables);
+        using var _ = store;
+        var player = new ReplayPlayer(header, replayer);
+
+        while (!player.caughtUp) player.Tick();
+        Assert.Equal(header.flightStartStep, world.time.frameCount);
+        int at = world.time.frameCount;
+        foreach (int speed in ReplayPlayer.Speeds)
+        {
+            player.SetSpeed(speed);
+            player.Tick();
+            Assert.Equal(at + speed, world.time.frameCount);
+            at = world.time.frameCount;
+        }
+        Assert.False(player.StepOnce());
+        player.TogglePause();
+        player.Tick();
+        Assert.Equal(at, world.time.frameCount);
+        Assert.True(player.StepOnce());
+        Assert.Equal(at + 1, world.time.frameCount);
+        player.TogglePause();
+        player.CycleSpeed();
+        Assert.Equal(1, player.speed);
+        while (!player.finished) player.Tick();
+        Assert.Equal(header.flightEndStep, world.time.frameCount);
+        Assert.Null(replayer.divergence);
+    }
+}
