@@ -104,4 +104,22 @@ public sealed class KeptFlightTests
         Assert.Equal(header.flightEndStep, world.time.frameCount);
         Assert.Null(replayer.divergence);
     }
+    [Fact]
+    public void AFolderThatCannotBeWrittenKeepsNoReplayAndLogsOneLineAndTheFlightEndsAsUsual()
+    {
+        using var folder = new TempFolder();
+        // A file where the folder should be: no folder can be made there, whoever runs the test.
+        string blocked = folder.File("replays");
+        File.WriteAllText(blocked, "");
+        using var session = new RecordedSession(blocked);
+
+        var result = session.Fly(GameMode.Campaign, 0, Difficulity.Normal);
+        session.world.Step();
+
+        Assert.Equal(FlightOutcome.Won, result.outcome);
+        var line = Assert.Single(session.log.Lines, l => l.Contains("Replay not kept"));
+        Assert.Contains("campaign-01-normal-won", line);
+        Assert.DoesNotContain(session.log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Null(session.writer.lastWritten);
+    }
 }
