@@ -13,7 +13,7 @@ public sealed class ReplayPlayer
     public static readonly int[] Speeds = [1, 2, 4];
 
     /// <summary>Steps of the session before the flight played per tick while catching up.</summary>
-    public const int CatchUpStepsPerTick = 1200;
+    public const int CatchUpStepsPerTick = 240;
 
     public readonly ReplayHeader header;
     public readonly InputReplayer replayer;
