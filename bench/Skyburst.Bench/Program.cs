@@ -19,6 +19,7 @@ public static class Program
             table.Write(Console.Out);
             return held ? 0 : 1;
         }
+        if (args.Length > 0 && args[0] == "replays") return Flow.ReplayKeepFigures.Run(Console.Out, args[1..]);
         if (args.Length > 0 && args[0] == "window") return WindowFigures.Run(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "figures") return AllFigures(args[1..]) ? 0 : 1;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
