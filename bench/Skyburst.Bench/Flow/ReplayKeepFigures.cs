@@ -45,7 +45,7 @@ internal static class ReplayKeepFigures
         world.AddStepWatcher(() => before = Stopwatch.GetTimestamp());
         using var writer = new ReplayWriter(new ReplayLibrary(folder));
         var keeper = new FlightReplayKeeper(world, recorder,
-            new ReplaySession(GameVersion.current, TablesHash.Compute(tables), seed, ReplayAds.AtOnce, true, profile), writer);
+            new ReplaySession(GameVersion.Number, TablesHash.Compute(tables), seed, ReplayAds.AtOnce, true, profile), writer);
         int keptBefore = 0;
         world.AddStepWatcher(() =>
         {

@@ -37,6 +37,7 @@ internal sealed class Frame
 
     public void Simulate(int steps, float realSeconds, Letterbox box)
     {
+        input.ReadFrame();
         for (int i = 0; i < steps; i++)
         {
             beforeStep?.Invoke();

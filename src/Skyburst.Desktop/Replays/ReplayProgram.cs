@@ -29,8 +29,13 @@ internal static class ReplayProgram
             Console.Error.WriteLine($"--replay: {Path.GetFileName(path)} refused: {e.Message.TrimEnd('.')}.");
             return 2;
         }
-        var tables = GameTables.Load(GameTables.DefaultFolder, log);
-        if (ReplayCompatibility.Problem(header, GameVersion.current, TablesHash.Compute(tables)) is string problem)
+        var tables = ContentTables.Load(options, log);
+        if (ContentTables.Refusal(tables, options) is string unreadable)
+        {
+            Console.Error.WriteLine(unreadable);
+            return 1;
+        }
+        if (ReplayCompatibility.Problem(header, GameVersion.Number, TablesHash.Compute(tables)) is string problem)
         {
             Console.Error.WriteLine($"--replay: {Path.GetFileName(path)} refused: {problem}.");
             return 2;

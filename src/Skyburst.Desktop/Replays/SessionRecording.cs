@@ -50,7 +50,7 @@ internal sealed class SessionRecording
         var recorder = new InputRecorder(world, seed);
         if (world.services.ads is MarkingAdService marking) marking.recorder = recorder;
         var writer = new ReplayWriter(ReplayLibrary.BesideProfile(profilePath));
-        var session = new ReplaySession(GameVersion.current, tablesHash.GetAwaiter().GetResult(), seed, ads, botAttached: false, profile);
+        var session = new ReplaySession(GameVersion.Number, tablesHash.GetAwaiter().GetResult(), seed, ads, botAttached: false, profile);
         _ = new FlightReplayKeeper(world, recorder, session, writer);
         context.OnExit(() =>
         {

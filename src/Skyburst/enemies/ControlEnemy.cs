@@ -171,7 +171,8 @@ public class ControlEnemy : Behaviour, IArmor
                 BossManager.instance?.SetLevel();
             }
             StopRoutine(armorBarRoutine);
-            if (gameObject.activeInHierarchy) armorBarRoutine = showArmorBar.StartOn(this);
+            // A boss's armour has its own bar on the HUD for the whole fight.
+            if (gameObject.activeInHierarchy && !isBoss) armorBarRoutine = showArmorBar.StartOn(this);
         }
         if (armor > 0 || !gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;

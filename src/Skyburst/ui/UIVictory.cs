@@ -10,6 +10,8 @@ public sealed class UIVictory : ControlUI
     public static readonly string[] DifficultyNames = { "Normal", "Hard", "Crazy" };
 
     public List<Image> stars = new();
+    /// <summary>The empty stars behind the earned ones.</summary>
+    public List<GameObject> starSlots = new();
     public List<Image> checks = new();
     public List<Text> txtDiff = new();
     public Transform content = null!;
@@ -51,6 +53,8 @@ public sealed class UIVictory : ControlUI
         ScreenItems.Clear(world, content);
         // The marks say which difficulties of a campaign level are cleared; no other mode has any.
         checkArea?.SetActive(game.gameMode == GameMode.Campaign);
+        // Only a campaign level is rated: three empty stars on any other win read as a zero rating.
+        foreach (var slot in starSlots) slot.SetActive(game.gameMode == GameMode.Campaign);
         newBest = false;
         switch (game.gameMode)
         {

@@ -31,7 +31,7 @@ internal sealed class RecordedSession : IDisposable
         library = new ReplayLibrary(folder);
         writer = new ReplayWriter(library);
         keeper = new FlightReplayKeeper(world, recorder,
-            new ReplaySession(GameVersion.current, TablesHash.Compute(Tables), seed, ReplayAds.AtOnce, botAttached: true, profile), writer);
+            new ReplaySession(GameVersion.Number, TablesHash.Compute(Tables), seed, ReplayAds.AtOnce, botAttached: true, profile), writer);
         new AutopilotFlight(world).ReachMenu();
     }
 

@@ -7,7 +7,7 @@ internal static class SmallReplay
 {
     public static ReplayHeader Header(DateTime utc, ReplayOutcome outcome = ReplayOutcome.Won, ulong tablesHash = 0xabc) => new()
     {
-        gameVersion = GameVersion.current,
+        gameVersion = GameVersion.Number,
         tablesHash = tablesHash,
         seed = 3,
         flightStartStep = 10,
