@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Storage;
 
@@ -121,5 +122,33 @@ public sealed class KeptFlightTests
         Assert.Contains("campaign-01-normal-won", line);
         Assert.DoesNotContain(session.log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Null(session.writer.lastWritten);
+    }
+    [Fact]
+    public void AFlightQuitFromThePauseMenuIsKeptAsQuitAndReplays()
+    {
+        using var folder = new TempFolder();
+        string path;
+        using (var session = new RecordedSession(folder.path))
+        {
+            // The player's hand on the pointer, not the bot's.
+            session.bot.enabled = false;
+            session.world.input.mousePosition = new Vec2(360, 300);
+            session.world.input.mouseHeld = true;
+            session.recorder.Mark(ReplayMarks.Fly(GameMode.Campaign, 0, Difficulity.Normal));
+            AutopilotFlight.Start(GameMode.Campaign, 0, Difficulity.Normal);
+            session.world.Step(240);
+            Pointer.Click(session.world, UI.instance!.ingame.gamePlay.pauseButton!);
+            Pointer.Click(session.world, Pointer.Find(UI.instance.ingame.popup.pause.transform, "Window/Quit"));
+            session.world.Step(60);
+            Assert.True(session.writer.Flush(TimeSpan.FromSeconds(30)));
+            var entry = Assert.Single(session.library.List());
+            Assert.Equal(ReplayOutcome.Quit, entry.header!.outcome);
+            path = entry.path;
+        }
+
+        var player = RecordedSession.Watch(path);
+
+        Assert.Null(player.replayer.divergence);
+        Assert.True(player.finished);
     }
 }
