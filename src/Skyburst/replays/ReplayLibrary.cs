@@ -67,15 +67,15 @@ public sealed class ReplayLibrary
         }
     }
 
-    /// <summary>Puts a starred replay back among the recent ones (and the rotation).</summary>
+    /// <summary>Puts a starred replay back among the recent ones, where the rotation may take it.</summary>
     public StarResult Unstar(ReplayEntry entry)
     {
         if (!entry.starred) return new StarResult(true, entry.path, null);
         try
         {
             string to = ReplayFileName.Free(folder, entry.fileName);
+            // Not rotated here: an old replay just unstarred stays until the next flight is kept.
             File.Move(entry.path, to);
-            Rotate();
             return new StarResult(true, to, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,8 +12,15 @@ public sealed class ReplayPlayer
 {
     public static readonly int[] Speeds = [1, 2, 4];
 
-    /// <summary>Steps of the session before the flight played per tick while catching up.</summary>
+    /// <summary>Steps of the session before the flight played per tick at most while catching up.</summary>
     public const int CatchUpStepsPerTick = 240;
+
+    /// <summary>
+    /// Wall time a tick of catching up may take (at least one step is played): a session's
+    /// flights cost far more a step than its menus, and the window must still answer its keys.
+    /// How many steps a tick plays changes nothing in what is played.
+    /// </summary>
+    public TimeSpan catchUpBudget = TimeSpan.FromMilliseconds(12);
 
     public readonly ReplayHeader header;
     public readonly InputReplayer replayer;
@@ -53,7 +60,12 @@ public sealed class ReplayPlayer
     {
         if (!caughtUp)
         {
-            for (int i = 0; i < CatchUpStepsPerTick && !caughtUp && !finished; i++) PlayStep();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (int i = 0; i < CatchUpStepsPerTick && !caughtUp && !finished; i++)
+            {
+                PlayStep();
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > catchUpBudget) break;
+            }
             return;
         }
         if (paused) return;
