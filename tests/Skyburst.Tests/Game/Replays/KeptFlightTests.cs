@@ -14,16 +14,19 @@ namespace Skyburst.Tests.Game.Replays;
 public sealed class KeptFlightTests
 {
     [Theory]
-    [InlineData(GameMode.Campaign, 0, Difficulity.Normal, ReplayOutcome.Won)]
+    [InlineData(GameMode.Campaign, 0, Difficulity.Normal, ReplayOutcome.Won, false)]
     // A fresh profile's plane does not live through the last boss on Crazy.
-    [InlineData(GameMode.Boss, 8, Difficulity.Crazy, ReplayOutcome.Lost)]
-    public void AFlightLeavesAReplayThatPlaysToTheRecordedHashes(GameMode mode, int level, Difficulity dif, ReplayOutcome outcome)
+    [InlineData(GameMode.Boss, 8, Difficulity.Crazy, ReplayOutcome.Lost, false)]
+    // The advertisement cards answer between steps, some steps after they were asked for.
+    [InlineData(GameMode.Campaign, 0, Difficulity.Normal, ReplayOutcome.Won, true)]
+    [InlineData(GameMode.Boss, 8, Difficulity.Crazy, ReplayOutcome.Lost, true)]
+    public void AFlightLeavesAReplayThatPlaysToTheRecordedHashes(GameMode mode, int level, Difficulity dif, ReplayOutcome outcome, bool cards)
     {
         using var folder = new TempFolder();
         string path;
         ulong liveHash;
         int score;
-        using (var session = new RecordedSession(folder.path))
+        using (var session = new RecordedSession(folder.path, cards: cards))
         {
             session.Fly(mode, level, dif);
             var entries = session.library.List();
@@ -41,6 +44,7 @@ public sealed class KeptFlightTests
 
         var player = RecordedSession.Watch(path);
 
+        Assert.Equal(cards, player.replayer.log.marks.Any(m => m.text.StartsWith("ad ", StringComparison.Ordinal)));
         Assert.Null(player.replayer.divergence);
         Assert.True(player.finished);
         Assert.True(player.replayer.checkpointsMatched >= player.header.flightEndStep / 60, $"{player.replayer.checkpointsMatched} checkpoints");

@@ -20,9 +20,15 @@ internal sealed class RecordedSession : IDisposable
     public readonly ReplayLibrary library;
     public readonly Skyburst.Autopilot bot;
 
-    public RecordedSession(string folder, int seed = 5)
+    /// <param name="cards">Advertisements as the desktop's cards, closed (a video skipped) by a player
+    /// a third of a second after they show, between steps, and noted in the log; else they answer at once.</param>
+    public RecordedSession(string folder, int seed = 5, bool cards = false)
     {
-        world = new World(WorldServices.ForTests(seed));
+        var ads = cards ? new CardAdService(new MemoryLog()) : null;
+        var services = WorldServices.ForTests(seed);
+        if (ads != null)
+            services = new WorldServices(services.random, services.clock, new MarkingAdService(ads), services.share, services.web, services.log);
+        world = new World(services);
         store = SqliteSettingsStore.InMemory(world.log);
         var profile = StoreSnapshot.Take(store, store.keys);
         SkyburstGame.BuildScene(world, store, Tables);
@@ -31,7 +37,18 @@ internal sealed class RecordedSession : IDisposable
         library = new ReplayLibrary(folder);
         writer = new ReplayWriter(library);
         keeper = new FlightReplayKeeper(world, recorder,
-            new ReplaySession(GameVersion.Number, TablesHash.Compute(Tables), seed, ReplayAds.AtOnce, botAttached: true, profile), writer);
+            new ReplaySession(GameVersion.Number, TablesHash.Compute(Tables), seed, cards ? ReplayAds.Marked : ReplayAds.AtOnce, botAttached: true, profile), writer);
+        if (ads != null)
+        {
+            ((MarkingAdService)world.services.ads).recorder = recorder;
+            int shown = 0;
+            // After a step is between two steps, where the window's frame loop closes a card.
+            world.AddStepWatcher(() =>
+            {
+                if (ads.current == null) shown = 0;
+                else if (++shown > 20 && !ads.Close()) ads.Skip();
+            });
+        }
         new AutopilotFlight(world).ReachMenu();
     }
 
