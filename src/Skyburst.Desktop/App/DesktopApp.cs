@@ -64,7 +64,7 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
             $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
 
-        var frame = new Frame(world, textures, text, new RaylibInput(script), adService as CardAdService)
+        var frame = new Frame(world, textures, text, new RaylibInput(script, ReadDeviceScript()), adService as CardAdService)
         {
             botFlies = options.autoplay != null,
             playStep = context.playStep,
@@ -120,6 +120,22 @@ public sealed class DesktopApp : IDisposable
         catch (FormatException e)
         {
             Console.Error.WriteLine($"--pointer-script: {e.Message}; running without it.");
+            return null;
+        }
+    }
+
+    private DeviceScript? ReadDeviceScript()
+    {
+        if (options.deviceScript == null) return null;
+        try
+        {
+            var script = DeviceScript.Parse(options.deviceScript);
+            script.moments = ScriptMoments.Holds;
+            return script;
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"--device-script: {e.Message}; running without it.");
             return null;
         }
     }
@@ -199,6 +215,8 @@ public sealed class DesktopApp : IDisposable
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);
         found.AddRange(DesktopArt.All);
+        found.AddRange(BulletArt.All);
+        found.AddRange(EffectArt.All);
         // The advertisement card shows the fighter.
         found.Add(ShowcaseArt.Fighter);
         return found;
