@@ -22,6 +22,12 @@ internal sealed class Frame
     /// <summary>The settings page's frame-rate counter, drawn under the top right button, where no screen keeps anything.</summary>
     public bool showFrameRate;
 
+    /// <summary>Runs before each step, ahead of the input (the session clock is set here).</summary>
+    public Action? beforeStep;
+
+    /// <summary>Plays a recorded step in place of the devices' input and the step (a replay being watched).</summary>
+    public Action? playStep;
+
     public Frame(World world, TextureStore textures, TextDrawer text, RaylibInput input, CardAdService? cards)
     {
         this.world = world;
@@ -37,6 +43,12 @@ internal sealed class Frame
         input.ReadFrame();
         for (int i = 0; i < steps; i++)
         {
+            beforeStep?.Invoke();
+            if (playStep != null)
+            {
+                playStep();
+                continue;
+            }
             if (!botFlies) input.Write(world, box);
             if (cardView != null && cardView.active)
             {

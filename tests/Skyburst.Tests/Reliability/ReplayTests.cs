@@ -101,12 +101,11 @@ public sealed class ReplayTests
         menuSteps = flightSteps = 0;
         for (int i = 0; i < MenuSteps + FlightSteps; i++)
         {
-            // A walk that quits its flight early (through the pause page) is given another, so the
-            // replay still covers some seconds of flight whatever buttons the screens have.
-            bool flightOver = i > MenuSteps && flightSteps < 300 && !UI.instance!.ingame.gameObject.activeSelf;
-            if (i == MenuSteps || flightOver)
+            // Back in the menus in the flight part (the walk found Quit on the pause page, or the
+            // flight ended), and between two presses: another flight.
+            bool another = i == MenuSteps || (i > MenuSteps && script.Count == 0 && !UI.instance!.ingame.gameObject.activeSelf);
+            if (another)
             {
-                script.Clear();
                 string fly = ReplayWorld.FlyMark(GameMode.Campaign, 0, Difficulity.Normal);
                 recorder.Mark(fly);
                 ReplayWorld.ApplyMark(fly);

@@ -6,8 +6,7 @@ namespace Skyburst;
 /// <summary>
 /// Builds the settings page: a full-screen page over the menus or a paused flight, its four
 /// sections behind sub-tabs, one row per value (a name on the left, its control on the right),
-/// a message line for the keys, the back button and the version line along the bottom. The right
-/// half of the back button's row is left free for a share button.
+/// a message line for the keys, and along the bottom the back and share buttons and the version line.
 /// </summary>
 public static class SettingsScreens
 {
@@ -29,9 +28,10 @@ public static class SettingsScreens
         Comfort(page, Area(page, "Comfort"));
 
         page.message = Label(t, "Message", "", 20, 1040, 680, 56, ScreenLook.SmallFont, color: ArtPalette.Gold, bold: false);
-        var back = Button(t, "Back", UiArt.ButtonBlue, 40, 1110, 300, ScreenLook.ButtonHeight, Text("settings.back"));
+        var back = Button(t, "Back", UiArt.ButtonBlue, 40, 1110, 300, ScreenLook.ButtonHeight - 12, Text("settings.back"));
         back.onClick.AddListener(page.BackPressed);
-        Label(t, "Version", GameVersion.Label, 0, 1220, 720, 44, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
+        Share(t, 380, 1110, 300, ScreenLook.ButtonHeight - 12);
+        Label(t, "Version", GameVersion.Label, 0, 1238, 720, 40, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
         return page;
     }
 
