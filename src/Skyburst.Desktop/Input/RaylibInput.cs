@@ -130,6 +130,23 @@ public sealed class RaylibInput
 
     private float Pad(GamepadButton button) => PadDown(button) ? 1 : 0;
 
+    private static readonly PhysicalKey[] AllKeys = Enum.GetValues<PhysicalKey>();
+    private readonly HashSet<PhysicalKey> scriptedHeld = new();
+
+    /// <summary>A key of the device script that went down since the last step, so a script can rebind too.</summary>
+    private PhysicalKey ScriptedKeyPressed()
+    {
+        var first = PhysicalKey.None;
+        foreach (var key in AllKeys)
+        {
+            if (key == PhysicalKey.None) continue;
+            bool held = devices!.KeyDown((KeyboardKey)(int)key);
+            if (held && scriptedHeld.Add(key) && first == PhysicalKey.None) first = key;
+            else if (!held) scriptedHeld.Remove(key);
+        }
+        return first;
+    }
+
     private static float Stronger(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 
     // The devices as the window reports them, with a test's scripted keys and pad held on top.
@@ -179,9 +196,10 @@ public sealed class RaylibInput
     /// Takes the keys that went down this frame (the first one serves a page waiting to rebind) and
     /// which device spoke last, so hints name the right buttons.
     /// </summary>
-    private static void NoteDevice(InputState input, bool pad, float px, float py)
+    private void NoteDevice(InputState input, bool pad, float px, float py)
     {
         int pressed = Raylib.GetKeyPressed();
+        if (pressed == 0 && devices != null) pressed = (int)ScriptedKeyPressed();
         if (pressed != 0)
         {
             if (input.keyPressed == PhysicalKey.None) input.keyPressed = (PhysicalKey)pressed;

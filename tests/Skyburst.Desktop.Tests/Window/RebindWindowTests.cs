@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using MemoryLog = Skyburst.Runtime.MemoryLog;
+using SqliteSettingsStore = Skyburst.Runtime.SqliteSettingsStore;
+
+namespace Skyburst.Desktop.Tests;
+
+/// <summary>
+/// A key rebound on the settings page in a window, through the real keyboard mapping: the gear,
+/// the Controls tab, the pause key's button, then a key. A key another action holds is refused.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class RebindWindowTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    // The gear, the Controls tab, the Pause key's button (layout pixels).
+    private const string Pointer = "200:down 660 54;202:up;240:down 446 203;242:up;270:down 530 287;272:up";
+
+    private readonly VirtualDisplay display;
+
+    public RebindWindowTests(VirtualDisplay display) => this.display = display;
+
+    [SkippableTheory]
+    [InlineData("K", 75)]      // a free key: bound and stored
+    [InlineData("Q", null)]    // the left skill's: refused, nothing stored
+    public void ThePausesKeyIsReboundOnThePage(string key, int? stored)
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string folder = Directory.CreateTempSubdirectory("skyburst-rebind-").FullName;
+        string profile = Path.Combine(folder, "profile.db");
+        try
+        {
+            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--mute", "--ads", "instant", "--seed", "3",
+                "--pointer-script", Pointer, "--device-script", $"300:key {key}", "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "340");
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            Assert.DoesNotContain("[error]", r.output + r.errors);
+            using var store = new SqliteSettingsStore(profile, new MemoryLog());
+            const string Key = "Setting Key Pause";
+            Assert.Equal(stored, store.HasKey(Key) ? store.GetInt(Key) : null);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static bool Green(Color c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B;
+
+    [SkippableTheory]
+    [InlineData("K", true)]     // the key stored for pause
+    [InlineData("P", false)]    // the default, no longer bound to it
+    public void AFlightPausesOnTheStoredKey(string key, bool paused)
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string folder = Directory.CreateTempSubdirectory("skyburst-rebind-").FullName;
+        string profile = Path.Combine(folder, "profile.db");
+        string png = Path.Combine(folder, "shot.png");
+        try
+        {
+            using (var store = new SqliteSettingsStore(profile, new MemoryLog())) store.SetInt("Setting Key Pause", 75);
+            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--mute", "--ads", "instant", "--seed", "3",
+                "--start", "flight", "--device-script", $"500:key {key}", "--screenshot", png, "--frames", "560");
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            var image = Raylib.LoadImage(png);
+            try
+            {
+                // The pause page's RESUME button, in layout coordinates.
+                Assert.Equal(paused, ImageSampling.Any(image, 120, 700, 300, 40, Green));
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
