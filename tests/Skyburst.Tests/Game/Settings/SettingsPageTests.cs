@@ -1,5 +1,6 @@
 using Skyburst.Runtime;
 using Skyburst.Tests.Game.Flow;
+using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Settings;
@@ -152,5 +153,33 @@ public class SettingsPageTests
     {
         var input = new InputState { device = device };
         Assert.Contains(words, FirstFlightHints.Wording(FlightHint.Steer, input));
+    }
+
+    private static void Tap(World world, Key key)
+    {
+        world.input.SetKey(key, true);
+        world.Step();
+        world.input.SetKey(key, false);
+        world.Step();
+    }
+
+    [Fact]
+    public void TheKeysWalkThePageAndLeaveTheMenuBehindItAlone()
+    {
+        using var f = new FlightWorld();
+        var w = f.world;
+        var gear = Pointer.Find(UI.instance!.mainMenu.transform, "Settings");
+        Pointer.Click(w, gear);
+        Assert.True(page.gameObject.activeSelf);
+        var focus = UISystem.Of(w).focus;
+        Tap(w, Key.Confirm);                   // shows the ring, on the page
+        Assert.True(focus.focused!.transform.IsChildOf(page.transform));
+        Tap(w, Key.SubTabNext);
+        Tap(w, Key.SubTabNext);
+        Assert.Equal(2, page.area);
+        Tap(w, Key.TabNext);                   // the bottom tabs lie under the page
+        Assert.True(UI.instance.mainMenu.main.gameObject.activeSelf);
+        Tap(w, Key.Back);
+        Assert.False(page.gameObject.activeSelf);
     }
 }
