@@ -6,11 +6,12 @@ using SqliteSettingsStore = Skyburst.Runtime.SqliteSettingsStore;
 namespace Skyburst.Desktop.Tests;
 
 /// <summary>
-/// A key rebound on the settings page in a window, through the real keyboard mapping: the gear,
-/// the Controls tab, the pause key's button, then a key. A key another action holds is refused.
+/// The settings in a window: a key rebound on the page through the real keyboard mapping (the
+/// gear, the Controls tab, the pause key's button, then a key; one another action holds is
+/// refused), a flight pausing on the stored key, and --reset-settings leaving the profile alone.
 /// </summary>
 [Collection(DisplayCollection.Name)]
-public sealed class RebindWindowTests
+public sealed class SettingsWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
@@ -19,7 +20,7 @@ public sealed class RebindWindowTests
 
     private readonly VirtualDisplay display;
 
-    public RebindWindowTests(VirtualDisplay display) => this.display = display;
+    public SettingsWindowTests(VirtualDisplay display) => this.display = display;
 
     [SkippableTheory]
     [InlineData("K", 75)]      // a free key: bound and stored
@@ -72,6 +73,35 @@ public sealed class RebindWindowTests
             {
                 Raylib.UnloadImage(image);
             }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void ResetSettingsPutsThePagesValuesBackAndKeepsTheProfile()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string folder = Directory.CreateTempSubdirectory("skyburst-reset-").FullName;
+        string profile = Path.Combine(folder, "profile.db");
+        try
+        {
+            DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--mute", "--ads", "instant", "--screenshot", Path.Combine(folder, "a.png"), "--frames", "5");
+            using (var store = new SqliteSettingsStore(profile, new MemoryLog()))
+            {
+                store.SetInt("Setting Key Pause", 75);
+                store.SetInt("Setting MusicVolume", 10);
+                store.SetInt("Coin Key", 1234);
+            }
+            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--mute", "--ads", "instant", "--reset-settings",
+                "--screenshot", Path.Combine(folder, "b.png"), "--frames", "5");
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            Assert.Contains("--reset-settings:", r.output + r.errors);
+            using var after = new SqliteSettingsStore(profile, new MemoryLog());
+            Assert.False(after.HasKey("Setting Key Pause") || after.HasKey("Setting MusicVolume"));
+            Assert.Equal(1234, after.GetInt("Coin Key"));
         }
         finally
         {
