@@ -14,9 +14,11 @@ public sealed class BulletLook : Behaviour
     /// <summary>A player's shot in the colour-safe look; null for enemy fire, which is restyled from <see cref="standard"/>.</summary>
     public Sprite? safeShot;
 
+    private SpriteRenderer? sr;
+
     protected override void OnEnable()
     {
-        var sr = GetComponent<SpriteRenderer>();
+        sr ??= GetComponent<SpriteRenderer>();
         if (sr == null || standard == null) return;
         var ink = BulletInk.Of(GameSettings.instance?.comfort);
         sr.sprite = safeShot != null ? (ink.safe ? safeShot : standard) : BulletArt.Styled(standard, ink);

@@ -13,6 +13,11 @@ public sealed class FirstFlightHints : Behaviour
 {
     public const float Seconds = 4.5f;
 
+    private static readonly FlightHint[] InOrder = { FlightHint.Steer, FlightHint.Guns, FlightHint.Overdrive, FlightHint.Skills };
+
+    /// <summary>Every hint's bit: once all are seen, a flight's step costs nothing here.</summary>
+    private const int AllSeen = (1 << ((int)FlightHint.Pickup + 1)) - 1;
+
     public GameObject? band;
     public Text? text;
 
@@ -24,7 +29,8 @@ public sealed class FirstFlightHints : Behaviour
     {
         var game = ControlGame.instance;
         var settings = GameSettings.instance;
-        bool flying = game != null && settings != null && game.gameMode == GameMode.Campaign && !game.isPause && ControlPlane.instance != null;
+        bool flying = game != null && settings != null && (settings.hintsSeen & AllSeen) != AllSeen
+            && game.gameMode == GameMode.Campaign && !game.isPause && ControlPlane.instance != null;
         if (!flying)
         {
             Hide();
@@ -43,16 +49,17 @@ public sealed class FirstFlightHints : Behaviour
     {
         // A pickup on screen is explained while it is there to be caught; the rest keep their order.
         if (!settings.HintSeen((int)FlightHint.Pickup) && PickupInPlay()) return FlightHint.Pickup;
-        foreach (var hint in Enum.GetValues<FlightHint>())
-            if (hint != FlightHint.Pickup && !settings.HintSeen((int)hint)) return hint;
+        foreach (var hint in InOrder)
+            if (!settings.HintSeen((int)hint)) return hint;
         return null;
     }
 
     private static bool PickupInPlay()
     {
         if (RewardPool.pool == null) return false;
-        foreach (var o in RewardPool.pool.spawnedObjects)
-            if (o.activeInHierarchy && o.GetComponent<ControlReward>() != null) return true;
+        var spawned = RewardPool.pool.spawnedObjects;
+        for (int i = 0; i < spawned.Count; i++)
+            if (spawned[i].activeInHierarchy && spawned[i].GetComponent<ControlReward>() != null) return true;
         return false;
     }
 

@@ -15,6 +15,7 @@ public class GameSettingsTests
     [InlineData(GameSettings.MusicVolumeKey, "loud", null)]
     [InlineData(GameSettings.MusicVolumeKey, null, 140)]
     [InlineData(GameSettings.FlashKey, null, -5)]
+    [InlineData(GameSettings.ShakeKey, "loud", null)]  // read once for the page and the shake both
     [InlineData(GameSettings.WindowSizeKey, null, 9)]
     [InlineData(GameSettings.VsyncKey, "yes", null)]
     [InlineData(GameSettings.KeySteerKey, null, 1000)]
