@@ -21,7 +21,7 @@ internal static class ScalePlot
         step.Title("Stress flight held at 1,000 to 50,000 enemy bullets");
         step.YLabel("ms a step");
         step.XLabel("objects out (thousands)");
-        step.Axes.SetLimitsY(0, rows.Max(r => r.median) * 1.1);
+        step.Axes.SetLimits(0, objects[^1] * 1.05, 0, rows.Max(r => r.median) * 1.1);
         step.ShowLegend(Alignment.UpperLeft);
 
         var per = multi.GetPlot(1);
@@ -29,13 +29,13 @@ internal static class ScalePlot
         raw.LegendText = "step over objects";
         var net = per.Add.Scatter(objects, rows.Select(r => line.NetPerObject(r)).ToArray());
         net.LegendText = "net of the fixed part";
-        var band = per.Add.HorizontalSpan(line.slopeUs * (1 - ScaleFigures.Band), line.slopeUs * (1 + ScaleFigures.Band));
+        var band = per.Add.VerticalSpan(line.slopeUs * (1 - ScaleFigures.Band), line.slopeUs * (1 + ScaleFigures.Band));
         band.FillStyle.Color = Colors.Green.WithAlpha(0.15);
         band.LineStyle.Width = 0;
         band.LegendText = $"+-{ScaleFigures.Band:P0} of the slope";
         per.YLabel("us an object");
         per.XLabel("objects out (thousands)");
-        per.Axes.SetLimitsY(0, rows.Max(r => r.microsecondsPerObject) * 1.1);
+        per.Axes.SetLimits(0, objects[^1] * 1.05, 0, Math.Max(rows.Max(r => r.microsecondsPerObject), line.slopeUs * 1.5) * 1.1);
         per.ShowLegend(Alignment.UpperRight);
 
         multi.SavePng(path, 900, 900);
