@@ -37,13 +37,6 @@ public static class Program
             table.Write(Console.Out);
             return held ? 0 : 1;
         }
-        if (args.Length > 0 && args[0] == "workers")
-        {
-            var table = new FigureTable();
-            bool same = WorkerFigures.Run(Console.Out, table);
-            table.Write(Console.Out);
-            return same ? 0 : 1;
-        }
         if (args.Length > 0 && args[0] == "cold-level-child") return ColdFigures.Child(Console.Out);
         if (args.Length > 0 && args[0] == "cold")
         {

@@ -247,72 +247,14 @@ public sealed class Physics2D
         ownLayers = own;
     }
 
-    /// <summary>
-    /// Worker threads the broad phase is split over (1: the game thread alone). Each takes a run
-    /// of ids and lists its pairs apart; the runs are joined in id order, so the pairs, and with
-    /// them the deliveries, come out exactly as from one thread.
-    /// </summary>
-    internal int broadPhaseWorkers = 1;
-    private long[][] workerPairs = Array.Empty<long[]>();
-    private int[] workerCounts = Array.Empty<int>();
-    private Action<int>? workerBody;
-
     private void FindPairs()
-    {
-        var g = grid;
-        int workers = broadPhaseWorkers;
-        if (workers <= 1) FindPairsIn(0, slotCount, ref current, ref currentCount);
-        else
-        {
-            if (workerPairs.Length != workers)
-            {
-                workerPairs = new long[workers][];
-                for (int k = 0; k < workers; k++) workerPairs[k] = new long[256];
-                workerCounts = new int[workers];
-            }
-            workerBody ??= k =>
-            {
-                // Locals while listing: counters side by side in one array would share a cache
-                // line between the threads.
-                int n = broadPhaseWorkers, chunk = (slotCount + n - 1) / n, found = 0;
-                var pairs = workerPairs[k];
-                FindPairsIn(k * chunk, Math.Min(slotCount, (k + 1) * chunk), ref pairs, ref found);
-                workerPairs[k] = pairs;
-                workerCounts[k] = found;
-            };
-            Parallel.For(0, workers, workerBody);
-            for (int k = 0; k < workers; k++)
-            {
-                int n = workerCounts[k];
-                if (currentCount + n > current.Length) Array.Resize(ref current, Math.Max(current.Length * 2, currentCount + n));
-                Array.Copy(workerPairs[k], 0, current, currentCount, n);
-                currentCount += n;
-            }
-        }
-        // Areas too large for the coarse grid meet every ordinary area by a plain test; the large
-        // areas meet each other so too, each pair once.
-        for (int k = 0; k < g.hugeCount; k++)
-        {
-            int i = g.hugeIds[k];
-            for (int j = 0; j < slotCount; j++)
-                if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j, ref current, ref currentCount);
-        }
-        for (int k = 0; k < g.oversizeCount; k++)
-        {
-            int i = g.oversizeIds[k];
-            for (int m = k + 1; m < g.oversizeCount; m++) TestLayersThenPair(i, g.oversizeIds[m], ref current, ref currentCount);
-        }
-        current = pairSort.Sort(current, currentCount, slotCount);
-    }
-
-    private void FindPairsIn(int from, int to, ref long[] pairs, ref int pairCount)
     {
         var g = grid;
         int[] gx0 = g.x0, gy0 = g.y0, gx1 = g.x1, gy1 = g.y1;
         int[] start = g.bucketStart, entryId = g.entryId;
         long[] entryCell = g.entryCell;
         int mask = g.bucketMask;
-        for (int i = from; i < to; i++)
+        for (int i = 0; i < slotCount; i++)
         {
             if (!liveSlot[i] || !shapes[i].valid) continue;
             if (g.oversize[i]) continue;
@@ -326,7 +268,7 @@ public sealed class Physics2D
                 long cell = ContactGrid.Pack(ccx, ccy, 0, false);
                 int[] cs = g.coarseStart;
                 for (int k = cs[h], end = cs[h + 1]; k < end; k++)
-                    if (g.coarseCell[k] == cell) TestLayersThenPair(i, g.coarseId[k], ref pairs, ref pairCount);
+                    if (g.coarseCell[k] == cell) TestLayersThenPair(i, g.coarseId[k]);
             }
             if ((ownLayers & (1u << own)) != 0)
             {
@@ -345,7 +287,7 @@ public sealed class Physics2D
                             // A pair shares several cells; it is taken only in the cell that
                             // holds the lower-left corner of where the two boxes overlap.
                             if ((cx != Math.Max(ax, gx0[j])) | (cy != Math.Max(ay, gy0[j]))) continue;
-                            TestPair(i, j, ref pairs, ref pairCount);
+                            TestPair(i, j);
                         }
                     }
                 }
@@ -361,19 +303,33 @@ public sealed class Physics2D
                     int h = ContactGrid.Hash(ccx, ccy, layer, true) & mask;
                     long cell = ContactGrid.Pack(ccx, ccy, layer, true);
                     for (int k = start[h], end = start[h + 1]; k < end; k++)
-                        if (entryCell[k] == cell) TestPair(i, entryId[k], ref pairs, ref pairCount);
+                        if (entryCell[k] == cell) TestPair(i, entryId[k]);
                 }
             }
         }
+        // Areas too large for the coarse grid meet every ordinary area by a plain test; the large
+        // areas meet each other so too, each pair once.
+        for (int k = 0; k < g.hugeCount; k++)
+        {
+            int i = g.hugeIds[k];
+            for (int j = 0; j < slotCount; j++)
+                if (liveSlot[j] && shapes[j].valid && !g.oversize[j]) TestLayersThenPair(i, j);
+        }
+        for (int k = 0; k < g.oversizeCount; k++)
+        {
+            int i = g.oversizeIds[k];
+            for (int m = k + 1; m < g.oversizeCount; m++) TestLayersThenPair(i, g.oversizeIds[m]);
+        }
+        current = pairSort.Sort(current, currentCount, slotCount);
     }
 
-    private void TestLayersThenPair(int i, int j, ref long[] pairs, ref int pairCount)
+    private void TestLayersThenPair(int i, int j)
     {
-        if (((shapes[i].touches >> shapes[j].layer) & 1) != 0) TestPair(i, j, ref pairs, ref pairCount);
+        if (((shapes[i].touches >> shapes[j].layer) & 1) != 0) TestPair(i, j);
     }
 
     // The layers are known to touch.
-    private void TestPair(int i, int j, ref long[] pairs, ref int pairCount)
+    private void TestPair(int i, int j)
     {
         ref var a = ref shapes[i];
         ref var b = ref shapes[j];
@@ -384,16 +340,16 @@ public sealed class Physics2D
         {
             float dx = b.cx - a.cx, dy = b.cy - a.cy, r = a.hx + b.hx;
             bool touch = (dx * dx + dy * dy <= r * r) & (owners[i] != owners[j]);
-            if (pairCount == pairs.Length) Array.Resize(ref pairs, pairCount * 2);
-            pairs[pairCount] = Key(i, j, a.trigger | b.trigger);
-            pairCount += touch ? 1 : 0;
+            if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+            current[currentCount] = Key(i, j, a.trigger | b.trigger);
+            currentCount += touch ? 1 : 0;
             return;
         }
         // One branch instead of four: which way these go is close to a coin toss in a crowd.
         if ((a.maxX < b.minX) | (b.maxX < a.minX) | (a.maxY < b.minY) | (b.maxY < a.minY)) return;
         if (!Overlap.Test(a, slots[i]!, b, slots[j]!) || owners[i] == owners[j]) return;
-        if (pairCount == pairs.Length) Array.Resize(ref pairs, pairCount * 2);
-        pairs[pairCount++] = Key(i, j, a.trigger || b.trigger);
+        if (currentCount == current.Length) Array.Resize(ref current, currentCount * 2);
+        current[currentCount++] = Key(i, j, a.trigger || b.trigger);
     }
 
     private static long Key(int i, int j, bool trigger)
