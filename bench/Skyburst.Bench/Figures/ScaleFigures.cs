@@ -6,35 +6,40 @@ namespace Skyburst.Bench;
 /// <summary>
 /// The stress flight held at ever larger crowds of enemy bullets, from 1,000 to 50,000. The step
 /// has a part that does not grow with the crowd (the boss, its minions, the plane, the spawning
-/// and the load's own book-keeping), so the raw time per object at 1,000 is mostly that part. A
-/// straight line fitted to the step over the objects out splits the two: its height at no objects
-/// is the fixed part, its slope the cost of one more object. The step net of the fixed part over
-/// the objects then stays about the same at every crowd when the step grows linearly; a cliff
-/// shows as crowds above it.
+/// and the load's own book-keeping), so the raw time per object at 1,000 is mostly that part. The
+/// line fitted through the small crowds (up to <see cref="SmallCrowd"/>, whose objects all fit in
+/// the cache) gives it: its height at no objects. The step net of the fixed part over the objects
+/// then stays about the same at every crowd when the step grows linearly; a cliff shows as crowds
+/// above the others. The line fitted through all crowds gives the mean cost of one more object.
 /// </summary>
 public static class ScaleFigures
 {
     public static readonly int[] Crowds = { 1_000, 2_000, 5_000, 10_000, 15_000, 20_000, 30_000, 40_000, 50_000 };
 
-    /// <summary>Within this share of the slope the net time per object counts as linear.</summary>
+    /// <summary>Within this share of the crowds' median the net time per object counts as linear.</summary>
     public const double Band = 0.25;
+
+    /// <summary>The crowds up to this many bullets fix the part of the step that does not grow.</summary>
+    public const int SmallCrowd = 5_000;
 
     public sealed record Row(int target, double held, double objects, double median, double p99, double updates, double contacts)
     {
         public double microsecondsPerObject => median * 1000 / objects;
     }
 
-    /// <summary>The fitted line: milliseconds a step at no objects, and microseconds per object.</summary>
-    public readonly record struct Line(double fixedMs, double slopeUs)
-    {
-        public double NetPerObject(Row r) => (r.median - fixedMs) * 1000 / r.objects;
-    }
+    /// <summary>A fitted line: milliseconds a step at no objects, and microseconds per object.</summary>
+    public readonly record struct Line(double fixedMs, double slopeUs);
 
-    public static List<Row> Measure(TextWriter output, int[] crowds, int warmup = 900, int steps = 600, bool hugePages = false)
+    /// <summary>The step less the fixed part, over the objects out, in microseconds.</summary>
+    public static double NetPerObject(Row r, double fixedMs) => (r.median - fixedMs) * 1000 / r.objects;
+
+    public static List<Row> Measure(TextWriter output, int[] crowds, int warmup = 900, int minSteps = 600, bool hugePages = false)
     {
         var rows = new List<Row>();
         foreach (int crowd in crowds)
         {
+            // Small crowds' steps are short and swing most with the machine: more of them.
+            int steps = Math.Max(minSteps, 3_000_000 / Math.Max(1, crowd));
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             var world = GameBenchScene.Start(out var store);
             try
@@ -72,11 +77,13 @@ public static class ScaleFigures
     }
 
     /// <summary>Least squares through the medians.</summary>
-    public static Line Fit(IReadOnlyList<Row> rows)
+    public static Line Fit(IEnumerable<Row> rows)
     {
-        double n = rows.Count, sx = 0, sy = 0, sxx = 0, sxy = 0;
+        double n = 0;
+        double sx = 0, sy = 0, sxx = 0, sxy = 0;
         foreach (var r in rows)
         {
+            n++;
             sx += r.objects;
             sy += r.median;
             sxx += r.objects * r.objects;
@@ -89,39 +96,46 @@ public static class ScaleFigures
     /// <summary>
     /// Measures every crowd (the first one flown once before, unmeasured, so the process's own
     /// start does not land on it), prints the table and adds one row: the spread of the net time
-    /// per object around the slope.
+    /// per object around its median.
     /// </summary>
     public static bool Run(TextWriter output, FigureTable? table = null, int[]? crowds = null, string? plot = null, bool hugePages = false)
     {
         crowds ??= Crowds;
-        Measure(TextWriter.Null, new[] { crowds[0] }, warmup: 600, steps: 60);
+        Measure(TextWriter.Null, new[] { crowds[0] }, warmup: 600, minSteps: 60);
         var rows = Measure(output, crowds, hugePages: hugePages);
+        var small = rows.Where(r => r.target <= SmallCrowd).ToList();
+        double fixedMs = small.Count >= 2 ? Fit(small).fixedMs : 0;
         var line = Fit(rows);
+        var nets = rows.ConvertAll(r => NetPerObject(r, fixedMs));
+        var sorted = nets.ToArray();
+        Array.Sort(sorted);
+        double mid = sorted[sorted.Length / 2];
         output.WriteLine();
-        output.WriteLine($"fixed part {line.fixedMs:0.000} ms a step, {line.slopeUs:0.000} us per added object (least squares over the crowds)");
+        output.WriteLine($"fixed part {fixedMs:0.000} ms a step (the line through the crowds up to {SmallCrowd:N0} at no objects); " +
+                         $"{line.slopeUs:0.000} us per added object (least squares over all crowds, {line.fixedMs:0.000} ms at none)");
         output.WriteLine("| bullets | objects out | step median | p99 | us an object | net of the fixed part | added object since the last row | updates | contacts |");
         output.WriteLine("|---|---|---|---|---|---|---|---|---|");
         double low = double.MaxValue, high = double.MinValue;
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            double net = line.NetPerObject(r);
-            low = Math.Min(low, net / line.slopeUs - 1);
-            high = Math.Max(high, net / line.slopeUs - 1);
+            double net = nets[i];
+            low = Math.Min(low, net / mid - 1);
+            high = Math.Max(high, net / mid - 1);
             string marginal = i == 0 ? "" : $"{(r.median - rows[i - 1].median) * 1000 / (r.objects - rows[i - 1].objects):0.000} us";
             output.WriteLine($"| {r.target:N0} | {r.objects:N0} | {r.median:0.000} ms | {r.p99:0.000} ms | {r.microsecondsPerObject:0.000} us | {net:0.000} us | {marginal} | " +
                              $"{r.updates:N0} us | {r.contacts:N0} us |");
         }
         bool held = rows.TrueForAll(r => r.held >= 0.9 * r.target);
-        output.WriteLine($"net time per object from {rows[0].target:N0} to {rows[^1].target:N0} bullets: {low:+0%;-0%} / {high:+0%;-0%} around the slope {line.slopeUs:0.000} us" +
+        output.WriteLine($"net time per object from {rows[0].target:N0} to {rows[^1].target:N0} bullets: {low:+0%;-0%} / {high:+0%;-0%} around their median {mid:0.000} us" +
                          (held ? "" : " (a crowd was not held to 90 % of its target)"));
         if (plot != null)
         {
-            ScalePlot.Write(plot, rows, line);
+            ScalePlot.Write(plot, rows, line, fixedMs, mid);
             output.WriteLine($"plot written to {plot}");
         }
-        table?.Add($"stress flight, net time per object, {rows[0].target / 1000}k-{rows[^1].target / 1000}k bullets (fixed part {line.fixedMs:0.00} ms)",
-            $"{low:+0%;-0%} / {high:+0%;-0%} of {line.slopeUs:0.000} us", $"within +-{Band:P0}, crowds held",
+        table?.Add($"stress flight, net time per object, {rows[0].target / 1000}k-{rows[^1].target / 1000}k bullets (fixed part {fixedMs:0.00} ms)",
+            $"{low:+0%;-0%} / {high:+0%;-0%} of {mid:0.000} us; {line.slopeUs:0.000} us an added object", $"within +-{Band:P0}, crowds held",
             held && -low <= Band && high <= Band);
         return held;
     }
