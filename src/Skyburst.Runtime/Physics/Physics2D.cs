@@ -20,7 +20,7 @@ public sealed class Physics2D
 
     // Placing reads each collider and its transform; asking for them this many slots ahead hides
     // the wait for memory in a crowd scattered over the heap.
-    private const int PrefetchAhead = 8;
+    private const int PrefetchAhead = 16;
 
     private readonly World world;
     private readonly uint[] layerTouches = new uint[32];

@@ -130,7 +130,7 @@ public sealed partial class World
         if (i + PrefetchAhead / 4 < count) CachePrefetch.Lines(list[i + PrefetchAhead / 4]?.ownerOrNull?.transform);
     }
 
-    private const int PrefetchAhead = 16;
+    private const int PrefetchAhead = 32;
 
     private void CompactUpdatables()
     {
