@@ -33,6 +33,7 @@ public static class WindowFigures
         foreach (var load in new[] { "typical", "dense", "synthetic" })
             ok &= Draw(launcher, load, frames, output, lines);
         output.WriteLine();
+        output.WriteLine($"window figures done: {Machine.Load()}");
         FigureLine.Print(output, lines);
         bool pass = ok && lines.All(l => l.pass != false);
         output.WriteLine(pass ? "ALL PASS" : "SOME MISSED");
