@@ -43,7 +43,9 @@ public sealed partial class ControlGame
         {
             var q = gm.quests[i];
             if (q.questType is QuestType.UseCoin or QuestType.UseGem) continue;
-            q.nowValue = Counter(q.questType);
+            // Progress never goes down before the claim, whatever a counter holds (a kind with no
+            // counter of its own reads 0).
+            q.nowValue = Math.Max(q.nowValue, Counter(q.questType));
         }
         gm.SetQuests();
         // An open quest list follows the counters as they change.
@@ -74,6 +76,20 @@ public sealed partial class ControlGame
         }
     }
 
+    /// <summary>What the share button hands to the device: a line about the game to pass on.</summary>
+    public const string ShareText = "Skyburst: a vertical shoot-'em-up with nine planes, seven pets and a boss every fifth level. Come fly with me!";
+
+    /// <summary>
+    /// The share button: hands the text to the device and counts the share for its quest. Returns
+    /// the word the button shows for a moment ("" when the device said so itself).
+    /// </summary>
+    public string Share()
+    {
+        string said = world.services.share.Share(ShareText);
+        ShareGame();
+        return said;
+    }
+
     public void ShareGame()
     {
         sharedGame = 1;
@@ -88,11 +104,31 @@ public sealed partial class ControlGame
         if (audioTemplate == null || clip == null || SoundPool.Pool == null) return;
         // The sound switch turns effects off by switching off the sound pool's object.
         if (!SoundPool.Pool.gameObject.activeInHierarchy) return;
-        var go = SoundPool.Pool.Spawn(audioTemplate, Vec3.zero);
-        var source = go.GetComponent<AudioSource>();
-        if (source == null) return;
+        double now = world.time.realtimeSinceStartup;
+        AudioSource? reuse = null;
+        var decision = soundCap?.Admit(clip, now, out reuse) ?? SoundCap.Decision.Start;
+        if (decision == SoundCap.Decision.Drop) return;
+        AudioSource? source = reuse;
+        if (source == null)
+        {
+            var go = SoundPool.Pool.Spawn(audioTemplate, Vec3.zero);
+            source = go.GetComponent<AudioSource>();
+            if (source == null) return;
+        }
         source.clip = clip;
         source.Play();
+        // A player taken over starts its wait afresh, or it would go back to the pool mid-sound.
+        if (reuse != null) reuse.GetComponent<DespawnAudio>()?.Restart();
+        soundCap?.Started(source, clip, now);
+    }
+
+    /// <summary>A boss has come: the alarm sounds and the flight's music gives way to the boss's (once, however many bosses come).</summary>
+    public void BossArrives()
+    {
+        SpawnAudio(bossWarning);
+        if (musicIngame == null || musicBoss == null || musicIngame.clip == musicBoss) return;
+        musicIngame.clip = musicBoss;
+        if (musicIngame.isPlaying) musicIngame.Play();
     }
 
     /// <summary>Starts the count-down of free-reward slot <paramref name="index"/>, unless one is already running.</summary>
@@ -165,6 +201,7 @@ public sealed partial class ControlGame
         var plane = ControlPlane.instance;
         if (plane == null || plane.numOfOverdrive <= 0) return;
         plane.useOverdrive?.Invoke();
+        SpawnAudio(fireOverdrive);
         numberUseOverdrive++;
         UpdateQuest();
         plane.numOfOverdrive--;
