@@ -3,46 +3,21 @@ using Microsoft.Data.Sqlite;
 namespace Skyburst.Runtime;
 
 /// <summary>
-/// The one backup of a settings file, beside it under the same name with ".backup" added. It is a
-/// whole SQLite file in rollback-journal mode, so it is one file that can be copied back by hand
-/// and opened read-only without companions. A new one replaces the old only once it is complete.
+/// One backup generation of a settings file: a whole SQLite file in rollback-journal mode, so it
+/// is one file that can be copied back by hand and opened read-only without companions.
 /// </summary>
 internal sealed class ProfileBackup
 {
-    public const string Suffix = ".backup";
-
     private Dictionary<string, StoredValue>? values;
 
-    public ProfileBackup(string file) => path = file + Suffix;
+    public ProfileBackup(string path) => this.path = path;
 
     public string path { get; }
 
-    public bool exists => File.Exists(path);
+    public bool exists => PathInspector.Of(path) == PathKind.RegularFile;
 
-    /// <summary>Copies the open database into a new backup file, then puts it in place of the old one.</summary>
-    public void Write(SqliteConnection source)
-    {
-        string partial = path + ".partial";
-        try
-        {
-            using (var target = Connect(partial, SqliteOpenMode.ReadWriteCreate))
-            {
-                source.BackupDatabase(target);
-                using var command = target.CreateCommand();
-                command.CommandText = "PRAGMA journal_mode = DELETE";
-                command.ExecuteNonQuery();
-            }
-            File.Move(partial, path, overwrite: true);
-        }
-        catch
-        {
-            // Half a backup is no backup: it goes, the previous one stays.
-            try { File.Delete(partial); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
-        values = null;
-    }
+    /// <summary>Forgets what was read, after the file was replaced.</summary>
+    public void Forget() => values = null;
 
     /// <summary>Puts a copy of the backup where the settings file was; the backup itself stays.</summary>
     public void CopyTo(string file) => File.Copy(path, file, overwrite: false);
@@ -57,7 +32,8 @@ internal sealed class ProfileBackup
         {
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
             using var command = connection.CreateCommand();
-            command.CommandText = $"SELECT key, kind, value FROM settings WHERE typeof(value) IN ('integer', 'text')";
+            command.CommandText = "SELECT key, kind, value FROM settings WHERE typeof(value) = 'integer' OR " +
+                $"(typeof(value) = 'text' AND octet_length(value) <= {SettingsDatabase.ValueLimit})";
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
@@ -76,7 +52,7 @@ internal sealed class ProfileBackup
         return values;
     }
 
-    private static SqliteConnection Connect(string file, SqliteOpenMode mode)
+    internal static SqliteConnection Connect(string file, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = mode, Pooling = false }.ToString());
         connection.Open();

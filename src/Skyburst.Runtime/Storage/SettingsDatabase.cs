@@ -15,6 +15,15 @@ internal sealed class SettingsDatabase : IDisposable
     internal const string TextKind = "text";
     private const int SchemaVersion = 1;
 
+    /// <summary>
+    /// The most bytes one value may hold; a larger one is damage and is never read whole (the
+    /// profile's largest list is a few kilobytes).
+    /// </summary>
+    internal const int ValueLimit = 1 << 20;
+
+    /// <summary>How much of a value over the limit the quarantine keeps, so it can still be recognised.</summary>
+    private const int KeptPrefix = 4096;
+
     private readonly SqliteConnection connection;
     private readonly sqlite3 handle;
     private readonly sqlite3_stmt setInt;
@@ -25,6 +34,9 @@ internal sealed class SettingsDatabase : IDisposable
 
     /// <summary>Rows that could not be read back were moved to the quarantine table when it opened.</summary>
     public bool quarantinedAtOpen { get; private set; }
+
+    /// <summary>The file held no row at all when it opened (a first launch), not even a quarantined one.</summary>
+    public bool startedEmpty { get; private set; }
 
     // The three writes of the frame loop go straight to SQLite's statement API on the connection's
     // handle: bind, step, reset, with nothing allocated per set, where ADO.NET builds a reader each time.
@@ -97,6 +109,8 @@ internal sealed class SettingsDatabase : IDisposable
                 // own stale values with ours; it is told the file is busy and runs from memory.
                 Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
                 IntegrityCheck(connection);
+                // Before anything is written: a planted trigger would run on the first write.
+                ForeignSchemaCheck(connection);
             }
             // WAL with synchronous=NORMAL commits without an fsync; a power cut can lose the last
             // few sets but never damages the file, which is the right trade for a game profile.
@@ -110,8 +124,9 @@ internal sealed class SettingsDatabase : IDisposable
                 "CREATE TABLE IF NOT EXISTS quarantine (id INTEGER PRIMARY KEY, key TEXT NOT NULL, kind TEXT, value, reason TEXT NOT NULL, at TEXT NOT NULL);");
             if (Scalar(connection, "PRAGMA user_version") == 0)
                 Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+            bool empty = Scalar(connection, "SELECT (SELECT count(*) FROM settings) + (SELECT count(*) FROM quarantine)") == 0;
             bool quarantined = Load(connection, log, values);
-            return new SettingsDatabase(connection, inMemory) { quarantinedAtOpen = quarantined };
+            return new SettingsDatabase(connection, inMemory) { quarantinedAtOpen = quarantined, startedEmpty = empty };
         }
         catch
         {
@@ -143,6 +158,19 @@ internal sealed class SettingsDatabase : IDisposable
         throw new StoreDamagedException($"integrity check failed: {string.Join("; ", problems.Take(3))}");
     }
 
+    // The store makes two tables and nothing else; a trigger or view in the file was put there by
+    // someone else and could change values behind the store's back, so the file is not used.
+    private static void ForeignSchemaCheck(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name FROM sqlite_schema WHERE NOT (type = 'table' AND name IN ('settings', 'quarantine')) " +
+            "AND name NOT LIKE 'sqlite\\_%' ESCAPE '\\' LIMIT 3";
+        using var reader = command.ExecuteReader();
+        var foreign = new List<string>();
+        while (reader.Read()) foreign.Add($"{reader.GetString(0)} '{Shorten(reader.GetString(1))}'");
+        if (foreign.Count > 0) throw new StoreDamagedException($"it holds schema objects the store did not create: {string.Join(", ", foreign)}");
+    }
+
     private static bool Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
     {
         var unreadable = ReadRows(connection, values);
@@ -158,14 +186,19 @@ internal sealed class SettingsDatabase : IDisposable
     {
         var unreadable = new List<(string key, string reason)>();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value, typeof(value) FROM settings";
+        // A value over the limit is left in the file: only its size is read.
+        command.CommandText = "SELECT key, kind, CASE WHEN octet_length(value) > $limit THEN NULL ELSE value END, typeof(value), octet_length(value) FROM settings";
+        command.Parameters.AddWithValue("$limit", ValueLimit);
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             string key = reader.GetString(0);
-            string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
+            string? kind = reader.IsDBNull(1) ? null : Shorten(reader.GetString(1));
             string storage = reader.GetString(3);
-            if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
+            long size = reader.IsDBNull(4) ? 0 : reader.GetInt64(4);
+            if (size > ValueLimit)
+                unreadable.Add((key, $"{size:N0} bytes, over the {ValueLimit:N0} a value may hold; the first {KeptPrefix:N0} are kept"));
+            else if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
                 values[key] = StoredValue.Int((int)number);
             else if (kind == TextKind && storage == "text")
                 values[key] = StoredValue.Text(reader.GetString(2));
@@ -227,7 +260,10 @@ internal sealed class SettingsDatabase : IDisposable
         using (var copy = connection.CreateCommand())
         {
             copy.CommandText =
-                "INSERT INTO quarantine (key, kind, value, reason, at) SELECT key, kind, value, $reason, $at FROM settings WHERE key = $key";
+                "INSERT INTO quarantine (key, kind, value, reason, at) " +
+                "SELECT key, kind, CASE WHEN octet_length(value) > $limit THEN substr(value, 1, $prefix) ELSE value END, $reason, $at FROM settings WHERE key = $key";
+            copy.Parameters.AddWithValue("$limit", ValueLimit);
+            copy.Parameters.AddWithValue("$prefix", KeptPrefix);
             copy.Parameters.AddWithValue("$key", key);
             copy.Parameters.AddWithValue("$reason", reason);
             copy.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
@@ -242,7 +278,7 @@ internal sealed class SettingsDatabase : IDisposable
         transaction.Commit();
     }
 
-    public void BackUpTo(ProfileBackup backup) => backup.Write(connection);
+    public void BackUpTo(ProfileBackups backups, DateTime today) => backups.Write(connection, today);
 
     public void Execute(string sql) => Execute(connection, sql);
 

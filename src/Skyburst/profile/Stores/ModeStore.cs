@@ -28,6 +28,9 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
 
     protected abstract List<TLevel> CreateLevels();
 
+    /// <summary>What is wrong with a stored list that play cannot have made, or null.</summary>
+    protected virtual string? Check(List<TLevel> stored) => null;
+
     /// <summary>Brings a stored list that an older version wrote up to what this one needs; true when it changed.</summary>
     protected virtual bool Mend(List<TLevel> stored) => false;
 
@@ -38,17 +41,29 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
         IsFirstTimePlaying();
     }
 
+    /// <summary>
+    /// Creates the list on a first launch (a store that started empty); otherwise reads it, and a
+    /// missing marker on a store that holds other keys is damage: the list is read or restored
+    /// from the backups like any damaged value, and the marker is written again.
+    /// </summary>
     public void IsFirstTimePlaying()
     {
-        if (!Store.HasKey(MarkerKey))
+        bool marked = Store.HasKey(MarkerKey);
+        if (!marked && Store.startedEmpty)
         {
             levels = CreateLevels();
             SetLevel();
             Store.SetInt(MarkerKey, 0);
             return;
         }
-        levels = Reader.ReadList(LevelKey, () => { levels = CreateLevels(); SetLevel(); return levels; }, fromBackup: true);
+        if (!marked)
+        {
+            Store.ReportDamage(MarkerKey);
+            world.log.Warn($"{GetType().Name}: the marker '{MarkerKey}' is missing but the profile holds other values; it is damage, not a first launch.");
+        }
+        levels = Reader.ReadList(LevelKey, () => { levels = CreateLevels(); SetLevel(); return levels; }, Check, fromBackup: true);
         if (Mend(levels)) SetLevel();
+        if (!marked) Store.SetInt(MarkerKey, 0);
     }
 
     public void SetLevel()
@@ -61,5 +76,5 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
 
     /// <summary>A fresh list read from the store; the field is left alone.</summary>
     public List<TLevel> GetLevel() =>
-        Reader.ReadList(LevelKey, () => { SetLevel(); return JsonHelper.FromJson<TLevel>(JsonHelper.ToJson(levels)); });
+        Reader.ReadList(LevelKey, () => { SetLevel(); return JsonHelper.FromJson<TLevel>(JsonHelper.ToJson(levels)); }, Check);
 }
