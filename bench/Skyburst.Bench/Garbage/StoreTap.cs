@@ -26,7 +26,7 @@ internal sealed class StoreTap : ISettingsStore
     public void DeleteKey(string key) { Count(key); inner.DeleteKey(key); }
     public void ReportDamage(string key) => inner.ReportDamage(key);
     public bool KeepBackup() => inner.KeepBackup();
-    public bool startedEmpty => inner.startedEmpty;
+    public void Atomically(Action writes) => inner.Atomically(writes);
     public int backupGenerations => inner.backupGenerations;
     public string BackupName(int generation) => inner.BackupName(generation);
     public int? GetBackupInt(string key, int generation) => inner.GetBackupInt(key, generation);

@@ -32,13 +32,6 @@ public interface ISettingsStore
     void ReportDamage(string key);
 
     /// <summary>
-    /// True when the store held nothing at all when it opened: a first launch. A store that holds
-    /// any key, or lost its file and was restored, did not start empty, so a missing key in it is
-    /// damage, not a new profile.
-    /// </summary>
-    bool startedEmpty { get; }
-
-    /// <summary>
     /// Writes the profile as the newest backup generation when this session started clean
     /// (nothing damaged found, nothing restored, writes working), the older ones moving down one.
     /// Returns whether a backup was written.
@@ -56,6 +49,20 @@ public interface ISettingsStore
 
     /// <summary>The key's text in that backup generation (0 is the newest), or null where it holds none.</summary>
     string? GetBackupString(string key, int generation);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that the file takes all of them or none (a first launch
+    /// stopped half-way then leaves nothing that looks like a damaged profile).
+    /// </summary>
+    void Atomically(Action writes) => writes();
+
+    /// <summary>Whether any backup generation holds the key.</summary>
+    bool BackupsHold(string key)
+    {
+        for (int g = 0; g < backupGenerations; g++)
+            if (GetBackupInt(key, g) != null || GetBackupString(key, g) != null) return true;
+        return false;
+    }
 
     /// <summary>
     /// Tells the store that no frame is waiting (a flight has ended, the window lost focus), so

@@ -32,7 +32,9 @@ internal sealed class ProfileBackup
         {
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
             using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key, kind, value FROM settings WHERE typeof(value) = 'integer' OR " +
+            // A backup from before the row sums has no sum column; its rows are read as they are.
+            bool summed = HasSumColumn(connection);
+            command.CommandText = $"SELECT key, kind, value, {(summed ? "sum" : "NULL")} FROM settings WHERE typeof(value) = 'integer' OR " +
                 $"(typeof(value) = 'text' AND octet_length(value) <= {SettingsDatabase.ValueLimit})";
             using var reader = command.ExecuteReader();
             while (reader.Read())
@@ -40,8 +42,11 @@ internal sealed class ProfileBackup
                 string key = reader.GetString(0);
                 string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
                 object value = reader.GetValue(2);
-                if (kind == SettingsDatabase.IntKind && value is long n && n is >= int.MinValue and <= int.MaxValue) values[key] = StoredValue.Int((int)n);
-                else if (kind == SettingsDatabase.TextKind && value is string s) values[key] = StoredValue.Text(s);
+                long? sum = reader.IsDBNull(3) ? null : reader.GetInt64(3);
+                if (kind == SettingsDatabase.IntKind && value is long n && n is >= int.MinValue and <= int.MaxValue && (sum == null || sum == RowSum.Of(key, (int)n)))
+                    values[key] = StoredValue.Int((int)n);
+                else if (kind == SettingsDatabase.TextKind && value is string s && (sum == null || sum == RowSum.Of(key, SettingsDatabase.TextKind, s)))
+                    values[key] = StoredValue.Text(s);
             }
         }
         catch (SqliteException e)
@@ -50,6 +55,13 @@ internal sealed class ProfileBackup
             log.Warn($"The settings backup '{path}' cannot be read ({e.Message}).");
         }
         return values;
+    }
+
+    private static bool HasSumColumn(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM pragma_table_info('settings') WHERE name = 'sum'";
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
     internal static SqliteConnection Connect(string file, SqliteOpenMode mode)

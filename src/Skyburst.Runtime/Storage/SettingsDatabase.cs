@@ -35,9 +35,6 @@ internal sealed class SettingsDatabase : IDisposable
     /// <summary>Rows that could not be read back were moved to the quarantine table when it opened.</summary>
     public bool quarantinedAtOpen { get; private set; }
 
-    /// <summary>The file held no row at all when it opened (a first launch), not even a quarantined one.</summary>
-    public bool startedEmpty { get; private set; }
-
     // The three writes of the frame loop go straight to SQLite's statement API on the connection's
     // handle: bind, step, reset, with nothing allocated per set, where ADO.NET builds a reader each time.
     private SettingsDatabase(SqliteConnection connection, bool inMemory)
@@ -51,8 +48,8 @@ internal sealed class SettingsDatabase : IDisposable
     }
 
     private static string Upsert(string kind) =>
-        $"INSERT INTO settings (key, kind, value) VALUES (?1, '{kind}', ?2) " +
-        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        $"INSERT INTO settings (key, kind, value, sum) VALUES (?1, '{kind}', ?2, ?3) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value, sum = excluded.sum";
 
     private sqlite3_stmt Prepare(string sql)
     {
@@ -111,6 +108,7 @@ internal sealed class SettingsDatabase : IDisposable
                 IntegrityCheck(connection);
                 // Before anything is written: a planted trigger would run on the first write.
                 ForeignSchemaCheck(connection);
+                LostTableCheck(connection);
             }
             // WAL with synchronous=NORMAL commits without an fsync; a power cut can lose the last
             // few sets but never damages the file, which is the right trade for a game profile.
@@ -120,13 +118,15 @@ internal sealed class SettingsDatabase : IDisposable
             Execute(connection, "PRAGMA synchronous = NORMAL");
             Execute(connection, "PRAGMA wal_autocheckpoint = 0");
             Execute(connection,
-                "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind TEXT, value) WITHOUT ROWID;" +
+                "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind TEXT, value, sum INTEGER) WITHOUT ROWID;" +
                 "CREATE TABLE IF NOT EXISTS quarantine (id INTEGER PRIMARY KEY, key TEXT NOT NULL, kind TEXT, value, reason TEXT NOT NULL, at TEXT NOT NULL);");
+            // A file from before the row sums gets the column; its rows read as they are until rewritten.
+            if (Scalar(connection, "SELECT count(*) FROM pragma_table_info('settings') WHERE name = 'sum'") == 0)
+                Execute(connection, "ALTER TABLE settings ADD COLUMN sum INTEGER");
             if (Scalar(connection, "PRAGMA user_version") == 0)
                 Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
-            bool empty = Scalar(connection, "SELECT (SELECT count(*) FROM settings) + (SELECT count(*) FROM quarantine)") == 0;
             bool quarantined = Load(connection, log, values);
-            return new SettingsDatabase(connection, inMemory) { quarantinedAtOpen = quarantined, startedEmpty = empty };
+            return new SettingsDatabase(connection, inMemory) { quarantinedAtOpen = quarantined };
         }
         catch
         {
@@ -171,6 +171,16 @@ internal sealed class SettingsDatabase : IDisposable
         if (foreign.Count > 0) throw new StoreDamagedException($"it holds schema objects the store did not create: {string.Join(", ", foreign)}");
     }
 
+    // A file the store made once has its schema version set and both tables; one that lost its
+    // settings table lost the profile, and recreating the table empty would pass for a first launch.
+    private static void LostTableCheck(SqliteConnection connection)
+    {
+        long tables = Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name IN ('settings', 'quarantine')");
+        bool settings = Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'settings'") == 1;
+        if (!settings && (tables > 0 || Scalar(connection, "PRAGMA user_version") != 0))
+            throw new StoreDamagedException("its settings table is missing");
+    }
+
     private static bool Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
     {
         var unreadable = ReadRows(connection, values);
@@ -187,7 +197,10 @@ internal sealed class SettingsDatabase : IDisposable
         var unreadable = new List<(string key, string reason)>();
         using var command = connection.CreateCommand();
         // A value over the limit is left in the file: only its size is read.
-        command.CommandText = "SELECT key, kind, CASE WHEN octet_length(value) > $limit THEN NULL ELSE value END, typeof(value), octet_length(value) FROM settings";
+        // A file read without being opened for writing may be from before the row sums.
+        string sumColumn = Scalar(connection, "SELECT count(*) FROM pragma_table_info('settings') WHERE name = 'sum'") > 0 ? "sum" : "NULL";
+        command.CommandText = "SELECT key, kind, CASE WHEN octet_length(value) > $limit THEN NULL ELSE value END, typeof(value), octet_length(value), " +
+            sumColumn + " FROM settings";
         command.Parameters.AddWithValue("$limit", ValueLimit);
         using var reader = command.ExecuteReader();
         while (reader.Read())
@@ -196,12 +209,20 @@ internal sealed class SettingsDatabase : IDisposable
             string? kind = reader.IsDBNull(1) ? null : Shorten(reader.GetString(1));
             string storage = reader.GetString(3);
             long size = reader.IsDBNull(4) ? 0 : reader.GetInt64(4);
+            long? sum = reader.IsDBNull(5) ? null : reader.GetInt64(5);
             if (size > ValueLimit)
                 unreadable.Add((key, $"{size:N0} bytes, over the {ValueLimit:N0} a value may hold; the first {KeptPrefix:N0} are kept"));
             else if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
-                values[key] = StoredValue.Int((int)number);
+            {
+                if (sum is long s && s != RowSum.Of(key, (int)number)) unreadable.Add((key, $"its check sum does not match its content (int {number})"));
+                else values[key] = StoredValue.Int((int)number);
+            }
             else if (kind == TextKind && storage == "text")
-                values[key] = StoredValue.Text(reader.GetString(2));
+            {
+                string text = reader.GetString(2);
+                if (sum is long s && s != RowSum.Of(key, TextKind, text)) unreadable.Add((key, $"its check sum does not match its content (text {Shorten(text)})"));
+                else values[key] = StoredValue.Text(text);
+            }
             else
                 unreadable.Add((key, Describe(kind, storage, reader)));
         }
@@ -293,6 +314,7 @@ internal sealed class SettingsDatabase : IDisposable
     {
         raw.sqlite3_bind_text16(setInt, 1, key);
         raw.sqlite3_bind_int64(setInt, 2, value);
+        raw.sqlite3_bind_int64(setInt, 3, RowSum.Of(key, value));
         Run(setInt);
     }
 
@@ -300,6 +322,7 @@ internal sealed class SettingsDatabase : IDisposable
     {
         raw.sqlite3_bind_text16(setText, 1, key);
         raw.sqlite3_bind_text16(setText, 2, value);
+        raw.sqlite3_bind_int64(setText, 3, RowSum.Of(key, TextKind, value));
         Run(setText);
     }
 

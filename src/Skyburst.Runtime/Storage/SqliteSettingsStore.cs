@@ -47,8 +47,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>The newest backup generation's file (written at each clean start), or null for a store in memory.</summary>
     public string? backupPath => backups?.newestPath;
 
-    public bool startedEmpty { get; }
-
     /// <summary>Keys whose value is set in memory but not yet in the file.</summary>
     public int unwrittenCount => unwritten.Count;
 
@@ -63,7 +61,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         database = OpenOrRecover(this.path, out string? movedAside);
         movedAsidePath = movedAside;
         damageSeen = movedAside != null || database.quarantinedAtOpen;
-        startedEmpty = values.Count == 0 && database.startedEmpty && movedAside == null && !restoredFromBackup;
         if (database.inMemory)
         {
             this.path = InMemoryPath;
@@ -120,7 +117,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 backup.CopyTo(file);
                 var restored = SettingsDatabase.OpenFile(file, log, values);
                 restoredFromBackup = true;
-                log.Warn($"Settings store '{file}' is restored from its backup '{backup.path}'.");
+                log.Warn($"Settings store '{file}' is restored from its last good backup '{backup.path}'.");
                 return restored;
             }
             catch (Exception e) when (IsStoreFailure(e))
@@ -150,7 +147,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         path = InMemoryPath;
         backups = null;
         database = SettingsDatabase.OpenMemory(log, values);
-        startedEmpty = true;
     }
 
     /// <summary>A store that persists nothing, for worlds that must not touch the disk.</summary>
@@ -264,12 +260,59 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     // failing and once when every waiting value has reached the file.
     private void WriteSucceeded(string key)
     {
+        batch?.Add(key);
         if (unwritten.Count > 0)
         {
             unwritten.Remove(key);
             if (!WriteAgain()) return;
         }
         if (++setsSinceCheckpoint >= CheckpointBacklog) Checkpoint();
+    }
+
+    private List<string>? batch;
+
+    public void Atomically(Action writes)
+    {
+        if (database.inMemory || batch != null)
+        {
+            writes();
+            return;
+        }
+        bool begun = false;
+        try
+        {
+            database.Execute("BEGIN IMMEDIATE");
+            begun = true;
+        }
+        catch (SqliteException)
+        {
+            // Without a transaction the writes still go, one by one.
+        }
+        batch = new List<string>();
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            var keys = batch;
+            batch = null;
+            if (begun) Commit(keys);
+        }
+    }
+
+    private void Commit(List<string> keys)
+    {
+        try
+        {
+            database.Execute("COMMIT");
+        }
+        catch (SqliteException e)
+        {
+            try { database.Execute("ROLLBACK"); }
+            catch (SqliteException) { }
+            foreach (string key in keys) WriteFailed(key, e);
+        }
     }
 
     private void WriteFailed(string key, SqliteException e)

@@ -81,14 +81,15 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>
-    /// Loads the profile when one exists, else creates and stores a new one. Only a store that
-    /// started empty is a first launch: one that holds other keys but lost the marker is a damaged
-    /// profile, read value by value (each missing one restored from the backups) and marked again.
+    /// Loads the profile when one exists, else creates and stores a new one. A profile is created
+    /// in one transaction, marker included, so a missing marker beside other profile keys (or one
+    /// that a backup holds) is never a first launch but damage: the profile is read value by value,
+    /// each missing one restored from the backups, and marked again.
     /// </summary>
     public void IsFirstTimePlaying()
     {
         if (Store.HasKey(ProfileKeys.First)) Load();
-        else if (Store.startedEmpty) Create();
+        else if (!ProfileKeys.All.Any(Store.HasKey) && !Store.BackupsHold(ProfileKeys.First)) Store.Atomically(Create);
         else
         {
             Store.ReportDamage(ProfileKeys.First);

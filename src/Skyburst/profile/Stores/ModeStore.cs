@@ -42,18 +42,21 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
     }
 
     /// <summary>
-    /// Creates the list on a first launch (a store that started empty); otherwise reads it, and a
-    /// missing marker on a store that holds other keys is damage: the list is read or restored
-    /// from the backups like any damaged value, and the marker is written again.
+    /// Creates the list, in one transaction with its marker, on this mode's first launch; otherwise
+    /// reads it. A missing marker beside the list, or one that a backup holds, is damage: the list
+    /// is read or restored from the backups like any damaged value, and the marker written again.
     /// </summary>
     public void IsFirstTimePlaying()
     {
         bool marked = Store.HasKey(MarkerKey);
-        if (!marked && Store.startedEmpty)
+        if (!marked && !Store.HasKey(LevelKey) && !Store.BackupsHold(MarkerKey))
         {
-            levels = CreateLevels();
-            SetLevel();
-            Store.SetInt(MarkerKey, 0);
+            Store.Atomically(() =>
+            {
+                levels = CreateLevels();
+                SetLevel();
+                Store.SetInt(MarkerKey, 0);
+            });
             return;
         }
         if (!marked)

@@ -277,13 +277,15 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFolderInTheWayIsMovedAsideNotDeleted()
+    public void AFolderInTheWayIsLeftWhereItIsAndTheStoreKeepsToMemory()
     {
         Directory.CreateDirectory(ProfilePath);
         File.WriteAllText(Path.Combine(ProfilePath, "inside.txt"), "keep me");
         using var store = Open();
-        Assert.False(store.inMemory);
-        Assert.Equal("keep me", File.ReadAllText(Path.Combine(store.movedAsidePath!, "inside.txt")));
+        Assert.True(store.inMemory);
+        Assert.Null(store.movedAsidePath);
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(ProfilePath, "inside.txt")));
+        Assert.Single(Directory.GetFileSystemEntries(temp.path));
         store.SetInt("Coin Key", 1);
     }
 
