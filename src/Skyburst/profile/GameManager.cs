@@ -88,7 +88,11 @@ public sealed class GameManager : Behaviour
     /// </summary>
     public void IsFirstTimePlaying()
     {
-        if (Store.HasKey(ProfileKeys.First)) Load();
+        if (Store.HasKey(ProfileKeys.First))
+        {
+            Reader.ReadInt(ProfileKeys.First, true, ProfileReader.MarkerValue, 0);
+            Load();
+        }
         else if (!ProfileKeys.All.Any(Store.HasKey) && !Store.BackupsHold(ProfileKeys.First)) Store.Atomically(Create);
         else
         {

@@ -53,6 +53,9 @@ public sealed class ProfileReader
         return Replace(key, fromBackup, check, fallback);
     }
 
+    /// <summary>A marker key holds 0; anything else in it was not written by the game.</summary>
+    public static string? MarkerValue(int value) => value == 0 ? null : $"a marker holds 0, not {value}";
+
     private int Replace(string key, bool fromBackup, Func<int, string?>? check, int fallback)
     {
         for (int g = 0; fromBackup && g < store.backupGenerations; g++)

@@ -59,7 +59,8 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
             });
             return;
         }
-        if (!marked)
+        if (marked) Reader.ReadInt(MarkerKey, true, ProfileReader.MarkerValue, 0);
+        else
         {
             Store.ReportDamage(MarkerKey);
             world.log.Warn($"{GetType().Name}: the marker '{MarkerKey}' is missing but the profile holds other values; it is damage, not a first launch.");
