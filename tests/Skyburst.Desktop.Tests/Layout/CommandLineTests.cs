@@ -78,6 +78,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_named_profile_is_passed_on_as_named_whether_or_not_it_can_be_written()
     {
         string file = Path.Combine(Path.GetTempPath(), $"skyburst-{Guid.NewGuid():N}.db");

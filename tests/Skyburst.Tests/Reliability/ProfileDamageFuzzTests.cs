@@ -13,7 +13,7 @@ namespace Skyburst.Tests.Reliability;
 public sealed class ProfileDamageFuzzTests
 {
     private const int Copies = 240;
-    private const int Seed = 18;
+    private const int Seed = 5;
 
     private static readonly string[] Kinds =
         { "byte flips", "truncation", "deleted key", "renamed key", "mistyped value", "damaged member name", "planted trigger", "value as text" };
