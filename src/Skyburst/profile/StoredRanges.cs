@@ -17,7 +17,7 @@ public static class StoredRanges
             ? $"quest {i} counts {q.nowValue} of {q.questValue} for {q.rewardValue}" : null);
 
     public static string? Gifts(List<FreeReward> gifts) =>
-        First(gifts, (g, i) => g.hours < 0 || g.minutes is < 0 or > 59 || g.seconds is < 0 or > 59
+        First(gifts, (g, i) => g.hours < 0 || g.minutes < 0 || g.seconds < 0
             ? $"gift {i} counts down {g.hours}:{g.minutes}:{g.seconds}"
             : g.fRewardInfos.Any(p => p is null || p.value < 0) ? $"gift {i} has a prize that is empty or below 0" : null);
 

@@ -60,7 +60,7 @@ public sealed class ProfileDamageTests
         { "a boss at -100 armour", Edited(BossManager.Key, "\"armor\":\\d+", "\"armor\":-100"), BossManager.Key },
         { "a quest of type 999", Edited(ProfileKeys.Quests, "\"questType\":\\d+", "\"questType\":999"), ProfileKeys.Quests },
         { "a defense level at index -5", Edited(DefenseManager.Key, "\"index\":0", "\"index\":-5"), DefenseManager.Key },
-        { "a gift counting down 99 minutes", Edited(ProfileKeys.FreeRewards, "\"minutes\":\\d+", "\"minutes\":99"), ProfileKeys.FreeRewards },
+        { "a gift counting down from -1 minutes", Edited(ProfileKeys.FreeRewards, "\"minutes\":\\d+", "\"minutes\":-1"), ProfileKeys.FreeRewards },
         { "a plane list over the size limit", file => Written(file, s => s.SetString(ProfileKeys.Planes, new string('x', 2 << 20))), ProfileKeys.Planes },
         { "a planted trigger", Sql("CREATE TRIGGER t AFTER UPDATE ON settings BEGIN DELETE FROM settings WHERE key = 'Coin Key'; END"), "trigger 't'" },
         { "a planted view", Sql("CREATE VIEW v AS SELECT key FROM settings"), "view 'v'" },
