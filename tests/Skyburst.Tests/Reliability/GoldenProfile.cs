@@ -95,14 +95,7 @@ internal static class GoldenProfile
         return null;
     }
 
-    public static void Raw(string file, string sql)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    public static void Raw(string file, string sql) => Skyburst.Tests.Runtime.Storage.SqliteSettingsStoreTests.RawExecute(file, sql);
 
     /// <summary>Changes the file through a store, as a faulty version of the game would have written it.</summary>
     public static void Written(string file, Action<SqliteSettingsStore> change)

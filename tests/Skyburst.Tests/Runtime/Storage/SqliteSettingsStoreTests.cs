@@ -14,7 +14,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
     private SqliteSettingsStore Open() => new(ProfilePath, log);
 
-    private static void RawExecute(string file, string sql)
+    internal static void RawExecute(string file, string sql)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         connection.Open();
