@@ -134,7 +134,17 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"Cannot open a window: {problem}.");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        catch (DllNotFoundException)
+        {
+            // A build for a runtime the window library ships no native part for uses the system's.
+            string file = OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
+            Console.Error.WriteLine($"Cannot open a window: the window library raylib 5.5 ({file}) cannot be loaded; install it on this system.");
+            return false;
+        }
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.benchDraw == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -145,6 +155,7 @@ public sealed class DesktopApp : IDisposable
             return false;
         }
         windowOpen = true;
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(180, 320);
         // Esc pauses the game; the window closes only through its close button.
         Raylib.SetExitKey(KeyboardKey.Null);

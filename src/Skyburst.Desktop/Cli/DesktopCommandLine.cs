@@ -11,6 +11,7 @@ public static class DesktopCommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run, TextWriter errors)
     {
         var profile = new Option<string?>("--profile") { Description = "The profile file to play with (a SQLite file; made if missing, in a folder that exists)." };
+        var tables = new Option<string?>("--tables") { Description = "Read the content tables from this folder in place of those built into the program (for trying edited tables)." };
         var seed = new Option<string?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run." };
         var ads = new Option<string?>("--ads") { Description = "How advertisements behave: simulated (an in-game card, the default) or instant." };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT; default 450x800." };
@@ -28,7 +29,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
         {
-            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, start, autoplay,
+            profile, tables, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, start, autoplay,
         };
         root.SetAction(result =>
         {
@@ -36,6 +37,7 @@ public static class DesktopCommandLine
             {
                 // Checked where the profile is opened: a path that names no usable file stops the start.
                 profile = result.GetValue(profile),
+                tables = result.GetValue(tables),
                 seed = ParseInt(result.GetValue(seed), "--seed", null, int.MinValue, errors),
                 instantAds = ParseAds(result.GetValue(ads), errors),
                 fullscreen = result.GetValue(fullscreen),

@@ -7,6 +7,9 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 800;
 
     public string? profile { get; init; }
+
+    /// <summary>A folder to read the content tables from in place of those built in; null: built in.</summary>
+    public string? tables { get; init; }
     public int? seed { get; init; }
     public bool instantAds { get; init; }
     public int width { get; init; } = DefaultWidth;

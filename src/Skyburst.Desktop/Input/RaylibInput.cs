@@ -5,18 +5,30 @@ using Skyburst.Runtime;
 namespace Skyburst.Desktop;
 
 /// <summary>
-/// Writes the devices' raw state into the world's input before each step: mouse (left button),
-/// touch, keyboard and the first gamepad. Keys and the stick steer through
+/// Writes the devices' raw state into the world's input before each step: mouse (left button and
+/// wheel), touch, keyboard and the first gamepad. Keys and the stick steer through
 /// <see cref="InputState.steer"/>; the game treats a non-zero steer like a held finger.
 /// </summary>
 public sealed class RaylibInput
 {
     private const float StickDeadZone = 0.2f;
+    private const float KeyThreshold = 0.5f;
 
     private readonly PointerScript? script;
     private bool? padSeen;
 
     public RaylibInput(PointerScript? script) => this.script = script;
+
+    private float wheelPending;
+
+    /// <summary>
+    /// Takes the wheel turned since the last frame. The device reports it once a frame, and a frame
+    /// may run several steps (or none): the next step gets it once.
+    /// </summary>
+    public void ReadFrame()
+    {
+        if (script == null) wheelPending += Raylib.GetMouseWheelMove();
+    }
 
     public void Write(World world, Letterbox box)
     {
@@ -31,6 +43,7 @@ public sealed class RaylibInput
             input.mousePosition = p;
             input.fingerDown = script.held;
             input.fingerPosition = p;
+            input.wheel += script.wheel;
         }
         else
         {
@@ -38,6 +51,8 @@ public sealed class RaylibInput
             var (mx, my) = box.WindowToScreen(m.X, m.Y);
             input.mousePosition = new Vec2(mx, my);
             input.mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.wheel += wheelPending;
+            wheelPending = 0;
             // On a desktop the mouse also arrives as touch point 0, so a touch screen and a mouse steer alike.
             int touches = Raylib.GetTouchPointCount();
             input.fingerDown = touches > 0;
@@ -58,21 +73,42 @@ public sealed class RaylibInput
             float gy = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
             if (MathF.Abs(gx) > StickDeadZone) sx += gx;
             if (MathF.Abs(gy) > StickDeadZone) sy += gy;
+            sx += Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft);
+            sy += Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown);
         }
         var steer = new Vec2(Math.Clamp(sx, -1, 1), Math.Clamp(sy, -1, 1));
         input.steer = steer;
-        input.SetKey(Skyburst.Runtime.Key.Up, sy > 0);
-        input.SetKey(Skyburst.Runtime.Key.Down, sy < 0);
-        input.SetKey(Skyburst.Runtime.Key.Left, sx < 0);
-        input.SetKey(Skyburst.Runtime.Key.Right, sx > 0);
-        input.SetKey(Skyburst.Runtime.Key.Pause, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
-        input.SetKey(Skyburst.Runtime.Key.Overdrive, Raylib.IsKeyDown(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
-        input.SetKey(Skyburst.Runtime.Key.LeftSkill, Raylib.IsKeyDown(KeyboardKey.Q) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1)));
-        input.SetKey(Skyburst.Runtime.Key.RightSkill, Raylib.IsKeyDown(KeyboardKey.E) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1)));
-        input.SetKey(Skyburst.Runtime.Key.Confirm, Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld());
-        input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)));
+        // As keys, the stick counts only when pushed well over: a menu's focus must not creep.
+        input.SetKey(Skyburst.Runtime.Key.Up, sy > KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Down, sy < -KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Left, sx < -KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Right, sx > KeyThreshold);
+        bool escape = Raylib.IsKeyDown(KeyboardKey.Escape);
+        input.SetKey(Skyburst.Runtime.Key.Pause, escape || Raylib.IsKeyDown(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
+        bool padA = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        bool padB = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        bool padLb = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
+        bool padRb = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
+        bool padRt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2);
+        bool space = Raylib.IsKeyDown(KeyboardKey.Space);
+        bool q = Raylib.IsKeyDown(KeyboardKey.Q), e = Raylib.IsKeyDown(KeyboardKey.E);
+        input.SetKey(Skyburst.Runtime.Key.Overdrive, space || padA || padRt);
+        input.SetKey(Skyburst.Runtime.Key.LeftSkill, q || padLb);
+        input.SetKey(Skyburst.Runtime.Key.RightSkill, e || padRb);
+        // The same keys serve the menus: confirm, back, the tabs and (Tab, the triggers) a screen's sub-tabs;
+        // the flight's buttons take no focus.
+        input.SetKey(Skyburst.Runtime.Key.Confirm, (Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
+        input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || escape || padB);
+        input.SetKey(Skyburst.Runtime.Key.TabPrevious, q || padLb);
+        input.SetKey(Skyburst.Runtime.Key.TabNext, e || padRb);
+        bool tabKey = Raylib.IsKeyDown(KeyboardKey.Tab), shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool padLt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2);
+        input.SetKey(Skyburst.Runtime.Key.SubTabPrevious, (tabKey && shift) || padLt);
+        input.SetKey(Skyburst.Runtime.Key.SubTabNext, (tabKey && !shift) || padRt);
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
     }
+
+    private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1 : 0;
 
     /// <summary>Says once at start whether a gamepad steers, and again whenever one comes or goes.</summary>
     public void ReportGamepad(ILog log)

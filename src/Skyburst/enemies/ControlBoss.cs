@@ -47,6 +47,7 @@ public class ControlBoss : Behaviour
         pause = false;
         var game = ControlGame.instance;
         if (game != null) game.SpawnAudio(game.bossSpawn);
+        UI.instance?.ingame.gamePlay.messages?.BossWarning();
     }
 
     /// <summary>Starts the roaming; a boss roams until its object goes out.</summary>

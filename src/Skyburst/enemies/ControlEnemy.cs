@@ -172,12 +172,14 @@ public class ControlEnemy : Behaviour, IArmor
                 BossManager.instance?.SetLevel();
             }
             StopRoutine(armorBarRoutine);
-            if (gameObject.activeInHierarchy) armorBarRoutine = showArmorBar.StartOn(this);
+            // A boss's armour has its own bar on the HUD for the whole fight.
+            if (gameObject.activeInHierarchy && !isBoss) armorBarRoutine = showArmorBar.StartOn(this);
         }
         if (armor > 0 || !gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
         if (enemyName == ClearingEnemy) ClearField();
         game.enemyKilled++;
+        game.ScoreKill(maxArmor);
         ControlPlane.instance?.CountKill();
         var boss = StoredBoss();
         if (boss != null)
@@ -341,6 +343,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (hud == null) return;
         hud.quest--;
         hud.UpdateQuest();
+        hud.messages?.GotThrough(hud.quest);
         hud.CheckQuest();
     }
 }

@@ -194,6 +194,7 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         bossKilled = 0;
         world.time.timeScale = 1;
         coinPicked = 0;
+        BeginFeedback();
         isPause = false;
 
         var plane = CreatePlane();
