@@ -21,8 +21,29 @@ internal sealed class SettingsDatabase : IDisposable
     /// </summary>
     internal const int ValueLimit = 1 << 20;
 
-    /// <summary>How much of a value over the limit the quarantine keeps, so it can still be recognised.</summary>
-    private const int KeptPrefix = 4096;
+    /// <summary>The largest file opened as a profile (a real one is some kilobytes).</summary>
+    internal const long FileLimit = 64L << 20;
+
+    /// <summary>
+    /// Makes a new settings file at <paramref name="path"/> from the rows of <paramref name="source"/>
+    /// that are within the value limit, reading none of the others; the new file is then opened and
+    /// checked as any other.
+    /// </summary>
+    public static void Salvage(string source, string path)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        connection.Open();
+        Execute(connection,
+            "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, kind TEXT, value, sum INTEGER) WITHOUT ROWID;" +
+            $"PRAGMA user_version = {SchemaVersion}");
+        using var attach = connection.CreateCommand();
+        attach.CommandText = "ATTACH DATABASE $old AS old";
+        attach.Parameters.AddWithValue("$old", source);
+        attach.ExecuteNonQuery();
+        string sum = Scalar(connection, "SELECT count(*) FROM pragma_table_info('settings', 'old') WHERE name = 'sum'") > 0 ? "sum" : "NULL";
+        Execute(connection, $"INSERT OR IGNORE INTO settings (key, kind, value, sum) SELECT key, kind, value, {sum} FROM old.settings WHERE octet_length(value) <= {ValueLimit}");
+        Execute(connection, "DETACH DATABASE old");
+    }
 
     private readonly SqliteConnection connection;
     private readonly sqlite3 handle;
@@ -77,6 +98,11 @@ internal sealed class SettingsDatabase : IDisposable
         // recognised here, before SQLite sees it, and moved aside with its companions intact.
         if (File.Exists(path) && !HasSqliteHeader(path))
             throw new StoreDamagedException("not a SQLite database");
+        // SQLite's integrity check reads every value whole; a file this size holds something no
+        // profile does, and is set aside before it is read (its small rows are salvaged).
+        long size = (File.Exists(path) ? new FileInfo(path).Length : 0) + (File.Exists(path + "-wal") ? new FileInfo(path + "-wal").Length : 0);
+        if (size > FileLimit)
+            throw new StoreDamagedException($"the file holds {size:N0} bytes, more than the {FileLimit:N0} a profile may", oversized: true);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -211,7 +237,7 @@ internal sealed class SettingsDatabase : IDisposable
             long size = reader.IsDBNull(4) ? 0 : reader.GetInt64(4);
             long? sum = reader.IsDBNull(5) ? null : reader.GetInt64(5);
             if (size > ValueLimit)
-                unreadable.Add((key, $"{size:N0} bytes, over the {ValueLimit:N0} a value may hold; the first {KeptPrefix:N0} are kept"));
+                unreadable.Add((key, $"{size:N0} bytes, over the {ValueLimit:N0} a value may hold, so it is not read and not kept"));
             else if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
             {
                 if (sum is long s && s != RowSum.Of(key, (int)number)) unreadable.Add((key, $"its check sum does not match its content (int {number})"));
@@ -282,9 +308,8 @@ internal sealed class SettingsDatabase : IDisposable
         {
             copy.CommandText =
                 "INSERT INTO quarantine (key, kind, value, reason, at) " +
-                "SELECT key, kind, CASE WHEN octet_length(value) > $limit THEN substr(value, 1, $prefix) ELSE value END, $reason, $at FROM settings WHERE key = $key";
+                "SELECT key, kind, CASE WHEN octet_length(value) > $limit THEN NULL ELSE value END, $reason, $at FROM settings WHERE key = $key";
             copy.Parameters.AddWithValue("$limit", ValueLimit);
-            copy.Parameters.AddWithValue("$prefix", KeptPrefix);
             copy.Parameters.AddWithValue("$key", key);
             copy.Parameters.AddWithValue("$reason", reason);
             copy.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));

@@ -93,8 +93,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 return InMemoryAfter($"Settings store '{file}' cannot be created ({Reason(e)})");
             movedAside = MoveAside(file, e);
             if (movedAside == null) return SettingsDatabase.OpenMemory(log, values);
+            oversized = e is StoreDamagedException { oversized: true };
         }
         if (RestoreBackup(file) is { } restored) return restored;
+        if (oversized && movedAside != null) Salvage(movedAside, file);
         try
         {
             return SettingsDatabase.OpenFile(file, log, values);
@@ -103,6 +105,22 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             values.Clear();
             return InMemoryAfter($"A fresh settings store '{file}' cannot be created ({Reason(e)})");
+        }
+    }
+
+    private bool oversized;
+
+    private void Salvage(string from, string file)
+    {
+        try
+        {
+            SettingsDatabase.Salvage(from, file);
+            log.Warn($"Settings store '{file}' is made anew from the rows of '{from}' within the value limit.");
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            if (PathInspector.Of(file) == PathKind.RegularFile) File.Delete(file);
+            log.Error($"The rows of '{from}' cannot be salvaged ({Reason(e)}); a fresh store is started.");
         }
     }
 

@@ -133,6 +133,20 @@ public sealed class ProfileDamageTests
         Assert.True(new FileInfo(device.backup).Length < 256 * 1024, $"the backup holds {new FileInfo(device.backup).Length:N0} bytes");
     }
 
+    [Fact]
+    public void AFileTooLargeToCheckIsSetAsideWholeAndItsSmallRowsCarryOn()
+    {
+        using var device = new ProfileDevice();
+        var golden = Make(device);
+        device.DeleteBackups();
+        Raw(device.file, "INSERT INTO settings (key, kind, value) VALUES ('Huge', 'text', printf('%.*c', 70000000, 'z'))");
+
+        device.Launch((g, store) => Assert.Equal((Coins, Gems), (g.profile.coin, g.profile.gem)));
+        Assert.True(new FileInfo(Assert.Single(device.MovedAside())).Length > 70_000_000);
+        Assert.Contains(device.log.Lines, l => l.Contains("more than the") && l.Contains("moved it aside"));
+        Assert.Null(Judge(device, golden, Array.Empty<Dictionary<string, string>>(), device.log.Lines));
+    }
+
     [Theory]
     [InlineData("coins")]
     [InlineData("gems")]
