@@ -60,7 +60,7 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
             $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
 
-        var frame = new Frame(world, textures, text, new RaylibInput(script), world.services.ads as CardAdService) { botFlies = options.autoplay != null };
+        var frame = new Frame(world, textures, text, new RaylibInput(script, ReadDeviceScript()), world.services.ads as CardAdService) { botFlies = options.autoplay != null };
         int frames = 0;
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
@@ -110,6 +110,22 @@ public sealed class DesktopApp : IDisposable
         catch (FormatException e)
         {
             Console.Error.WriteLine($"--pointer-script: {e.Message}; running without it.");
+            return null;
+        }
+    }
+
+    private DeviceScript? ReadDeviceScript()
+    {
+        if (options.deviceScript == null) return null;
+        try
+        {
+            var script = DeviceScript.Parse(options.deviceScript);
+            script.moments = ScriptMoments.Holds;
+            return script;
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"--device-script: {e.Message}; running without it.");
             return null;
         }
     }
@@ -186,6 +202,8 @@ public sealed class DesktopApp : IDisposable
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);
         found.AddRange(DesktopArt.All);
+        found.AddRange(BulletArt.All);
+        found.AddRange(EffectArt.All);
         // The advertisement card shows the fighter.
         found.Add(ShowcaseArt.Fighter);
         return found;

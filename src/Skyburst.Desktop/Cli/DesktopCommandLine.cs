@@ -26,10 +26,11 @@ public static class DesktopCommandLine
         var start = new Option<string?>("--start") { Description = "Testing aid: bring a Campaign flight to a screen after start-up: flight, pause, revive, victory or defeat." };
         var autoplay = new Option<string?>("--autoplay") { Description = "Watch the bot play: MODE[:LEVEL[:DIFFICULTY]], e.g. campaign:12:hard or boss:3; on its own, campaign from level 1 on Normal. It goes on to the next level after a win and flies again after a loss.", Arity = ArgumentArity.ZeroOrOne };
         var script = new Option<string?>("--pointer-script") { Description = "Testing aid: scripted pointer input, e.g. \"10:down 360 640;14:up\" (frame: action, canvas pixels)." };
+        var deviceScript = new Option<string?>("--device-script") { Description = "Testing aid: scripted keys and gamepad, e.g. \"20:key Down;40:key Enter;90:pad A;120:stick 0.8 0\" (frame: key NAME, pad BUTTON or stick X Y, each held 6 frames or the count given)." };
 
         var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
         {
-            profile, tables, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, start, autoplay,
+            profile, tables, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, deviceScript, start, autoplay,
         };
         root.SetAction(result =>
         {
@@ -49,6 +50,7 @@ public static class DesktopCommandLine
                 benchStart = result.GetValue(benchStart),
                 benchFrames = ParseInt(result.GetValue(benchFrames), "--bench-frames", 600, 10, errors) ?? 600,
                 pointerScript = result.GetValue(script),
+                deviceScript = result.GetValue(deviceScript),
                 start = ParseStart(result.GetValue(start), errors),
                 autoplay = ParseAutoplay(result, autoplay, errors),
             };

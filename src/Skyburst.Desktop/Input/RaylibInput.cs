@@ -15,9 +15,14 @@ public sealed class RaylibInput
     private const float KeyThreshold = 0.5f;
 
     private readonly PointerScript? script;
+    private readonly DeviceScript? devices;
     private bool? padSeen;
 
-    public RaylibInput(PointerScript? script) => this.script = script;
+    public RaylibInput(PointerScript? script, DeviceScript? devices = null)
+    {
+        this.script = script;
+        this.devices = devices;
+    }
 
     private float wheelPending;
 
@@ -33,7 +38,8 @@ public sealed class RaylibInput
     public void Write(World world, Letterbox box)
     {
         var input = world.input;
-        input.windowFocused = script != null || Raylib.IsWindowFocused();
+        devices?.Advance(world.time.frameCount + 1);
+        input.windowFocused = script != null || devices != null || Raylib.IsWindowFocused();
 
         if (script != null)
         {
@@ -66,11 +72,11 @@ public sealed class RaylibInput
 
         float sx = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
         float sy = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
-        bool pad = Raylib.IsGamepadAvailable(0);
+        bool pad = PadAvailable();
         if (pad)
         {
-            float gx = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            float gy = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            float gx = PadAxis(GamepadAxis.LeftX);
+            float gy = -PadAxis(GamepadAxis.LeftY);
             if (MathF.Abs(gx) > StickDeadZone) sx += gx;
             if (MathF.Abs(gy) > StickDeadZone) sy += gy;
             sx += Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft);
@@ -83,39 +89,53 @@ public sealed class RaylibInput
         input.SetKey(Skyburst.Runtime.Key.Down, sy < -KeyThreshold);
         input.SetKey(Skyburst.Runtime.Key.Left, sx < -KeyThreshold);
         input.SetKey(Skyburst.Runtime.Key.Right, sx > KeyThreshold);
-        bool escape = Raylib.IsKeyDown(KeyboardKey.Escape);
-        input.SetKey(Skyburst.Runtime.Key.Pause, escape || Raylib.IsKeyDown(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
-        bool padA = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
-        bool padB = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
-        bool padLb = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
-        bool padRb = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
-        bool padRt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2);
-        bool space = Raylib.IsKeyDown(KeyboardKey.Space);
-        bool q = Raylib.IsKeyDown(KeyboardKey.Q), e = Raylib.IsKeyDown(KeyboardKey.E);
+        bool escape = KeyDown(KeyboardKey.Escape);
+        input.SetKey(Skyburst.Runtime.Key.Pause, escape || KeyDown(KeyboardKey.P) || (pad && PadDown(GamepadButton.MiddleRight)));
+        bool padA = pad && PadDown(GamepadButton.RightFaceDown);
+        bool padB = pad && PadDown(GamepadButton.RightFaceRight);
+        bool padLb = pad && PadDown(GamepadButton.LeftTrigger1);
+        bool padRb = pad && PadDown(GamepadButton.RightTrigger1);
+        bool padRt = pad && PadDown(GamepadButton.RightTrigger2);
+        bool space = KeyDown(KeyboardKey.Space);
+        bool q = KeyDown(KeyboardKey.Q), e = KeyDown(KeyboardKey.E);
         input.SetKey(Skyburst.Runtime.Key.Overdrive, space || padA || padRt);
         input.SetKey(Skyburst.Runtime.Key.LeftSkill, q || padLb);
         input.SetKey(Skyburst.Runtime.Key.RightSkill, e || padRb);
         // The same keys serve the menus: confirm, back, the tabs and (Tab, the triggers) a screen's sub-tabs;
         // the flight's buttons take no focus.
-        input.SetKey(Skyburst.Runtime.Key.Confirm, (Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
-        input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || escape || padB);
+        input.SetKey(Skyburst.Runtime.Key.Confirm, (KeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
+        input.SetKey(Skyburst.Runtime.Key.Back, KeyDown(KeyboardKey.Backspace) || escape || padB);
         input.SetKey(Skyburst.Runtime.Key.TabPrevious, q || padLb);
         input.SetKey(Skyburst.Runtime.Key.TabNext, e || padRb);
-        bool tabKey = Raylib.IsKeyDown(KeyboardKey.Tab), shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        bool padLt = pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2);
+        bool tabKey = KeyDown(KeyboardKey.Tab), shift = KeyDown(KeyboardKey.LeftShift) || KeyDown(KeyboardKey.RightShift);
+        bool padLt = pad && PadDown(GamepadButton.LeftTrigger2);
         input.SetKey(Skyburst.Runtime.Key.SubTabPrevious, (tabKey && shift) || padLt);
         input.SetKey(Skyburst.Runtime.Key.SubTabNext, (tabKey && !shift) || padRt);
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
     }
 
-    private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1 : 0;
+    private float Pad(GamepadButton button) => PadDown(button) ? 1 : 0;
+
+    // The devices as the window reports them, with a test's scripted keys and pad held on top.
+    private bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (devices?.KeyDown(key) ?? false);
+
+    private bool PadDown(GamepadButton button) =>
+        (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button)) || (devices?.PadDown(button) ?? false);
+
+    private bool PadAvailable() => Raylib.IsGamepadAvailable(0) || (devices?.hasPad ?? false);
+
+    private float PadAxis(GamepadAxis axis)
+    {
+        if (devices != null && devices.hasPad) return axis == GamepadAxis.LeftX ? devices.StickX : devices.StickY;
+        return Raylib.GetGamepadAxisMovement(0, axis);
+    }
 
     /// <summary>Says once at start whether a gamepad steers, and again whenever one comes or goes.</summary>
     public void ReportGamepad(ILog log)
     {
-        bool pad = Raylib.IsGamepadAvailable(0);
+        bool pad = PadAvailable();
         if (padSeen == pad) return;
-        if (pad) log.Info($"gamepad '{Raylib.GetGamepadName_(0)}' steers with its left stick");
+        if (pad) log.Info($"gamepad '{(Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadName_(0) : "scripted")}' steers with its left stick");
         else log.Info(padSeen == null ? "no gamepad found; steer with the mouse, the arrow keys or WASD" : "the gamepad was disconnected; steer with the mouse or the keys");
         padSeen = pad;
     }
@@ -135,7 +155,7 @@ public sealed class RaylibInput
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1 : 0;
+    private float Axis(KeyboardKey a, KeyboardKey b) => KeyDown(a) || KeyDown(b) ? 1 : 0;
 
     /// <summary>Canvas pixels (720 × 1280, y down) to the game's screen pixels (origin bottom left).</summary>
     public static Vec2 CanvasToScreen(float cx, float cy, Letterbox box) =>

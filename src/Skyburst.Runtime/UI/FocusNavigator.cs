@@ -35,7 +35,11 @@ public sealed class FocusNavigator
     public Selectable? focused { get; private set; }
 
     /// <summary>The ring shows: a key moved or used the focus since the mouse last moved.</summary>
-    public bool ringVisible { get; private set; }
+    public bool ringVisible => keysInUse && focused != null;
+
+    // A key moved or used the focus since the mouse last moved; stays set through screens with
+    // nothing to focus (a flight steered by the keys), so the next page shows its ring at once.
+    private bool keysInUse;
 
     /// <summary>Where the ring is drawn, in screen pixels.</summary>
     public Rect ringBox { get; private set; }
@@ -43,6 +47,7 @@ public sealed class FocusNavigator
     /// <summary>Puts the focus on a widget (the screen's own choice when it opens); false when the widget cannot take it now.</summary>
     public bool Focus(Selectable widget)
     {
+        ui.Layout();
         Collect();
         int i = IndexOf(widget);
         if (i < 0) return false;
@@ -60,7 +65,7 @@ public sealed class FocusNavigator
     internal void Step()
     {
         var input = world.input;
-        if (MouseMoved(input)) ringVisible = false;
+        if (MouseMoved(input)) keysInUse = false;
 
         var direction = Direction(input);
         bool confirm = input.GetKeyDown(Key.Confirm);
@@ -72,13 +77,13 @@ public sealed class FocusNavigator
         {
             Collect();
             int current = focused != null ? IndexOf(focused) : -1;
-            if (current < 0 || !ringVisible)
+            if (current < 0 || !keysInUse)
             {
                 // The first key shows where the focus is (or the screen's first choice) before moving it.
                 if (current < 0) current = Default();
                 if (current >= 0) Take(current);
                 else focused = null;
-                ringVisible = current >= 0;
+                keysInUse = true;
                 return;
             }
             if (confirm)
@@ -90,7 +95,7 @@ public sealed class FocusNavigator
                 int next = Nearest(current, direction);
                 if (next >= 0) Take(next);
             }
-            ringVisible = true;
+            keysInUse = true;
         }
         else if (back)
         {
@@ -105,7 +110,21 @@ public sealed class FocusNavigator
             // The page under the focus may have changed (a pop-up opened, a list refilled).
             Follow();
         }
+        else if (keysInUse && ++idleSteps >= LookEvery)
+        {
+            // Keys in use and nothing to focus (a flight's own screen): a page that opens (the
+            // pause page, the victory) gets its first choice without a key to show it.
+            idleSteps = 0;
+            Collect();
+            int d = Default();
+            if (d >= 0) Take(d);
+        }
     }
+
+    /// <summary>Steps between looks for something to focus while the keys are in use and nothing is.</summary>
+    public const int LookEvery = 8;
+
+    private int idleSteps;
 
     private bool MouseMoved(InputState input)
     {
@@ -223,11 +242,11 @@ public sealed class FocusNavigator
         return canvas != null && widget.IsInteractable() && Reachable(widget, canvas, ListOf(widget), out _);
     }
 
-    // Every widget a pointer could press now, bottom canvas first and in draw order within one.
+    // Every widget a pointer could press now, bottom canvas first and in draw order within one, as
+    // of the last layout pass (the UI system's, just before the focus steps).
     private void Collect()
     {
         targets.Clear();
-        ui.Layout();
         var canvases = ui.canvasList;
         for (int c = 0; c < canvases.Count; c++)
         {

@@ -49,6 +49,7 @@ public class ControlEnemy : Behaviour, IArmor
     public ControlElectricBar[] electricBars = Array.Empty<ControlElectricBar>();
 
     private readonly RoutineSteps showArmorBar;
+    private HitFlash? hitFlash;
 
     // Pickups by the upper end of their share of a 0–100 draw; the rest is the advertisement box.
     private static readonly float[] PickupBounds = { 17.4f, 26.1f, 34.8f, 52.2f, 60.9f, 69.6f, 78.3f };
@@ -159,6 +160,7 @@ public class ControlEnemy : Behaviour, IArmor
 
     public virtual void TakenDamage(int damage)
     {
+        if (damage > 0 && gameObject.activeInHierarchy) (hitFlash ??= GetComponent<HitFlash>() ?? gameObject.AddComponent<HitFlash>()).Flash();
         armor -= damage;
         if (hpBar != null)
         {
@@ -214,7 +216,8 @@ public class ControlEnemy : Behaviour, IArmor
         var game = ControlGame.instance;
         game.SpawnAudio(game.explosiveEnemy);
         var at = transform.position;
-        if (game.exploTemplate1 != null && EffectPool.pool != null)
+        if (ImpactEffects.instance != null) ImpactEffects.instance.EnemyDown(this, at);
+        else if (game.exploTemplate1 != null && EffectPool.pool != null)
             EffectPool.pool.Spawn(game.exploTemplate1, at).GetComponent<ControlEffect>()?.OnSpawn();
         bool carriesBoss = GetComponent<ControlBoss>() != null;
         if (carriesBoss)

@@ -141,6 +141,7 @@ public partial class ControlPlane : Behaviour, IArmor
         damagedValue += a;
         events.PostEvent(EventID.LoseArmor, damagedValue);
         game.RedBG();
+        if (a > 0) ImpactEffects.instance?.PlaneHit(this);
         if (game.armor > 0 || dying || !gameObject.activeInHierarchy || gameObject.isDestroyed) return;
         // Hits in the same step as the fatal one find the plane still in the scene; it dies once.
         dying = true;

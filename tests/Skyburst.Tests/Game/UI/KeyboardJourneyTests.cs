@@ -56,8 +56,7 @@ public class KeyboardJourneyTests
         f.KillEverything();
         w.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.2f);
         Assert.Equal(Popup.Victory, f.popup.current);
-        Tap(w, Key.Confirm);                       // the ring shows on NEXT
-        Assert.Equal("Next", Focused(w));
+        Assert.Equal("Next", Focused(w));          // the keys were in use: the page's first choice has the focus
         Tap(w, Key.Left);
         Assert.Equal("Home", Focused(w));
         Tap(w, Key.Confirm);
