@@ -210,11 +210,24 @@ public class ControlEnemy : Behaviour, IArmor
         }
     }
 
+    /// <summary>Width in world units from which an enemy goes up with the large explosion, and under which with the small one.</summary>
+    public const float LargeBlastWidth = 1.25f, SmallBlastWidth = 0.95f;
+
+    /// <summary>The explosion that fits what died: a boss or a big craft the large one, a small craft the small one.</summary>
+    public AudioClip? DeathSound(ControlGame game)
+    {
+        if (isBoss || GetComponent<ControlBoss>() != null) return game.explosionLarge ?? game.explosiveEnemy;
+        float width = GetComponent<SpriteRenderer>()?.bounds.size.x ?? 0;
+        if (width >= LargeBlastWidth) return game.explosionLarge ?? game.explosiveEnemy;
+        if (width > 0 && width < SmallBlastWidth) return game.explosionSmall ?? game.explosiveEnemy;
+        return game.explosiveEnemy;
+    }
+
     public virtual void OnDespawn()
     {
         if (!gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
-        game.SpawnAudio(game.explosiveEnemy);
+        game.SpawnAudio(DeathSound(game));
         var at = transform.position;
         if (ImpactEffects.instance != null) ImpactEffects.instance.EnemyDown(this, at);
         else if (game.exploTemplate1 != null && EffectPool.pool != null)

@@ -135,6 +135,7 @@ public partial class ControlPlane : Behaviour, IArmor
         var game = ControlGame.instance;
         int a = Mathf.RoundToInt(damage * (1 - percentReduceDamage));
         game.armor -= a;
+        if (a > 0) game.SpawnAudio(game.playerHit);
         UI.instance?.ingame.gamePlay.UpdateArmorBar();
         var events = GameEvents.Of(world);
         events.PostEvent(EventID.LowArmor, game.totalArmor > 0 ? (float)game.armor / game.totalArmor : 0f);

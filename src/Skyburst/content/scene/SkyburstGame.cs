@@ -130,6 +130,14 @@ public static class SkyburstGame
         game.buy = sounds.buy;
         game.click = sounds.click;
         game.claim = sounds.claim;
+        game.explosionSmall = sounds.explosionSmall;
+        game.explosionLarge = sounds.explosionLarge;
+        game.playerHit = sounds.playerHit;
+        game.fireOverdrive = sounds.fireOverdrive;
+        game.bossWarning = sounds.bossWarning;
+        game.musicFlight = sounds.musicIngame;
+        game.musicBoss = sounds.musicBoss;
+        game.soundCap = sounds.NewCap();
         game.musicIngame = Music(world, game.gameObject, "Music Ingame", sounds.musicIngame);
         game.musicMain = Music(world, game.gameObject, "Music Main", sounds.musicMain);
     }
