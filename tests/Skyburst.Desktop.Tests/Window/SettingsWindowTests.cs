@@ -14,6 +14,7 @@ namespace Skyburst.Desktop.Tests;
 public sealed class SettingsWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    private const string PauseKey = "Setting Key Pause";
 
     // The gear, the Controls tab, the Pause key's button (layout pixels).
     private const string Pointer = "200:down 660 54;202:up;240:down 446 203;242:up;270:down 530 287;272:up";
@@ -22,90 +23,78 @@ public sealed class SettingsWindowTests
 
     public SettingsWindowTests(VirtualDisplay display) => this.display = display;
 
-    [SkippableTheory]
-    [InlineData("K", 75)]      // a free key: bound and stored
-    [InlineData("Q", null)]    // the left skill's: refused, nothing stored
-    public void ThePausesKeyIsReboundOnThePage(string key, int? stored)
+    /// <summary>Runs the program on a profile of its own in a fresh folder, the profile first set up by <paramref name="before"/>.</summary>
+    private void WithProfile(Action<SqliteSettingsStore>? before, Action<Func<string[], string>, string, string> test)
     {
         Skip.If(display.display == null, display.skipReason);
-        string folder = Directory.CreateTempSubdirectory("skyburst-rebind-").FullName;
+        string folder = Directory.CreateTempSubdirectory("skyburst-settings-").FullName;
         string profile = Path.Combine(folder, "profile.db");
+        string png = Path.Combine(folder, "shot.png");
         try
         {
-            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--mute", "--ads", "instant", "--seed", "3",
-                "--pointer-script", Pointer, "--device-script", $"300:key {key}", "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "340");
-            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
-            Assert.DoesNotContain("[error]", r.output + r.errors);
-            using var store = new SqliteSettingsStore(profile, new MemoryLog());
-            const string Key = "Setting Key Pause";
-            Assert.Equal(stored, store.HasKey(Key) ? store.GetInt(Key) : null);
+            if (before != null)
+            {
+                using var store = new SqliteSettingsStore(profile, new MemoryLog());
+                before(store);
+            }
+            string Run(string[] args)
+            {
+                var r = DesktopProcess.Run(display.display!, Timeout, new[] { "--profile", profile, "--mute", "--ads", "instant", "--seed", "3", "--screenshot", png }.Concat(args).ToArray());
+                Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+                Assert.DoesNotContain("[error]", r.output + r.errors);
+                return r.output + r.errors;
+            }
+            test(Run, profile, png);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [SkippableTheory]
+    [InlineData("K", 75)]      // a free key: bound and stored
+    [InlineData("Q", null)]    // the left skill's: refused, nothing stored
+    public void ThePausesKeyIsReboundOnThePage(string key, int? stored) => WithProfile(null, (run, profile, _) =>
+    {
+        run(new[] { "--pointer-script", Pointer, "--device-script", $"300:key {key}", "--frames", "340" });
+        using var store = new SqliteSettingsStore(profile, new MemoryLog());
+        Assert.Equal(stored, store.HasKey(PauseKey) ? store.GetInt(PauseKey) : null);
+    });
 
     private static bool Green(Color c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B;
 
     [SkippableTheory]
     [InlineData("K", true)]     // the key stored for pause
     [InlineData("P", false)]    // the default, no longer bound to it
-    public void AFlightPausesOnTheStoredKey(string key, bool paused)
+    public void AFlightPausesOnTheStoredKey(string key, bool paused) => WithProfile(s => s.SetInt(PauseKey, 75), (run, _, png) =>
     {
-        Skip.If(display.display == null, display.skipReason);
-        string folder = Directory.CreateTempSubdirectory("skyburst-rebind-").FullName;
-        string profile = Path.Combine(folder, "profile.db");
-        string png = Path.Combine(folder, "shot.png");
+        run(new[] { "--start", "flight", "--device-script", $"500:key {key}", "--frames", "560" });
+        var image = Raylib.LoadImage(png);
         try
         {
-            using (var store = new SqliteSettingsStore(profile, new MemoryLog())) store.SetInt("Setting Key Pause", 75);
-            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--mute", "--ads", "instant", "--seed", "3",
-                "--start", "flight", "--device-script", $"500:key {key}", "--screenshot", png, "--frames", "560");
-            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
-            var image = Raylib.LoadImage(png);
-            try
-            {
-                // The pause page's RESUME button, in layout coordinates.
-                Assert.Equal(paused, ImageSampling.Any(image, 120, 700, 300, 40, Green));
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            // The pause page's RESUME button, in layout coordinates.
+            Assert.Equal(paused, ImageSampling.Any(image, 120, 700, 300, 40, Green));
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            Raylib.UnloadImage(image);
         }
-    }
+    });
 
     [SkippableFact]
-    public void ResetSettingsPutsThePagesValuesBackAndKeepsTheProfile()
+    public void ResetSettingsPutsThePagesValuesBackAndKeepsTheProfile() => WithProfile(null, (run, profile, _) =>
     {
-        Skip.If(display.display == null, display.skipReason);
-        string folder = Directory.CreateTempSubdirectory("skyburst-reset-").FullName;
-        string profile = Path.Combine(folder, "profile.db");
-        try
+        run(new[] { "--frames", "5" });
+        using (var store = new SqliteSettingsStore(profile, new MemoryLog()))
         {
-            DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--mute", "--ads", "instant", "--screenshot", Path.Combine(folder, "a.png"), "--frames", "5");
-            using (var store = new SqliteSettingsStore(profile, new MemoryLog()))
-            {
-                store.SetInt("Setting Key Pause", 75);
-                store.SetInt("Setting MusicVolume", 10);
-                store.SetInt("Coin Key", 1234);
-            }
-            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--mute", "--ads", "instant", "--reset-settings",
-                "--screenshot", Path.Combine(folder, "b.png"), "--frames", "5");
-            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
-            Assert.Contains("--reset-settings:", r.output + r.errors);
-            using var after = new SqliteSettingsStore(profile, new MemoryLog());
-            Assert.False(after.HasKey("Setting Key Pause") || after.HasKey("Setting MusicVolume"));
-            Assert.Equal(1234, after.GetInt("Coin Key"));
+            store.SetInt(PauseKey, 75);
+            store.SetInt("Setting MusicVolume", 10);
+            store.SetInt("Coin Key", 1234);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+        Assert.Contains("--reset-settings:", run(new[] { "--reset-settings", "--frames", "5" }));
+        using var after = new SqliteSettingsStore(profile, new MemoryLog());
+        Assert.False(after.HasKey(PauseKey) || after.HasKey("Setting MusicVolume"));
+        Assert.Equal(1234, after.GetInt("Coin Key"));
+    });
 }
