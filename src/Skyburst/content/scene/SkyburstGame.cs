@@ -102,7 +102,7 @@ public static class SkyburstGame
         game.exploTemplate3 = SceneTemplates.Explosion("Bomb Explosion", 0.7f, 0.9f);
 
         game.firstPos = new Vec2(0, -4.2f);
-        game.timeSpawn = 1.1f;
+        game.timeSpawn = 0.5f;
         game.rateSpawn = 80;
         game.gemToRevive = 5;
         game.countTimeRevive = 5;

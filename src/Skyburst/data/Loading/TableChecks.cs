@@ -23,6 +23,7 @@ internal static class TableChecks
         CheckAircraft(t, problems);
         CheckRewards(t, problems);
         CheckPerLevelTables(t, problems);
+        DensityChecks.Check(t, problems);
     }
 
     private static void CheckLevels(GameTables t, List<TableProblem> problems)
