@@ -29,7 +29,6 @@ public sealed class FeelRunner(DirectoryInfo output, int seed, int levels, float
                 if (SheetLevels.Contains(i)) sheet.Add((i, watch.Moments()));
                 Console.WriteLine($"  level {i + 1}: {feel.outcome}, {feel.wavesSeconds:0} s of waves, enemies {feel.medianEnemies}/{feel.peakEnemies}, " +
                     $"bullets {feel.medianBullets}/{feel.peakBullets}" + (feel.boss ? $", boss bullets {feel.medianBossBullets}/{feel.peakBossBullets}" : ""));
-                Console.WriteLine("    DMG total " + r.totalArmor + " secs " + r.seconds + " boss " + r.bossSeconds + " " + string.Join(", ", DamageProbe.by.OrderByDescending(kv => kv.Value).Select(kv => kv.Key + "=" + kv.Value))); DamageProbe.by.Clear();
                 if (r.outcome == FlightOutcome.Won) return 1;
                 int more = ClearingRun.Clear(game, i, maxSeconds);
                 return more > 0 ? more + 1 : 0;

@@ -135,7 +135,6 @@ public partial class ControlPlane : Behaviour, IArmor
         var game = ControlGame.instance;
         int a = Mathf.RoundToInt(damage * (1 - percentReduceDamage));
         game.armor -= a;
-        { var f = new System.Diagnostics.StackTrace().GetFrame(1)?.GetMethod()?.DeclaringType?.Name ?? "?"; DamageProbe.by[f] = DamageProbe.by.GetValueOrDefault(f) + a; }
         UI.instance?.ingame.gamePlay.UpdateArmorBar();
         var events = GameEvents.Of(world);
         events.PostEvent(EventID.LowArmor, game.totalArmor > 0 ? (float)game.armor / game.totalArmor : 0f);
@@ -208,5 +207,3 @@ public partial class ControlPlane : Behaviour, IArmor
         return new Vec2(2 * s * cam.pixelWidth / cam.pixelHeight, 2 * s);
     }
 }
-
-public static class DamageProbe { public static Dictionary<string,int> by = new(); }

@@ -101,7 +101,7 @@ public static class EnemyRoster
                 e.loopType = LoopPathType.Incremental;
                 e.loopTimes = 3;
                 e.timeWaitEachPath = 1;
-                b.Gun<EnemyRingShoot>(w, e, bl.small, below, ahead, 1.5f, 0.8f);
+                b.Gun<EnemyRingShoot>(w, e, bl.spinner, below, ahead, 1.5f, 0.8f);
             }),
             b.Enemy<LookAtPlayerPathEnemy>(Name(11), Pictures[10], 0.38f, (w, go, e) => b.Gun<EnemyStareShoot>(w, e, bl.straight, below, ahead, 1.4f, 0.6f)),
             b.Enemy<LookAtPlayerPathDestroyEndEnemy>(Name(12), Pictures[11], 0.38f, (w, go, e) => b.Gun<EnemyFanShoot>(w, e, bl.small, below, ahead, 0.9f, 0.5f)),
