@@ -5,21 +5,14 @@ namespace Skyburst.Tests.Game.Tables;
 /// <summary>Density no flight can carry is refused at load, naming file, row and field; the rest of the tables load as written.</summary>
 public sealed class DensityCheckTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skyburst-density-" + Guid.NewGuid().ToString("N"));
+    private readonly TableFolder copy = new();
 
-    public DensityCheckTests()
-    {
-        Directory.CreateDirectory(folder);
-        foreach (var file in Directory.GetFiles(GameTables.DefaultFolder, "*.json"))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-    }
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => copy.Dispose();
 
     private GameTables Load(string file, string text)
     {
-        File.WriteAllText(Path.Combine(folder, file), text);
-        return GameTables.Load(folder, new MemoryLog());
+        File.WriteAllText(Path.Combine(copy.path, file), text);
+        return GameTables.Load(copy.path, new MemoryLog());
     }
 
     /// <summary>A sound fan row of "Enemy 3" with one field set to <paramref name="value"/>.</summary>
