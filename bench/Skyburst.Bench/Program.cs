@@ -19,6 +19,37 @@ public static class Program
             table.Write(Console.Out);
             return held ? 0 : 1;
         }
+        if (args.Length > 0 && args[0] == "sounds") return SoundFigures.Run(args[1..], Console.Out);
+        if (args.Length > 0 && args[0] == "contacts")
+        {
+            var table = new FigureTable();
+            bool same = Figures.Contacts(Console.Out, table);
+            table.Write(Console.Out);
+            return same ? 0 : 1;
+        }
+        if (args.Length > 0 && args[0] == "scale")
+        {
+            var table = new FigureTable();
+            int[]? crowds = args.Length > 1 ? Array.ConvertAll(args[1..], a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)) : null;
+            bool held = ScaleFigures.Run(Console.Out, table, crowds);
+            table.Write(Console.Out);
+            return held ? 0 : 1;
+        }
+        if (args.Length > 0 && args[0] == "cold-level-child") return ColdFigures.Child(Console.Out);
+        if (args.Length > 0 && args[0] == "cold")
+        {
+            var table = new FigureTable();
+            bool won = ColdFigures.Run(Console.Out, table,
+                ("as built", new()),
+                ("no tiering", new() { ["DOTNET_TieredCompilation"] = "0" }),
+                ("no PGO", new() { ["DOTNET_TieredPGO"] = "0" }),
+                ("no call-count delay", new() { ["DOTNET_TC_CallCountingDelayMs"] = "0" }),
+                ("no quick JIT for loops", new() { ["DOTNET_TC_QuickJitForLoops"] = "0" }),
+                ("no quick JIT for loops, no PGO", new() { ["DOTNET_TC_QuickJitForLoops"] = "0", ["DOTNET_TieredPGO"] = "0" }),
+                ("no quick JIT", new() { ["DOTNET_TC_QuickJit"] = "0" }));
+            table.Write(Console.Out);
+            return won ? 0 : 1;
+        }
         if (args.Length > 0 && args[0] == "window") return WindowFigures.Run(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "figures") return AllFigures(args[1..]) ? 0 : 1;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -29,6 +29,14 @@ public static class Program
             _ => game!.Build,
         };
         using var app = new DesktopApp(options, build);
-        return app.Run();
+        try
+        {
+            return app.Run();
+        }
+        catch (ContentRefusedException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 }

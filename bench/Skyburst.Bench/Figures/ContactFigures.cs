@@ -3,62 +3,75 @@ using System.Diagnostics;
 namespace Skyburst.Bench;
 
 /// <summary>
-/// The runtime's contact step against the reference engine on the same moving circles, in the
-/// same run, step by step: both are timed (setting positions included) and both must report the
-/// same pairs beginning and ending at every step.
+/// The runtime's contact step against its peers on the same moving circles, in the same run,
+/// step by step: the reference engine set up as its authors would for this workload, the same
+/// engine as it comes, and a textbook uniform grid as a floor. Each is timed (setting positions
+/// included) and each must report the same pairs beginning and ending at every step as the runtime.
 /// </summary>
 public static class ContactFigures
 {
-    /// <summary>Runs both engines; with a table and a goal, adds the row "at least so many times faster" by medians.</summary>
+    /// <summary>
+    /// Runs the runtime and its peers; with a table and a goal, adds the row "at least so many
+    /// times faster than the tuned engine" by medians.
+    /// </summary>
     public static bool Run(TextWriter output, int count, int warmupSteps, int measuredSteps, int seed = 7,
-        FigureTable? table = null, double goalRatio = 0)
+        FigureTable? table = null, double goalRatio = 0, CircleSizes sizes = CircleSizes.Uniform, bool withDefault = true)
     {
         Settle();
-        var field = new CircleField(count, seed);
+        var field = new CircleField(count, seed, sizes);
         var ours = new SkyburstContacts(field);
-        var theirs = new AetherContacts(field);
-        var oursTime = new Samples();
-        var theirsTime = new Samples();
-        int mismatches = 0, firstMismatch = -1;
+        var peers = new List<IContactPeer> { ours, new AetherContacts(field, AetherSetup.Tuned), new GridContacts(field) };
+        if (withDefault) peers.Add(new AetherContacts(field, AetherSetup.Default));
+        var times = peers.ConvertAll(_ => new Samples(measuredSteps));
+        var mismatches = new int[peers.Count];
+        var firstMismatch = new int[peers.Count];
+        Array.Fill(firstMismatch, -1);
         long begins = 0, ends = 0;
         for (int step = 0; step < warmupSteps + measuredSteps; step++)
         {
             if (step > 0) field.Advance();
-            // Alternate which side goes first, so neither always runs on a cache the other warmed.
-            double a, b;
-            if ((step & 1) == 0)
+            // Rotate which one goes first, so none always runs on a cache another warmed.
+            for (int k = 0; k < peers.Count; k++)
             {
-                a = Time(() => ours.Step(field));
-                b = Time(() => theirs.Step(field));
+                int p = (k + step) % peers.Count;
+                double t = Time(peers[p], field);
+                if (step >= warmupSteps) times[p].Add(t);
             }
-            else
+            foreach (var peer in peers) peer.log.Sort();
+            for (int p = 1; p < peers.Count; p++)
             {
-                b = Time(() => theirs.Step(field));
-                a = Time(() => ours.Step(field));
-            }
-            ours.log.Sort();
-            theirs.log.Sort();
-            if (!ours.log.SameAs(theirs.log))
-            {
-                mismatches++;
-                if (firstMismatch < 0) firstMismatch = step;
+                if (peers[p].log.SameAs(ours.log)) continue;
+                mismatches[p]++;
+                if (firstMismatch[p] < 0) firstMismatch[p] = step;
             }
             begins += ours.log.begins.Count;
             ends += ours.log.ends.Count;
-            if (step < warmupSteps) continue;
-            oursTime.Add(a);
-            theirsTime.Add(b);
         }
-        bool pass = mismatches == 0 && begins > 0 && ends > 0;
-        output.WriteLine(
-            $"contacts {count,5} colliders: runtime {oursTime.median,7:0.000} ms median {oursTime.p99,7:0.000} ms p99 | " +
-            $"Aether {theirsTime.median,7:0.000} ms median {theirsTime.p99,7:0.000} ms p99 | " +
-            $"ratio {theirsTime.median / oursTime.median,5:0.0}x median {theirsTime.p99 / oursTime.p99,5:0.0}x p99 | " +
-            $"{ours.world.physics.contactCount} touching, {begins} begins, {ends} ends over {warmupSteps + measuredSteps} steps | " +
-            (pass ? "PASS" : $"FAIL ({mismatches} steps differ, first at step {firstMismatch})"));
-        double ratio = theirsTime.median / oursTime.median;
-        table?.Add($"contacts {count} colliders vs Aether", $"{oursTime.median:0.000} / {theirsTime.median:0.00} ms ({ratio:0.0}x)",
-            goalRatio > 0 ? $">= {goalRatio}x, same pairs" : "same pairs", pass && ratio >= goalRatio);
+        bool pairsSeen = begins > 0 && ends > 0;
+        bool pass = pairsSeen && Array.TrueForAll(mismatches, m => m == 0);
+        output.WriteLine($"contacts {count,5} colliders, {field.Describe()}: {ours.world.physics.contactCount} touching, " +
+                         $"{begins} begins, {ends} ends over {warmupSteps + measuredSteps} steps");
+        for (int p = 0; p < peers.Count; p++)
+        {
+            string versus = p == 0 ? "" : $" | runtime {times[p].median / times[0].median,6:0.0}x faster by median";
+            string check = p == 0 ? "" : mismatches[p] == 0 ? " | same pairs" : $" | FAIL ({mismatches[p]} steps differ, first at step {firstMismatch[p]})";
+            output.WriteLine($"  {peers[p].name,-15} {times[p].median,8:0.000} ms median {times[p].p99,8:0.000} ms p99{versus}{check}");
+        }
+        if (table != null)
+        {
+            double tuned = times[1].median / times[0].median, grid = times[2].median / times[0].median;
+            string label = sizes == CircleSizes.Uniform ? "r 0.25" : "game radii";
+            table.Add($"contacts {count} colliders ({label}) vs tuned Aether", $"{times[0].median:0.000} / {times[1].median:0.00} ms ({tuned:0.0}x)",
+                goalRatio > 0 ? $">= {goalRatio}x, same pairs" : "same pairs", pass && tuned >= goalRatio);
+            table.Add($"contacts {count} colliders ({label}) vs textbook grid", $"{times[0].median:0.000} / {times[2].median:0.000} ms ({grid:0.0}x)",
+                "same pairs", pass);
+            if (withDefault)
+            {
+                double plain = times[3].median / times[0].median;
+                table.Add($"contacts {count} colliders ({label}) vs Aether as it comes", $"{times[0].median:0.000} / {times[3].median:0.00} ms ({plain:0.0}x)",
+                    "same pairs (labelled second row)", pass);
+            }
+        }
         return pass;
     }
 
@@ -73,7 +86,7 @@ public static class ContactFigures
         for (int step = 0; step < warmupSteps + measuredSteps; step++)
         {
             if (step > 0) field.Advance();
-            double t = Time(() => ours.Step(field));
+            double t = Time(ours, field);
             begins += ours.log.begins.Count;
             if (step >= warmupSteps) samples.Add(t);
         }
@@ -91,10 +104,11 @@ public static class ContactFigures
         GC.WaitForPendingFinalizers();
     }
 
-    private static double Time(Action step)
+    private static double Time(IContactPeer peer, CircleField field)
     {
+        peer.log.Clear();
         long t0 = Stopwatch.GetTimestamp();
-        step();
+        peer.Step(field);
         return Samples.Milliseconds(t0, Stopwatch.GetTimestamp());
     }
 }

@@ -3,10 +3,11 @@ using Skyburst.Runtime;
 namespace Skyburst.Bench;
 
 /// <summary>The circle field in a runtime world: one trigger circle and a recorder per body.</summary>
-public sealed class SkyburstContacts
+public sealed class SkyburstContacts : IContactPeer
 {
     public readonly World world = new();
-    public readonly PairLog log = new();
+    public PairLog log { get; } = new();
+    public string name => "runtime";
     private readonly Transform[] transforms;
 
     public SkyburstContacts(CircleField field)
@@ -18,7 +19,7 @@ public sealed class SkyburstContacts
             var go = new GameObject(world, "body") { layer = field.layer[i] };
             go.transform.position = new Vec3(field.x[i], field.y[i], 0);
             var c = go.AddComponent<CircleCollider2D>();
-            c.radius = CircleField.Radius;
+            c.radius = field.radius[i];
             c.isTrigger = true;
             var r = go.AddComponent<PairRecorder>();
             r.index = i;

@@ -15,7 +15,7 @@ public sealed class AdCardView
     private static readonly string[] Slogans =
     {
         "Fly further. Upgrade today!",
-        "New wingmen have arrived!",
+        "New pets have arrived!",
         "Daily gifts are waiting!",
     };
 

@@ -60,7 +60,7 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
             $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
 
-        var frame = new Frame(world, textures, text, new RaylibInput(script), world.services.ads as CardAdService) { botFlies = options.autoplay != null };
+        var frame = new Frame(world, textures, text, new RaylibInput(script, ReadDeviceScript()), world.services.ads as CardAdService) { botFlies = options.autoplay != null };
         int frames = 0;
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
@@ -114,6 +114,22 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
+    private DeviceScript? ReadDeviceScript()
+    {
+        if (options.deviceScript == null) return null;
+        try
+        {
+            var script = DeviceScript.Parse(options.deviceScript);
+            script.moments = ScriptMoments.Holds;
+            return script;
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"--device-script: {e.Message}; running without it.");
+            return null;
+        }
+    }
+
     private World CreateWorld()
     {
         var services = new WorldServices(
@@ -134,7 +150,17 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"Cannot open a window: {problem}.");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        catch (DllNotFoundException)
+        {
+            // A build for a runtime the window library ships no native part for uses the system's.
+            string file = OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
+            Console.Error.WriteLine($"Cannot open a window: the window library raylib 5.5 ({file}) cannot be loaded; install it on this system.");
+            return false;
+        }
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.benchDraw == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -145,6 +171,7 @@ public sealed class DesktopApp : IDisposable
             return false;
         }
         windowOpen = true;
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(180, 320);
         // Esc pauses the game; the window closes only through its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -175,6 +202,8 @@ public sealed class DesktopApp : IDisposable
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);
         found.AddRange(DesktopArt.All);
+        found.AddRange(BulletArt.All);
+        found.AddRange(EffectArt.All);
         // The advertisement card shows the fighter.
         found.Add(ShowcaseArt.Fighter);
         return found;

@@ -31,6 +31,7 @@ internal sealed class Frame
 
     public void Simulate(int steps, float realSeconds, Letterbox box)
     {
+        input.ReadFrame();
         for (int i = 0; i < steps; i++)
         {
             if (!botFlies) input.Write(world, box);

@@ -7,7 +7,8 @@ namespace Skyburst.Desktop;
 /// The program's sound. Built once at start with the game's sound bank; the window loop calls
 /// <see cref="Sync"/> once a frame after stepping the world, and <see cref="Dispose"/> on the way out.
 /// With <c>mute</c>, or with no sound device, the game runs on in silence: one log line says so,
-/// no samples are made, and the sources still finish their clips on time.
+/// no samples are made, and the sources still finish their clips on time. With a device, the whole
+/// mix passes the master limiter (<see cref="MasterLimiter"/>) on its way out.
 /// </summary>
 public sealed class RaylibAudio : IDisposable
 {
@@ -35,6 +36,7 @@ public sealed class RaylibAudio : IDisposable
             {
                 ownsDevice = true;
                 output = new RaylibAudioOutput(log, bank);
+                MasterLimiter.Attach();
             }
             else
             {
@@ -63,6 +65,8 @@ public sealed class RaylibAudio : IDisposable
         disposed = true;
         playback.StopAll();
         if (output is IDisposable d) d.Dispose();
-        if (ownsDevice) Raylib.CloseAudioDevice();
+        if (!ownsDevice) return;
+        MasterLimiter.Detach();
+        Raylib.CloseAudioDevice();
     }
 }

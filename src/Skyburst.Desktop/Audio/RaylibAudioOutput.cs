@@ -5,8 +5,8 @@ using Skyburst.Runtime;
 namespace Skyburst.Desktop;
 
 /// <summary>
-/// Plays voices through Raylib. The samples are made on a background thread, clip by clip in the
-/// bank's order, and taken in on the window's thread as they arrive; a clip asked for before its
+/// Plays voices through Raylib. The samples are made off the window's thread, clips side by side in
+/// the bank's order, and taken in on the window's thread as they arrive; a clip asked for before its
 /// samples exist waits (its source asks again next frame). One-shots play on sound aliases, so
 /// many copies of one clip overlap on one copy of its samples; loops stream from a WAV image in
 /// pinned memory, which Raylib's stream wraps round to the start without a gap. The sound and the
@@ -66,11 +66,18 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private void Synthesise()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        foreach (var clip in bank.clips)
+        // Three minute-long loops make up most of the work; a few cores share it, the menu loop
+        // (first in the bank) starting at once on the first of them.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(bank.clips.ToArray(), loadBalance: true), options, (clip, state) =>
         {
-            if (disposed) return;
+            if (disposed)
+            {
+                state.Stop();
+                return;
+            }
             made.Enqueue((clip.name, bank.RenderPcm(clip.name)));
-        }
+        });
         synthesisMilliseconds = watch.Elapsed.TotalMilliseconds;
     }
 
@@ -80,7 +87,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!reportedReady && synthesis.IsCompletedSuccessfully && made.IsEmpty)
         {
             reportedReady = true;
-            log.Info($"sound: {clips.Count} clips synthesised in {synthesisMilliseconds:0} ms on a background thread");
+            log.Info($"sound: {clips.Count} clips synthesised in {synthesisMilliseconds:0} ms off the window's thread");
         }
         if (synthesis.IsFaulted && !reportedFailure)
         {

@@ -34,7 +34,7 @@ public static class FlightDrawBench
             world.screen.width = box.width;
             world.screen.height = box.height;
             using var store = SqliteSettingsStore.InMemory(world.log);
-            SkyburstGame.BuildScene(world, store, GameTables.Load(GameTables.DefaultFolder, world.log));
+            SkyburstGame.BuildScene(world, store, ContentTables.Load(options, world.log));
             textures.Prepare(DesktopApp.KnownSprites(world));
             text.Warm();
             world.Step(600);

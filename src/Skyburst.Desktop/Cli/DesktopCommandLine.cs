@@ -11,6 +11,7 @@ public static class DesktopCommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run, TextWriter errors)
     {
         var profile = new Option<string?>("--profile") { Description = "The profile file to play with (a SQLite file; made if missing)." };
+        var tables = new Option<string?>("--tables") { Description = "Read the content tables from this folder in place of those built into the program (for trying edited tables)." };
         var seed = new Option<string?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run." };
         var ads = new Option<string?>("--ads") { Description = "How advertisements behave: simulated (an in-game card, the default) or instant." };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT; default 450x800." };
@@ -25,16 +26,18 @@ public static class DesktopCommandLine
         var start = new Option<string?>("--start") { Description = "Testing aid: bring a Campaign flight to a screen after start-up: flight, pause, revive, victory or defeat." };
         var autoplay = new Option<string?>("--autoplay") { Description = "Watch the bot play: MODE[:LEVEL[:DIFFICULTY]], e.g. campaign:12:hard or boss:3; on its own, campaign from level 1 on Normal. It goes on to the next level after a win and flies again after a loss.", Arity = ArgumentArity.ZeroOrOne };
         var script = new Option<string?>("--pointer-script") { Description = "Testing aid: scripted pointer input, e.g. \"10:down 360 640;14:up\" (frame: action, canvas pixels)." };
+        var deviceScript = new Option<string?>("--device-script") { Description = "Testing aid: scripted keys and gamepad, e.g. \"20:key Down;40:key Enter;90:pad A;120:stick 0.8 0\" (frame: key NAME, pad BUTTON or stick X Y, each held 6 frames or the count given)." };
 
         var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
         {
-            profile, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, start, autoplay,
+            profile, tables, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, deviceScript, start, autoplay,
         };
         root.SetAction(result =>
         {
             var o = new DesktopOptions
             {
                 profile = CheckProfile(result.GetValue(profile), errors),
+                tables = result.GetValue(tables),
                 seed = ParseInt(result.GetValue(seed), "--seed", null, int.MinValue, errors),
                 instantAds = ParseAds(result.GetValue(ads), errors),
                 fullscreen = result.GetValue(fullscreen),
@@ -46,6 +49,7 @@ public static class DesktopCommandLine
                 benchStart = result.GetValue(benchStart),
                 benchFrames = ParseInt(result.GetValue(benchFrames), "--bench-frames", 600, 10, errors) ?? 600,
                 pointerScript = result.GetValue(script),
+                deviceScript = result.GetValue(deviceScript),
                 start = ParseStart(result.GetValue(start), errors),
                 autoplay = ParseAutoplay(result, autoplay, errors),
             };

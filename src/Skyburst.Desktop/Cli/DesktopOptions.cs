@@ -7,6 +7,9 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 800;
 
     public string? profile { get; init; }
+
+    /// <summary>A folder to read the content tables from in place of those built in; null: built in.</summary>
+    public string? tables { get; init; }
     public int? seed { get; init; }
     public bool instantAds { get; init; }
     public int width { get; init; } = DefaultWidth;
@@ -32,6 +35,9 @@ public sealed record DesktopOptions
     /// <summary>Scripted pointer input for the window tests (see <see cref="PointerScript"/>).</summary>
     public string? pointerScript { get; init; }
 
+    /// <summary>Scripted keys and gamepad for the window tests (see <see cref="DeviceScript"/>).</summary>
+    public string? deviceScript { get; init; }
+
     /// <summary>The bot flies, from this mode, level and difficulty on, while the window shows it; null: the player flies.</summary>
     public AutoplayPlan? autoplay { get; init; }
 
@@ -39,5 +45,5 @@ public sealed record DesktopOptions
     public StartScreen start { get; init; }
 
     /// <summary>Frames run one simulation step each, so a screenshot after N frames is reproducible.</summary>
-    public bool lockstep => screenshot != null || pointerScript != null;
+    public bool lockstep => screenshot != null || pointerScript != null || deviceScript != null;
 }

@@ -48,6 +48,7 @@ public sealed class CanvasRenderer
             var item = items[i];
             Clip(item);
             if (item.kind == UIDrawKind.Image) DrawImage(item);
+            else if (item.kind == UIDrawKind.FocusRing) DrawRing(item);
             else if (item.text != null) DrawText(item);
         }
         if (scissorOn) Raylib.EndScissorMode();
@@ -109,6 +110,25 @@ public sealed class CanvasRenderer
             return;
         }
         Raylib.DrawTexturePro(region.texture, region.source, new Rectangle(at.X, at.Y, w, h), origin, -item.rotation, tint);
+    }
+
+    /// <summary>
+    /// The focus ring: a gold band a little outside the widget with a dark edge on both sides, so it
+    /// reads over light buttons and dark backdrops alike.
+    /// </summary>
+    private void DrawRing(in UIDrawItem item)
+    {
+        float k = item.canvas.scaleFactor;
+        var a = ToWindow(item.canvas, item.position);
+        float w = item.size.x * k, h = item.size.y * k;
+        float pad = 6 * k, band = MathF.Max(3, 7 * k), edge = MathF.Max(1, 2 * k);
+        var outer = new Rectangle(a.X - pad - edge, a.Y - h - pad - edge, w + 2 * (pad + edge), h + 2 * (pad + edge));
+        var gold = new Rectangle(outer.X + edge, outer.Y + edge, outer.Width - 2 * edge, outer.Height - 2 * edge);
+        var dark = new Raylib_cs.Color(30, 18, 4, 230);
+        Raylib.DrawRectangleRoundedLinesEx(outer, 0.25f, 8, edge, dark);
+        Raylib.DrawRectangleRoundedLinesEx(gold, 0.25f, 8, band, RlColor.From(item.color));
+        var inner = new Rectangle(gold.X + band, gold.Y + band, gold.Width - 2 * band, gold.Height - 2 * band);
+        Raylib.DrawRectangleRoundedLinesEx(inner, 0.25f, 8, edge, dark);
     }
 
     /// <summary>A part of the quad given in unit coordinates (y up), the same part of the picture.</summary>

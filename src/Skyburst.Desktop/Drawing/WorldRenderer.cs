@@ -19,6 +19,8 @@ public sealed class WorldRenderer
     private readonly List<Component> scratch = new(16);
     private int sequence;
     private bool additive;
+    private bool tinting;
+    private readonly WhiteTintShader whiteTint = new();
     private Letterbox view;
 
     public WorldRenderer(TextureStore textures) => this.textures = textures;
@@ -47,6 +49,7 @@ public sealed class WorldRenderer
             }
         }
         Blend(false);
+        Tint(false);
         Raylib.EndScissorMode();
     }
 
@@ -85,6 +88,19 @@ public sealed class WorldRenderer
         additive = add;
     }
 
+    /// <summary>Switches the hit-flash shader on or off, only on a change, as <see cref="Blend"/> does.</summary>
+    private bool Tint(bool on)
+    {
+        if (on == tinting) return true;
+        if (on)
+        {
+            if (!whiteTint.Begin()) return false;
+        }
+        else WhiteTintShader.End();
+        tinting = on;
+        return true;
+    }
+
     /// <summary>Whether a quad centred at <paramref name="at"/> that fits in a circle of <paramref name="radius"/> misses the view.</summary>
     private bool Outside(Vector2 at, float radius) =>
         at.X + radius < view.x || at.X - radius > view.x + view.width || at.Y + radius < view.y || at.Y - radius > view.y + view.height;
@@ -105,7 +121,9 @@ public sealed class WorldRenderer
         Blend(false);
         // Only the part of the picture that is not fully transparent is drawn.
         var q = TrimmedQuad.Of(region, w, h, s.flipX ^ (scale.x < 0), s.flipY ^ (scale.y < 0));
-        Raylib.DrawTexturePro(region.texture, q.source, new Rectangle(at.X, at.Y, q.width, q.height), q.origin, -t.rotation, RlColor.From(s.color));
+        var color = s.color;
+        if (Tint(s.whiteTint > 0) && tinting) color = new Color(Mathf.Clamp01(s.whiteTint), 1, 1, s.color.a);
+        Raylib.DrawTexturePro(region.texture, q.source, new Rectangle(at.X, at.Y, q.width, q.height), q.origin, -t.rotation, RlColor.From(color));
     }
 
     private void DrawLine(LineRenderer l, in WorldView view)
@@ -132,6 +150,7 @@ public sealed class WorldRenderer
         }
 
         Blend(false);
+        Tint(false);
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
         float run = 0;
@@ -180,6 +199,7 @@ public sealed class WorldRenderer
     {
         var region = p.sprite != null ? textures.Get(p.sprite) : textures.Get(DesktopArt.ParticleDot);
         Blend(true);
+        Tint(false);
         var list = p.particles;
         for (int i = 0; i < list.Length; i++)
         {

@@ -13,7 +13,7 @@ public readonly struct WorldView
     public WorldView(Letterbox box, Camera cam)
     {
         this.box = box;
-        camera = cam.position;
+        camera = cam.position + cam.shakeOffset;
         pixelsPerUnit = box.height / (2 * cam.orthographicSize);
     }
 

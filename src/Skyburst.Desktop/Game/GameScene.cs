@@ -5,7 +5,7 @@ namespace Skyburst.Desktop;
 
 /// <summary>
 /// The game's own scene in the window: the profile store on the chosen file (command line,
-/// SKYBURST_PROFILE, else the user's data folder), the tables shipped beside the program, and the
+/// SKYBURST_PROFILE, else the user's data folder), the tables built into the program (or read from --tables), and the
 /// sounds the window already made. Opening the store and reading the tables need no window, so
 /// they start on the thread pool as soon as the scene is asked for and are ready by the time the
 /// window is; the scene itself is built on the window's thread.
@@ -19,7 +19,7 @@ public sealed class GameScene : IDisposable
     public GameScene(DesktopOptions options, ILog log)
     {
         storeTask = Task.Run(() => Timed(() => new SqliteSettingsStore(ProfileLocation.Resolve(options.profile), log)));
-        tablesTask = Task.Run(() => Timed(() => GameTables.Load(GameTables.DefaultFolder, log)));
+        tablesTask = Task.Run(() => Timed(() => ContentTables.Load(options, log)));
     }
 
     private static (T value, double milliseconds) Timed<T>(Func<T> make)
@@ -37,6 +37,7 @@ public sealed class GameScene : IDisposable
         storeHandedOver = true;
         context.OnExit(store.Dispose);
         var (tables, tablesMs) = tablesTask.GetAwaiter().GetResult();
+        if (ContentTables.Refusal(tables, context.options) is string refusal) throw new ContentRefusedException(refusal);
         times.Add(StartBench.WaitForStoreAndTables, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         times.AddBackground(StartBench.StoreOpen, storeMs);
         times.AddBackground(StartBench.Tables, tablesMs);

@@ -4,12 +4,13 @@ namespace Skyburst.Desktop;
 
 /// <summary>
 /// Pointer input read from text, for the window tests: "FRAME:ACTION[ X Y];…" with actions
-/// down, up and move and positions in canvas pixels of the 720 × 1280 layout (origin top left).
+/// down, up and move and positions in canvas pixels of the 720 × 1280 layout (origin top left),
+/// and "FRAME:wheel N" turning the mouse wheel N notches (negative toward the player).
 /// Example: "10:down 360 640;14:up" presses at the centre on step 10 and lets go on step 14.
 /// </summary>
 public sealed class PointerScript
 {
-    public enum Action { Down, Up, Move }
+    public enum Action { Down, Up, Move, Wheel }
 
     public readonly record struct Entry(int frame, Action action, float x, float y);
 
@@ -39,9 +40,17 @@ public sealed class PointerScript
                 "down" => Action.Down,
                 "up" => Action.Up,
                 "move" => Action.Move,
-                _ => throw new FormatException($"'{words[0]}' is not down, up or move"),
+                "wheel" => Action.Wheel,
+                _ => throw new FormatException($"'{words[0]}' is not down, up, move or wheel"),
             };
             float px = float.NaN, py = float.NaN;
+            if (action == Action.Wheel)
+            {
+                if (words.Length != 2 || !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches))
+                    throw new FormatException($"'{raw}' needs the notches after wheel");
+                list.Add(new Entry(frame, action, notches, float.NaN));
+                continue;
+            }
             if (words.Length == 3)
             {
                 px = float.Parse(words[1], CultureInfo.InvariantCulture);
@@ -53,12 +62,21 @@ public sealed class PointerScript
         return new PointerScript(list);
     }
 
+    /// <summary>Wheel notches of the entries applied by the last <see cref="Advance"/>.</summary>
+    public float wheel { get; private set; }
+
     /// <summary>Applies every entry due by <paramref name="frame"/>.</summary>
     public void Advance(int frame)
     {
+        wheel = 0;
         while (next < entries.Length && entries[next].frame <= frame)
         {
             var e = entries[next++];
+            if (e.action == Action.Wheel)
+            {
+                wheel += e.x;
+                continue;
+            }
             if (!float.IsNaN(e.x))
             {
                 x = e.x;

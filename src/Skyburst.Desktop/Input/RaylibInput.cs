@@ -5,23 +5,41 @@ using Skyburst.Runtime;
 namespace Skyburst.Desktop;
 
 /// <summary>
-/// Writes the devices' raw state into the world's input before each step: mouse (left button),
-/// touch, keyboard and the first gamepad. Keys and the stick steer through
+/// Writes the devices' raw state into the world's input before each step: mouse (left button and
+/// wheel), touch, keyboard and the first gamepad. Keys and the stick steer through
 /// <see cref="InputState.steer"/>; the game treats a non-zero steer like a held finger.
 /// </summary>
 public sealed class RaylibInput
 {
     private const float StickDeadZone = 0.2f;
+    private const float KeyThreshold = 0.5f;
 
     private readonly PointerScript? script;
+    private readonly DeviceScript? devices;
     private bool? padSeen;
 
-    public RaylibInput(PointerScript? script) => this.script = script;
+    public RaylibInput(PointerScript? script, DeviceScript? devices = null)
+    {
+        this.script = script;
+        this.devices = devices;
+    }
+
+    private float wheelPending;
+
+    /// <summary>
+    /// Takes the wheel turned since the last frame. The device reports it once a frame, and a frame
+    /// may run several steps (or none): the next step gets it once.
+    /// </summary>
+    public void ReadFrame()
+    {
+        if (script == null) wheelPending += Raylib.GetMouseWheelMove();
+    }
 
     public void Write(World world, Letterbox box)
     {
         var input = world.input;
-        input.windowFocused = script != null || Raylib.IsWindowFocused();
+        devices?.Advance(world.time.frameCount + 1);
+        input.windowFocused = script != null || devices != null || Raylib.IsWindowFocused();
 
         if (script != null)
         {
@@ -31,6 +49,7 @@ public sealed class RaylibInput
             input.mousePosition = p;
             input.fingerDown = script.held;
             input.fingerPosition = p;
+            input.wheel += script.wheel;
         }
         else
         {
@@ -38,6 +57,8 @@ public sealed class RaylibInput
             var (mx, my) = box.WindowToScreen(m.X, m.Y);
             input.mousePosition = new Vec2(mx, my);
             input.mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.wheel += wheelPending;
+            wheelPending = 0;
             // On a desktop the mouse also arrives as touch point 0, so a touch screen and a mouse steer alike.
             int touches = Raylib.GetTouchPointCount();
             input.fingerDown = touches > 0;
@@ -51,35 +72,70 @@ public sealed class RaylibInput
 
         float sx = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
         float sy = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
-        bool pad = Raylib.IsGamepadAvailable(0);
+        bool pad = PadAvailable();
         if (pad)
         {
-            float gx = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            float gy = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            float gx = PadAxis(GamepadAxis.LeftX);
+            float gy = -PadAxis(GamepadAxis.LeftY);
             if (MathF.Abs(gx) > StickDeadZone) sx += gx;
             if (MathF.Abs(gy) > StickDeadZone) sy += gy;
+            sx += Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft);
+            sy += Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown);
         }
         var steer = new Vec2(Math.Clamp(sx, -1, 1), Math.Clamp(sy, -1, 1));
         input.steer = steer;
-        input.SetKey(Skyburst.Runtime.Key.Up, sy > 0);
-        input.SetKey(Skyburst.Runtime.Key.Down, sy < 0);
-        input.SetKey(Skyburst.Runtime.Key.Left, sx < 0);
-        input.SetKey(Skyburst.Runtime.Key.Right, sx > 0);
-        input.SetKey(Skyburst.Runtime.Key.Pause, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)));
-        input.SetKey(Skyburst.Runtime.Key.Overdrive, Raylib.IsKeyDown(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
-        input.SetKey(Skyburst.Runtime.Key.LeftSkill, Raylib.IsKeyDown(KeyboardKey.Q) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1)));
-        input.SetKey(Skyburst.Runtime.Key.RightSkill, Raylib.IsKeyDown(KeyboardKey.E) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1)));
-        input.SetKey(Skyburst.Runtime.Key.Confirm, Raylib.IsKeyDown(KeyboardKey.Enter) && !AltHeld());
-        input.SetKey(Skyburst.Runtime.Key.Back, Raylib.IsKeyDown(KeyboardKey.Backspace) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)));
+        // As keys, the stick counts only when pushed well over: a menu's focus must not creep.
+        input.SetKey(Skyburst.Runtime.Key.Up, sy > KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Down, sy < -KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Left, sx < -KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Key.Right, sx > KeyThreshold);
+        bool escape = KeyDown(KeyboardKey.Escape);
+        input.SetKey(Skyburst.Runtime.Key.Pause, escape || KeyDown(KeyboardKey.P) || (pad && PadDown(GamepadButton.MiddleRight)));
+        bool padA = pad && PadDown(GamepadButton.RightFaceDown);
+        bool padB = pad && PadDown(GamepadButton.RightFaceRight);
+        bool padLb = pad && PadDown(GamepadButton.LeftTrigger1);
+        bool padRb = pad && PadDown(GamepadButton.RightTrigger1);
+        bool padRt = pad && PadDown(GamepadButton.RightTrigger2);
+        bool space = KeyDown(KeyboardKey.Space);
+        bool q = KeyDown(KeyboardKey.Q), e = KeyDown(KeyboardKey.E);
+        input.SetKey(Skyburst.Runtime.Key.Overdrive, space || padA || padRt);
+        input.SetKey(Skyburst.Runtime.Key.LeftSkill, q || padLb);
+        input.SetKey(Skyburst.Runtime.Key.RightSkill, e || padRb);
+        // The same keys serve the menus: confirm, back, the tabs and (Tab, the triggers) a screen's sub-tabs;
+        // the flight's buttons take no focus.
+        input.SetKey(Skyburst.Runtime.Key.Confirm, (KeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
+        input.SetKey(Skyburst.Runtime.Key.Back, KeyDown(KeyboardKey.Backspace) || escape || padB);
+        input.SetKey(Skyburst.Runtime.Key.TabPrevious, q || padLb);
+        input.SetKey(Skyburst.Runtime.Key.TabNext, e || padRb);
+        bool tabKey = KeyDown(KeyboardKey.Tab), shift = KeyDown(KeyboardKey.LeftShift) || KeyDown(KeyboardKey.RightShift);
+        bool padLt = pad && PadDown(GamepadButton.LeftTrigger2);
+        input.SetKey(Skyburst.Runtime.Key.SubTabPrevious, (tabKey && shift) || padLt);
+        input.SetKey(Skyburst.Runtime.Key.SubTabNext, (tabKey && !shift) || padRt);
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
+    }
+
+    private float Pad(GamepadButton button) => PadDown(button) ? 1 : 0;
+
+    // The devices as the window reports them, with a test's scripted keys and pad held on top.
+    private bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (devices?.KeyDown(key) ?? false);
+
+    private bool PadDown(GamepadButton button) =>
+        (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button)) || (devices?.PadDown(button) ?? false);
+
+    private bool PadAvailable() => Raylib.IsGamepadAvailable(0) || (devices?.hasPad ?? false);
+
+    private float PadAxis(GamepadAxis axis)
+    {
+        if (devices != null && devices.hasPad) return axis == GamepadAxis.LeftX ? devices.StickX : devices.StickY;
+        return Raylib.GetGamepadAxisMovement(0, axis);
     }
 
     /// <summary>Says once at start whether a gamepad steers, and again whenever one comes or goes.</summary>
     public void ReportGamepad(ILog log)
     {
-        bool pad = Raylib.IsGamepadAvailable(0);
+        bool pad = PadAvailable();
         if (padSeen == pad) return;
-        if (pad) log.Info($"gamepad '{Raylib.GetGamepadName_(0)}' steers with its left stick");
+        if (pad) log.Info($"gamepad '{(Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadName_(0) : "scripted")}' steers with its left stick");
         else log.Info(padSeen == null ? "no gamepad found; steer with the mouse, the arrow keys or WASD" : "the gamepad was disconnected; steer with the mouse or the keys");
         padSeen = pad;
     }
@@ -99,7 +155,7 @@ public sealed class RaylibInput
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private static float Axis(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1 : 0;
+    private float Axis(KeyboardKey a, KeyboardKey b) => KeyDown(a) || KeyDown(b) ? 1 : 0;
 
     /// <summary>Canvas pixels (720 × 1280, y down) to the game's screen pixels (origin bottom left).</summary>
     public static Vec2 CanvasToScreen(float cx, float cy, Letterbox box) =>

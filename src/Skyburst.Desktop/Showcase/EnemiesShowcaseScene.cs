@@ -9,7 +9,7 @@ public static class EnemiesShowcaseScene
     {
         // Lives as long as the window; a showcase leaves no profile behind.
         var store = SqliteSettingsStore.InMemory(world.log);
-        var tables = GameTables.Load(GameTables.DefaultFolder, world.log);
+        var tables = ContentTables.Load(options, world.log);
         EnemiesShowcase.Build(world, store, tables);
     }
 }

@@ -4,7 +4,8 @@ namespace Skyburst.Runtime;
 /// Makes the world's audio sources heard: each frame it compares every live source with what it
 /// last saw and tells the output. A rise in <see cref="AudioSource.playCount"/> (re)starts the
 /// clip, pause and resume follow <see cref="AudioSource.isPaused"/>, a stop or the source going
-/// away stops its voice, volume and mute follow the source, and a one-shot that has played out is
+/// away stops its voice, volume and mute follow the source and the level of its clip's bus in the
+/// mixer (so a bus moved on a settings page is heard at once), and a one-shot that has played out is
 /// reported back with <see cref="AudioSource.NotifyFinished"/>. Overlapping one-shots of one clip
 /// come from separate sources (the sound pool), each with its own voice.
 /// </summary>
@@ -29,11 +30,14 @@ public sealed class AudioPlayback
     private readonly IAudioOutput output;
     private readonly Dictionary<AudioSource, Follow> bySource = new();
     private readonly List<Follow> follows = new();
+    private readonly AudioMixer ownMixer = new();
+    private AudioMixer mixer;
     private int frame;
 
     public AudioPlayback(IAudioOutput output)
     {
         this.output = output;
+        mixer = ownMixer;
     }
 
     /// <summary>Voices sounding or paused now.</summary>
@@ -47,10 +51,12 @@ public sealed class AudioPlayback
         }
     }
 
-    public void Sync(World world) => Sync(world.audioSources.sources);
+    public void Sync(World world) => Sync(world.audioSources.sources, world.audioMixer);
 
-    public void Sync(IReadOnlyList<AudioSource> live)
+    /// <summary>Follows <paramref name="live"/>, mixed by <paramref name="mix"/> (by default a mixer of this playback's own).</summary>
+    public void Sync(IReadOnlyList<AudioSource> live, AudioMixer? mix = null)
     {
+        mixer = mix ?? ownMixer;
         frame++;
         output.Update();
         for (int i = 0; i < live.Count; i++)
@@ -95,7 +101,7 @@ public sealed class AudioPlayback
     private void Update(Follow f)
     {
         var s = f.source;
-        float volume = s.mute ? 0 : Mathf.Clamp01(s.volume);
+        float volume = s.mute || s.clip == null ? 0 : mixer.Gain(s.clip, s.volume);
         bool wanted = s.isPlaying || s.isPaused;
 
         if (s.playCount != f.seenPlays)

@@ -9,6 +9,9 @@ public sealed class SpriteRenderer : Component
     public bool flipX;
     public bool flipY;
 
+    /// <summary>How far the picture is drawn toward plain white, 0 to 1, keeping its shape (a hit's flash).</summary>
+    public float whiteTint;
+
     /// <summary>The sprite's box in the world, from its size and the object's scale (rotation widens it).</summary>
     public Bounds bounds
     {

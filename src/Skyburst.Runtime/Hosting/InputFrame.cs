@@ -2,8 +2,9 @@ namespace Skyburst.Runtime;
 
 /// <summary>
 /// The raw input one step consumed, as the host writes it into <see cref="InputState"/>: finger,
-/// mouse, steering stick, window focus and the held keys as a bit set. The edges (pressed, touch
-/// phases) are not kept; the world derives them again from one frame to the next.
+/// mouse, steering stick, window focus, the held keys as a bit set and the wheel notches of the
+/// step. The edges (pressed, touch phases) are not kept; the world derives them again from one
+/// frame to the next.
 /// </summary>
 public readonly record struct InputFrame(
     bool fingerDown,
@@ -12,7 +13,8 @@ public readonly record struct InputFrame(
     Vec2 mousePosition,
     Vec2 steer,
     bool windowFocused,
-    uint keys)
+    uint keys,
+    float wheel = 0)
 {
     /// <summary>Nothing pressed, the window focused: the state a fresh world starts with.</summary>
     public static readonly InputFrame Idle = new(false, Vec2.zero, false, Vec2.zero, Vec2.zero, true, 0);
@@ -24,7 +26,7 @@ public readonly record struct InputFrame(
         for (int k = 0; k < (int)Key.Count; k++)
             if (input.GetKey((Key)k)) keys |= 1u << k;
         return new InputFrame(input.fingerDown, input.fingerPosition, input.mouseHeld, input.mousePosition,
-            input.steer, input.windowFocused, keys);
+            input.steer, input.windowFocused, keys, input.wheelNow);
     }
 
     /// <summary>
@@ -34,7 +36,8 @@ public readonly record struct InputFrame(
     public bool SameBits(InputFrame other) =>
         fingerDown == other.fingerDown && mouseHeld == other.mouseHeld && windowFocused == other.windowFocused &&
         keys == other.keys && SameBits(fingerPosition, other.fingerPosition) &&
-        SameBits(mousePosition, other.mousePosition) && SameBits(steer, other.steer);
+        SameBits(mousePosition, other.mousePosition) && SameBits(steer, other.steer) &&
+        BitConverter.SingleToUInt32Bits(wheel) == BitConverter.SingleToUInt32Bits(other.wheel);
 
     internal static bool SameBits(Vec2 a, Vec2 b) =>
         BitConverter.SingleToUInt32Bits(a.x) == BitConverter.SingleToUInt32Bits(b.x) &&
@@ -49,6 +52,7 @@ public readonly record struct InputFrame(
         input.mousePosition = mousePosition;
         input.steer = steer;
         input.windowFocused = windowFocused;
+        input.wheel = wheel;
         for (int k = 0; k < (int)Key.Count; k++) input.SetKey((Key)k, (keys & (1u << k)) != 0);
     }
 }

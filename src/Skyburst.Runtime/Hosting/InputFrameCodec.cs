@@ -6,7 +6,8 @@ namespace Skyburst.Runtime;
 /// </summary>
 internal static class InputFrameCodec
 {
-    private const byte Flags = 1, Finger = 2, Mouse = 4, Steer = 8, Keys = 16;
+    // Wheel came later than the rest: a log written before it never sets its bit and reads as before.
+    private const byte Flags = 1, Finger = 2, Mouse = 4, Steer = 8, Keys = 16, Wheel = 32;
     private const byte FingerDown = 1, MouseHeld = 2, WindowFocused = 4;
 
     public static void Write(BinaryWriter w, InputFrame before, InputFrame now)
@@ -18,24 +19,27 @@ internal static class InputFrameCodec
         if (!InputFrame.SameBits(before.mousePosition, now.mousePosition)) parts |= Mouse;
         if (!InputFrame.SameBits(before.steer, now.steer)) parts |= Steer;
         if (before.keys != now.keys) parts |= Keys;
+        if (BitConverter.SingleToUInt32Bits(before.wheel) != BitConverter.SingleToUInt32Bits(now.wheel)) parts |= Wheel;
         w.Write(parts);
         if ((parts & Flags) != 0) w.Write(flagsNow);
         if ((parts & Finger) != 0) WriteVec(w, now.fingerPosition);
         if ((parts & Mouse) != 0) WriteVec(w, now.mousePosition);
         if ((parts & Steer) != 0) WriteVec(w, now.steer);
         if ((parts & Keys) != 0) w.Write(now.keys);
+        if ((parts & Wheel) != 0) w.Write(now.wheel);
     }
 
     public static InputFrame Read(BinaryReader r, InputFrame before)
     {
         byte parts = r.ReadByte();
-        if ((parts & ~(Flags | Finger | Mouse | Steer | Keys)) != 0) throw new InvalidDataException($"Unknown input parts 0x{parts:x2}.");
+        if ((parts & ~(Flags | Finger | Mouse | Steer | Keys | Wheel)) != 0) throw new InvalidDataException($"Unknown input parts 0x{parts:x2}.");
         byte flags = (parts & Flags) != 0 ? r.ReadByte() : FlagsOf(before);
         var finger = (parts & Finger) != 0 ? ReadVec(r) : before.fingerPosition;
         var mouse = (parts & Mouse) != 0 ? ReadVec(r) : before.mousePosition;
         var steer = (parts & Steer) != 0 ? ReadVec(r) : before.steer;
         uint keys = (parts & Keys) != 0 ? r.ReadUInt32() : before.keys;
-        return new InputFrame((flags & FingerDown) != 0, finger, (flags & MouseHeld) != 0, mouse, steer, (flags & WindowFocused) != 0, keys);
+        float wheel = (parts & Wheel) != 0 ? r.ReadSingle() : before.wheel;
+        return new InputFrame((flags & FingerDown) != 0, finger, (flags & MouseHeld) != 0, mouse, steer, (flags & WindowFocused) != 0, keys, wheel);
     }
 
     private static byte FlagsOf(InputFrame f) =>

@@ -38,6 +38,12 @@ public sealed class InputState
     /// <summary>The window has the keyboard focus; the host clears it when the player switches away.</summary>
     public bool windowFocused = true;
 
+    /// <summary>
+    /// Mouse wheel notches turned since the last step, positive away from the player (up the list).
+    /// The host adds what the device reports; the step takes it in and starts the next count at zero.
+    /// </summary>
+    public float wheel;
+
     public void SetKey(Key key, bool held) => keysHeld[(int)key] = held;
 
     // ---- derived for the step ----
@@ -59,6 +65,9 @@ public sealed class InputState
 
     /// <summary>The steering stick this step (as written before the step began).</summary>
     public Vec2 steerNow { get; private set; }
+
+    /// <summary>The wheel notches this step took in.</summary>
+    public float wheelNow { get; private set; }
 
     /// <summary>The left mouse button went down this step.</summary>
     public bool mousePressed { get; private set; }
@@ -85,6 +94,8 @@ public sealed class InputState
         mouseHeldNow = mouseHeld;
         mousePositionNow = mousePosition;
         steerNow = steer;
+        wheelNow = wheel;
+        wheel = 0;
         focusedNow = windowFocused;
         if (fingerNow)
         {

@@ -10,6 +10,12 @@ public sealed class Camera
 
     public Vec3 position = new(0, 0, -10);
 
+    /// <summary>
+    /// Where the picture is shifted this frame (a screen shake). Only drawing adds it: pointing and
+    /// steering go through <see cref="position"/> alone, so a shake never moves what the player aims at.
+    /// </summary>
+    public Vec3 shakeOffset;
+
     /// <summary>Half the view's height in world units.</summary>
     public float orthographicSize = 6.4f;
 

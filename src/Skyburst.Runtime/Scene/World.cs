@@ -40,6 +40,9 @@ public sealed partial class World
     public readonly TweenManager tweens;
     public readonly Physics2D physics;
     public readonly AudioSourceRegistry audioSources = new();
+
+    /// <summary>The levels the world's sources are heard at; a settings page sets them, the front end reads them.</summary>
+    public readonly AudioMixer audioMixer = new();
     public readonly WorldServices services;
     public PlatformKind platform = PlatformKind.Desktop;
 

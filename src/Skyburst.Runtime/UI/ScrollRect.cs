@@ -9,10 +9,14 @@ namespace Skyburst.Runtime;
 /// put a <see cref="Mask"/> on it to hide what lies outside. The content should have no turn.
 /// With <see cref="inertia"/> a flick keeps the content gliding after the release, slowing by
 /// <see cref="decelerationRate"/> (the share of speed left after one second) in real time, so the
-/// map also glides while the game is paused.
+/// map also glides while the game is paused. The mouse wheel moves it too: a vertical list up and
+/// down, a list that only scrolls sideways along its length.
 /// </summary>
-public sealed class ScrollRect : Component, IDragTarget, ILayoutController
+public sealed class ScrollRect : Component, IDragTarget, IScrollTarget, ILayoutController
 {
+    /// <summary>Canvas pixels the content moves for one notch of the mouse wheel.</summary>
+    public float wheelStep = 80;
+
     public UIRect? content;
     public UIRect? viewport;
     public bool horizontal;
@@ -90,6 +94,16 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
         if (!inertia) velocity = Vec2.zero;
     }
 
+    /// <summary>A notch away from the player shows more of the top (or, sideways only, of the left end).</summary>
+    public void OnScroll(float notches)
+    {
+        if (content == null || notches == 0) return;
+        velocity = Vec2.zero;
+        float d = notches * wheelStep;
+        MoveContent(vertical ? new Vec2(0, -d) : horizontal ? new Vec2(d, 0) : Vec2.zero);
+        Clamp();
+    }
+
     void ILayoutController.ApplyLayout() => Clamp();
 
     /// <summary>
@@ -105,6 +119,30 @@ public sealed class ScrollRect : Component, IDragTarget, ILayoutController
         var d = viewRect.canvasRect.center - item.canvasRect.center;
         MoveContent(new Vec2(horizontal ? d.x : 0, vertical ? d.y : 0));
         Clamp();
+    }
+
+    /// <summary>
+    /// Scrolls the least that brings the whole item inside the view (at once, clamped), so a list
+    /// walked by keys moves a row at a time; an item already inside stays where it is.
+    /// </summary>
+    public void ScrollIntoView(UIRect item)
+    {
+        if (content == null) return;
+        velocity = Vec2.zero;
+        Rect v = viewRect.canvasRect, r = item.canvasRect;
+        float dx = horizontal ? Into(r.x, r.xMax, v.x, v.xMax, pinToMax: false) : 0;
+        float dy = vertical ? Into(r.y, r.yMax, v.y, v.yMax, pinToMax: true) : 0;
+        MoveContent(new Vec2(dx, dy));
+        Clamp();
+    }
+
+    // The move that brings [r0, r1] inside [v0, v1]; one longer than the view shows its top (y) or left (x) end.
+    private static float Into(float r0, float r1, float v0, float v1, bool pinToMax)
+    {
+        if (r1 - r0 >= v1 - v0) return pinToMax ? v1 - r1 : v0 - r0;
+        if (r0 < v0) return v0 - r0;
+        if (r1 > v1) return v1 - r1;
+        return 0;
     }
 
     /// <summary>Stops a glide at once (when the screen scrolls the map to a level itself).</summary>

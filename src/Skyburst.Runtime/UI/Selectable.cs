@@ -17,6 +17,15 @@ public abstract class Selectable : Component, IPointerTarget
     public ColorBlock colors = ColorBlock.defaultColorBlock;
     public SpriteState spriteState;
 
+    /// <summary>Keys and a gamepad can move the focus onto it; the flight's own buttons, pressed by their own keys, are left out.</summary>
+    public bool navigable = true;
+
+    /// <summary>Takes the focus when its screen first gets it (the main action of a page or pop-up).</summary>
+    public bool focusFirst;
+
+    /// <summary>The back key presses it while it is the topmost of its kind a pointer could reach (a pop-up's close button).</summary>
+    public bool cancels;
+
     public bool isPointerInside { get; private set; }
     public bool isPointerDown { get; private set; }
 
@@ -77,6 +86,12 @@ public abstract class Selectable : Component, IPointerTarget
     }
 
     public virtual void OnPointerClick(in UIPointerEvent e) { }
+
+    /// <summary>The confirm key on the focused widget: what a click does.</summary>
+    public virtual void OnSubmit() => OnPointerClick(default);
+
+    /// <summary>A direction key on the focused widget; true when the widget used it (a slider moves) so the focus stays.</summary>
+    public virtual bool OnNavigate(Vec2 direction) => false;
 
     // The target image may be added after the widget, so the look is set again when it turns on.
     protected internal override void OnEnable() => ApplyState();

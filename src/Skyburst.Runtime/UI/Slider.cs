@@ -129,6 +129,22 @@ public sealed class Slider : Selectable, IDragTarget, ILayoutController
         normalizedValue = t;
     }
 
+    /// <summary>Share of the range one press of a direction key moves the value.</summary>
+    public float keyStep = 0.1f;
+
+    /// <summary>Left and right (up and down on an upright slider) move the value by <see cref="keyStep"/>.</summary>
+    public override bool OnNavigate(Vec2 direction)
+    {
+        bool upright = this.direction == SliderDirection.BottomToTop || this.direction == SliderDirection.TopToBottom;
+        float along = upright ? direction.y : direction.x;
+        if (along == 0 || !IsInteractable()) return false;
+        bool reversed = this.direction == SliderDirection.RightToLeft || this.direction == SliderDirection.TopToBottom;
+        float step = (maxValue - minValue) * keyStep * MathF.Sign(along) * (reversed ? -1 : 1);
+        if (wholeNumbers) step = MathF.Sign(step) * MathF.Max(1, MathF.Round(MathF.Abs(step)));
+        value = Math.Clamp(value + step, minValue, maxValue);
+        return true;
+    }
+
     public override void OnPointerDown(in UIPointerEvent e)
     {
         base.OnPointerDown(e);

@@ -5,4 +5,7 @@ public enum UIDrawKind
 {
     Image,
     Text,
+
+    /// <summary>The keyboard focus ring: an outline around <see cref="UIDrawItem.rect"/>, over everything.</summary>
+    FocusRing,
 }

@@ -5,9 +5,10 @@ namespace Skyburst.Runtime;
 /// (so it runs before the game's scripts). Each step it lays out every enabled canvas, finds the
 /// topmost raycast graphic under the pointer (canvases by sorting order, then draw order) and
 /// passes hover, press, release, click and drag to the nearest <see cref="IPointerTarget"/> and
-/// <see cref="IDragTarget"/> on or above that graphic. A touch (the first finger) wins over the
-/// mouse; only the mouse on the desktop hovers without a press. Created by the first canvas
-/// enabled in a world.
+/// <see cref="IDragTarget"/> on or above that graphic, and the mouse wheel to the
+/// <see cref="IScrollTarget"/> under the mouse. A touch (the first finger) wins over the mouse;
+/// only the mouse on the desktop hovers without a press. Created by the first canvas enabled in a
+/// world.
 /// </summary>
 public sealed class UISystem : IWorldSystem
 {
@@ -27,7 +28,14 @@ public sealed class UISystem : IWorldSystem
     /// <summary>Canvas pixels a held pointer must move before a press turns into a drag.</summary>
     public float dragThreshold = 10;
 
-    private UISystem(World world) => this.world = world;
+    private UISystem(World world)
+    {
+        this.world = world;
+        focus = new FocusNavigator(world, this);
+    }
+
+    /// <summary>The keys' and gamepad's focus over the same widgets.</summary>
+    public readonly FocusNavigator focus;
 
     /// <summary>The world's UI system, added to the world's early systems on first use.</summary>
     public static UISystem Of(World world)
@@ -73,7 +81,31 @@ public sealed class UISystem : IWorldSystem
         items.Clear();
         Layout();
         for (int i = 0; i < canvases.Count; i++) canvases[i].AppendDrawItems(items);
+        if (focus.ringVisible && focus.focused != null && canvases.Count > 0) items.Add(RingItem());
     }
+
+    // The focus ring, over everything, in canvas pixels of the topmost canvas (which all share the reference).
+    private UIDrawItem RingItem()
+    {
+        var canvas = canvases[^1];
+        var box = focus.ringBox;
+        var min = canvas.ScreenToCanvasPoint(box.min);
+        var max = canvas.ScreenToCanvasPoint(box.max);
+        return new UIDrawItem
+        {
+            kind = UIDrawKind.FocusRing,
+            canvas = canvas,
+            graphic = focus.focused!.targetGraphic ?? canvas.rect.GetComponent<Graphic>()!,
+            position = min,
+            size = max - min,
+            pivot = Vec2.zero,
+            scale = 1,
+            color = FocusRingColor,
+        };
+    }
+
+    /// <summary>The ring's colour: the gold of the game's highlights.</summary>
+    public static readonly Color FocusRingColor = new(1f, 0.82f, 0.2f, 1f);
 
     /// <summary>The topmost raycast graphic under a point in screen pixels, as of the last layout pass.</summary>
     public Graphic? Raycast(Vec2 screenPoint) => Raycast(screenPoint, out _);
@@ -138,6 +170,16 @@ public sealed class UISystem : IWorldSystem
 
         // A finger that has lifted points at nothing.
         if (touch && ended) SetHovered(null);
+        focus.Step();
+
+        // The wheel turns whatever list is under the mouse, held or not; a drag in progress keeps the content.
+        if (input.wheelNow != 0 && !dragging)
+        {
+            // A wheel is a mouse's: it points where the mouse is, whatever the platform says.
+            var wheelHit = !touch && pointing ? hit : Raycast(input.mousePosition, out hitCanvas);
+            var scroll = wheelHit != null ? FindUp<IScrollTarget>(wheelHit, hitCanvas!) : null;
+            if (scroll != null) Deliver(scroll, default, (t, _) => t.OnScroll(input.wheelNow));
+        }
     }
 
     private void Move(Vec2 pos)

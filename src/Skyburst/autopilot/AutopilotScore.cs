@@ -35,9 +35,10 @@ public sealed class AutopilotScore
         var cam = world.camera;
         float halfH = cam.orthographicSize, halfW = halfH * cam.aspect;
         var centre = new Vec2(cam.position.x, cam.position.y);
-        float margin = ControlPlane.Margin + 0.05f;
-        var min = centre - new Vec2(halfW - margin, halfH - margin);
-        var max = centre + new Vec2(halfW - margin, halfH - margin);
+        // The plane goes no nearer the edges than its picture allows; a place beyond that cannot be reached.
+        var margin = (ControlPlane.instance?.edgeGap ?? new Vec2(ControlPlane.Margin, ControlPlane.Margin)) + new Vec2(0.05f, 0.05f);
+        var min = centre - new Vec2(halfW - margin.x, halfH - margin.y);
+        var max = centre + new Vec2(halfW - margin.x, halfH - margin.y);
         var aim = Aim(at, centre.y + halfH, centre.y - halfH);
         float homeY = centre.y - halfH * 0.55f;
         CollectGoods(at);

@@ -46,7 +46,10 @@ public class ControlBoss : Behaviour
     {
         pause = false;
         var game = ControlGame.instance;
-        if (game != null) game.SpawnAudio(game.bossSpawn);
+        UI.instance?.ingame.gamePlay.messages?.BossWarning();
+        if (game == null) return;
+        game.SpawnAudio(game.bossSpawn);
+        game.BossArrives();
     }
 
     /// <summary>Starts the roaming; a boss roams until its object goes out.</summary>

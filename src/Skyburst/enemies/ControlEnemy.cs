@@ -49,6 +49,7 @@ public class ControlEnemy : Behaviour, IArmor
     public ControlElectricBar[] electricBars = Array.Empty<ControlElectricBar>();
 
     private readonly RoutineSteps showArmorBar;
+    private HitFlash? hitFlash;
 
     // Pickups by the upper end of their share of a 0–100 draw; the rest is the advertisement box.
     private static readonly float[] PickupBounds = { 17.4f, 26.1f, 34.8f, 52.2f, 60.9f, 69.6f, 78.3f };
@@ -159,6 +160,7 @@ public class ControlEnemy : Behaviour, IArmor
 
     public virtual void TakenDamage(int damage)
     {
+        if (damage > 0 && gameObject.activeInHierarchy) (hitFlash ??= GetComponent<HitFlash>() ?? gameObject.AddComponent<HitFlash>()).Flash();
         armor -= damage;
         if (hpBar != null)
         {
@@ -171,12 +173,14 @@ public class ControlEnemy : Behaviour, IArmor
                 BossManager.instance?.SetLevel();
             }
             StopRoutine(armorBarRoutine);
-            if (gameObject.activeInHierarchy) armorBarRoutine = showArmorBar.StartOn(this);
+            // A boss's armour has its own bar on the HUD for the whole fight.
+            if (gameObject.activeInHierarchy && !isBoss) armorBarRoutine = showArmorBar.StartOn(this);
         }
         if (armor > 0 || !gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
         if (enemyName == ClearingEnemy) ClearField();
         game.enemyKilled++;
+        game.ScoreKill(maxArmor);
         ControlPlane.instance?.CountKill();
         var boss = StoredBoss();
         if (boss != null)
@@ -205,13 +209,27 @@ public class ControlEnemy : Behaviour, IArmor
         }
     }
 
+    /// <summary>Width in world units from which an enemy goes up with the large explosion, and under which with the small one.</summary>
+    public const float LargeBlastWidth = 1.25f, SmallBlastWidth = 0.95f;
+
+    /// <summary>The explosion that fits what died: a boss or a big craft the large one, a small craft the small one.</summary>
+    public AudioClip? DeathSound(ControlGame game)
+    {
+        if (isBoss || GetComponent<ControlBoss>() != null) return game.explosionLarge ?? game.explosiveEnemy;
+        float width = GetComponent<SpriteRenderer>()?.bounds.size.x ?? 0;
+        if (width >= LargeBlastWidth) return game.explosionLarge ?? game.explosiveEnemy;
+        if (width > 0 && width < SmallBlastWidth) return game.explosionSmall ?? game.explosiveEnemy;
+        return game.explosiveEnemy;
+    }
+
     public virtual void OnDespawn()
     {
         if (!gameObject.activeInHierarchy) return;
         var game = ControlGame.instance;
-        game.SpawnAudio(game.explosiveEnemy);
+        game.SpawnAudio(DeathSound(game));
         var at = transform.position;
-        if (game.exploTemplate1 != null && EffectPool.pool != null)
+        if (ImpactEffects.instance != null) ImpactEffects.instance.EnemyDown(this, at);
+        else if (game.exploTemplate1 != null && EffectPool.pool != null)
             EffectPool.pool.Spawn(game.exploTemplate1, at).GetComponent<ControlEffect>()?.OnSpawn();
         bool carriesBoss = GetComponent<ControlBoss>() != null;
         if (carriesBoss)
@@ -340,6 +358,7 @@ public class ControlEnemy : Behaviour, IArmor
         if (hud == null) return;
         hud.quest--;
         hud.UpdateQuest();
+        hud.messages?.GotThrough(hud.quest);
         hud.CheckQuest();
     }
 }

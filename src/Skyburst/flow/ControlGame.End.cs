@@ -46,7 +46,7 @@ public sealed partial class ControlGame
         if (gameMode == GameMode.Rescue && (UI.instance?.ingame.gamePlay.rescueQuest ?? 0) > 0)
         {
             lastestEnemy = null;
-            Lose();
+            LoseFor(DefeatReason.PilotLost);
             yield break;
         }
         lastestEnemy = null;

@@ -88,11 +88,31 @@ public sealed partial class ControlGame
         if (audioTemplate == null || clip == null || SoundPool.Pool == null) return;
         // The sound switch turns effects off by switching off the sound pool's object.
         if (!SoundPool.Pool.gameObject.activeInHierarchy) return;
-        var go = SoundPool.Pool.Spawn(audioTemplate, Vec3.zero);
-        var source = go.GetComponent<AudioSource>();
-        if (source == null) return;
+        double now = world.time.realtimeSinceStartup;
+        AudioSource? reuse = null;
+        var decision = soundCap?.Admit(clip, now, out reuse) ?? SoundCap.Decision.Start;
+        if (decision == SoundCap.Decision.Drop) return;
+        AudioSource? source = reuse;
+        if (source == null)
+        {
+            var go = SoundPool.Pool.Spawn(audioTemplate, Vec3.zero);
+            source = go.GetComponent<AudioSource>();
+            if (source == null) return;
+        }
         source.clip = clip;
         source.Play();
+        // A player taken over starts its wait afresh, or it would go back to the pool mid-sound.
+        if (reuse != null) reuse.GetComponent<DespawnAudio>()?.Restart();
+        soundCap?.Started(source, clip, now);
+    }
+
+    /// <summary>A boss has come: the alarm sounds and the flight's music gives way to the boss's (once, however many bosses come).</summary>
+    public void BossArrives()
+    {
+        SpawnAudio(bossWarning);
+        if (musicIngame == null || musicBoss == null || musicIngame.clip == musicBoss) return;
+        musicIngame.clip = musicBoss;
+        if (musicIngame.isPlaying) musicIngame.Play();
     }
 
     /// <summary>Starts the count-down of free-reward slot <paramref name="index"/>, unless one is already running.</summary>
@@ -165,6 +185,7 @@ public sealed partial class ControlGame
         var plane = ControlPlane.instance;
         if (plane == null || plane.numOfOverdrive <= 0) return;
         plane.useOverdrive?.Invoke();
+        SpawnAudio(fireOverdrive);
         numberUseOverdrive++;
         UpdateQuest();
         plane.numOfOverdrive--;

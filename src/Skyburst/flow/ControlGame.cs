@@ -46,6 +46,15 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
     public AudioClip? ready, bossSpawn, explosiveEnemy, playerShoot, playerFireLaser, loseAudio, winAudio,
         collectCoin, collectReward, switchPlane, upRank, upLevel, buy, click, claim;
 
+    /// <summary>Explosions by the size of what blew up (the medium one is <see cref="explosiveEnemy"/>), the plane hit, the overdrive and the boss alarm.</summary>
+    public AudioClip? explosionSmall, explosionLarge, playerHit, fireOverdrive, bossWarning;
+
+    /// <summary>The flight's own loop and the one it changes to while a boss is in play; both play on <see cref="musicIngame"/>.</summary>
+    public AudioClip? musicFlight, musicBoss;
+
+    /// <summary>Bounds the one-shots sounding at once (<see cref="SpawnAudio"/>); null plays every sound asked for.</summary>
+    public SoundCap? soundCap;
+
     // ---- tuning ----
     public Vec2 firstPos;
     public float timeSpawn = 1;
@@ -188,12 +197,14 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         BeginFlight();
 
         enemyKilled = 0;
+        if (musicIngame != null && musicFlight != null) musicIngame.clip = musicFlight;
         musicIngame?.Play();
         musicMain?.Stop();
         numOfAdsBox = 0;
         bossKilled = 0;
         world.time.timeScale = 1;
         coinPicked = 0;
+        BeginFeedback();
         isPause = false;
 
         var plane = CreatePlane();

@@ -34,7 +34,12 @@ public class ControlRescueObject : Behaviour
             StopRoutine(countRoutine);
             countRoutine = StartRoutine(Count());
         }
-        else if (body.CompareTag(GameTag.DestroyPos)) EnemyPool.pool.Despawn(gameObject);
+        else if (body.CompareTag(GameTag.DestroyPos))
+        {
+            // Out of the bottom unsaved: that pilot is gone, and with it the flight's objective.
+            if (gameObject.activeInHierarchy) UI.instance?.ingame.gamePlay.messages?.PilotLost();
+            EnemyPool.pool.Despawn(gameObject);
+        }
     }
 
     protected override void OnTriggerExit(Collider2D other)
@@ -59,6 +64,7 @@ public class ControlRescueObject : Behaviour
         {
             hud.rescueQuest--;
             hud.UpdateQuestRescue();
+            hud.messages?.PilotSaved(hud.rescueQuest);
         }
         EnemyPool.pool.Despawn(gameObject);
     }

@@ -4,9 +4,10 @@ using Skyburst.Runtime;
 namespace Skyburst;
 
 // Steering: the plane moves by the finger's (or the mouse's) displacement since the drag began,
-// kept 0.4 units inside the view; keys and sticks move it directly. Lifting off slows the game.
+// kept wholly inside the view; keys and sticks move it directly. Lifting off slows the game.
 public partial class ControlPlane
 {
+    /// <summary>The least gap between the plane's centre and the view's edges, whatever its picture.</summary>
     public const float Margin = 0.4f;
     public const float SlowDelay = 0.74f;
     public const float SlowScale = 0.5f;
@@ -128,14 +129,31 @@ public partial class ControlPlane
     }
 
     /// <summary>
-    /// Moves to <paramref name="p"/> where it lies inside the margins; along one axis only when the
-    /// other is outside, so the plane slides along an edge; not at all when both are outside.
+    /// How near the view's edges the plane's centre may come on each axis: half its picture, so no
+    /// part of it leaves the view (with a fixed gap the wide planes stood partly off the screen).
+    /// </summary>
+    public Vec2 edgeGap
+    {
+        get
+        {
+            var sprite = GetComponent<SpriteRenderer>()?.sprite;
+            if (sprite == null) return new Vec2(Margin, Margin);
+            var scale = transform.localScale;
+            return new Vec2(MathF.Max(Margin, sprite.width * MathF.Abs(scale.x) / 2), MathF.Max(Margin, sprite.height * MathF.Abs(scale.y) / 2));
+        }
+    }
+
+    /// <summary>
+    /// Moves to <paramref name="p"/> where it lies inside the edge gaps; along one axis only when the
+    /// other is outside, so the plane slides along an edge; not at all when both are outside. Every
+    /// way of steering (finger, mouse, keys, stick) comes through here.
     /// </summary>
     private void MoveWithin(Vec3 p)
     {
+        var gap = edgeGap;
         float hw = cameraSize.x / 2, hh = cameraSize.y / 2;
-        bool xInside = Margin - hw < p.x && p.x < hw - Margin;
-        bool yInside = Margin - hh < p.y && p.y < hh - Margin;
+        bool xInside = gap.x - hw < p.x && p.x < hw - gap.x;
+        bool yInside = gap.y - hh < p.y && p.y < hh - gap.y;
         var current = transform.position;
         if (xInside && yInside) transform.position = new Vec3(p.x, p.y, 0);
         else if (xInside) transform.position = new Vec3(p.x, current.y, 0);

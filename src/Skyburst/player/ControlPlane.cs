@@ -135,12 +135,14 @@ public partial class ControlPlane : Behaviour, IArmor
         var game = ControlGame.instance;
         int a = Mathf.RoundToInt(damage * (1 - percentReduceDamage));
         game.armor -= a;
+        if (a > 0) game.SpawnAudio(game.playerHit);
         UI.instance?.ingame.gamePlay.UpdateArmorBar();
         var events = GameEvents.Of(world);
         events.PostEvent(EventID.LowArmor, game.totalArmor > 0 ? (float)game.armor / game.totalArmor : 0f);
         damagedValue += a;
         events.PostEvent(EventID.LoseArmor, damagedValue);
         game.RedBG();
+        if (a > 0) ImpactEffects.instance?.PlaneHit(this);
         if (game.armor > 0 || dying || !gameObject.activeInHierarchy || gameObject.isDestroyed) return;
         // Hits in the same step as the fatal one find the plane still in the scene; it dies once.
         dying = true;

@@ -25,6 +25,14 @@ public sealed class DespawnAudio : Behaviour
         returnToPool.StartOn(this);
     }
 
+    /// <summary>Starts the wait for the clip's end over, for a player that was given a new sound while it played.</summary>
+    public void Restart()
+    {
+        StopAllRoutines();
+        isWait = true;
+        returnToPool.StartOn(this);
+    }
+
     // A player emptied out of the pool by other code loses its routine; without this it would
     // stay waiting for ever and never return itself after its next spawn.
     protected override void OnDisable() => isWait = false;

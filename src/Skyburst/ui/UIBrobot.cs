@@ -11,6 +11,7 @@ namespace Skyburst;
 public sealed class UIBrobot : ControlUI
 {
     public const float DimAlpha = 74f / 255f;
+    public const string ChooseHint = "Choose a pet for this slot";
 
     public Image plane = null!;
     public Button leftBrobot = null!, rightBrobot = null!;
@@ -21,11 +22,14 @@ public sealed class UIBrobot : ControlUI
     public Text leftSkillCDes = null!, leftSkillADes = null!, leftSkillSDes = null!;
     public Text leftUplevel = null!, leftUpRank = null!;
     public Button btnUpLevel = null!, btnUpRank = null!;
+    public ButtonFace? upLevelLook, upRankLook;
     public int index;
     public bool isChangeRight;
     public Template brobotButton = null!;
     public Transform content = null!;
     public GameObject panelBrobot = null!;
+    /// <summary>Shown in place of the details while the selected slot waits for a pick.</summary>
+    public GameObject? chooseHint;
     public int coinToUpLevelLeft, gemToUpRankLeft;
     public bool levelPriced;
     private bool rosterBuilt;
@@ -37,7 +41,7 @@ public sealed class UIBrobot : ControlUI
         base.Show(value);
         if (!value) return;
         if (!rosterBuilt) BuildRoster();
-        panelBrobot.SetActive(true);
+        ShowDetails(true);
         Select(left: true);
         UpdateInformation();
     }
@@ -67,7 +71,7 @@ public sealed class UIBrobot : ControlUI
     /// <summary>Selects a slot; the details wait until a wingman is picked for it.</summary>
     public void ChangeBrobot(bool isLeft)
     {
-        panelBrobot.SetActive(false);
+        ShowDetails(false);
         Select(isLeft);
         UpdateInformation();
     }
@@ -98,10 +102,16 @@ public sealed class UIBrobot : ControlUI
             gm.SetLeftBrobotIndex();
             index = gm.leftBrobotIndex;
         }
-        panelBrobot.SetActive(true);
+        ShowDetails(true);
         UpdateInformation();
         var game = ControlGame.instance;
         game.SpawnAudio(game.switchPlane);
+    }
+
+    private void ShowDetails(bool shown)
+    {
+        panelBrobot.SetActive(shown);
+        chooseHint?.SetActive(!shown);
     }
 
     private Brobot record => GameManager.instance!.brobots[index];
@@ -155,8 +165,10 @@ public sealed class UIBrobot : ControlUI
         leftSkillSDes.text = SkillText.Line("S", s.skillS);
         leftSkillADes.gameObject.SetActive(s.rank >= Rank.A);
         leftSkillSDes.gameObject.SetActive(s.rank >= Rank.S);
-        btnUpRank.gameObject.SetActive(s.rank < Rank.S && gm.gem >= gemToUpRankLeft);
-        btnUpLevel.gameObject.SetActive(levelPriced && gm.coin >= coinToUpLevelLeft);
+        btnUpRank.gameObject.SetActive(s.rank < Rank.S);
+        upRankLook?.Show(gm.gem >= gemToUpRankLeft);
+        btnUpLevel.gameObject.SetActive(true);
+        upLevelLook?.Show(levelPriced && gm.coin >= coinToUpLevelLeft);
         leftLevel.text = "Level " + l.level.ToString(inv);
         rightLevel.text = "Level " + r.level.ToString(inv);
         leftRank.text = "Rank " + UpgradePrice.Letter(l.rank);
@@ -166,7 +178,7 @@ public sealed class UIBrobot : ControlUI
     public void UpgradeLeftLevel()
     {
         CalCoinToUpLevelLeft();
-        if (!levelPriced) return;
+        if (!levelPriced || !Shortfall.Check(CostUnit.Coin, coinToUpLevelLeft)) return;
         var game = ControlGame.instance;
         game.UpdateCoin(-coinToUpLevelLeft, paid =>
         {
@@ -180,12 +192,15 @@ public sealed class UIBrobot : ControlUI
             game.UpdateQuest();
             game.SpawnAudio(game.upLevel);
         });
+        // The payment's own refresh saw the balance before it; the buttons' looks need the one after.
+        UpdateInformation();
     }
 
     public void UpgradeLeftRank()
     {
         if (record.rank >= Rank.S) return;
         CalGemToUpRankLeft();
+        if (!Shortfall.Check(CostUnit.Gem, gemToUpRankLeft)) return;
         var game = ControlGame.instance;
         game.UpdateGem(-gemToUpRankLeft, paid =>
         {
@@ -195,5 +210,7 @@ public sealed class UIBrobot : ControlUI
             UpdateInformation();
             game.SpawnAudio(game.upRank);
         });
+        // The payment's own refresh saw the balance before it; the buttons' looks need the one after.
+        UpdateInformation();
     }
 }

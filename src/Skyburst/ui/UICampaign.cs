@@ -6,12 +6,11 @@ namespace Skyburst;
 /// The campaign's level map: one button per level of the level table, the marker on the next level
 /// to clear, and the level's information panel. With every level cleared the marker's target has no
 /// button and the marker is hidden: there is nothing left to point at, and marking a cleared level
-/// would send the player back to it.
+/// would send the player back to it. The marker is one size on every level (a boss level's own face
+/// tells it apart): grown, it ran past the map's edge on the last column and over the stars.
 /// </summary>
 public sealed class UICampaign : ControlUI
 {
-    public const float BossMarkerScale = 1.47f;
-
     public List<Button> levelButtons = new();
     public int levelCount;
     public UILevelInfomation levelInformation = null!;
@@ -40,9 +39,8 @@ public sealed class UICampaign : ControlUI
         if (!marked) return;
         rImage.transform.SetAsLastSibling();
         rImage.transform.localPosition = levelButtons[next].transform.localPosition;
-        float s = next % 5 == 4 ? BossMarkerScale : 1;
-        rImage.transform.localScale = new Vec3(s, s, 1);
         map?.ScrollTo(levelButtons[next]);
+        FocusMarks.Only(levelButtons, next);
     }
 
     public void ChangeLevel(int level)

@@ -8,6 +8,27 @@ public sealed class UIDefeat : ControlUI
 {
     public Slider slider = null!;
     public Text rate = null!;
+    public Text? reason, tip;
+
+    /// <summary>What lost the flight, by <see cref="DefeatReason"/>; empty where there is nothing to tell.</summary>
+    public static readonly string[] Reasons =
+    {
+        "",
+        "YOUR ARMOUR IS GONE",
+        "TOO MANY ENEMIES GOT THROUGH",
+        "A PILOT WAS LOST",
+        "YOU LEFT THE FLIGHT",
+    };
+
+    /// <summary>What to try next time, by <see cref="DefeatReason"/>.</summary>
+    public static readonly string[] Tips =
+    {
+        "Stronger planes fly further",
+        "Stronger planes fly further",
+        "Stop them before they reach the bottom",
+        "Hover over a pilot until the rescue is done",
+        "Stronger planes fly further",
+    };
 
     public override void Show(bool value)
     {
@@ -34,6 +55,9 @@ public sealed class UIDefeat : ControlUI
         slider.maxValue = 100;
         slider.value = value;
         rate.text = value.ToString("G7", CultureInfo.InvariantCulture) + "%";
+        int why = Math.Clamp((int)game.defeatReason, 0, Reasons.Length - 1);
+        if (reason != null) reason.text = Reasons[why];
+        if (tip != null) tip.text = Tips[why];
     }
 
     public void ShowUpgrade()

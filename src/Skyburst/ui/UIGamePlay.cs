@@ -23,6 +23,8 @@ public sealed class UIGamePlay : ControlUI
     public Image rescueQuestTick = null!;
     public Button? pauseButton;
     public Text? armorText;
+    public FlightTally? tally;
+    public FlightMessages? messages;
 
     public int quest;
     public int rescueQuest;
@@ -43,6 +45,8 @@ public sealed class UIGamePlay : ControlUI
         if (!value) return;
         var game = ControlGame.instance;
         var plane = ControlPlane.instance;
+        tally?.Restart();
+        messages?.Clear();
         overdriveButton.interactable = true;
         // An overdrive still running when the last flight ended never showed its button again.
         overdriveButton.gameObject.SetActive(true);
@@ -135,7 +139,7 @@ public sealed class UIGamePlay : ControlUI
 
     public void CheckQuest()
     {
-        if (quest <= 0) ControlGame.instance.Lose();
+        if (quest <= 0) ControlGame.instance.LoseFor(DefeatReason.TooManyThrough);
     }
 
     public void UpdateQuestRescue()

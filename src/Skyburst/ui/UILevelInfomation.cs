@@ -3,7 +3,11 @@ using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>A campaign level's panel: the difficulty choice, the reward it pays, and the play control.</summary>
+/// <summary>
+/// A campaign level's panel: the difficulty choice, the reward it pays, and the play control. A
+/// difficulty not yet open can still be chosen, to preview its reward; it looks locked and says
+/// which difficulty to clear first where PLAY would be.
+/// </summary>
 public sealed class UILevelInfomation : ControlUI
 {
     public Text levelText = null!;
@@ -14,6 +18,13 @@ public sealed class UILevelInfomation : ControlUI
     public int level;
     public Difficulity diff;
     public Button con = null!;
+    /// <summary>The three difficulty buttons, grey with a padlock while not yet open.</summary>
+    public List<ButtonFace> difficulties = new();
+    public List<GameObject> locks = new();
+    /// <summary>In PLAY's place while the chosen difficulty is not open: why it cannot be flown.</summary>
+    public GameObject? locked;
+    public Text? lockedText;
+    public Text? bestText;
 
     public override void Show(bool value)
     {
@@ -24,7 +35,16 @@ public sealed class UILevelInfomation : ControlUI
     public void UpdateInformation()
     {
         levelText.text = "LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (bestText != null) bestText.text = BestLine(level);
         ChangeDifficulity((int)Difficulity.Normal);
+    }
+
+    /// <summary>The best score flown on campaign level <paramref name="index"/>, over every difficulty.</summary>
+    public static string BestLine(int index)
+    {
+        var levels = CampaignManager.instance!.levels;
+        int best = (uint)index < (uint)levels.Count ? levels[index].highScore : 0;
+        return best > 0 ? "BEST SCORE " + best.ToString("N0", CultureInfo.InvariantCulture) : "NO SCORE YET";
     }
 
     public void ChangeDifficulity(int value)
@@ -35,6 +55,11 @@ public sealed class UILevelInfomation : ControlUI
         var levels = CampaignManager.instance!.levels;
         int star = level < levels.Count ? levels[level].star : 0;
         con.gameObject.SetActive(star >= value);
+        // A difficulty opens once the one below it is cleared, so the reason names that one.
+        locked?.SetActive(star < value);
+        if (lockedText != null && star < value) lockedText.text = "Clear " + UIVictory.DifficultyNames[Math.Clamp(star, 0, UIVictory.DifficultyNames.Length - 1)] + " first";
+        for (int d = 0; d < difficulties.Count; d++) difficulties[d].Show(d <= star);
+        for (int d = 0; d < locks.Count; d++) locks[d].SetActive(d > star);
         UpdateReward();
     }
 

@@ -15,6 +15,7 @@ public sealed class UIMainCraft : ControlUI
     public Text planeName = null!, planeRank = null!;
     public Text upRankText = null!, upLevelText = null!;
     public Button upRank = null!, upLevel = null!, switchButton = null!;
+    public ButtonFace? upRankLook, upLevelLook;
     public Transform content = null!;
     public Template planeButton = null!;
     public int coinToUpLevel, gemToUpRank;
@@ -109,8 +110,10 @@ public sealed class UIMainCraft : ControlUI
         skill2.gameObject.SetActive(r.rank >= Rank.B);
         skill3.gameObject.SetActive(r.rank >= Rank.A);
         skill4.gameObject.SetActive(r.rank >= Rank.S);
-        upRank.gameObject.SetActive(r.rank < Rank.S && gm.gem >= gemToUpRank);
+        upRank.gameObject.SetActive(r.rank < Rank.S);
+        upRankLook?.Show(gm.gem >= gemToUpRank);
         upLevel.gameObject.SetActive(true);
+        upLevelLook?.Show(levelPriced && gm.coin >= coinToUpLevel);
         bool flying = curIndex == gm.planeIndex;
         switchButton.gameObject.SetActive(!flying);
         imgUsed.SetActive(flying);
@@ -121,7 +124,7 @@ public sealed class UIMainCraft : ControlUI
     public void UpLevel()
     {
         CalCoinToUpLevel();
-        if (!levelPriced) return;
+        if (!levelPriced || !Shortfall.Check(CostUnit.Coin, coinToUpLevel)) return;
         var game = ControlGame.instance;
         game.UpdateCoin(-coinToUpLevel, paid =>
         {
@@ -136,12 +139,15 @@ public sealed class UIMainCraft : ControlUI
             game.UpdateQuest();
             game.SpawnAudio(game.upLevel);
         });
+        // The payment's own refresh saw the balance before it; the buttons' looks need the one after.
+        UpdateInformation();
     }
 
     public void UpRank()
     {
         if (record.rank >= Rank.S) return;
         CalGemToUpRank();
+        if (!Shortfall.Check(CostUnit.Gem, gemToUpRank)) return;
         var game = ControlGame.instance;
         game.UpdateGem(-gemToUpRank, paid =>
         {
@@ -152,5 +158,7 @@ public sealed class UIMainCraft : ControlUI
             UpdateInformation();
             game.SpawnAudio(game.upRank);
         });
+        // The payment's own refresh saw the balance before it; the buttons' looks need the one after.
+        UpdateInformation();
     }
 }

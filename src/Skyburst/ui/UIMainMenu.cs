@@ -13,6 +13,8 @@ public sealed class UIMainMenu : ControlUI
     public UIGift gift = null!;
     public UIGeneral general = null!;
     public UISetting setting = null!;
+    /// <summary>The short message over the menus (a purchase not covered).</summary>
+    public Notice? notice;
 
     /// <summary>Where the drifting pictures go: behind the tabs, its centre the screen's centre.</summary>
     public Transform? decorations;

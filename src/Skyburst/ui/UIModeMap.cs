@@ -41,9 +41,8 @@ public abstract class UIModeMap : ControlUI
         if (!marked) return;
         rImage.transform.SetAsLastSibling();
         rImage.transform.localPosition = levelButtons[done].transform.localPosition;
-        float s = done % 5 == 4 ? UICampaign.BossMarkerScale : 1;
-        rImage.transform.localScale = new Vec3(s, s, 1);
         map?.ScrollTo(levelButtons[done]);
+        FocusMarks.Only(levelButtons, done);
     }
 
     public void ChangeLevel(int level)

@@ -23,7 +23,7 @@ public sealed class UIPause : ControlUI
     /// <summary>Quitting a paused flight loses it.</summary>
     public void Quit()
     {
-        ControlGame.instance.Lose();
+        ControlGame.instance.LoseFor(DefeatReason.Quit);
         UI.instance?.ChangeMenu((int)UIMenu.MainMenu);
         world.time.timeScale = 1;
     }

@@ -29,7 +29,7 @@ public sealed class UIRevive : ControlUI
             if (n <= 0)
             {
                 Show(false);
-                ControlGame.instance.Lose();
+                ControlGame.instance.LoseFor(DefeatReason.ArmorGone);
                 yield break;
             }
             yield return waitSecond;

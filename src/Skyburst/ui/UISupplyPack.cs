@@ -35,6 +35,7 @@ public sealed class UISupplyPack : ControlUI
             if (offer.unitIcon != null) offer.unitIcon.sprite = r.unit == CostUnit.WatchVideo ? videoIcon : ui.ChangeUnit(r.unit);
             // A video offer costs nothing but the video.
             if (r.unit == CostUnit.WatchVideo) offer.cost.text = "FREE";
+            offer.payLook?.Show(Shortfall.Covers(r.unit, r.cost));
         }
     }
 }

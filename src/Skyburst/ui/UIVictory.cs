@@ -10,6 +10,8 @@ public sealed class UIVictory : ControlUI
     public static readonly string[] DifficultyNames = { "Normal", "Hard", "Crazy" };
 
     public List<Image> stars = new();
+    /// <summary>The empty stars behind the earned ones.</summary>
+    public List<GameObject> starSlots = new();
     public List<Image> checks = new();
     public List<Text> txtDiff = new();
     public Transform content = null!;
@@ -18,6 +20,10 @@ public sealed class UIVictory : ControlUI
     public Text txtLevel = null!;
     public GameObject? checkArea;
     public Button btnNext = null!;
+    public Text? scoreText;
+
+    /// <summary>This victory's score beat the best stored for its campaign level.</summary>
+    public bool newBest { get; private set; }
 
     public RoutineHandle starRoutine;
 
@@ -47,12 +53,16 @@ public sealed class UIVictory : ControlUI
         ScreenItems.Clear(world, content);
         // The marks say which difficulties of a campaign level are cleared; no other mode has any.
         checkArea?.SetActive(game.gameMode == GameMode.Campaign);
+        // Only a campaign level is rated: three empty stars on any other win read as a zero rating.
+        foreach (var slot in starSlots) slot.SetActive(game.gameMode == GameMode.Campaign);
+        newBest = false;
         switch (game.gameMode)
         {
             case GameMode.Campaign: Campaign(game); break;
             case GameMode.Boss: Boss(game); break;
             default: DefenseOrRescue(game); break;
         }
+        if (scoreText != null) scoreText.text = ScoreLine(game.score, newBest);
         // After the last level of the table there is nothing to go on to: a Next button there would do nothing.
         if (game.curLevelIndex + 1 >= game.levelData.levelsInfo.Count) btnNext.gameObject.SetActive(false);
         StopRoutine(starRoutine);
@@ -76,8 +86,11 @@ public sealed class UIVictory : ControlUI
                 firstClear = true;
                 record.star++;
                 if (record.star == 1) levels.Add(new CampaignLevel());
-                CampaignManager.instance!.SetLevel();
             }
+            // The level's best, over every difficulty: it only ever rises.
+            newBest = game.score > record.highScore;
+            if (newBest) record.highScore = game.score;
+            if (firstClear || newBest) CampaignManager.instance!.SetLevel();
             star = record.star;
         }
         var ui = UI.instance;
@@ -151,6 +164,9 @@ public sealed class UIVictory : ControlUI
         if (type == ItemType.Coin) ControlGame.instance.UpdateCoin(amount, _ => { });
         else if (type == ItemType.Gem) ControlGame.instance.UpdateGem(amount, _ => { });
     }
+
+    public static string ScoreLine(int score, bool best) =>
+        "SCORE " + score.ToString("N0", CultureInfo.InvariantCulture) + (best ? "  ·  NEW BEST!" : "");
 
     public void ReturnToMain() => UI.instance?.ChangeMenu((int)UIMenu.MainMenu);
 

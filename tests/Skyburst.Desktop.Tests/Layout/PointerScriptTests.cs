@@ -19,7 +19,23 @@ public sealed class PointerScriptTests
         Assert.True(s.finished);
     }
 
+    [Fact]
+    public void Wheel_notches_count_on_their_step_only_and_add_up()
+    {
+        var s = PointerScript.Parse("2:down 10 20;4:wheel -1.5;4:wheel -1;6:wheel 2");
+        var wheel = new List<float>();
+        for (int f = 1; f <= 7; f++)
+        {
+            s.Advance(f);
+            wheel.Add(s.wheel);
+        }
+        Assert.Equal(new[] { 0f, 0f, 0f, -2.5f, 0f, 2f, 0f }, wheel);
+        Assert.Equal((true, 10f, 20f), (s.held, s.x, s.y));
+    }
+
     [Theory]
+    [InlineData("3:wheel")]
+    [InlineData("3:wheel up")]
     [InlineData("down 1 2")]
     [InlineData("x:down 1 2")]
     [InlineData("3:press 1 2")]

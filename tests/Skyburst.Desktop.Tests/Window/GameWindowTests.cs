@@ -11,7 +11,6 @@ namespace Skyburst.Desktop.Tests;
 public sealed class GameWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
-    private const float Scale = 450f / 720f;
 
     // Tabs (shop, plane, quests, gifts, home), the home tab's play control, level 1, the level's
     // play control; then pause and quit in the flight.
@@ -46,10 +45,10 @@ public sealed class GameWindowTests
             var image = Raylib.LoadImage(png);
             try
             {
-                bool homeTab = Any(image, 144 * 2 + 2, 1160, 8, 110, Gold);
-                bool giftsTab = Any(image, 144 * 4 + 2, 1160, 8, 110, Gold);
-                bool armourBar = Any(image, 150, 128, 200, 24, Green);
-                bool resume = Any(image, 120, 700, 300, 40, Green);
+                bool homeTab = ImageSampling.Any(image, 144 * 2 + 2, 1160, 8, 110, Gold);
+                bool giftsTab = ImageSampling.Any(image, 144 * 4 + 2, 1160, 8, 110, Gold);
+                bool armourBar = ImageSampling.Any(image, 150, 128, 200, 24, Green);
+                bool resume = ImageSampling.Any(image, 120, 700, 300, 40, Green);
                 switch (expected)
                 {
                     case "gifts tab open": Assert.True(giftsTab && !homeTab && !armourBar, $"gifts {giftsTab}, home {homeTab}, armour {armourBar}"); break;
@@ -67,16 +66,5 @@ public sealed class GameWindowTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>Whether any pixel of a box given in layout coordinates (top left origin) passes the test.</summary>
-    private static bool Any(Image image, float left, float top, float width, float height, Func<Color, bool> test)
-    {
-        int x0 = (int)(left * Scale), y0 = (int)(top * Scale);
-        int x1 = (int)((left + width) * Scale), y1 = (int)((top + height) * Scale);
-        for (int y = y0; y <= y1 && y < image.Height; y++)
-            for (int x = x0; x <= x1 && x < image.Width; x++)
-                if (test(Raylib.GetImageColor(image, x, y))) return true;
-        return false;
     }
 }

@@ -23,18 +23,6 @@ public sealed class MetaWindowTests
 
     public MetaWindowTests(VirtualDisplay display) => this.display = display;
 
-    /// <summary>The game on the profile file with the machine's clock, so that the day's lists are the ones the window will find.</summary>
-    private static T WithProfile<T>(string file, Func<GameManager, T> use)
-    {
-        var log = new MemoryLog();
-        var services = new WorldServices(new SeededRandom(1), new SystemClock(), new InstantAdService(), new RecordingShareService(), new OfflineWebFetch(), log);
-        var world = new World(services);
-        using var store = new SqliteSettingsStore(file, log);
-        SkyburstGame.BuildScene(world, store, GameTables.Load(GameTables.DefaultFolder, log));
-        world.Step(600);
-        return use(GameManager.instance!);
-    }
-
     [SkippableFact]
     public void UpgradesAndClaimsMadeInTheWindowAreThereAfterARelaunch()
     {
@@ -43,7 +31,7 @@ public sealed class MetaWindowTests
         string file = Path.Combine(folder, "profile.db");
         try
         {
-            var (questCoins, giftCoins) = WithProfile(file, gm =>
+            var (questCoins, giftCoins) = ProfileOnFile.With(file, gm =>
             {
                 gm.coin = 1000;
                 gm.SetCoin();
@@ -62,7 +50,7 @@ public sealed class MetaWindowTests
             Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
             Assert.DoesNotContain("[error]", r.output + r.errors);
 
-            WithProfile(file, gm =>
+            ProfileOnFile.With(file, gm =>
             {
                 Assert.Equal(2, gm.planes[gm.planeIndex].level);
                 Assert.True(gm.quests[0].claimed);

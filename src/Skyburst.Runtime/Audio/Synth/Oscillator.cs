@@ -3,14 +3,14 @@ using System.Runtime.CompilerServices;
 namespace Skyburst.Runtime;
 
 /// <summary>
-/// The running phase of one tone's waveform. Square and saw edges are rounded with a polynomial
-/// band-limited step, which keeps high notes from folding back as audible aliases.
+/// The running phase of one tone's waveform. The periodic shapes are read from band-limited tables
+/// (<see cref="BandLimitedTables"/>), chosen afresh for each block from the highest pitch the block
+/// reaches, so a slide or a vibrato never pushes a partial past half the sample rate.
 /// </summary>
 public struct Oscillator
 {
     private readonly Waveform wave;
     private readonly float duty;
-    private readonly float squareOffset;
     private readonly bool white;
     private NoiseSource noise;
     private float held;
@@ -20,8 +20,6 @@ public struct Oscillator
     {
         wave = tone.wave;
         duty = Mathf.Clamp(tone.duty, 0.01f, 0.99f);
-        // A square of uneven duty has a mean; taking it off keeps the tone free of a thump at its edges.
-        squareOffset = 2 * duty - 1;
         white = tone.wave == Waveform.Noise && tone.frequency <= 0;
         noise = new NoiseSource(tone.seed);
         held = noise.Next();
@@ -36,38 +34,27 @@ public struct Oscillator
     public void Fill(Span<float> output, float dt, float ratio)
     {
         float p = phase;
+        float highest = ratio > 1 ? dt * MathF.Pow(ratio, output.Length) : dt;
         switch (wave)
         {
             case Waveform.Sine:
-                for (int k = 0; k < output.Length; k++)
-                {
-                    output[k] = Sine(p);
-                    p = Wrap(p + dt);
-                    dt *= ratio;
-                }
+                p = Read(BandLimitedTables.Sine, output, p, dt, ratio);
                 break;
             case Waveform.Triangle:
-                for (int k = 0; k < output.Length; k++)
-                {
-                    output[k] = 1 - 4 * MathF.Abs(p - 0.5f);
-                    p = Wrap(p + dt);
-                    dt *= ratio;
-                }
+                p = Read(BandLimitedTables.Triangle(highest), output, p, dt, ratio);
                 break;
             case Waveform.Saw:
-                for (int k = 0; k < output.Length; k++)
-                {
-                    output[k] = 2 * p - 1 - Blep(p, dt);
-                    p = Wrap(p + dt);
-                    dt *= ratio;
-                }
+                p = Read(BandLimitedTables.Saw(highest), output, p, dt, ratio);
                 break;
             case Waveform.Square:
+                // A pulse of duty d is the saw d of a period behind, less the saw itself: it sits
+                // at 2 − 2d while high and −2d while low, so its mean is zero whatever the duty.
+                var saw = BandLimitedTables.Saw(highest);
                 for (int k = 0; k < output.Length; k++)
                 {
-                    float fall = p - duty;
-                    if (fall < 0) fall += 1;
-                    output[k] = (p < duty ? 1 : -1) + Blep(p, dt) - Blep(fall, dt) - squareOffset;
+                    float behind = p - duty;
+                    if (behind < 0) behind += 1;
+                    output[k] = BandLimitedTables.Read(saw, behind) - BandLimitedTables.Read(saw, p);
                     p = Wrap(p + dt);
                     dt *= ratio;
                 }
@@ -101,35 +88,18 @@ public struct Oscillator
         phase = p;
     }
 
-    /// <summary>
-    /// sin(2πp) for p in [0, 1) by a parabola with one correction step: within 0.1 % of the true
-    /// sine, some five times cheaper, and its error is a faint overtone nobody hears under a kick or bell.
-    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Sine(float p)
+    private static float Read(float[] table, Span<float> output, float p, float dt, float ratio)
     {
-        float x = p < 0.5f ? p : p - 1; // [-0.5, 0.5)
-        float y = 8 * x - 16 * x * MathF.Abs(x);
-        return 0.225f * (y * MathF.Abs(y) - y) + y;
+        for (int k = 0; k < output.Length; k++)
+        {
+            output[k] = BandLimitedTables.Read(table, p);
+            p = Wrap(p + dt);
+            dt *= ratio;
+        }
+        return p;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Wrap(float p) => p >= 1 ? p - (int)p : p;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Blep(float t, float dt)
-    {
-        if (dt > 0.5f) dt = 0.5f;
-        if (t < dt)
-        {
-            t /= dt;
-            return t + t - t * t - 1;
-        }
-        if (t > 1 - dt)
-        {
-            t = (t - 1) / dt;
-            return t * t + t + t + 1;
-        }
-        return 0;
-    }
 }

@@ -19,10 +19,10 @@ public sealed class SoundBank
 
     public IReadOnlyList<AudioClip> clips => clipList;
 
-    public AudioClip Add(string name, ISoundRecipe recipe)
+    public AudioClip Add(string name, ISoundRecipe recipe, AudioBus bus = AudioBus.Effects, int priority = 0)
     {
         if (!recipes.TryAdd(name, recipe)) throw new ArgumentException($"The sound '{name}' is already in the bank.", nameof(name));
-        var clip = new AudioClip(name, recipe.SampleCount(sampleRate) / (float)sampleRate);
+        var clip = new AudioClip(name, recipe.SampleCount(sampleRate) / (float)sampleRate, bus, priority);
         clipList.Add(clip);
         return clip;
     }

@@ -1,8 +1,8 @@
 namespace Skyburst.Runtime;
 
 /// <summary>
-/// One voice of a sound: an oscillator with a pitch slide and vibrato, an envelope, and a one-pole
-/// low-pass (which may sweep) and high-pass. Times are seconds, pitches hertz. A tone is a value:
+/// One voice of a sound: an oscillator with a pitch slide and vibrato, an envelope, and a
+/// two-pole low-pass (which may sweep) and high-pass, four-pole when <see cref="steep"/>. Times are seconds, pitches hertz. A tone is a value:
 /// recipes make variants with <c>with</c>, and a song copies its instrument for every note.
 /// </summary>
 public sealed record Tone
@@ -41,6 +41,9 @@ public sealed record Tone
 
     /// <summary>High-pass cutoff in hertz; 0 is no high-pass.</summary>
     public float highPass { get; init; }
+
+    /// <summary>Both filters fall 24 dB an octave instead of 12: for carving a band out of noise.</summary>
+    public bool steep { get; init; }
 
     /// <summary>Start of the tone within its sound.</summary>
     public float delay { get; init; }

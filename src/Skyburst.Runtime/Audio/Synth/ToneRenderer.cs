@@ -61,9 +61,12 @@ public static class ToneRenderer
         float cutoff = tone.lowPass;
         bool lowPass = cutoff > 0;
         float cutoffRatio = lowPass && tone.lowPassEnd > 0 ? MathF.Pow(tone.lowPassEnd / cutoff, 1f / count) : 1;
-        float highCoefficient = tone.highPass > 0 ? OnePoleFilter.Coefficient(tone.highPass, sampleRate) : 0;
-        var low = new OnePoleFilter();
-        var high = new OnePoleFilter();
+        float highCut = tone.highPass;
+        bool steep = tone.steep;
+        var low = new StateVariableFilter();
+        var low2 = new StateVariableFilter();
+        var high = new StateVariableFilter();
+        var high2 = new StateVariableFilter();
 
         var osc = new Oscillator(tone);
         Span<float> block = stackalloc float[Block];
@@ -84,7 +87,9 @@ public static class ToneRenderer
             };
             int n = Math.Min(Block, stageEnd - i);
             if (i < slideSamples) n = Math.Min(n, slideSamples - i);
-            n = Math.Min(n, length - index);
+            // A loop's wrap does not cut the block: the blocks, and with them the once-a-block
+            // vibrato and filter steps, fall as they would in a straight run, so the seam is exact.
+            if (!wrap) n = Math.Min(n, length - index);
             var part = block[..n];
 
             float vibratoFactor = vibrato ? 1 + vibratoSwing * MathF.Sin(vibratoOmega * i) : 1;
@@ -93,46 +98,54 @@ public static class ToneRenderer
 
             if (lowPass)
             {
-                low.LowPass(part, OnePoleFilter.Coefficient(cutoff, sampleRate));
+                low.LowPass(part, cutoff, sampleRate);
+                if (steep) low2.LowPass(part, cutoff, sampleRate);
                 cutoff *= MathF.Pow(cutoffRatio, n);
             }
-            if (highCoefficient > 0) high.HighPass(part, highCoefficient);
+            if (highCut > 0)
+            {
+                high.HighPass(part, highCut, sampleRate);
+                if (steep) high2.HighPass(part, highCut, sampleRate);
+            }
 
-            var into = buffer.Slice(index, n);
             switch (stage)
             {
                 case Stage.Attack:
-                    for (int k = 0; k < n; k++) into[k] += part[k] * ((i + k) * attackStep * gain);
+                    for (int k = 0; k < n; k++) part[k] *= (i + k) * attackStep * gain;
                     break;
                 case Stage.Decay:
                     float lift = (1 - sustain) * gain;
                     for (int k = 0; k < n; k++)
                     {
                         float fall = 1 - (i + k - attackSamples) * decayStep;
-                        into[k] += part[k] * (sustain * gain + lift * fall * fall);
+                        part[k] *= sustain * gain + lift * fall * fall;
                     }
                     break;
                 case Stage.Sustain:
                     float level = sustain * gain;
-                    for (int k = 0; k < n; k++) into[k] += part[k] * level;
+                    for (int k = 0; k < n; k++) part[k] *= level;
                     break;
                 default:
                     float from = releaseFrom * gain;
                     for (int k = 0; k < n; k++)
                     {
                         float fall = 1 - (i + k - gateSamples) * releaseStep;
-                        into[k] += part[k] * (from * fall * fall);
+                        part[k] *= from * fall * fall;
                     }
                     break;
             }
 
-            i += n;
-            index += n;
-            if (index >= length)
+            for (int done = 0; done < n;)
             {
-                if (!wrap) break;
-                index = 0;
+                int run = Math.Min(n - done, length - index);
+                var into = buffer.Slice(index, run);
+                for (int k = 0; k < run; k++) into[k] += part[done + k];
+                done += run;
+                index += run;
+                if (index >= length) index = 0;
             }
+            i += n;
+            if (!wrap && i < count && index == 0) break;
         }
     }
 }

@@ -33,6 +33,7 @@ public sealed class BossBuilder
         boss.trajectory = trajectory;
         boss.speed = speed;
         var enemy = go.AddComponent<TEnemy>();
+        go.AddComponent<HitFlash>();
         enemy.enemyName = name;
         enemy.enemyData = enemies.tables.enemyData;
         enemy.isBoss = true;

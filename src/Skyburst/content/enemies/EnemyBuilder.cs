@@ -28,6 +28,8 @@ public sealed class EnemyBuilder
             sr.sortingOrder = SortingOrder;
             go.AddComponent<CircleCollider2D>().radius = radius;
             var enemy = go.AddComponent<T>();
+            // Made with the body, so the first hit in a flight allocates nothing.
+            go.AddComponent<HitFlash>();
             enemy.enemyName = name;
             enemy.enemyData = tables.enemyData;
             enemy.damageOnCollisionPlayer = 1;

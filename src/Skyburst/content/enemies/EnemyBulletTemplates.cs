@@ -5,6 +5,9 @@ namespace Skyburst;
 /// <summary>The templates of every enemy projectile, with their tuning.</summary>
 public sealed class EnemyBulletTemplates
 {
+    /// <summary>Above every body and blast: nothing in the world may hide enemy fire.</summary>
+    public const int SortingOrder = 20;
+
     public readonly Template straight, small, big, ice, bloodShard, chase, missile, burstMissile, spinner, arc, arcOther, bloodBall;
     private readonly EnemyBulletData ebd;
 
@@ -90,7 +93,7 @@ public sealed class EnemyBulletTemplates
         var go = new GameObject(w, name) { tag = GameTag.EnemyBullet, layer = GameLayer.EnemyBullet };
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;
-        sr.sortingOrder = 7;
+        sr.sortingOrder = SortingOrder;
         go.AddComponent<CircleCollider2D>().radius = radius;
         return go;
     }

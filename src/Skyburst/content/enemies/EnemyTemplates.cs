@@ -30,6 +30,7 @@ public static class EnemyTemplates
                 go.AddComponent<CircleCollider2D>().radius = size * 0.42f;
                 if (boss) go.AddComponent<ControlBoss>();
                 var enemy = go.AddComponent<ControlEnemy>();
+                go.AddComponent<HitFlash>();
                 enemy.enemyName = enemyName;
                 enemy.enemyData = tables.enemyData;
                 enemy.isBoss = boss;

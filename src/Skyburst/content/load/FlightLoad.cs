@@ -22,6 +22,9 @@ public sealed class FlightLoad : Behaviour
 
     public const int MaxSpawnsPerStep = 3;
 
+    /// <summary>How many times a step the load may go round the enemies' guns for extra shots.</summary>
+    public const int MaxRoundsPerStep = 4;
+
     /// <summary>
     /// Steps after the start at which the load reserves its crowd: by then the crowd has filled
     /// and the kinds of the first waves have been met.
@@ -287,7 +290,9 @@ public sealed class FlightLoad : Behaviour
     }
 
     // Extra shots from the guns of enemies on screen, spread over them in turn; a tenth of the
-    // shortfall a step, so the crowd fills within a second and then only tops up what left.
+    // shortfall a step, so the crowd fills within a second and then only tops up what left. A
+    // crowd larger than one round of every gun a step can hold (tens of thousands) takes a few
+    // rounds a step.
     private void HoldEnemyBullets(ControlGame game)
     {
         int shortfall = target.enemyBullets - EnemyBullets;
@@ -295,7 +300,7 @@ public sealed class FlightLoad : Behaviour
         int shots = shortfall / 10 + 1;
         var list = game.activeEnemys;
         int n = list.Count;
-        for (int tries = 0; tries < n && shots > 0; tries++)
+        for (int tries = 0; tries < MaxRoundsPerStep * n && shots > 0; tries++)
         {
             var enemy = list[nextShooter++ % n];
             if (!ControlEnemy.InView(enemy.position)) continue;

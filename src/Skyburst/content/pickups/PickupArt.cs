@@ -6,10 +6,10 @@ namespace Skyburst;
 public static class PickupArt
 {
     public static readonly Sprite Coin = new("pickup.coin", 0.3f, 0.3f, CoinRecipe(ArtPalette.Gold, ArtPalette.GoldDark, 1));
-    public static readonly Sprite BigCoin = new("pickup.coin.big", 0.46f, 0.46f, CoinRecipe(Color.FromHex(0xFFE27A), ArtPalette.OrangeDark, 3));
+    public static readonly Sprite BigCoin = new("pickup.coin.big", 0.46f, 0.46f, CoinRecipe(Color.FromHex(0xFFE27A), ArtPalette.GoldDark, 3));
     public static readonly Sprite Rim = new("pickup.rim", 0.7f, 0.7f, RimRecipe());
     public static readonly Sprite Shield = new("pickup.shield", 0.5f, 0.5f, Badge(ArtPalette.Cyan, ShieldMark));
-    public static readonly Sprite Magnet = new("pickup.magnet", 0.5f, 0.5f, Badge(ArtPalette.Red, MagnetMark));
+    public static readonly Sprite Magnet = new("pickup.magnet", 0.5f, 0.5f, Badge(Color.FromHex(0x8C6BFF), MagnetMark));
     public static readonly Sprite Overdrive = new("pickup.overdrive", 0.5f, 0.5f, Badge(ArtPalette.Magenta, BoltMark));
     public static readonly Sprite UpSpeed = new("pickup.upspeed", 0.5f, 0.5f, Badge(ArtPalette.Green, ChevronMark));
     public static readonly Sprite UpPower = new("pickup.uppower", 0.5f, 0.5f, Badge(ArtPalette.Orange, PlusMark));
@@ -92,15 +92,16 @@ public static class PickupArt
     {
         r.Add(new RoundedRectShape(26, 16, 12, 32, 3) { fill = Color.white });
         r.Add(new RoundedRectShape(16, 26, 32, 12, 3) { fill = Color.white });
-        r.Add(new RoundedRectShape(29, 19, 6, 26, 2) { fill = ArtPalette.Red });
-        r.Add(new RoundedRectShape(19, 29, 26, 6, 2) { fill = ArtPalette.Red });
+        // Green, not the usual red: red and pink belong to enemy fire.
+        r.Add(new RoundedRectShape(29, 19, 6, 26, 2) { fill = ArtPalette.GreenDark });
+        r.Add(new RoundedRectShape(19, 29, 26, 6, 2) { fill = ArtPalette.GreenDark });
     }
 
     private static void BoxMark(SpriteRecipe r, Color c)
     {
         r.Add(new RoundedRectShape(17, 24, 30, 22, 3) { fill = Color.white });
-        r.Add(new RoundedRectShape(15, 19, 34, 8, 2) { fill = ArtPalette.Red });
-        r.Add(new RoundedRectShape(29, 19, 6, 27, 1) { fill = ArtPalette.Red });
+        r.Add(new RoundedRectShape(15, 19, 34, 8, 2) { fill = ArtPalette.Magenta });
+        r.Add(new RoundedRectShape(29, 19, 6, 27, 1) { fill = ArtPalette.Magenta });
     }
 
     private static SpriteRecipe RescueRecipe()

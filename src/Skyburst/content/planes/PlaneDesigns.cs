@@ -98,7 +98,7 @@ public static class PlaneDesigns
             name = PlaneName.Flamer,
             hull = new[] { P(0, 0.46f), P(-0.2f, 0.3f), P(-0.24f, -0.3f), P(0, -0.46f) },
             wings = new[] { P(-0.2f, 0.02f), P(-0.52f, -0.3f), P(-0.46f, -0.42f), P(-0.2f, -0.26f) },
-            body = C(0xFF8A2B), trim = C(0xA01B24), canopy = C(0xFFF1A8), exhaust = C(0xFF5A1F), bulletColor = C(0xFF7A3A),
+            body = C(0xFF8A2B), trim = C(0xA01B24), canopy = C(0xFFF1A8), exhaust = C(0xFF5A1F), bulletColor = C(0xFF983A),
             guns = new GunMount[]
             {
                 new(0, 0.46f, 0, 0.2f, BulletKind.Heavy),
@@ -114,7 +114,7 @@ public static class PlaneDesigns
             name = PlaneName.Heathens,
             hull = new[] { P(0, 0.42f), P(-0.12f, 0.26f), P(-0.12f, -0.3f), P(0, -0.36f) },
             wings = new[] { P(-0.1f, 0.26f), P(-0.6f, -0.2f), P(-0.52f, -0.32f), P(-0.3f, -0.2f), P(-0.1f, -0.3f) },
-            body = C(0x4C5670), trim = C(0xFF4A4A), canopy = C(0xFF9E9E), exhaust = C(0xFF6A6A), bulletColor = C(0xFF8C8C),
+            body = C(0x4C5670), trim = C(0xFF4A4A), canopy = C(0xFF9E9E), exhaust = C(0xFF6A6A), bulletColor = C(0xFFC98C),
             size = 1.2f,
             hitRadius = 0.36f,
             guns = new GunMount[]
@@ -155,7 +155,7 @@ public static class PlaneDesigns
             name = PlaneName.Stariser,
             hull = new[] { P(0, 0.6f), P(-0.1f, 0.3f), P(-0.1f, -0.4f), P(0, -0.5f) },
             wings = new[] { P(-0.1f, 0.36f), P(-0.32f, 0.26f), P(-0.1f, 0.16f), P(-0.52f, -0.22f), P(-0.14f, -0.36f) },
-            body = C(0xF4F4FF), trim = C(0xE04BFF), canopy = C(0x46E0FF), exhaust = C(0xFF8CFF), bulletColor = C(0xFFA8FF),
+            body = C(0xF4F4FF), trim = C(0xE04BFF), canopy = C(0x46E0FF), exhaust = C(0xFF8CFF), bulletColor = C(0xC8B8FF),
             guns = new GunMount[]
             {
                 new(-0.14f, 0.52f, 0, 0.2f, BulletKind.Heavy),
@@ -175,7 +175,7 @@ public static class PlaneDesigns
             name = PlaneName.Fury,
             hull = new[] { P(0, 0.62f), P(-0.12f, 0.4f), P(-0.16f, -0.44f), P(0, -0.4f) },
             wings = new[] { P(-0.14f, 0.22f), P(-0.3f, 0.16f), P(-0.58f, -0.3f), P(-0.58f, -0.42f), P(-0.16f, -0.3f) },
-            body = C(0x8A0F1E), trim = C(0x0A0E1E), canopy = C(0xFF4A4A), exhaust = C(0xFF3355), bulletColor = C(0xFF5A7A),
+            body = C(0x8A0F1E), trim = C(0x0A0E1E), canopy = C(0xFF4A4A), exhaust = C(0xFF3355), bulletColor = C(0xFFB066),
             size = 1.2f,
             hitRadius = 0.34f,
             guns = new GunMount[]

@@ -26,6 +26,7 @@ public static class PlaneTemplates
         go.AddComponent<CircleCollider2D>().radius = d.hitRadius;
 
         var plane = go.AddComponent<ControlPlane>();
+        go.AddComponent<HitFlash>();
         plane.planeName = d.name;
         plane.planeData = tables.planeData;
         plane.skillData = tables.sd;
@@ -42,7 +43,7 @@ public static class PlaneTemplates
         plane.flame = shots.Flame(d.exhaust);
 
         var guns = new GameObject[d.guns.Length];
-        for (int i = 0; i < guns.Length; i++) guns[i] = Gun(w, go, i, d.guns[i], shots.Bullet(d.guns[i].bullet, d.bulletColor));
+        for (int i = 0; i < guns.Length; i++) guns[i] = Gun(w, go, i, d.guns[i], shots.Bullet(d.guns[i].bullet, d.bulletColor), d.bulletColor);
         plane.shootPoint = guns;
 
         plane.shield = Shield(w, go, "Shield", GameTag.Shield, 0.75f, new Color(0.45f, 0.9f, 1f, 0.55f), oneHit: true);
@@ -54,7 +55,7 @@ public static class PlaneTemplates
         return go;
     }
 
-    private static GameObject Gun(World w, GameObject plane, int index, GunMount mount, Template bullet)
+    private static GameObject Gun(World w, GameObject plane, int index, GunMount mount, Template bullet, Color shotColor)
     {
         var gun = Child(w, plane, "Gun " + index, new Vec3(mount.x, mount.y, 0));
         gun.transform.localRotation = mount.angle;
@@ -62,6 +63,7 @@ public static class PlaneTemplates
         shoot.bullet = bullet;
         shoot.baseTime = shoot.time = mount.interval;
         shoot.isStare = mount.stare;
+        MuzzleFlash.Attach(w, gun, Color.Lerp(shotColor, Color.white, 0.5f), 11);
         if (mount.hidden) gun.SetActive(false);
         return gun;
     }

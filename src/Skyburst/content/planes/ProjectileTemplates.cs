@@ -21,27 +21,28 @@ public sealed class ProjectileTemplates
         if (bullets.TryGetValue((kind, color), out var t)) return t;
         t = kind switch
         {
-            BulletKind.Heavy => Straight("Bullet Heavy", PlaneArt.HeavySprite, color, 12f),
-            BulletKind.Needle => Straight("Bullet Needle", PlaneArt.NeedleSprite, color, 17f),
-            BulletKind.Chase => Chase(color),
-            _ => Straight("Bullet", PlaneArt.BulletSprite, color, 14f),
+            BulletKind.Heavy => Straight("Bullet Heavy", PlaneArt.HeavySprite, ShotArt.Shot(kind, color), 12f),
+            BulletKind.Needle => Straight("Bullet Needle", PlaneArt.NeedleSprite, ShotArt.Shot(kind, color), 17f),
+            BulletKind.Chase => Chase(ShotArt.Shot(kind, color)),
+            _ => Straight("Bullet", PlaneArt.BulletSprite, ShotArt.Shot(kind, color), 14f),
         };
         bullets[(kind, color)] = t;
         return t;
     }
 
-    private static Template Straight(string name, Sprite sprite, Color color, float speed) => new(name, w =>
+    // The body is the plain shot's size: the trail in the picture does not hit anything.
+    private static Template Straight(string name, Sprite body, Sprite look, float speed) => new(name, w =>
     {
-        var go = Projectile(w, name, sprite, color);
+        var go = Projectile(w, name, body, look);
         var b = go.AddComponent<ControlBullet>();
         b.speed = speed;
         b.isDamageOneTime = true;
         return go;
     });
 
-    private static Template Chase(Color color) => new("Bullet Chase", w =>
+    private static Template Chase(Sprite look) => new("Bullet Chase", w =>
     {
-        var go = Projectile(w, "Bullet Chase", PlaneArt.ChaseSprite, color);
+        var go = Projectile(w, "Bullet Chase", PlaneArt.ChaseSprite, look);
         var b = go.AddComponent<ControlChaseBullet>();
         b.speed = 10f;
         b.rotateAngle = 6f;
@@ -51,22 +52,38 @@ public sealed class ProjectileTemplates
 
     private static Template Missile() => new("Missile", w =>
     {
-        var go = Projectile(w, "Missile", PlaneArt.MissileSprite, Color.white);
+        var go = Projectile(w, "Missile", PlaneArt.MissileSprite, PlaneArt.MissileSprite);
         var m = go.AddComponent<ControlMissile>();
         m.startSpeed = 3f;
         m.rotateAngle = 4f;
         m.a = 0.04f;
         m.isDamageOneTime = true;
+        Trail(w, go, new Vec3(0, -0.16f, 0), new Color(1, 0.78f, 0.4f, 0.9f), 0.12f);
         return go;
     });
 
-    private static GameObject Projectile(World w, string name, Sprite sprite, Color color)
+    /// <summary>
+    /// A stream of fading sparks left behind where the object has been: the missile storm's trails
+    /// and the mini planes' ring of light. Particles stay where they were emitted, so the path shows.
+    /// </summary>
+    private static void Trail(World w, GameObject parent, Vec3 at, Color color, float size)
+    {
+        var trail = PlaneTemplates.Child(w, parent, "Trail", at);
+        var fade = new Color(color.r, color.g * 0.4f, color.b * 0.2f, 0);
+        var ps = BlastTemplates.Emitter(trail, null, 0, 0.2f, 0.35f, 0.1f, 0.5f, size, size * 0.25f, color, fade);
+        ps.loop = true;
+        ps.maxParticles = 24;
+        ps.emissionRate = 60;
+        ps.spreadAngle = 30;
+        ps.sortingOrder = 4;
+    }
+
+    private static GameObject Projectile(World w, string name, Sprite body, Sprite look)
     {
         var go = new GameObject(w, name) { layer = PlayerLayers.PlayerBullet };
-        var size = new Vec2(sprite.width, sprite.height);
+        var size = new Vec2(body.width, body.height);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = sprite;
-        sr.color = color;
+        sr.sprite = look;
         sr.sortingOrder = 5;
         go.AddComponent<BoxCollider2D>().size = size;
         return go;
@@ -88,7 +105,9 @@ public sealed class ProjectileTemplates
         var shoot = gun.AddComponent<Shoot>();
         shoot.bullet = bullet;
         shoot.baseTime = shoot.time = 0.35f;
+        MuzzleFlash.Attach(w, gun, Color.FromHex(0xFFF0B0), 10);
         mini.shootPoint = gun;
+        Trail(w, go, new Vec3(0, -0.18f, 0), new Color(1, 0.9f, 0.55f, 0.8f), 0.14f);
         return go;
     });
 

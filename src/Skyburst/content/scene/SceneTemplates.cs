@@ -19,20 +19,4 @@ public static class SceneTemplates
         go.AddComponent<DespawnAudio>();
         return go;
     });
-
-    public static Template Explosion(string name, float size, float duration) => new(name, w =>
-    {
-        var go = new GameObject(w, name);
-        var particles = go.AddComponent<ParticleSystem>();
-        particles.duration = duration;
-        particles.playOnAwake = true;
-        particles.burstCount = 24;
-        particles.emissionRate = 0;
-        particles.sizeStart = size;
-        particles.sizeEnd = size * 0.2f;
-        particles.colorStart = new Color(1, 0.8f, 0.3f);
-        particles.colorEnd = new Color(0.8f, 0.1f, 0, 0);
-        go.AddComponent<ControlEffect>().time = duration;
-        return go;
-    });
 }

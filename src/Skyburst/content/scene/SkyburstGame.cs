@@ -55,6 +55,8 @@ public static class SkyburstGame
             var soundPool = Holder<SoundPool>(world, pools, "SoundPool");
             ScenePanels.ConnectSwitches(ui, game, soundPool);
             Holder<MissilePool>(world, pools, "MissilePool");
+            Impacts(world, game, store);
+            Overdrive(world, ui);
 
             tables.CheckTemplates(game.enemys.Select(t => t.name), world.log);
 
@@ -98,8 +100,8 @@ public static class SkyburstGame
         game.enemys = EnemyTemplates.Build(tables, new EnemyBulletTemplates(tables.ebd));
         PickupTemplates.Configure(game);
         game.audioTemplate = SceneTemplates.OneShotSound();
-        game.exploTemplate1 = SceneTemplates.Explosion("Explosion", 0.35f, 0.6f);
-        game.exploTemplate3 = SceneTemplates.Explosion("Bomb Explosion", 0.7f, 0.9f);
+        game.exploTemplate1 = BlastTemplates.Blast(BlastSize.Small);
+        game.exploTemplate3 = BlastTemplates.Blast(BlastSize.Medium);
 
         game.firstPos = new Vec2(0, -4.2f);
         game.timeSpawn = 0.5f;
@@ -128,8 +130,58 @@ public static class SkyburstGame
         game.buy = sounds.buy;
         game.click = sounds.click;
         game.claim = sounds.claim;
+        game.explosionSmall = sounds.explosionSmall;
+        game.explosionLarge = sounds.explosionLarge;
+        game.playerHit = sounds.playerHit;
+        game.fireOverdrive = sounds.fireOverdrive;
+        game.bossWarning = sounds.bossWarning;
+        game.musicFlight = sounds.musicIngame;
+        game.musicBoss = sounds.musicBoss;
+        game.soundCap = sounds.NewCap();
         game.musicIngame = Music(world, game.gameObject, "Music Ingame", sounds.musicIngame);
         game.musicMain = Music(world, game.gameObject, "Music Main", sounds.musicMain);
+    }
+
+    private static void Impacts(World world, ControlGame game, ISettingsStore store)
+    {
+        var fx = new GameObject(world, "Impact Effects");
+        world.DontDestroyOnLoad(fx);
+        var impacts = fx.AddComponent<ImpactEffects>();
+        impacts.small = game.exploTemplate1;
+        impacts.medium = BlastTemplates.Blast(BlastSize.Medium);
+        impacts.large = BlastTemplates.Blast(BlastSize.Large);
+        impacts.planeHit = BlastTemplates.PlaneHit();
+        impacts.wreck = BlastTemplates.Wreck();
+        var shake = new GameObject(world, "Screen Shake");
+        world.DontDestroyOnLoad(shake);
+        shake.AddComponent<ScreenShake>().store = store;
+    }
+
+    // The sheets are larger than the view so a shaking camera never shows their edges.
+    private static void Overdrive(World world, UI ui)
+    {
+        var show = new GameObject(world, "Overdrive Show");
+        world.DontDestroyOnLoad(show);
+        var o = show.AddComponent<OverdriveShow>();
+        o.lift = Sheet(world, show, "Backdrop Light", -99);
+        o.flash = Sheet(world, show, "Flash", EnemyBulletTemplates.SortingOrder - 1);
+        var hud = ui.ingame.gamePlay.transform;
+        // Mid-screen, below the message line and the boss warning, so the three never overlap.
+        o.caption = UiKit.Label(hud, "Overdrive Caption", "OVERDRIVE", 0, 630, Screen.ReferenceWidth, 50, ScreenLook.BodyFont, color: ArtPalette.Cyan);
+        o.banner = UiKit.Label(hud, "Overdrive Banner", "", 0, 675, Screen.ReferenceWidth, 80, ScreenLook.TitleFont, color: ArtPalette.Gold);
+        o.banner.shadow = false;
+    }
+
+    private static SpriteRenderer Sheet(World world, GameObject parent, string name, int order)
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(parent.transform, worldPositionStays: false);
+        go.transform.localScale = new Vec3(StarfieldArt.PieceWidth + 2, StarfieldArt.PieceHeight + 2, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = EffectArt.Sheet;
+        sr.sortingOrder = order;
+        sr.color = Color.clear;
+        return sr;
     }
 
     private static AudioSource Music(World world, GameObject parent, string name, AudioClip clip)

@@ -26,57 +26,181 @@ internal static class FlightEffects
         return new SoundEffect(tones.ToArray());
     }
 
-    /// <summary>A slow siren over a low rumble: something big is coming.</summary>
+    /// <summary>
+    /// The boss's arrival: a heavy impact and two low brass stabs falling a semitone over a long
+    /// rumble. The siren that warns of it is <see cref="BossWarning"/>; this is the weight landing.
+    /// </summary>
     public static SoundEffect BossSpawn()
     {
-        var whoop = new Tone
+        var brass = new Tone
         {
-            wave = Waveform.Saw,
-            frequency = 180,
-            endFrequency = 380,
-            slideTime = 0.45f,
-            envelope = new Envelope(0.03f, 0.1f, 0.8f, 0.18f),
-            gate = 0.5f,
-            lowPass = 1600,
-            gain = 0.26f,
+            wave = Waveform.Saw, envelope = new Envelope(0.02f, 0.25f, 0.6f, 0.35f), lowPass = 900, lowPassEnd = 350,
+            vibratoRate = 4, vibratoDepth = 0.1f, gain = 0.22f,
         };
         var tones = new List<Tone>
         {
-            whoop,
-            whoop with { delay = 0.7f },
-            whoop with { delay = 1.4f, endFrequency = 300, slideTime = 0.6f, gate = 0.7f, envelope = new Envelope(0.03f, 0.1f, 0.8f, 0.5f) },
             new()
             {
-                wave = Waveform.Sine, frequency = 55, endFrequency = 41, slideTime = 2.2f,
-                envelope = new Envelope(0.3f, 0.3f, 0.8f, 0.6f), gate = 2.0f, gain = 0.45f,
+                wave = Waveform.Sine, frequency = 70, endFrequency = 32, slideTime = 0.6f,
+                envelope = new Envelope(0, 0.7f, 0, 0.1f), gate = 0.7f, gain = 0.7f,
             },
             new()
             {
-                wave = Waveform.Noise, frequency = 900,
-                envelope = new Envelope(0.5f, 0.4f, 0.6f, 0.7f), gate = 1.8f, lowPass = 260, gain = 0.6f, seed = 5,
+                wave = Waveform.Noise, frequency = 0,
+                envelope = new Envelope(0, 0.35f, 0, 0.05f), gate = 0.35f, lowPass = 900, highPass = 120, steep = true, gain = 0.7f, seed = 31,
+            },
+            new()
+            {
+                wave = Waveform.Noise, frequency = 0,
+                envelope = new Envelope(0.4f, 0.5f, 0.6f, 0.8f), gate = 1.8f, lowPass = 220, steep = true, gain = 0.9f, seed = 5,
             },
         };
-        return new SoundEffect(0.7f, tones.ToArray());
+        tones.AddRange(Chord(brass, 0.05f, 0.5f, "D2", "A2", "D3"));
+        tones.AddRange(Chord(brass, 0.75f, 0.9f, "C#2", "G#2", "C#3"));
+        return new SoundEffect(tones.ToArray());
     }
 
-    /// <summary>A noise burst whose filter closes, a falling thump under it, a crackle on top.</summary>
-    public static SoundEffect ExplosiveEnemy() => new(
-        0.8f,
+    /// <summary>
+    /// The alarm before a boss: a siren swinging up and down three times, a square an octave
+    /// under it for bite, and a pulsing low tone. Unmistakable over the flight's music.
+    /// </summary>
+    public static SoundEffect BossWarning()
+    {
+        var siren = new Tone
+        {
+            wave = Waveform.Saw, frequency = 640, vibratoRate = 1.4f, vibratoDepth = 3.5f,
+            envelope = new Envelope(0.08f, 0.1f, 0.9f, 0.4f), gate = 2.1f, lowPass = 2800, steep = true, gain = 0.22f,
+        };
+        var tones = new List<Tone>
+        {
+            siren,
+            siren with { wave = Waveform.Square, duty = 0.5f, frequency = 320, lowPass = 1400, gain = 0.14f },
+        };
+        for (int i = 0; i < 6; i++)
+        {
+            tones.Add(new Tone
+            {
+                wave = Waveform.Triangle, frequency = 110, envelope = new Envelope(0.01f, 0.2f, 0.2f, 0.1f),
+                gate = 0.22f, delay = i * 0.36f, gain = 0.35f,
+            });
+        }
+        return new SoundEffect(tones.ToArray());
+    }
+
+    /// <summary>Noise through a band of its own: the body of a blast, where it is heard as a blast rather than a hiss or a thud.</summary>
+    private static Tone Body(float decay, float low, float high, float lowEnd, uint seed, float gain) => new()
+    {
+        wave = Waveform.Noise, frequency = 0, envelope = new Envelope(0, decay, 0, 0.05f), gate = decay,
+        lowPass = high, lowPassEnd = lowEnd, highPass = low, steep = true, gain = gain, seed = seed,
+    };
+
+    /// <summary>The first few milliseconds: a bright crack that tells the ear where the blast is.</summary>
+    private static Tone Crack(float decay, float from, uint seed, float gain) => new()
+    {
+        wave = Waveform.Noise, frequency = 0, envelope = new Envelope(0, decay, 0, 0.01f), gate = decay,
+        highPass = from, steep = true, gain = gain, seed = seed,
+    };
+
+    /// <summary>A sine falling in pitch: the push of air under the blast.</summary>
+    private static Tone Thump(float from, float to, float decay, float gain) => new()
+    {
+        wave = Waveform.Sine, frequency = from, endFrequency = to, slideTime = decay * 0.7f,
+        envelope = new Envelope(0, decay, 0, 0.04f), gate = decay, gain = gain,
+    };
+
+    /// <summary>A small craft going up: a short pop, its body high in the band.</summary>
+    public static SoundEffect ExplosionSmall() => new(
+        Crack(0.03f, 2500, 41, 0.35f),
+        Body(0.22f, 300, 1400, 600, 43, 2.0f),
+        Thump(220, 90, 0.12f, 0.4f));
+
+    /// <summary>
+    /// An enemy destroyed: a crack, a band of noise between 150 Hz and 1 kHz whose top closes as it
+    /// dies, a falling thump under it and a scatter of debris on top.
+    /// </summary>
+    public static SoundEffect ExplosionMedium() => new(
+        Crack(0.05f, 2000, 3, 0.3f),
+        Body(0.5f, 150, 1100, 350, 47, 2.6f),
+        Thump(130, 40, 0.3f, 0.3f),
+        new Tone
+        {
+            wave = Waveform.Noise, frequency = 1800,
+            envelope = new Envelope(0.02f, 0.25f, 0, 0.05f), gate = 0.3f, delay = 0.04f, highPass = 1500, gain = 0.12f, seed = 7,
+        });
+
+    /// <summary>
+    /// A big craft or a boss: two blasts a beat apart, a long body low in the band, a deep sub
+    /// falling away and a rumble that rolls on after the debris.
+    /// </summary>
+    public static SoundEffect ExplosionLarge() => new(
+        Crack(0.07f, 1500, 53, 0.3f),
+        Body(0.9f, 150, 900, 300, 59, 2.6f),
+        Body(0.6f, 150, 700, 300, 61, 1.8f) with { delay = 0.14f },
+        Thump(90, 28, 0.8f, 0.35f),
+        Thump(110, 35, 0.4f, 0.25f) with { delay = 0.14f },
         new Tone
         {
             wave = Waveform.Noise, frequency = 0,
-            envelope = new Envelope(0, 0.5f, 0, 0.05f), gate = 0.5f, lowPass = 5000, lowPassEnd = 220, gain = 0.7f, seed = 3,
+            envelope = new Envelope(0.1f, 1.1f, 0, 0.3f), gate = 1.2f, lowPass = 180, steep = true, gain = 0.6f, seed = 67,
         },
         new Tone
         {
-            wave = Waveform.Sine, frequency = 130, endFrequency = 38, slideTime = 0.22f,
-            envelope = new Envelope(0, 0.3f, 0, 0.04f), gate = 0.3f, gain = 0.55f,
-        },
-        new Tone
-        {
-            wave = Waveform.Noise, frequency = 2400,
-            envelope = new Envelope(0, 0.14f, 0, 0.03f), gate = 0.14f, highPass = 1800, gain = 0.16f, seed = 7,
+            wave = Waveform.Noise, frequency = 900,
+            envelope = new Envelope(0.05f, 0.6f, 0, 0.1f), gate = 0.65f, delay = 0.2f, highPass = 700, gain = 0.1f, seed = 71,
         });
+
+    /// <summary>
+    /// The plane hit: a dull metal clank (two detuned low squares through a closing filter and a
+    /// short ring above them), a crunch of noise and a thump felt more than heard. Heavier than any shot, shorter than a blast.
+    /// </summary>
+    public static SoundEffect PlayerHit() => new(
+        new Tone
+        {
+            wave = Waveform.Square, duty = 0.4f, frequency = 170, endFrequency = 95, slideTime = 0.12f,
+            envelope = new Envelope(0, 0.16f, 0, 0.04f), gate = 0.16f, lowPass = 2200, lowPassEnd = 700, gain = 0.4f,
+        },
+        new Tone
+        {
+            wave = Waveform.Square, duty = 0.3f, frequency = 233, endFrequency = 120, slideTime = 0.12f,
+            envelope = new Envelope(0, 0.12f, 0, 0.03f), gate = 0.12f, lowPass = 1800, lowPassEnd = 600, gain = 0.25f,
+        },
+        Body(0.14f, 400, 3200, 1200, 73, 0.8f),
+        new Tone
+        {
+            wave = Waveform.Triangle, frequency = 1240, endFrequency = 1180, slideTime = 0.15f,
+            envelope = new Envelope(0, 0.15f, 0, 0.03f), gate = 0.15f, gain = 0.3f,
+        },
+        Thump(100, 40, 0.22f, 0.35f));
+
+    /// <summary>
+    /// The overdrive firing: a saw and a noise whoosh sweeping up as their filters open, landing
+    /// on a held power chord with a shimmer on top.
+    /// </summary>
+    public static SoundEffect Overdrive()
+    {
+        var tones = new List<Tone>
+        {
+            new()
+            {
+                wave = Waveform.Saw, frequency = 110, endFrequency = 330, slideTime = 0.5f,
+                envelope = new Envelope(0.05f, 0.1f, 0.9f, 0.1f), gate = 0.5f, lowPass = 400, lowPassEnd = 4000, gain = 0.3f,
+            },
+            new()
+            {
+                wave = Waveform.Noise, frequency = 0,
+                envelope = new Envelope(0.4f, 0.2f, 0, 0.1f), gate = 0.55f, lowPass = 400, lowPassEnd = 7000, highPass = 200, gain = 0.4f, seed = 79,
+            },
+        };
+        var power = new Tone
+        {
+            wave = Waveform.Saw, envelope = new Envelope(0.005f, 0.3f, 0.6f, 0.45f), lowPass = 2400, lowPassEnd = 900,
+            vibratoRate = 6, vibratoDepth = 0.08f, gain = 0.16f,
+        };
+        tones.AddRange(Chord(power, 0.5f, 0.6f, "E3", "B3", "E4"));
+        tones.Add(Thump(90, 45, 0.35f, 0.5f) with { delay = 0.5f });
+        tones.AddRange(Run(Bell with { gain = 0.1f }, 0.52f, 0.05f, 0.3f, "E6", "B6", "E7"));
+        return new SoundEffect(tones.ToArray());
+    }
 
     /// <summary>A short falling blip, quiet: it repeats several times a second.</summary>
     public static SoundEffect PlayerShoot() => new(

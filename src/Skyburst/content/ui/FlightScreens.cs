@@ -40,6 +40,8 @@ public static class FlightScreens
         hud.armorBar = Bar(t, "Armor Bar", UiArt.SliderTrack, ScreenArt.ArmorFill, 80, 120, 420, 40);
         hud.armorText = Label(hud.armorBar.transform, "Value", "", 0, 0, 420, 40, ScreenLook.SmallFont);
 
+        BossBar(t);
+
         hud.questImage = Counter(t, "Defense", ScreenArt.IconDefense, out hud.questText);
         hud.rescueQuestImage = Counter(t, "Rescue", ScreenArt.IconRescue, out hud.rescueQuestText);
         hud.rescueQuestTick = Image(hud.rescueQuestImage.transform, "Tick", UiArt.Tick, 84, 6, 60, 60);
@@ -52,6 +54,8 @@ public static class FlightScreens
 
         hud.overdriveButton = SkillButton(t, "Overdrive", ScreenArt.IconBolt, 568, bottom - 150, out var overdriveCover);
         hud.overdriveButton.onClick.AddListener(() => game.UseOverdrive());
+        // The flight's buttons have keys of their own; steering keys must not walk a focus over them.
+        pause.navigable = hud.leftSkill.navigable = hud.rightSkill.navigable = hud.overdriveButton.navigable = false;
         overdriveCover.type = ImageType.Simple;
         overdriveCover.color = new Color(0.05f, 0.05f, 0.1f, 0.7f);
         Image(overdriveCover.transform, "Empty", UiArt.Cross, 40, 40, 48, 48);
@@ -60,7 +64,26 @@ public static class FlightScreens
         hud.numOfOverdriveText = Label(badge.transform, "Count", "0", 0, 0, 52, 50, ScreenLook.SmallFont);
         // The count stays readable over the empty cover.
         badge.transform.SetAsLastSibling();
+        HudFeedback.Build(hud);
         return hud;
+    }
+
+    /// <summary>Top of the boss's bar: under the flight's tally and above the message line, clear of the pause button.</summary>
+    public const float BossBarTop = HudFeedback.TallyTop + HudFeedback.TallyHeight + 6, BossBarHeight = 48;
+
+    private static HudBossBar BossBar(Transform hud)
+    {
+        var holder = Node(hud, "Boss", 0, BossBarTop, 720, BossBarHeight);
+        var view = holder.AddComponent<HudBossBar>();
+        var panel = Node(holder.transform, "Panel", 0, 0, 720, BossBarHeight);
+        view.panel = panel;
+        // The name and the armour ride on the bar itself, so the whole stays one line high.
+        view.bar = Bar(panel.transform, "Bar", UiArt.SliderTrack, ScreenArt.KillFill, 14, 0, 692, BossBarHeight);
+        var b = view.bar.transform;
+        view.bossName = Label(b, "Name", "", 18, 0, 400, BossBarHeight, ScreenLook.SmallFont, TextAnchor.MiddleLeft, ArtPalette.Gold);
+        view.armorText = Label(b, "Value", "", 380, 0, 294, BossBarHeight, ScreenLook.SmallFont, TextAnchor.MiddleRight);
+        panel.SetActive(false);
+        return view;
     }
 
     private static Image Counter(Transform parent, string name, Sprite icon, out Text text)
@@ -115,13 +138,14 @@ public static class FlightScreens
     private static UIDefeat Defeat(Transform parent)
     {
         var defeat = Panel<UIDefeat>(parent, "Defeat");
-        var w = PopupWindow(defeat.transform, "DEFEAT", 360, 560, ScreenLook.Defeat);
-        Label(w, "Caption", "Enemies destroyed", 0, 90, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        defeat.slider = Bar(w, "Kill Share", UiArt.SliderTrack, ScreenArt.KillFill, 60, 160, 500, 44);
-        defeat.rate = Label(w, "Rate", "0%", 0, 214, 620, 80, ScreenLook.TitleFont, color: ScreenLook.TextLight);
-        Label(w, "Tip", "Stronger planes fly further", 0, 300, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        Button(w, "Upgrade", UiArt.ButtonOrange, 40, 400, 260, 104, "UPGRADE").onClick.AddListener(defeat.ShowUpgrade);
-        Button(w, "Home", UiArt.ButtonBlue, 320, 400, 260, 104, "HOME").onClick.AddListener(defeat.ReturnMainMenu);
+        var w = PopupWindow(defeat.transform, "DEFEAT", 340, 620, ScreenLook.Defeat);
+        defeat.reason = Label(w, "Reason", "", 20, 78, 580, 56, ScreenLook.BodyFont, color: Color.FromHex(0xFFB0A0));
+        Label(w, "Caption", "Enemies destroyed", 0, 146, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        defeat.slider = Bar(w, "Kill Share", UiArt.SliderTrack, ScreenArt.KillFill, 60, 206, 500, 44);
+        defeat.rate = Label(w, "Rate", "0%", 0, 258, 620, 80, ScreenLook.TitleFont, color: ScreenLook.TextLight);
+        defeat.tip = Label(w, "Tip", UIDefeat.Tips[0], 20, 346, 580, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        Button(w, "Upgrade", UiArt.ButtonOrange, 40, 456, 260, 104, "UPGRADE").onClick.AddListener(defeat.ShowUpgrade);
+        Button(w, "Home", UiArt.ButtonBlue, 320, 456, 260, 104, "HOME").onClick.AddListener(defeat.ReturnMainMenu);
         return defeat;
     }
 
@@ -135,7 +159,7 @@ public static class FlightScreens
         for (int i = 0; i < 3; i++)
         {
             float x = 70 + i * 170;
-            Image(w, "Star Slot " + (i + 1), UiArt.StarEmpty, x + 10, 150, 120, 120);
+            victory.starSlots.Add(Image(w, "Star Slot " + (i + 1), UiArt.StarEmpty, x + 10, 150, 120, 120).gameObject);
             var star = Image(w, "Star " + (i + 1), UiArt.Star, x + 10, 150, 120, 120);
             victory.stars.Add(star);
             victory.txtDiff.Add(Label(w, "Difficulty " + (i + 1), UIVictory.DifficultyNames[i], x + 36, 276, 110, 44, ScreenLook.SmallFont, TextAnchor.MiddleLeft, ScreenLook.TextMuted));
@@ -149,6 +173,7 @@ public static class FlightScreens
         row.childAlignment = TextAnchor.MiddleCenter;
         victory.content = content.transform;
         victory.reward = RewardItem();
+        victory.scoreText = Label(w, "Score", "", 0, 626, 620, 56, ScreenLook.BodyFont, color: ArtPalette.Gold);
         Button(w, "Home", UiArt.ButtonBlue, 40, 690, 260, 104, "HOME").onClick.AddListener(victory.ReturnToMain);
         victory.btnNext = Button(w, "Next", UiArt.ButtonGreen, 320, 690, 260, 104, "NEXT");
         victory.btnNext.onClick.AddListener(() => game.NextLevel());

@@ -12,6 +12,10 @@ public static class MapScreens
 {
     public const float ViewTop = 310, ViewHeight = 720;
     public const float ButtonSize = 112;
+    /// <summary>The next-level ring: a little wider than a button, so it fits inside the map's edges and above the stars.</summary>
+    public const float MarkerSize = 128;
+    /// <summary>Where a campaign level's stars begin below its button's top, clear of the ring.</summary>
+    public const float StarsTop = 124;
 
     public static UICampaign Campaign(Transform parent, Func<Transform, UILevelInfomation> information)
     {
@@ -26,7 +30,7 @@ public static class MapScreens
             lb.levelIndex = i;
             lb.levelImage = b.GetComponent<Image>()!;
             lb.levelText = Label(b.transform, "Number", "", 0, 0, ButtonSize, ButtonSize - 4, ScreenLook.ButtonFont);
-            for (int s = 0; s < 3; s++) lb.stars.Add(Image(c, "Level " + (i + 1) + " Star " + (s + 1), UiArt.StarEmpty, left + 4 + s * 36, top + 116, 34, 34));
+            for (int s = 0; s < 3; s++) lb.stars.Add(Image(c, "Level " + (i + 1) + " Star " + (s + 1), UiArt.StarEmpty, left + 4 + s * 36, top + StarsTop, 34, 34));
             return b;
         };
         campaign.levelInformation = information(campaign.transform);
@@ -47,7 +51,7 @@ public static class MapScreens
         return mode;
     }
 
-    /// <summary>A Defense or Rescue level button with its number always shown.</summary>
+    /// <summary>A Defense or Rescue level button: its number, or the padlock while the level is locked.</summary>
     public static Button ModeButton<TButton>(Transform content, int i) where TButton : ControlModeButton, new()
     {
         var (b, _, _) = LevelButton(content, i);
@@ -76,7 +80,7 @@ public static class MapScreens
 
     private static Image Marker(Transform content)
     {
-        var marker = Image(content, "Next Marker", ScreenArt.Marker, 0, 0, 140, 140);
+        var marker = Image(content, "Next Marker", ScreenArt.Marker, 0, 0, MarkerSize, MarkerSize);
         marker.gameObject.SetActive(false);
         return marker;
     }
@@ -93,7 +97,8 @@ public static class MapScreens
         var info = Panel<TInfo>(parent, "Level Information");
         var w = PopupWindow(info.transform, title, 330, 640, ArtPalette.Cyan);
         info.levelText = Label(w, "Level", "LEVEL 1", 0, 72, 620, 64, ScreenLook.TitleFont);
-        info.questText = Label(w, "Objective", "", 30, 140, 560, 80, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        info.questText = Label(w, "Objective", "", 30, 136, 560, 88, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
+        info.questText.wrap = true;
         Label(w, "Reward", "REWARD", 0, 230, 620, 44, ScreenLook.SmallFont, color: ScreenLook.TextMuted);
         var content = Node(w, "Content", 30, 280, 560, 170);
         var row = content.AddComponent<HorizontalLayoutGroup>();

@@ -53,6 +53,7 @@ public static class MenuScreens
         var names = new[] { "SHOP", "PLANE", "HOME", "QUESTS", "GIFTS" };
         var icons = new[] { ScreenArt.IconShop, ScreenArt.IconPlane, ScreenArt.IconHome, ScreenArt.IconQuest, ScreenArt.IconGift };
         var buttons = new Button[5];
+        var bar = tabs.AddComponent<TabBar>();
         for (int i = 0; i < 5; i++)
         {
             int tab = i;
@@ -60,8 +61,10 @@ public static class MenuScreens
             Image(b.transform, "Icon", icons[i], 38, 8, 64, 64);
             Label(b.transform, "Label", names[i], 0, 74, 140, 40, ScreenLook.SmallFont);
             b.onClick.AddListener(() => menu.ChangeMenu(tab));
+            bar.Add(b);
             buttons[i] = b;
         }
+        bar.selectedIndex = 2;
         Tab(menu.shop, buttons[0], (p, img) => (p.shopBtn, p.shop1, p.shop2) = (img, ScreenArt.TabOn, ScreenArt.TabOff));
         Tab(menu.plane, buttons[1], (p, img) => (p.planeBtn, p.plane1, p.plane2) = (img, ScreenArt.TabOn, ScreenArt.TabOff));
         Tab(menu.main, buttons[2], (p, img) => (p.mainBtn, p.main1, p.main2) = (img, ScreenArt.TabOn, ScreenArt.TabOff));
@@ -72,7 +75,18 @@ public static class MenuScreens
         Image(gear.transform, "Icon", ScreenArt.IconGear, 18, 16, 60, 60);
         menu.setting = Setting(t);
         gear.onClick.AddListener(() => menu.setting.Show(true));
+        menu.notice = Notice(t);
         return menu;
+    }
+
+    /// <summary>Over everything of the menu, above the tab bar, and catching no press.</summary>
+    private static Notice Notice(Transform parent)
+    {
+        var box = Image(parent, "Notice", UiArt.Panel, 110, 560, 500, 100);
+        var notice = box.gameObject.AddComponent<Notice>();
+        notice.text = Label(box.transform, "Text", "", 10, 0, 480, 96, ScreenLook.BodyFont, color: ArtPalette.Gold);
+        box.gameObject.SetActive(false);
+        return notice;
     }
 
     private static void Tab<T>(T panel, Button button, Action<T, Image> bind) where T : ControlUI =>
@@ -86,6 +100,7 @@ public static class MenuScreens
         setting.btnMusic = ScenePanels.Switch(w, "Music", music: true, ingame: false, 190, 150);
         setting.btnSound = ScenePanels.Switch(w, "Sound", music: false, ingame: false, 330, 150);
         Button(w, "Close", UiArt.ButtonBlue, 110, 330, 400, ScreenLook.ButtonHeight, "CLOSE").onClick.AddListener(() => setting.Show(false));
+        Label(w, "Version", GameVersion.Label, 0, 420, 620, 40, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
         return setting;
     }
 
@@ -99,6 +114,9 @@ public static class MenuScreens
     private static ControlChildrenButton SubTabs(ControlUI container, float top, string[] names, Action<int> open)
     {
         var marks = container.gameObject.AddComponent<ControlChildrenButton>();
+        // A screen's own tabs take the tab keys before the bottom bar does.
+        var bar = container.gameObject.AddComponent<TabBar>();
+        bar.priority = 1;
         float width = (680 - (names.Length - 1) * 8) / names.Length;
         for (int i = 0; i < names.Length; i++)
         {
@@ -108,6 +126,7 @@ public static class MenuScreens
             mark.btnClick = ScreenArt.TabOff;
             mark.btnNotClick = ScreenArt.TabOn;
             b.onClick.AddListener(() => open(index));
+            bar.Add(b);
             marks.btn.Add(b);
         }
         return marks;
@@ -200,8 +219,11 @@ public static class MenuScreens
             int value = d;
             float left = 30 + d * 190;
             info.stars.Add(Image(w, "Chosen " + (d + 1), UiArt.Star, left + 61, 150, 48, 48));
-            Button(w, UIVictory.DifficultyNames[d], d == 0 ? UiArt.ButtonGreen : d == 1 ? UiArt.ButtonOrange : UiArt.ButtonBlue, left, 204, 170, ScreenLook.ButtonHeight, UIVictory.DifficultyNames[d].ToUpperInvariant(), ScreenLook.SmallFont)
-                .onClick.AddListener(() => info.ChangeDifficulity(value));
+            var b = Button(w, UIVictory.DifficultyNames[d], d == 0 ? UiArt.ButtonGreen : d == 1 ? UiArt.ButtonOrange : UiArt.ButtonBlue, left, 204, 170, ScreenLook.ButtonHeight, UIVictory.DifficultyNames[d].ToUpperInvariant(), ScreenLook.SmallFont);
+            b.onClick.AddListener(() => info.ChangeDifficulity(value));
+            info.difficulties.Add(ButtonFace.On(b));
+            var padlock = Image(b.transform, "Lock", UiArt.Lock, 136, -14, 44, 44);
+            info.locks.Add(padlock.gameObject);
         }
         Label(w, "Reward", "REWARD", 0, 320, 620, 44, ScreenLook.SmallFont, color: ScreenLook.TextMuted);
         var content = Node(w, "Content", 30, 370, 560, 170);
@@ -211,7 +233,12 @@ public static class MenuScreens
         info.rewardImage = FlightScreens.RewardItem();
         info.tickImage = Tick();
         info.con = Button(w, "Play", UiArt.ButtonGreen, 130, 560, 360, 110, "PLAY", ScreenLook.TitleFont);
+        var locked = Node(w, "Locked", 30, 560, 560, 110);
+        Image(locked.transform, "Lock", UiArt.Lock, 40, 23, 64, 64);
+        info.lockedText = Label(locked.transform, "Reason", "", 116, 0, 420, 110, ScreenLook.ButtonFont, TextAnchor.MiddleLeft, ScreenLook.TextMuted);
+        info.locked = locked;
         info.con.onClick.AddListener(() => game.PlayCampaign());
+        info.bestText = Label(w, "Best Score", "", 0, 682, 620, 56, ScreenLook.BodyFont, color: ArtPalette.Gold);
         var close = Button(w, "Close", UiArt.ButtonRound, 540, -30, 96, 96);
         Image(close.transform, "Icon", UiArt.Cross, 22, 20, 52, 52);
         close.onClick.AddListener(() => info.Show(false));

@@ -22,6 +22,7 @@ public static class ShopScreens
             offer.itemIcon = Image(t, "Item", UiArt.Coin, 110, 22, 100, 100);
             offer.value = Label(t, "Value", "", 0, 124, 320, 56, ScreenLook.TitleFont, color: ArtPalette.Gold);
             offer.pay = Button(t, "Buy", UiArt.ButtonGreen, 40, 176, 240, ScreenLook.ButtonHeight);
+            offer.payLook = ButtonFace.On(offer.pay);
             offer.unitIcon = Image(offer.pay.transform, "Unit", UiArt.Gem, 20, 22, 48, 48);
             offer.cost = Label(offer.pay.transform, "Cost", "", 72, 0, 156, 88, ScreenLook.ButtonFont);
             offer.pay.onClick.AddListener(offer.Buy);

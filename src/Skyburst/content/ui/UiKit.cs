@@ -73,6 +73,10 @@ public static class UiKit
         var img = Image(parent, name, sprite, left, top, width, height, raycast: true);
         var b = img.gameObject.AddComponent<Button>();
         b.colors = ScreenLook.ButtonColors;
+        // The screens name their buttons alike: a page's main action takes the keys' focus first,
+        // and its close or back button answers the back key.
+        b.focusFirst = name is "Play" or "Resume" or "Next" or "Revive" or "Buy";
+        b.cancels = name is "Close" or "Back";
         if (label.Length > 0) Label(img.transform, "Label", label, 0, 0, width, height - 8, size);
         return b;
     }

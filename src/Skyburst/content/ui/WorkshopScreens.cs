@@ -50,8 +50,10 @@ public static class WorkshopScreens
 
         (craft.upLevel, craft.upLevelText) = PriceButton(t, "Level Up", "LEVEL UP", UiArt.ButtonGreen, UiArt.Coin, 20, 1048);
         craft.upLevel.onClick.AddListener(craft.UpLevel);
+        craft.upLevelLook = ButtonFace.On(craft.upLevel);
         (craft.upRank, craft.upRankText) = PriceButton(t, "Rank Up", "RANK UP", UiArt.ButtonOrange, UiArt.Gem, 370, 1048);
         craft.upRank.onClick.AddListener(craft.UpRank);
+        craft.upRankLook = ButtonFace.On(craft.upRank);
         return craft;
     }
 
@@ -73,6 +75,9 @@ public static class WorkshopScreens
             b.onClick.AddListener(c.Change);
         });
 
+        // Where the details stand until a pet is picked for the selected slot.
+        mini.chooseHint = Label(t, "Choose Hint", UIBrobot.ChooseHint, 40, 800, 640, 120, ScreenLook.BodyFont, color: ScreenLook.TextMuted).gameObject;
+        mini.chooseHint.SetActive(false);
         var details = Node(t, "Details", 0, 746, 720, 400);
         mini.panelBrobot = details;
         var d = details.transform;
@@ -85,8 +90,10 @@ public static class WorkshopScreens
         mini.leftSkillSDes = SkillLine(skills, "Skill S");
         (mini.btnUpLevel, mini.leftUplevel) = PriceButton(d, "Level Up", "LEVEL UP", UiArt.ButtonGreen, UiArt.Coin, 20, 302);
         mini.btnUpLevel.onClick.AddListener(mini.UpgradeLeftLevel);
+        mini.upLevelLook = ButtonFace.On(mini.btnUpLevel);
         (mini.btnUpRank, mini.leftUpRank) = PriceButton(d, "Rank Up", "RANK UP", UiArt.ButtonOrange, UiArt.Gem, 370, 302);
         mini.btnUpRank.onClick.AddListener(mini.UpgradeLeftRank);
+        mini.upRankLook = ButtonFace.On(mini.btnUpRank);
         return mini;
     }
 

@@ -7,7 +7,8 @@ namespace Skyburst;
 /// <summary>
 /// Every data table of the game, read from one file each (the table class's name + ".json") at
 /// start. A file that is missing or does not parse leaves its table empty with an error line
-/// naming the file, line and member, so the game still starts; authoring errors in a table that
+/// naming the file, line and member (listed in <see cref="unreadable"/>, for a front end that would
+/// rather refuse to start than play without it); authoring errors in a table that
 /// did parse are logged as warnings naming file, row and field, and the table is kept as written.
 /// The field names are those the game controller uses for the same tables.
 /// </summary>
@@ -38,6 +39,9 @@ public sealed class GameTables
     /// <summary>Everything found wrong while loading, in the order it was found.</summary>
     public readonly List<TableProblem> problems = new();
 
+    /// <summary>The tables whose file was missing or did not parse (each also in <see cref="problems"/>).</summary>
+    public readonly List<TableProblem> unreadable = new();
+
     private static readonly FieldInfo[] tableFields = typeof(GameTables)
         .GetFields(BindingFlags.Public | BindingFlags.Instance)
         .Where(f => typeof(TableAsset).IsAssignableFrom(f.FieldType))
@@ -51,12 +55,29 @@ public sealed class GameTables
 
     public IEnumerable<TableAsset> All => tableFields.Select(f => (TableAsset)f.GetValue(this)!);
 
-    public static GameTables Load(string folder, ILog log)
+    /// <summary>Where the tables are built into the game assembly (a published build has no loose files).</summary>
+    public const string ResourcePrefix = "tables/";
+
+    public static GameTables Load(string folder, ILog log) => Load(file => File.ReadAllText(Path.Combine(folder, file)), log);
+
+    /// <summary>The tables the game was built with, read from inside its own assembly.</summary>
+    public static GameTables LoadBuiltIn(ILog log) => Load(ReadBuiltIn, log);
+
+    private static string ReadBuiltIn(string file)
+    {
+        using var stream = typeof(GameTables).Assembly.GetManifestResourceStream(ResourcePrefix + file)
+            ?? throw new FileNotFoundException($"{file} is not built into the program", file);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Loads every table through <paramref name="read"/>, which gives a file's text by its name.</summary>
+    public static GameTables Load(Func<string, string> read, ILog log)
     {
         var tables = new GameTables();
         foreach (var f in tableFields)
         {
-            var table = LoadTable(folder, f.FieldType, log, tables.problems);
+            var table = LoadTable(read, f.FieldType, log, tables.problems, tables.unreadable);
             f.SetValue(tables, table);
         }
         int before = tables.problems.Count;
@@ -69,19 +90,22 @@ public sealed class GameTables
     /// Reads one table file. Anything wrong with the file as a whole gives an empty table and an
     /// error line; the caller's game keeps running without that table's content.
     /// </summary>
-    public static TableAsset LoadTable(string folder, Type tableType, ILog log, List<TableProblem> problems)
+    public static TableAsset LoadTable(string folder, Type tableType, ILog log, List<TableProblem> problems) =>
+        LoadTable(file => File.ReadAllText(Path.Combine(folder, file)), tableType, log, problems, new List<TableProblem>());
+
+    private static TableAsset LoadTable(Func<string, string> read, Type tableType, ILog log, List<TableProblem> problems, List<TableProblem> unreadable)
     {
         string file = TableJson.FileName(tableType);
-        string path = Path.Combine(folder, file);
         TableAsset table;
         try
         {
-            table = TableJson.FromJson(File.ReadAllText(path), tableType);
+            table = TableJson.FromJson(read(file), tableType);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             var problem = DescribeUnreadable(file, e);
             problems.Add(problem);
+            unreadable.Add(problem);
             log.Error($"Table: {problem}; the table is empty.");
             table = (TableAsset)Activator.CreateInstance(tableType)!;
         }

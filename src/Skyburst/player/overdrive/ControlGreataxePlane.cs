@@ -10,6 +10,8 @@ public class ControlGreataxePlane : OverdriveAbility
 
     private readonly WaitForSecondsRealtime waitStorm = new(0);
 
+    public override string title => "MISSILE STORM";
+
     public override void StartOverdrive() => StartRoutine(Storm());
 
     private IEnumerator Storm()

@@ -22,6 +22,8 @@ public class ControlHavocPlane : OverdriveAbility
         base.Awake();
     }
 
+    public override string title => "HAVOC SQUADRON";
+
     public override void StartOverdrive() => StartRoutine(SpawnMiniPlanes());
 
     private IEnumerator SpawnMiniPlanes()

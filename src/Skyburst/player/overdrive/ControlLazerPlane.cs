@@ -16,6 +16,8 @@ public class ControlLazerPlane : OverdriveAbility
     /// <summary>Per emitter: the sweep reverses at these angles, read in 0..360 degrees.</summary>
     public float[] maxAngle = Array.Empty<float>(), minAngle = Array.Empty<float>();
 
+    public override string title => "SWEEPING LASERS";
+
     public override void StartOverdrive()
     {
         for (int i = 0; i < lazerFirePiece.Length; i++) StartRoutine(Sweep(i));

@@ -13,6 +13,8 @@ public class ControlTandemPlane : OverdriveAbility
 
     private readonly WaitForSeconds waitRun = new(0);
 
+    public override string title => "TANDEM GUNS";
+
     public override void StartOverdrive() => StartRoutine(Run());
 
     private IEnumerator Run()

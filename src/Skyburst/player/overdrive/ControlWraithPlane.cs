@@ -22,6 +22,8 @@ public class ControlWraithPlane : OverdriveAbility
         base.Awake();
     }
 
+    public override string title => "WRAITH SPREAD";
+
     public override void StartOverdrive() => StartRoutine(Run());
 
     private IEnumerator Run()

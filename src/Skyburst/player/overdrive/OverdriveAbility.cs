@@ -13,12 +13,22 @@ public abstract class OverdriveAbility : Behaviour
     /// <summary>How long one run lasts: the plane's overdrive time.</summary>
     protected float T => plane?.timeOfOverdrive ?? 0;
 
+    /// <summary>The ability's name as the banner shows it when it fires.</summary>
+    public abstract string title { get; }
+
     protected override void Awake()
     {
         plane = GetComponent<ControlPlane>() ?? ControlPlane.instance;
-        if (plane != null) plane.useOverdrive += StartOverdrive;
+        if (plane != null) plane.useOverdrive += Fire;
     }
 
-    /// <summary>The start action appended to the plane's overdrive list.</summary>
+    /// <summary>What the ability does when fired.</summary>
     public abstract void StartOverdrive();
+
+    // The start action on the plane's list: the show first, so its banner and flash come with the first shot.
+    private void Fire()
+    {
+        OverdriveShow.instance?.Announce(title, T);
+        StartOverdrive();
+    }
 }

@@ -27,6 +27,8 @@ public class Shoot : Behaviour
     private readonly WaitForSeconds waitShot = new(0);
     private readonly RoutineSteps firing;
     private DamageType firingType;
+    private MuzzleFlash? muzzle;
+    private bool muzzleLooked;
 
     public Shoot() => firing = new RoutineSteps(new[] { new RoutineStep(() => FireOnce(firingType), () => time) }, loopFrom: 0);
 
@@ -82,6 +84,12 @@ public class Shoot : Behaviour
         var game = ControlGame.instance;
         game.SpawnAudio(game.playerShoot);
         if (isStare) Aim();
+        if (!muzzleLooked)
+        {
+            muzzle = GetComponent<MuzzleFlash>();
+            muzzleLooked = true;
+        }
+        muzzle?.Fire(damageType == DamageType.Special);
         if (bullet != null && PlayerBulletPool.pool != null)
         {
             var go = PlayerBulletPool.pool.Spawn(bullet, transform.position, transform.rotation);

@@ -3,7 +3,7 @@ using Skyburst.Runtime;
 
 namespace Skyburst;
 
-/// <summary>A Defense or Rescue level on its map: level i is open once i levels are cleared.</summary>
+/// <summary>A Defense or Rescue level on its map: level i is open once i levels are cleared; a locked one shows only its padlock.</summary>
 public abstract class ControlModeButton : Behaviour
 {
     public Text levelText = null!;
@@ -14,6 +14,9 @@ public abstract class ControlModeButton : Behaviour
     {
         var ui = UI.instance!;
         levelText.text = (levelIndex + 1).ToString(CultureInfo.InvariantCulture);
-        levelImage.sprite = levelIndex > cleared ? ui.levelLock : levelIndex % 5 == 4 ? ui.levelBoss : ui.levelUnlock;
+        bool locked = levelIndex > cleared;
+        levelImage.sprite = locked ? ui.levelLock : levelIndex % 5 == 4 ? ui.levelBoss : ui.levelUnlock;
+        // The padlock is the whole face of a locked level: a number over it reads as neither.
+        levelText.gameObject.SetActive(!locked);
     }
 }

@@ -10,7 +10,12 @@ public sealed class UIRescueInformation : UIModeInformation
     protected override string Objective(int level)
     {
         var quests = ControlGame.instance.rqd.rescueQuestInfors;
-        return (uint)level < (uint)quests.Count ? "Rescue " + quests[level].time.Count.ToString(CultureInfo.InvariantCulture) + " pilots" : "";
+        if ((uint)level >= (uint)quests.Count) return "";
+        int pilots = quests[level].time.Count;
+        // A flight lost by missing a pilot ends with the armour full, so the panel says how a pilot is saved.
+        return pilots == 1
+            ? "Rescue 1 pilot\nFly over the pilot to bring them home"
+            : "Rescue " + pilots.ToString(CultureInfo.InvariantCulture) + " pilots\nFly over each pilot to bring them home";
     }
 
     protected override void Play()

@@ -50,7 +50,7 @@ public sealed class ControlDailyQuest : Behaviour
             QuestType.CollectCoin => "Collect " + n + " coins in flight",
             QuestType.KillBoss => "Kill " + n + " boss",
             QuestType.UpgradePlane => "Upgrade main plane " + n + " times",
-            QuestType.UpgradePet => "Upgrade mini plane " + n + " times",
+            QuestType.UpgradePet => "Upgrade pet " + n + " times",
             QuestType.UseOverdrive => "Use overdrive " + n + " times",
             QuestType.WatchVideo => "Watch Ads box " + n + " times",
             QuestType.Fly => "Fly " + n + " times",

@@ -14,6 +14,7 @@ public sealed class ControlItemShop : Behaviour
     public Text value = null!, cost = null!;
     public GameObject check = null!;
     public Button pay = null!;
+    public ButtonFace? payLook;
     public Image? unitIcon, itemIcon;
     public CostUnit costUnit;
     public ItemType itemType;
@@ -30,13 +31,16 @@ public sealed class ControlItemShop : Behaviour
         if (r == null || r.hadBought) return;
         var game = ControlGame.instance;
         int price = Shown(cost);
+        if (price >= 0 && !Shortfall.Check(r.unit, price)) return;
         switch (r.unit)
         {
             case CostUnit.Coin when price >= 0:
                 game.UpdateCoin(-price, paid => { if (paid) Deliver(r, sound: true); });
+                Refresh();
                 break;
             case CostUnit.Gem when price >= 0:
                 game.UpdateGem(-price, paid => { if (paid) Deliver(r, sound: true); });
+                Refresh();
                 break;
             case CostUnit.WatchVideo:
                 world.services.ads.ShowRewardedVideo(watched =>
@@ -47,12 +51,15 @@ public sealed class ControlItemShop : Behaviour
         }
     }
 
+    // The payment's callback runs before the balance changes; the other offers' looks need the balance after it.
+    private static void Refresh() => UI.instance!.mainMenu.shop.supplyPack.UpdateInformation();
+
     private void Deliver(ItemInShop r, bool sound)
     {
         r.hadBought = true;
         GameManager.instance!.SetShopItems();
         Wallet.Credit(r.itemType, Math.Max(0, Shown(value)));
-        UI.instance!.mainMenu.shop.supplyPack.UpdateInformation();
+        Refresh();
         if (sound) ControlGame.instance.SpawnAudio(ControlGame.instance.buy);
     }
 }

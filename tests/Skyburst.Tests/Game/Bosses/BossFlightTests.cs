@@ -69,6 +69,44 @@ public class BossFlightTests
         Assert.Equal(Popup.Victory, f.popup.current);
     }
 
+    [Fact]
+    public void TheBossArmourHasItsOwnFullWidthBarUnderTheHudForTheWholeFight()
+    {
+        using var f = BossFlight(0);
+        var hud = UI.instance!.ingame.gamePlay;
+        var view = hud.GetComponentInChildren<HudBossBar>(includeInactive: true)!;
+        ControlEnemy? boss = null;
+        for (int step = 0; step < 60 * 20; step++)
+        {
+            int before = boss?.armor ?? 0;
+            f.world.Step();
+            boss ??= f.Enemies().FirstOrDefault(e => e.isBoss);
+            // Shown from the step the boss is in play, flying in above the view included.
+            Assert.Equal(boss != null, view.panel.activeInHierarchy);
+            if (boss == null) continue;
+            // Hits later in the step than the bar's update show on the next one.
+            if (before > 0) Assert.InRange(view.bar.value, boss.armor, before);
+            Assert.False(boss.hpBar!.gameObject.activeSelf, "the bar over the boss went under the HUD");
+            if (step % 60 == 0) boss.TakenDamage(boss.maxArmor / 50);
+        }
+        Assert.NotNull(boss);
+        Assert.Equal("Bloody Angel", view.bossName.text);
+        Assert.Matches(@"^\d+ / " + boss!.maxArmor + "$", view.armorText.text);
+        Assert.True(boss.armor < boss.maxArmor);
+
+        var bar = view.bar.GetComponent<UIRect>()!.canvasRect;
+        Assert.True(bar.width >= 680, $"bar {bar} is not across the screen");
+        foreach (var widget in new Component[] { hud.armorBar, hud.pauseButton!, hud.questImage, hud.rescueQuestImage, hud.tally!, hud.messages!.plate })
+        {
+            var overlap = Rect.Intersect(widget.GetComponent<UIRect>()!.canvasRect, view.panel.GetComponent<UIRect>()!.canvasRect);
+            Assert.True(overlap.width * overlap.height == 0, $"the boss bar lies over '{widget.gameObject.name}'");
+        }
+
+        boss.TakenDamage(boss.armor);
+        f.world.Step();
+        Assert.False(view.panel.activeInHierarchy);
+    }
+
     private static IEnumerable<string> Hazards()
     {
         foreach (var t in new[] { typeof(ControlNormalLazer), typeof(ControlEnemyFlame), typeof(ControlElectricBar), typeof(ControlElectromagnetic) })

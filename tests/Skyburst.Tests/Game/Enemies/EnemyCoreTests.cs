@@ -136,7 +136,7 @@ public class EnemyCoreTests
         Assert.Equal(new object?[] { 1 }, kills);
         // Every one of them left with its drops and its explosion.
         Assert.Equal(3, w.Rewards<ControlCoin>());
-        Assert.Equal(4, EffectPool.pool.spawnedObjects.Count(o => o.name == "Explosion"));
+        Assert.Equal(4, EffectPool.pool.spawnedObjects.Count(o => o.sourceTemplate == w.game.exploTemplate1));
     }
 
     [Fact]

@@ -38,13 +38,14 @@ public class SteeringTests
         return w;
     }
 
-    // The plane starts at (0, -4.2); it stays 0.4 inside the 7.2 × 12.8 view: |x| < 3.2, |y| < 6.
+    // The plane starts at (0, -4.2); Blitzer's 1.1 picture stays inside the 7.2 × 12.8 view: |x| < 3.05, |y| < 5.85.
     [Theory]
     [InlineData(false, 1f, 1f, 1f, -3.2f)]
     [InlineData(true, 1f, 1f, 1f, -3.2f)]
     [InlineData(false, 3.5f, 1f, 0f, -3.2f)] // beyond the right margin: slides vertically only
     [InlineData(true, -1f, -2f, -1f, -4.2f)] // beyond the bottom margin: slides sideways only
-    [InlineData(false, 3.2f, 0.5f, 0f, -3.7f)] // the margin itself is outside
+    [InlineData(false, 3.05f, 0.5f, 0f, -3.7f)] // the margin itself is outside
+    [InlineData(false, 3.2f, 0.5f, 0f, -3.7f)] // inside the old fixed 0.4 gap, but the wing would be off the screen
     [InlineData(true, 3.5f, -2f, 0f, -4.2f)] // beyond two margins: stays
     public void DragMovesByTheFingersDisplacementInsideTheMargins(bool phone, float dx, float dy, float x, float y)
     {
@@ -94,8 +95,40 @@ public class SteeringTests
         w.world.StepFor(0.25f);
         Assert.Equal(0.25f * w.plane.steerSpeed, w.plane.transform.position.x, 1);
         w.world.StepFor(2f);
-        Assert.InRange(w.plane.transform.position.x, 3.0f, 3.2f);
+        Assert.InRange(w.plane.transform.position.x, 2.9f, 3.05f);
         Assert.Equal(1f, w.world.time.timeScale);
+    }
+
+    public static IEnumerable<object[]> Steerings =>
+        from plane in new[] { PlaneName.Blitzer, PlaneName.Dragon, PlaneName.Sparrow }
+        from way in new[] { "keys", "stick", "mouse", "finger" }
+        from corner in new[] { (1, 1), (-1, -1), (1, -1) }
+        select new object[] { plane, way, corner.Item1, corner.Item2 };
+
+    [Theory]
+    [MemberData(nameof(Steerings))]
+    public void ThePlaneStaysWhollyInsideTheViewWhateverSteersIt(PlaneName name, string way, int sx, int sy)
+    {
+        using var w = new PlayerWorld(name);
+        w.world.platform = way == "finger" ? PlatformKind.Phone : PlatformKind.Desktop;
+        Lift(w);
+        w.world.Step();
+        var from = Screen(0, 0);
+        for (int step = 0; step < 240; step++)
+        {
+            // A stick pushed part of the way, keys all the way, a pointer dragged a little further each step.
+            if (way == "keys") w.world.input.steer = new Vec2(sx, sy);
+            else if (way == "stick") w.world.input.steer = new Vec2(0.6f * sx, 0.8f * sy);
+            else Press(w, way == "finger", from + new Vec2(sx, sy) * (step * 4));
+            w.world.Step();
+        }
+        var picture = w.plane.GetComponent<SpriteRenderer>()!.sprite!;
+        var p = w.plane.transform.position;
+        float halfW = ControlEnemy.ViewHalfWidth, halfH = ControlEnemy.ViewHalfHeight;
+        Assert.InRange(p.x - picture.width / 2, -halfW, halfW - picture.width);
+        Assert.InRange(p.y - picture.height / 2, -halfH, halfH - picture.height);
+        // It got to the edge it was steered at rather than stopping short.
+        Assert.True(MathF.Abs(p.x) > halfW - picture.width || MathF.Abs(p.y) > halfH - picture.height, $"stopped at {p}");
     }
 
     [Theory]

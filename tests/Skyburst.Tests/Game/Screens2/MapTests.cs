@@ -18,10 +18,10 @@ public class MapTests
     private static Sprite? Face(Button b) => b.GetComponent<Image>()!.sprite;
 
     [Theory]
-    [InlineData(0, 0, 1f)]    // fresh profile: level 1 open and marked
-    [InlineData(5, 5, 1f)]    // level 5 cleared: level 6 open and marked
-    [InlineData(4, 4, 1.47f)] // the next level is a boss level: the marker grows
-    public void CampaignMapOpensLevelsAndMarksTheNextOne(int cleared, int marked, float scale)
+    [InlineData(0, 0)] // fresh profile: level 1 open and marked
+    [InlineData(5, 5)] // level 5 cleared: level 6 open and marked
+    [InlineData(4, 4)] // the next level is a boss level
+    public void CampaignMapOpensLevelsAndMarksTheNextOne(int cleared, int marked)
     {
         using var f = new FlightWorld();
         for (int i = 0; i < cleared; i++) CampaignManager.instance!.levels.Add(new CampaignLevel());
@@ -33,8 +33,50 @@ public class MapTests
             Assert.Same(want, Face(campaign.levelButtons[i]));
         }
         Assert.Equal(campaign.levelButtons[marked].transform.localPosition, campaign.rImage!.transform.localPosition);
-        Assert.Equal(scale, campaign.rImage.transform.localScale.x, 3);
         Assert.Equal(GameMode.Campaign, ControlGame.instance.gameMode);
+    }
+
+    [Theory]
+    [InlineData(0)] // first column, first row
+    [InlineData(4)] // a boss level in the last column, against the map's right edge
+    [InlineData(9)]
+    public void TheNextLevelRingStaysInsideTheMapAndOffTheStars(int cleared)
+    {
+        using var f = new FlightWorld(t =>
+        {
+            var level = t.levelData.levelsInfo[0];
+            while (t.levelData.levelsInfo.Count < 15) t.levelData.levelsInfo.Add(level);
+        });
+        for (int i = 0; i < cleared; i++) CampaignManager.instance!.levels.Add(new CampaignLevel { star = 1 });
+        var campaign = OpenMaps((int)ChangeLevelMenu.Campaign).campaign;
+        var ring = campaign.rImage!.rect.canvasRect;
+        var view = campaign.map!.scroll.GetComponent<UIRect>()!.canvasRect;
+        Assert.True(view.x <= ring.x && ring.xMax <= view.xMax, $"ring {ring} outside the map {view}");
+        var stars = campaign.levelButtons[cleared].GetComponent<ControlLevelButton>()!.stars;
+        Assert.All(stars, s =>
+        {
+            var overlap = Rect.Intersect(s.rect.canvasRect, ring);
+            Assert.False(overlap.width > 0 && overlap.height > 0, $"ring {ring} over star {s.rect.canvasRect}");
+        });
+    }
+
+    [Theory]
+    [InlineData(ChangeLevelMenu.Defend)]
+    [InlineData(ChangeLevelMenu.Rescue)]
+    public void ALockedModeLevelShowsItsPadlockWithoutTheNumber(ChangeLevelMenu menu)
+    {
+        using var f = new FlightWorld();
+        DefenseManager.instance!.levels.Add(new DefendLevel());
+        RescueManager.instance!.levels.Add(new RescueLevel());
+        var change = OpenMaps((int)menu);
+        UIModeMap map = menu == ChangeLevelMenu.Defend ? change.defend : change.rescue;
+        for (int i = 0; i < map.levelButtons.Count; i++)
+        {
+            var number = map.levelButtons[i].GetComponent<ControlModeButton>()!.levelText;
+            Assert.Equal(i > 1, Face(map.levelButtons[i]) == ScreenArt.LevelLock);
+            Assert.Equal(i <= 1, number.gameObject.activeSelf);
+            Assert.Equal((i + 1).ToString(), number.text);
+        }
     }
 
     [Fact]
@@ -66,11 +108,13 @@ public class MapTests
     }
 
     [Theory]
-    [InlineData(0, Difficulity.Hard, false, false, 200)]   // Hard on a 0-star level: no play, coinHard previewed
-    [InlineData(1, Difficulity.Normal, true, true, 0)]     // Normal on a 1-star level: the tick
-    [InlineData(1, Difficulity.Hard, true, false, 200)]
-    [InlineData(2, Difficulity.Crazy, true, false, 6)]     // Crazy previews gemCrazy
-    public void DifficultyChoiceOpensPlayAndPreviewsTheReward(int stars, Difficulity diff, bool play, bool tick, int amount)
+    [InlineData(0, Difficulity.Hard, false, false, 200, "Clear Normal first")] // Hard on a 0-star level: no play, coinHard previewed
+    [InlineData(0, Difficulity.Crazy, false, false, 6, "Clear Normal first")]
+    [InlineData(1, Difficulity.Normal, true, true, 0, "")]                    // Normal on a 1-star level: the tick
+    [InlineData(1, Difficulity.Hard, true, false, 200, "")]
+    [InlineData(1, Difficulity.Crazy, false, false, 6, "Clear Hard first")]
+    [InlineData(2, Difficulity.Crazy, true, false, 6, "")]                     // Crazy previews gemCrazy
+    public void DifficultyChoiceOpensPlayAndPreviewsTheReward(int stars, Difficulity diff, bool play, bool tick, int amount, string reason)
     {
         using var f = new FlightWorld();
         CampaignManager.instance!.levels[0].star = stars;
@@ -83,6 +127,21 @@ public class MapTests
         var items = ScreenItems.Rewards(info.content);
         Assert.Equal(tick ? 0 : 1, items.Count);
         if (!tick) Assert.Equal(amount.ToString(), items[0].value.text);
+        Assert.Equal(reason, info.locked!.activeSelf ? info.lockedText!.text : "");
+        // Only the difficulties not yet open look locked, whichever is chosen.
+        Assert.Equal(new[] { true, stars >= 1, stars >= 2 }, info.difficulties.Select(d => d.open));
+        Assert.Equal(new[] { false, stars < 1, stars < 2 }, info.locks.Select(l => l.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(1, "Rescue 1 pilot\nFly over the pilot to bring them home")]
+    [InlineData(3, "Rescue 3 pilots\nFly over each pilot to bring them home")]
+    public void TheRescuePanelCountsThePilotsAndSaysHowToSaveThem(int pilots, string objective)
+    {
+        using var f = new FlightWorld(t => t.rqd.rescueQuestInfors[0].time = Enumerable.Range(1, pilots).ToList());
+        var change = OpenMaps((int)ChangeLevelMenu.Rescue);
+        change.rescue.ChangeLevel(0);
+        Assert.Equal(objective, change.rescue.rescueInfomation.questText.text);
     }
 
     [Theory]

@@ -83,7 +83,7 @@ public class QuestGiftTests
 
     [Theory]
     [InlineData(QuestType.KillEnemy, 50, "Kill 50 enemies")]
-    [InlineData(QuestType.UpgradePet, 3, "Upgrade mini plane 3 times")]
+    [InlineData(QuestType.UpgradePet, 3, "Upgrade pet 3 times")]
     [InlineData(QuestType.WatchVideo, 2, "Watch Ads box 2 times")]
     [InlineData(QuestType.ShareGame, 1, "Share on your Facebook")]
     [InlineData(QuestType.UseGem, 20, "Use 20 gems")]

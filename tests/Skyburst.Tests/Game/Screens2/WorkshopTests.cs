@@ -64,7 +64,8 @@ public class WorkshopTests
         Assert.Equal(Rank.B, f.profile.planes[craft.curIndex].rank);
         Assert.Equal(250, f.profile.gem);
         craft.UpdateInformation();
-        Assert.False(craft.upRank.gameObject.activeSelf);
+        Assert.True(craft.upRank.gameObject.activeSelf);
+        Assert.False(craft.upRankLook!.open);
     }
 
     [Fact]
@@ -125,10 +126,14 @@ public class WorkshopTests
         using var f = new FlightWorld();
         var mini = OpenWingmen(f);
         Assert.Equal((0, 1), (f.profile.leftBrobotIndex, f.profile.rightBrobotIndex));
+        Assert.False(mini.chooseHint!.activeSelf);
         mini.ChangeBrobot(left);
         Assert.False(mini.panelBrobot.activeSelf);
+        Assert.True(mini.chooseHint.activeInHierarchy);
+        Assert.Equal("Choose a pet for this slot", mini.chooseHint.GetComponent<Text>()!.text);
         mini.Assign(pick);
         Assert.True(mini.panelBrobot.activeSelf);
+        Assert.False(mini.chooseHint.activeSelf);
         Assert.Equal((wantLeft, wantRight), (f.profile.GetLeftBrobotIndex(), f.profile.GetRightBrobotIndex()));
         Assert.Equal(left ? wantLeft : wantRight, mini.index);
     }
@@ -142,14 +147,30 @@ public class WorkshopTests
         var mini = OpenWingmen(f);
         Coins(f, coins);
         mini.UpdateInformation();
-        Assert.Equal(shown, mini.btnUpLevel.gameObject.activeSelf);
+        Assert.True(mini.btnUpLevel.gameObject.activeSelf);
+        Assert.Equal(shown, mini.upLevelLook!.open);
         int upgrades = f.game.numberUpgradeBrobot;
         mini.UpgradeLeftLevel();
         Assert.Equal(shown ? 2 : 1, f.profile.GetBrobots()[0].level);
         Assert.Equal(upgrades + (shown ? 2 : 0), f.game.numberUpgradeBrobot);
-        // After paying 50 of 50 the refresh inside the payment still saw 50 and showed the button; a press now does nothing.
+        // After paying 50 of 50 a press does nothing.
         mini.UpgradeLeftLevel();
         Assert.Equal(shown ? 2 : 1, f.profile.brobots[0].level);
+    }
+
+    [Fact]
+    public void EveryScreenCallsThePlanesCompanionsPetsAsTheTablesAndQuestsDo()
+    {
+        using var f = new FlightWorld(tables: FlightWorld.Shipped());
+        var mini = OpenWingmen(f);
+        mini.ChangeBrobot(false);
+        var texts = new List<Text>();
+        UI.instance!.gameObject.GetComponentsInChildren(texts, includeInactive: true);
+        var lines = texts.Select(t => t.text)
+            .Concat(f.tables.sd.skillInfos.Select(s => s.description))
+            .Concat(Enum.GetValues<QuestType>().Select(q => ControlDailyQuest.Description(q, 2)));
+        Assert.Contains(lines, l => l.Contains("pet", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(lines, l => l.Contains("wingm", StringComparison.OrdinalIgnoreCase) || l.Contains("mini plane", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

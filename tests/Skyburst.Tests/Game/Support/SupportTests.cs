@@ -45,6 +45,52 @@ public class SupportTests
         Assert.False(SoundPool.Pool.IsSpawned(player));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADenseWaveKeepsItsSoundsAndTheSoundPoolWithinTheCap(bool capped)
+    {
+        var s = new Scene();
+        s.game.soundCap = capped ? new SoundCap(total: 6, perClip: 3) : null;
+        var blast = new AudioClip("blast", 1.5f, priority: 1);
+        var shot = new AudioClip("shot", 0.1f);
+        int most = 0;
+        // Five seconds of a wave at its thickest: a blast and two shots every frame.
+        for (int frame = 0; frame < 300; frame++)
+        {
+            s.game.SpawnAudio(blast);
+            s.game.SpawnAudio(shot);
+            s.game.SpawnAudio(shot);
+            s.world.Step();
+            most = Math.Max(most, SoundPool.Pool.spawnedCount);
+        }
+        if (capped)
+        {
+            Assert.Equal(6, most);
+            Assert.Equal(6, SoundPool.Pool.totalCount);
+        }
+        else Assert.True(SoundPool.Pool.totalCount > 60, $"without a cap the pool holds {SoundPool.Pool.totalCount}");
+    }
+
+    [Fact]
+    public void APlayerTakenOverByTheCapPlaysItsNewSoundToTheEnd()
+    {
+        var s = new Scene();
+        s.game.soundCap = new SoundCap(total: 4, perClip: 1);
+        var boom = new AudioClip("boom", 1f);
+        s.game.SpawnAudio(boom);
+        var player = SoundPool.Pool.spawnedObjects.Single();
+        s.world.StepFor(0.6f);
+        s.game.SpawnAudio(boom);
+        Assert.Same(player, SoundPool.Pool.spawnedObjects.Single());
+        // Past the first sound's end, the second still has 0.2 s to run.
+        s.world.StepFor(0.8f);
+        Assert.True(SoundPool.Pool.IsSpawned(player));
+        Assert.True(player.GetComponent<AudioSource>()!.isPlaying);
+        s.world.StepFor(0.3f);
+        Assert.False(SoundPool.Pool.IsSpawned(player));
+    }
+
     [Fact]
     public void SoundPlayerEmptiedEarlyStillReturnsAfterItsNextSpawn()
     {

@@ -14,6 +14,15 @@ public sealed class ShippedTablesTests
     }
 
     [Fact]
+    public void TheTablesBuiltIntoTheGameAreTheShippedFilesEveryOne()
+    {
+        var builtIn = GameTables.LoadBuiltIn(new MemoryLog());
+
+        Assert.Empty(builtIn.problems.Select(p => p.ToString()));
+        Assert.Equal(tables.All.Select(TableJson.ToJson), builtIn.All.Select(TableJson.ToJson));
+    }
+
+    [Fact]
     public void TheShippedLevelsNeedNoOtherEnemyTemplatesThanTheirEnemyRows()
     {
         var names = tables.enemyData.enemysInfo.Select(e => e.name);

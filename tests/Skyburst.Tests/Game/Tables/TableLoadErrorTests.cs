@@ -49,6 +49,7 @@ public sealed class TableLoadErrorTests : IDisposable
 
         var found = tables.problems.Where(p => p.file == file && p.row == row && p.field == field && p.message.Contains(message)).ToList();
         Assert.True(found.Count == 1, string.Join("\n", tables.problems));
+        Assert.Empty(tables.unreadable);
         Assert.True(log.Contains(found[0].ToString()));
         var asWritten = TableJson.FromJson(text, GameTables.TableTypes.Single(t => t.Name + ".json" == file));
         Assert.Equal(ListOf(asWritten)?.Count ?? 0, TableOf(tables, file).Count);
@@ -74,6 +75,7 @@ public sealed class TableLoadErrorTests : IDisposable
 
         Assert.Empty(TableOf(tables, file));
         var problem = Assert.Single(tables.problems, p => p.file == file);
+        Assert.Equal(problem, Assert.Single(tables.unreadable));
         Assert.StartsWith(row, problem.row);
         Assert.Contains(message, problem.ToString());
         Assert.Contains(log.Lines, l => l.StartsWith("[error]") && l.Contains(file));
@@ -96,6 +98,7 @@ public sealed class TableLoadErrorTests : IDisposable
         var tables = GameTables.Load(folder, log);
         Assert.Empty(tables.sd.skillInfos);
         Assert.True(log.Contains("SkillData.json: the file is missing"));
+        Assert.Equal("SkillData.json", Assert.Single(tables.unreadable).file);
     }
 
     [Fact]

@@ -64,6 +64,8 @@ public class VictoryScreenTests
         Assert.Equal(next, v.btnNext.gameObject.activeSelf);
         Assert.Equal(mode == GameMode.Campaign, v.diff.gameObject.activeSelf);
         Assert.Equal(mode != GameMode.Boss, v.txtLevel.gameObject.activeSelf);
+        Assert.Equal(3, v.starSlots.Count);
+        Assert.All(v.starSlots, s => Assert.Equal(mode == GameMode.Campaign, s.activeSelf));
     }
 
     [Theory]

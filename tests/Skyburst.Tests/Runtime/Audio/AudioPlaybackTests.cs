@@ -5,7 +5,8 @@ namespace Skyburst.Tests.Runtime.Audio;
 public class AudioPlaybackTests
 {
     private static readonly AudioClip Shot = new("shot", 0.5f);
-    private static readonly AudioClip Music = new("music", 20f);
+    private static readonly AudioClip Music = new("music", 20f, AudioBus.Music);
+    private static readonly AudioClip Click = new("click", 0.1f, AudioBus.Interface);
 
     private readonly World world = new();
     private readonly RecordingAudioOutput output = new();
@@ -14,6 +15,8 @@ public class AudioPlaybackTests
     public AudioPlaybackTests()
     {
         playback = new AudioPlayback(output);
+        // Every bus at full, so the sources' own volumes are heard as they are until a test sets the mix.
+        world.audioMixer.music = world.audioMixer.effects = world.audioMixer.interfaceSounds = 1;
     }
 
     private AudioSource Source(AudioClip clip, bool loop = false)
@@ -95,6 +98,34 @@ public class AudioPlaybackTests
         Frame();
         Assert.Equal(1f, output.voices[0].volume);
         Assert.False(output.voices[0].stopped, "a muted source plays on silently");
+    }
+
+    [Theory]
+    [InlineData(AudioBus.Music, 0.5f, 0.8f)]
+    [InlineData(AudioBus.Effects, 0.25f, 1f)]
+    [InlineData(AudioBus.Interface, 0.6f, 0.5f)]
+    public void AVoiceIsHeardAtItsSourceTimesItsBusTimesTheMaster(AudioBus bus, float level, float master)
+    {
+        var clips = new Dictionary<AudioBus, AudioClip> { [AudioBus.Music] = Music, [AudioBus.Effects] = Shot, [AudioBus.Interface] = Click };
+        var sources = clips.Values.Select(c => Source(c, loop: c == Music)).ToList();
+        foreach (var s in sources)
+        {
+            s.volume = 0.5f;
+            s.Play();
+        }
+        Frame();
+
+        // A settings page moves one bus while everything plays: only that bus's voice follows, on the next frame.
+        var mix = world.audioMixer;
+        mix.master = master;
+        mix.SetLevel(bus, level);
+        Frame();
+        foreach (var v in output.voices)
+            Assert.Equal(0.5f * (v.clip.bus == bus ? level : 1) * master, v.volume, 5);
+
+        mix.music = -1;
+        mix.effects = 7;
+        Assert.Equal((0f, 1f), (mix.music, mix.effects));
     }
 
     [Fact]

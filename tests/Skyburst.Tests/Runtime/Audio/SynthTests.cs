@@ -31,7 +31,59 @@ public class SynthTests
         Assert.InRange(SoundMeasure.Mean(held), -0.01f, 0.01f);
         // With its offset off, a thin square's short high part reaches further: 0.5 × (1 + 0.75).
         float top = 0.5f * (1 + MathF.Abs(wave == Waveform.Square ? 2 * duty - 1 : 0));
-        Assert.InRange(SoundMeasure.Peak(held), top * 0.9f, top * 1.1f);
+        // A band-limited edge rings past its level by about 9 % of its jump of 2 (the Gibbs overshoot).
+        float ringing = wave is Waveform.Square or Waveform.Saw ? 0.5f * 2 * 0.095f : 0;
+        Assert.InRange(SoundMeasure.Peak(held), top * 0.9f, top * 1.03f + ringing);
+    }
+
+    [Theory]
+    [InlineData(Waveform.Saw, 0.5f, 440f)]
+    [InlineData(Waveform.Saw, 0.5f, 1318.5f)]
+    [InlineData(Waveform.Saw, 0.5f, 3520f)]
+    [InlineData(Waveform.Square, 0.5f, 1318.5f)]
+    [InlineData(Waveform.Square, 0.25f, 2093f)]
+    [InlineData(Waveform.Square, 0.125f, 987.8f)]
+    [InlineData(Waveform.Triangle, 0.5f, 2637f)]
+    [InlineData(Waveform.Triangle, 0.5f, 5274f)]
+    [InlineData(Waveform.Sine, 0.5f, 4186f)]
+    public void BandLimitedWavesFoldNoPartialsBack(Waveform wave, float duty, float hz)
+    {
+        var x = Render(new Tone { wave = wave, duty = duty, frequency = hz, gate = 1, envelope = Flat, gain = 0.5f });
+        double spur = SoundMeasure.WorstSpurDb(x.AsSpan(2000), hz, Rate);
+        Assert.True(spur < -60, $"{wave} at {hz} Hz has a partial off its harmonics at {spur:0.0} dB");
+    }
+
+    [Fact]
+    public void ASlideKeepsEveryPartialUnderHalfTheRate()
+    {
+        // Sweeping up, each block reads the table its highest pitch allows, so the top harmonic
+        // drops out before it would cross half the rate rather than after.
+        var up = Render(new Tone { wave = Waveform.Saw, frequency = 2000, endFrequency = 2200, gate = 1, envelope = Flat, gain = 0.5f });
+        var power = SoundMeasure.PowerSpectrum(up.AsSpan(2000), 16384);
+        double binHz = (double)Rate / 16384;
+        double total = power.Sum();
+        double below = 0;
+        for (int k = 0; k < power.Length; k++)
+            if (k * binHz < 1900) below += power[k];
+        // Anything under the slide's lowest pitch can only be a folded partial.
+        Assert.True(10 * Math.Log10(below / total + 1e-30) < -55, $"{10 * Math.Log10(below / total):0.0} dB under the slide");
+    }
+
+    [Theory]
+    [InlineData(1000f, 0f, false, 1000f, -3f)]  // at the cutoff: the Butterworth's half power
+    [InlineData(1000f, 0f, false, 2000f, -12.3f)] // an octave up: 12 dB an octave
+    [InlineData(1000f, 0f, true, 2000f, -24.6f)]  // two in a row: 24
+    [InlineData(1000f, 0f, false, 250f, 0f)]      // the pass band is flat
+    [InlineData(0f, 1000f, false, 500f, -12.3f)]
+    [InlineData(0f, 1000f, true, 500f, -24.6f)]
+    [InlineData(0f, 1000f, false, 4000f, 0f)]
+    public void FiltersFallAtTheirSlope(float lowPass, float highPass, bool steep, float probe, float expectedDb)
+    {
+        var tone = new Tone { wave = Waveform.Sine, frequency = probe, gate = 1, envelope = Flat, gain = 0.5f };
+        var dry = Render(tone);
+        var wet = Render(tone with { lowPass = lowPass, highPass = highPass, steep = steep });
+        double db = 20 * Math.Log10(SoundMeasure.Rms(wet.AsSpan(4000, 16000)) / SoundMeasure.Rms(dry.AsSpan(4000, 16000)));
+        Assert.InRange(db, expectedDb - 1, expectedDb + 1);
     }
 
     [Fact]

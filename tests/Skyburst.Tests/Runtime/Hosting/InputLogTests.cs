@@ -22,6 +22,7 @@ public class InputLogTests
         log.changes.Add(new InputChange(201, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(1.5f, -0f) }));
         log.changes.Add(new InputChange(202, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(0f, 7.25f) }));
         log.changes.Add(new InputChange(3000, new InputFrame(true, new Vec2(3, 4), false, new Vec2(0f, 7.25f), new Vec2(-1, 0.5f), false, 0b101_0001)));
+        log.changes.Add(new InputChange(3001, new InputFrame(true, new Vec2(3, 4), false, new Vec2(0f, 7.25f), new Vec2(-1, 0.5f), false, 0b101_0001, wheel: -1.5f)));
         log.changes.Add(new InputChange(5200, InputFrame.Idle));
         log.clockChanges.Add(new ClockChange(201, log.clockStart.AddSeconds(1)));
         log.clockChanges.Add(new ClockChange(4000, log.clockStart.AddDays(-3)));

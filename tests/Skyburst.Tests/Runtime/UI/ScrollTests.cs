@@ -36,6 +36,45 @@ public class ScrollTests
         Assert.Equal(expectedRise, content.canvasRect.yMax - top, 3);
     }
 
+    [Theory]
+    [InlineData(360f, 770f, -1f, 80f)]    // a notch toward the player over a button of the list: the list moves on
+    [InlineData(300f, 500f, -2.5f, 200f)] // over the list's own background, part notches too
+    [InlineData(300f, 500f, -40f, 600f)]  // far: stops at the end of the content
+    [InlineData(300f, 500f, 1f, 0f)]      // away from the player at the top: stays
+    [InlineData(100f, 500f, -1f, 0f)]     // the mouse beside the list: nothing moves
+    public void TheWheelOverAListScrollsItAndClampsAtItsEnds(float x, float y, float notches, float expectedRise)
+    {
+        var (s, _, content, clicks) = LevelMap();
+        float top = content.canvasRect.yMax;
+        s.world.input.mousePosition = new Vec2(x, y);
+        s.world.input.wheel = notches;
+        s.world.Step();
+        Assert.Equal(expectedRise, content.canvasRect.yMax - top, 3);
+        // The step takes the notches in once; the next step without wheel leaves the list where it is.
+        s.world.Step();
+        Assert.Equal(expectedRise, content.canvasRect.yMax - top, 3);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void TheWheelRunsASidewaysListAlongItsLengthAndBackUp()
+    {
+        var s = new UIScene();
+        var view = s.Image("strip", 360, 640, 400, 100);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        (scroll.horizontal, scroll.vertical) = (true, false);
+        var content = s.Rect("items", 400, 0, 1200, 100, view.transform).GetComponent<UIRect>()!;
+        scroll.content = content;
+        float left = content.canvasRect.x;
+        s.world.input.mousePosition = new Vec2(360, 640);
+        s.world.input.wheel = -1;
+        s.world.Step();
+        Assert.Equal(-scroll.wheelStep, content.canvasRect.x - left, 3);
+        s.world.input.wheel = 3;
+        s.world.Step();
+        Assert.Equal(0, content.canvasRect.x - left, 3);
+    }
+
     [Fact]
     public void DragStartedOnAButtonScrollsAndDoesNotClick()
     {

@@ -1,0 +1,29 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// Where the program takes its tables from: those built into it, or a folder named by --tables
+/// (a table author trying edited files in the real program without rebuilding it).
+/// </summary>
+public static class ContentTables
+{
+    public static GameTables Load(DesktopOptions options, ILog log) =>
+        options.tables != null ? GameTables.Load(options.tables, log) : GameTables.LoadBuiltIn(log);
+
+    /// <summary>
+    /// The one line the program stops with when a table it needs could not be read at all (the game
+    /// would run with that table empty: no levels, no planes); null when every table was read.
+    /// </summary>
+    public static string? Refusal(GameTables tables, DesktopOptions options)
+    {
+        if (tables.unreadable.Count == 0) return null;
+        var first = tables.unreadable[0];
+        int others = tables.unreadable.Count - 1;
+        string more = others switch { 0 => "", 1 => "; 1 more table is unreadable", _ => $"; {others} more tables are unreadable" };
+        string where = options.tables != null
+            ? $"tables read from '{options.tables}'"
+            : "the tables built into the program are damaged: download the game again";
+        return $"Cannot start: the content table {first}{more} ({where}).";
+    }
+}

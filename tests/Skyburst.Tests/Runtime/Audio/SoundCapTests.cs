@@ -1,0 +1,79 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Tests.Runtime.Audio;
+
+public class SoundCapTests
+{
+    private static readonly AudioClip Shot = new("shot", 0.1f);
+    private static readonly AudioClip Blast = new("blast", 0.6f, priority: 1);
+    private static readonly AudioClip Jingle = new("jingle", 2f, priority: 3);
+
+    private readonly World world = new();
+    private readonly SoundCap cap = new SoundCap(total: 4, perClip: 2, minGap: 0.03f);
+
+    /// <summary>What a caller does: asks, and plays on a new or the given-back player.</summary>
+    private (SoundCap.Decision, AudioSource?) Play(AudioClip clip, double now)
+    {
+        var decision = cap.Admit(clip, now, out var reuse);
+        if (decision == SoundCap.Decision.Drop) return (decision, null);
+        var source = reuse ?? new GameObject(world, clip.name).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.Play();
+        cap.Started(source, clip, now);
+        return (decision, source);
+    }
+
+    [Fact]
+    public void ACopyOfAClipStartedAMomentAgoCoversTheNewOne()
+    {
+        Assert.Equal(SoundCap.Decision.Start, Play(Shot, 0).Item1);
+        Assert.Equal(SoundCap.Decision.Drop, Play(Shot, 0.01).Item1);
+        Assert.Equal(SoundCap.Decision.Start, Play(Blast, 0.01).Item1);
+        Assert.Equal(SoundCap.Decision.Start, Play(Shot, 0.05).Item1);
+    }
+
+    [Fact]
+    public void AClipAtItsLimitTakesOverItsOldestCopy()
+    {
+        var (_, first) = Play(Shot, 0);
+        Play(Shot, 0.05);
+        var (decision, third) = Play(Shot, 0.1);
+        Assert.Equal(SoundCap.Decision.Reuse, decision);
+        Assert.Same(first, third);
+        Assert.Equal(2, cap.count);
+        cap.Limit(Shot, 3);
+        Assert.Equal(SoundCap.Decision.Start, Play(Shot, 0.15).Item1);
+    }
+
+    [Fact]
+    public void AtTheTotalTheOldestSoundOfNoHigherPriorityGivesWay()
+    {
+        var (_, jingle) = Play(Jingle, 0);
+        var (_, shot) = Play(Shot, 0.1);
+        Play(Blast, 0.2);
+        Play(Jingle, 0.3);
+        Assert.Equal(4, cap.count);
+
+        // A blast outranks the shot, not the jingles, the first of which started before it.
+        var (decision, taken) = Play(Blast, 0.4);
+        Assert.Equal(SoundCap.Decision.Reuse, decision);
+        Assert.Same(shot, taken);
+        Assert.Equal(Blast, taken!.clip);
+
+        // Nothing left a shot may take over.
+        Assert.Equal(SoundCap.Decision.Drop, Play(Shot, 0.5).Item1);
+        Assert.True(jingle!.isPlaying);
+    }
+
+    [Fact]
+    public void SoundsThatEndedOrWentAwayFreeTheirPlace()
+    {
+        var sources = Enumerable.Range(0, 4).Select(i => Play(i % 2 == 0 ? Jingle : Blast, i * 0.1).Item2!).ToList();
+        Assert.Equal(SoundCap.Decision.Drop, Play(Shot, 1).Item1);
+        sources[0].NotifyFinished();           // played out
+        sources[1].gameObject.SetActive(false); // back in its pool
+        Assert.Equal(SoundCap.Decision.Start, Play(Shot, 1.1).Item1);
+        Assert.Equal(SoundCap.Decision.Start, Play(Shot, 1.2).Item1);
+        Assert.Equal(4, cap.count);
+    }
+}
