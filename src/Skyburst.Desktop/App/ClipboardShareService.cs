@@ -12,10 +12,11 @@ public sealed class ClipboardShareService : IShareService
 
     public int shareCount { get; private set; }
 
-    public void Share(string text)
+    public string Share(string text)
     {
         shareCount++;
         Raylib.SetClipboardText(text);
         log.Info("shared: the text is on the clipboard");
+        return "Copied";
     }
 }

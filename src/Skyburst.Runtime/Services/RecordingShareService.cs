@@ -5,5 +5,12 @@ public sealed class RecordingShareService : IShareService
 {
     public readonly List<string> shared = new();
 
-    public void Share(string text) => shared.Add(text);
+    /// <summary>What <see cref="Share"/> answers: by default what the desktop's clipboard answers.</summary>
+    public string confirmation = "Copied";
+
+    public string Share(string text)
+    {
+        shared.Add(text);
+        return confirmation;
+    }
 }

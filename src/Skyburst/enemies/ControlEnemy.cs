@@ -61,6 +61,7 @@ public class ControlEnemy : Behaviour, IArmor
     public virtual void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         transform.position = firstPos;
+        summoned = false;
         foreach (var gun in shootPoints) gun.shoot = gun.StartFiring(this);
         foreach (var emitter in laserFire) emitter.StartFiring(this);
         foreach (var bar in electricBars) bar.OnSpawn();
@@ -194,20 +195,28 @@ public class ControlEnemy : Behaviour, IArmor
     }
 
     /// <summary>
-    /// Takes every enemy in play off the field the way the end of a flight does: as many times as
-    /// there were entries, the first one leaves if it is active. An entry that is not active
-    /// stays at the head, so the remaining turns do nothing, as at the end of a flight.
+    /// Takes the ordinary enemies in play off the field, each with its explosion and drops. Bosses,
+    /// a boss's copies and the minions it summoned stay: a clear as the boss flies in must not
+    /// end the level without its fight.
     /// </summary>
     public static void ClearField()
     {
         var list = ControlGame.instance.activeEnemys;
-        int count = list.Count;
-        for (int i = 0; i < count && list.Count > 0; i++)
+        int i = 0;
+        while (i < list.Count)
         {
-            var first = list[0];
-            if (first.gameObject.activeInHierarchy) first.gameObject.GetComponent<ControlEnemy>()?.OnDespawn();
+            var entry = list[i];
+            var enemy = entry.gameObject.GetComponent<ControlEnemy>();
+            if (enemy != null && entry.gameObject.activeInHierarchy && !enemy.SparedByClear) enemy.OnDespawn();
+            // One that left took itself off the list and the next has moved up to its place.
+            if (i < list.Count && list[i] == entry) i++;
         }
     }
+
+    private bool SparedByClear => isBoss || summoned || GetComponent<ControlBoss>() != null;
+
+    /// <summary>Called into play by a boss, not by the level's list; set after <see cref="OnSpawn"/>.</summary>
+    public bool summoned;
 
     /// <summary>Width in world units from which an enemy goes up with the large explosion, and under which with the small one.</summary>
     public const float LargeBlastWidth = 1.25f, SmallBlastWidth = 0.95f;
@@ -325,7 +334,8 @@ public class ControlEnemy : Behaviour, IArmor
                     var target = body.GetComponentInParent<IArmor>();
                     if (isBoss)
                     {
-                        target?.TakenDamage(BossCrush);
+                        // A boss that came through the timed shield met the shield first.
+                        if (!PlaneBehindTimedShield()) target?.TakenDamage(BossCrush);
                         return;
                     }
                     target?.TakenDamage(armor * damageOnCollisionPlayer);
@@ -337,12 +347,14 @@ public class ControlEnemy : Behaviour, IArmor
                 if (!isBoss) Despawn?.Invoke();
                 return;
             case GameTag.Shield2:
-                // The timed shield is part of the plane: a boss crushes the plane through it.
-                if (isBoss) body.GetComponentInParent<IArmor>()?.TakenDamage(BossCrush);
-                else Despawn?.Invoke();
+                // The timed shield takes a boss's ram and lasts its time; the plane behind it is
+                // not touched. Ordinary enemies end on it.
+                if (!isBoss) Despawn?.Invoke();
                 return;
         }
     }
+
+    private static bool PlaneBehindTimedShield() => ControlPlane.instance?.shield2 is { activeInHierarchy: true };
 
     protected override void OnTriggerEnter(Collider2D other)
     {

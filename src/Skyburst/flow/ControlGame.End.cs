@@ -163,7 +163,7 @@ public sealed partial class ControlGame
         StopRoutine(defeatRoutine);
         isPause = false;
         UI.instance?.ingame.popup.Show(false);
-        hud?.BindSkills();
+        hud?.Rearm(plane);
         if (plane != null) StartRoutine(Undead(plane));
         ResumeWinWatch();
     }
@@ -189,6 +189,13 @@ public sealed partial class ControlGame
         // The loss is decided here, not when its advertisement closes: a win check still waiting
         // (time runs again after a quit) must not win the flight meanwhile.
         StopRoutine(checkWinRoutine);
+        if (pauseShowedCard)
+        {
+            // A quit from a pause page that came after a card: the player has seen one already.
+            pauseShowedCard = false;
+            OnLose();
+            return;
+        }
         int id = flight;
         world.services.ads.ShowInterstitial(() =>
         {

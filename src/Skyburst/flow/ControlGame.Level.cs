@@ -165,6 +165,7 @@ public sealed partial class ControlGame
         winDeclared = false;
         flightEnded = false;
         awaitingRevive = false;
+        pauseShowedCard = false;
         flight++;
     }
 }

@@ -43,7 +43,9 @@ public sealed partial class ControlGame
         {
             var q = gm.quests[i];
             if (q.questType is QuestType.UseCoin or QuestType.UseGem) continue;
-            q.nowValue = Counter(q.questType);
+            // Progress never goes down before the claim, whatever a counter holds (a kind with no
+            // counter of its own reads 0).
+            q.nowValue = Math.Max(q.nowValue, Counter(q.questType));
         }
         gm.SetQuests();
         // An open quest list follows the counters as they change.
@@ -72,6 +74,20 @@ public sealed partial class ControlGame
                 noCounter = 0;
                 return ref noCounter;
         }
+    }
+
+    /// <summary>What the share button hands to the device: a line about the game to pass on.</summary>
+    public const string ShareText = "Skyburst: a vertical shoot-'em-up with nine planes, seven pets and a boss every fifth level. Come fly with me!";
+
+    /// <summary>
+    /// The share button: hands the text to the device and counts the share for its quest. Returns
+    /// the word the button shows for a moment ("" when the device said so itself).
+    /// </summary>
+    public string Share()
+    {
+        string said = world.services.share.Share(ShareText);
+        ShareGame();
+        return said;
     }
 
     public void ShareGame()

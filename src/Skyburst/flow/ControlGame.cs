@@ -201,7 +201,6 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         musicIngame?.Play();
         musicMain?.Stop();
         numOfAdsBox = 0;
-        bossKilled = 0;
         world.time.timeScale = 1;
         coinPicked = 0;
         BeginFeedback();
@@ -262,17 +261,47 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         totalSpecPow = (plane?.specPow ?? 0) + (left?.specPow ?? 0) + (right?.specPow ?? 0);
     }
 
-    public void Pause() => world.services.ads.ShowInterstitial(OnPause);
+    /// <summary>
+    /// The pause button: the flight stops at the press, and the pause page opens once the
+    /// advertisement in front of it closes; a card left up for minutes costs the player nothing.
+    /// </summary>
+    public void Pause()
+    {
+        if (isPause || awaitingRevive || winDeclared || flightEnded) return;
+        Freeze();
+        pauseShowedCard = true;
+        world.services.ads.ShowInterstitial(OnPause);
+    }
+
+    // The pause's card counts for the quit that may follow from its page: one card per visit.
+    private bool pauseShowedCard;
+
+    // The time scale holds the spawning, the timed routines and all motion.
+    private void Freeze()
+    {
+        musicIngame?.Pause();
+        world.time.timeScale = 0;
+        isPause = true;
+    }
 
     public void OnPause()
     {
         // The pause's advertisement may close after the flight stopped by itself (the revive
         // offer is up, the win is declared, the flight is over); opening the pause page then
         // would hide the revive offer, or the victory, under a pause with no flight to resume.
-        if (awaitingRevive || winDeclared || flightEnded) return;
-        musicIngame?.Pause();
-        world.time.timeScale = 0;
-        isPause = true;
+        if (awaitingRevive || winDeclared || flightEnded)
+        {
+            // A win check that ended in the very step of the press: the fly-off needs the time the
+            // pause held. (The revive offer and the loss set the time scale themselves.)
+            if (winDeclared && pauseShowedCard)
+            {
+                musicIngame?.UnPause();
+                world.time.timeScale = 1;
+            }
+            pauseShowedCard = false;
+            return;
+        }
+        Freeze();
         var popup = UI.instance?.ingame.popup;
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Pause);
@@ -292,6 +321,7 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         }
         world.time.timeScale = 1;
         isPause = false;
+        pauseShowedCard = false;
         UI.instance?.ingame.popup.Show(false);
     }
 

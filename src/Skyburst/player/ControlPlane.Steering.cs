@@ -162,9 +162,12 @@ public partial class ControlPlane
         QueueFollow(transform.position);
     }
 
+    // Neither may start the time again under a pause made meanwhile: the press on the pause
+    // button is itself a press that resumes steering.
     public IEnumerator SlowMotion()
     {
         yield return waitSlow;
+        if (ControlGame.instance.isPause) yield break;
         world.time.timeScale = SlowScale;
         ControlGame.instance.BlackBG();
     }
@@ -172,6 +175,7 @@ public partial class ControlPlane
     public IEnumerator BackToNormal()
     {
         yield return null;
+        if (ControlGame.instance.isPause) yield break;
         world.time.timeScale = 1;
         ControlGame.instance.NormalBG();
     }

@@ -16,6 +16,9 @@ internal sealed class ContactTickers<TBody> where TBody : class
     private readonly Func<float> seconds;
     private readonly List<Ticker> tickers = new();
 
+    // The run of each collider inside: a body that leaves stops its own ticks, never another's.
+    private readonly Dictionary<Collider2D, RoutineHandle> inside = new();
+
     public ContactTickers(Behaviour owner, Action<TBody> tick, Func<float> seconds)
     {
         this.owner = owner;
@@ -23,8 +26,28 @@ internal sealed class ContactTickers<TBody> where TBody : class
         this.seconds = seconds;
     }
 
-    /// <summary>Starts ticking <paramref name="body"/> on the owner; the handle stops it.</summary>
-    public RoutineHandle Start(TBody body)
+    /// <summary>
+    /// <paramref name="other"/> came inside: ticks <paramref name="body"/> from now on, in place of
+    /// a run it may still have from an earlier entry.
+    /// </summary>
+    public RoutineHandle Enter(Collider2D other, TBody body)
+    {
+        if (inside.TryGetValue(other, out var running)) owner.StopRoutine(running);
+        var run = Start(body);
+        inside[other] = run;
+        return run;
+    }
+
+    /// <summary><paramref name="other"/> went out (or away): its ticks stop.</summary>
+    public void Exit(Collider2D other)
+    {
+        if (inside.Remove(other, out var running)) owner.StopRoutine(running);
+    }
+
+    /// <summary>The owner was switched off, which ended every run; the bodies enter afresh when it is back.</summary>
+    public void Clear() => inside.Clear();
+
+    private RoutineHandle Start(TBody body)
     {
         Ticker? free = null;
         for (int i = 0; i < tickers.Count; i++)

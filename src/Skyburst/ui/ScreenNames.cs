@@ -4,7 +4,7 @@ namespace Skyburst;
 public static class ScreenNames
 {
     public static string Plane(int index) =>
-        Enum.IsDefined(typeof(PlaneName), index) ? ((PlaneName)index).ToString().ToUpperInvariant() : "NO PLANE";
+        Enum.IsDefined(typeof(PlaneName), index) ? ((PlaneName)index).ToString() : "no plane";
 
     public static string Brobot(int index) =>
         Enum.IsDefined(typeof(BrobotName), index) ? ((BrobotName)index).ToString() : "none";

@@ -47,23 +47,9 @@ public sealed class UIGamePlay : ControlUI
         var plane = ControlPlane.instance;
         tally?.Restart();
         messages?.Clear();
-        overdriveButton.interactable = true;
-        // An overdrive still running when the last flight ended never showed its button again.
-        overdriveButton.gameObject.SetActive(true);
-        ShowOverdriveCount(plane?.numOfOverdrive ?? 0);
-        overDriveImage.gameObject.SetActive(false);
-        left.gameObject.SetActive(false);
-        right.gameObject.SetActive(false);
-        leftSkill.gameObject.SetActive(true);
-        rightSkill.gameObject.SetActive(true);
-        leftSkill.interactable = rightSkill.interactable = true;
-        if (plane != null)
-        {
-            overdriveActive ??= RoutineSteps.After(() => ControlPlane.instance?.timeOfOverdrive ?? 0,
-                () => overdriveButton.gameObject.SetActive(true), () => overdriveButton.gameObject.SetActive(false));
-            useOverdrive = () => overdriveActive.StartOn(this);
-            plane.useOverdrive += useOverdrive;
-        }
+        BindPlane(plane);
+        ShowSkillReady(true);
+        ShowSkillReady(false);
         if (game.left != null)
         {
             useLeftSkill = () => leftRoutine = StartRoutine(SkillActive(true));
@@ -171,12 +157,50 @@ public sealed class UIGamePlay : ControlUI
         overDriveImage.gameObject.SetActive(false);
     }
 
-    /// <summary>Puts the HUD's own reactions back on the skill buttons after a revive.</summary>
-    public void BindSkills()
+    /// <summary>
+    /// Shows <paramref name="plane"/>'s overdrive charges and hides the button while its overdrive
+    /// runs. A revive brings a new plane with its own charge: the old plane's overdrive, still
+    /// counting down on the button, ended with it.
+    /// </summary>
+    private void BindPlane(ControlPlane? plane)
+    {
+        StopRoutine(overdriveRoutine);
+        overdriveButton.gameObject.SetActive(true);
+        int charges = plane?.numOfOverdrive ?? 0;
+        ShowOverdriveCount(charges);
+        if (charges > 0) ShowOverdriveReady();
+        else ShowOverdriveEmpty();
+        if (plane == null) return;
+        overdriveActive ??= RoutineSteps.After(() => ControlPlane.instance?.timeOfOverdrive ?? 0,
+            () => overdriveButton.gameObject.SetActive(true), () => overdriveButton.gameObject.SetActive(false));
+        useOverdrive ??= () => overdriveRoutine = overdriveActive.StartOn(this);
+        plane.useOverdrive -= useOverdrive;
+        plane.useOverdrive += useOverdrive;
+    }
+
+    private RoutineHandle overdriveRoutine;
+
+    // A skill cut off by the plane's fall left its button hidden, its routine stopped.
+    private void ShowSkillReady(bool leftSide)
+    {
+        var button = leftSide ? leftSkill : rightSkill;
+        (leftSide ? left : right).gameObject.SetActive(false);
+        button.gameObject.SetActive(true);
+        button.interactable = true;
+    }
+
+    /// <summary>
+    /// Gives the HUD to the revived plane and its new wingmen: the skill buttons ready (a cooldown
+    /// still running goes on), the overdrive button showing the new plane's charges.
+    /// </summary>
+    public void Rearm(ControlPlane? plane)
     {
         var game = ControlGame.instance;
         if (game.left != null && useLeftSkill != null) game.leftSkill += useLeftSkill;
         if (game.right != null && useRightSkill != null) game.rightSkill += useRightSkill;
+        if (!leftSkill.gameObject.activeSelf) ShowSkillReady(true);
+        if (!rightSkill.gameObject.activeSelf) ShowSkillReady(false);
+        BindPlane(plane);
     }
 
     public void StopSkillRoutines()

@@ -33,7 +33,7 @@ public sealed class UIMainInformation : ControlUI
         if ((uint)gm.planeIndex < (uint)pictures.Count) planeAvatar.sprite = pictures[gm.planeIndex];
         var p = Plane();
         planeLevel.text = "LEVEL " + (p?.level ?? 0).ToString(inv);
-        planeName.text = p?.planeName.ToString().ToUpperInvariant() ?? "";
+        planeName.text = p?.planeName.ToString() ?? "";
     }
 
     public int CalTotalArmor() => Total(p => p.CalculateArmor(), b => b.CalculateArmor());

@@ -101,7 +101,10 @@ public sealed class ReplayTests
         menuSteps = flightSteps = 0;
         for (int i = 0; i < MenuSteps + FlightSteps; i++)
         {
-            if (i == MenuSteps)
+            // Back in the menus in the flight part (the walk found Quit on the pause page, or the
+            // flight ended), and between two presses: another flight.
+            bool another = i == MenuSteps || (i > MenuSteps && script.Count == 0 && !UI.instance!.ingame.gameObject.activeSelf);
+            if (another)
             {
                 string fly = ReplayWorld.FlyMark(GameMode.Campaign, 0, Difficulity.Normal);
                 recorder.Mark(fly);

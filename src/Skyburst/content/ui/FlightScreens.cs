@@ -152,7 +152,7 @@ public static class FlightScreens
     private static UIVictory Victory(Transform parent)
     {
         var victory = Panel<UIVictory>(parent, "Victory");
-        var w = PopupWindow(victory.transform, "VICTORY", 230, 840, ScreenLook.Victory);
+        var w = PopupWindow(victory.transform, "VICTORY", 200, 950, ScreenLook.Victory);
         victory.txtLevel = Label(w, "Level", "LEVEL 1", 0, 72, 620, 60, ScreenLook.TitleFont);
         var checkArea = Node(w, "Checks", 0, 0, 620, 840);
         victory.checkArea = checkArea;
@@ -177,6 +177,8 @@ public static class FlightScreens
         Button(w, "Home", UiArt.ButtonBlue, 40, 690, 260, 104, "HOME").onClick.AddListener(victory.ReturnToMain);
         victory.btnNext = Button(w, "Next", UiArt.ButtonGreen, 320, 690, 260, 104, "NEXT");
         victory.btnNext.onClick.AddListener(() => game.NextLevel());
+        // Under HOME, so that Left from NEXT still reaches HOME on the keyboard.
+        Share(w, 40, 814, 260, 84);
         return victory;
     }
 

@@ -95,12 +95,13 @@ public static class MenuScreens
     private static UISetting Setting(Transform parent)
     {
         var setting = Panel<UISetting>(parent, "Setting");
-        var w = PopupWindow(setting.transform, "SETTINGS", 380, 480, ScreenLook.TextLight);
+        var w = PopupWindow(setting.transform, "SETTINGS", 340, 600, ScreenLook.TextLight);
         Label(w, "Caption", "Music and sound", 0, 80, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
         setting.btnMusic = ScenePanels.Switch(w, "Music", music: true, ingame: false, 190, 150);
         setting.btnSound = ScenePanels.Switch(w, "Sound", music: false, ingame: false, 330, 150);
-        Button(w, "Close", UiArt.ButtonBlue, 110, 330, 400, ScreenLook.ButtonHeight, "CLOSE").onClick.AddListener(() => setting.Show(false));
-        Label(w, "Version", GameVersion.Label, 0, 420, 620, 40, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
+        Share(w, 110, 300, 400, 84);
+        Button(w, "Close", UiArt.ButtonBlue, 110, 450, 400, ScreenLook.ButtonHeight, "CLOSE").onClick.AddListener(() => setting.Show(false));
+        Label(w, "Version", GameVersion.Label, 0, 552, 620, 40, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
         return setting;
     }
 

@@ -81,6 +81,18 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>The share button, with the note under it that says for a moment that the share was done.</summary>
+    public static ShareButton Share(Transform parent, float left, float top, float width, float height)
+    {
+        var button = Button(parent, "Share", UiArt.ButtonGreen, left, top, width, height, "SHARE");
+        var share = button.gameObject.AddComponent<ShareButton>();
+        share.button = button;
+        share.note = Label(parent, "Share Note", "", left, top + height + 2, width, 40, ScreenLook.SmallFont, color: ArtPalette.Cyan);
+        share.note.gameObject.SetActive(false);
+        button.onClick.AddListener(share.Press);
+        return share;
+    }
+
     /// <summary>A bar with a track and a fill; the fill covers the value's share from the left.</summary>
     public static Slider Bar(Transform parent, string name, Sprite track, Sprite fill, float left, float top, float width, float height)
     {

@@ -61,7 +61,12 @@ public class ControlWitchwickies : BossEnemy
         if (positions == null || positions.Count == 0) return;
         var at = positions[world.random.Range(0, positions.Count)];
         var go = EnemyPool.pool.Spawn(template, at);
-        go.GetComponent<ControlEnemy>()?.OnSpawn(false, at, new Vec3(-1, 0, 0));
+        var minion = go.GetComponent<ControlEnemy>();
+        if (minion != null)
+        {
+            minion.OnSpawn(false, at, new Vec3(-1, 0, 0));
+            minion.summoned = true;
+        }
         game.activeEnemys.Add(go.transform);
     }
 }

@@ -13,7 +13,6 @@ public abstract class TickingHazard : DamagableObject
 {
     public float timePerDamage = 0.25f;
 
-    private readonly Dictionary<Collider2D, RoutineHandle> inside = new();
     private readonly WaitForSeconds waitTick = new(0);
 
     /// <summary>Whether a body that enters starts a routine; the beam asks for an active one.</summary>
@@ -41,21 +40,14 @@ public abstract class TickingHazard : DamagableObject
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (!Admits(other)) return;
-        if (inside.TryGetValue(other, out var running)) StopRoutine(running);
         tickers ??= new ContactTickers<GameObject>(this, Tick, () => timePerDamage);
-        damageRoutine = tickers.Start(other.gameObject);
-        inside[other] = damageRoutine;
+        damageRoutine = tickers.Enter(other, other.gameObject);
     }
 
     // The same ticks as DamageOverTime, on tickers reused once their run has ended.
     private ContactTickers<GameObject>? tickers;
 
-    protected override void OnTriggerExit(Collider2D other)
-    {
-        if (!inside.Remove(other, out var running)) return;
-        StopRoutine(running);
-    }
+    protected override void OnTriggerExit(Collider2D other) => tickers?.Exit(other);
 
-    // Switching the hazard off ends its routines; the bodies inside enter afresh when it comes back on.
-    protected override void OnDisable() => inside.Clear();
+    protected override void OnDisable() => tickers?.Clear();
 }

@@ -36,13 +36,16 @@ public class PlaneDamagableObject : DamagableObject
         if (!isDamageOneTime)
         {
             tickers ??= new ContactTickers<Collider2D>(this, DamageTick, () => tickSeconds);
-            damageRoutine = tickers.Start(other);
+            damageRoutine = tickers.Enter(other, other);
             return;
         }
         if (other.CompareTag(GameTag.DestroyPos) && gameObject.activeInHierarchy) Despawn();
     }
 
-    protected override void OnTriggerExit(Collider2D other) => StopRoutine(damageRoutine);
+    // Each body inside keeps its own ticks: one enemy leaving a beam must not end another's.
+    protected override void OnTriggerExit(Collider2D other) => tickers?.Exit(other);
+
+    protected override void OnDisable() => tickers?.Clear();
 
     public override IEnumerator DamageOverTime(Collider2D other)
     {

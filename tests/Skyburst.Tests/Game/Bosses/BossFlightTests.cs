@@ -129,4 +129,61 @@ public class BossFlightTests
         var m = f.world.input.mousePosition;
         plane.firstMouseDownPosition = f.world.camera.ScreenToWorldPoint(new Vec3(m.x, m.y, 0));
     }
+
+    // The clearing kind, shot down the moment it is in play.
+    private static ControlEnemy KillAClearingEnemy(FlightWorld f)
+    {
+        var template = f.game.enemys.First(t => f.world.Prototype(t).GetComponent<ControlEnemy>()!.enemyName == ControlEnemy.ClearingEnemy);
+        var at = new Vec3(0, 3, 0);
+        var go = EnemyPool.pool.Spawn(template, at);
+        var clearing = go.GetComponent<ControlEnemy>()!;
+        clearing.OnSpawn(false, at, new Vec3(-1, 0, 0));
+        f.game.activeEnemys.Add(go.transform);
+        clearing.TakenDamage(clearing.armor);
+        return clearing;
+    }
+
+    [Fact]
+    public void AFieldClearAsTheBossArrivesSparesTheBossAndTheLevelIsNotWonWithoutItsFight()
+    {
+        var tables = FlightWorld.Shipped();
+        tables.planeData.planesInfo.ForEach(p => p.baseArmor = 100_000_000);
+        using var f = new FlightWorld(tables: tables);
+        f.game.curLevelIndex = 44; // level 45 ends with its boss
+        f.game.PlayCampaign();
+        ControlEnemy? boss = null;
+        for (int i = 0; i < 300 * 60 && boss == null; i++)
+        {
+            f.world.Step();
+            boss = f.Enemies().FirstOrDefault(e => e.GetComponent<ControlBoss>() != null);
+        }
+        Assert.NotNull(boss);
+        int full = boss.armor;
+        var ordinary = f.Enemies().Where(e => e != boss).ToList();
+
+        KillAClearingEnemy(f);
+
+        Assert.True(boss.gameObject.activeInHierarchy);
+        Assert.Equal(full, boss.armor);
+        Assert.Contains(boss.transform, f.game.activeEnemys);
+        Assert.All(ordinary, e => Assert.False(e.gameObject.activeInHierarchy));
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 1f);
+        Assert.NotEqual(Popup.Victory, f.popup.current);
+    }
+
+    [Fact]
+    public void AFieldClearSparesTheMinionsABossSummoned()
+    {
+        using var f = BossFlight(8); // the boss that summons as it is hurt
+        var boss = f.Enemies().Single(e => e.GetComponent<ControlBoss>() != null);
+        boss.TakenDamage(boss.maxArmor / 4); // past the 80 % mark: two minions
+        var minions = f.Enemies().Where(e => e != boss).ToList();
+        Assert.Equal(2, minions.Count);
+
+        var clearing = KillAClearingEnemy(f);
+
+        Assert.False(clearing.gameObject.activeInHierarchy);
+        Assert.True(boss.gameObject.activeInHierarchy);
+        Assert.All(minions, m => Assert.True(m.gameObject.activeInHierarchy));
+    }
 }

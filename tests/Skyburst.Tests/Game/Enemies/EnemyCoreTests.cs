@@ -97,7 +97,7 @@ public class EnemyCoreTests
     [InlineData(false, GameTag.Shield, false, true, false)]
     [InlineData(true, GameTag.Shield, false, false, false)]
     [InlineData(false, GameTag.Shield2, true, true, false)]
-    [InlineData(true, GameTag.Shield2, true, false, true)]
+    [InlineData(true, GameTag.Shield2, true, false, false)]
     public void TouchingAShield(bool boss, string shieldTag, bool shieldStays, bool leaves, bool crushes)
     {
         using var w = new EnemyWorld(t => t.planeData.planesInfo.ForEach(p => p.baseArmor = 100_000_000));
@@ -116,6 +116,27 @@ public class EnemyCoreTests
         Assert.Equal(shieldStays, shield.activeSelf);
         Assert.Equal(!leaves, enemy.gameObject.activeSelf);
         Assert.Equal(crushes ? ControlEnemy.BossCrush : 0, before - w.game.armor);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, ControlEnemy.BossCrush)]
+    public void ABossReachingThePlanesBodyCrushesItOnlyWithoutTheTimedShield(bool shieldUp, int damage)
+    {
+        using var w = new EnemyWorld(t => t.planeData.planesInfo.ForEach(p => p.baseArmor = 100_000_000));
+        var shield = new GameObject(w.world, "Shield2") { tag = GameTag.Shield2 };
+        shield.transform.SetParent(w.plane.transform, worldPositionStays: false);
+        shield.AddComponent<CircleCollider2D>().radius = 0.9f;
+        w.plane.shield2 = shield;
+        shield.SetActive(shieldUp);
+        w.MovePlane(new Vec3(0, -1, 0));
+        var boss = w.Spawn(w.Kind<ControlEnemy>(tune: (_, _, e) => e.isBoss = true), new Vec3(0, 3, 0));
+        w.world.Step();
+        int before = w.game.armor;
+        // Straight onto the plane, through the shield where it is up.
+        boss.transform.position = w.plane.transform.position;
+        w.world.Step(2);
+        Assert.Equal(damage, before - w.game.armor);
     }
 
     [Fact]

@@ -149,7 +149,8 @@ public class SpawnListTests
         f.game.numOfAdsBox = 2;
         f.game.bossKilled = 1;
         f.game.Replay();
-        Assert.Equal((0, 0, 0, 0), (f.game.enemyKilled, f.game.coinPicked, f.game.numOfAdsBox, f.game.bossKilled));
+        // The boss count is a quest's progress, kept across flights like the other quest counters.
+        Assert.Equal((0, 0, 0, 1), (f.game.enemyKilled, f.game.coinPicked, f.game.numOfAdsBox, f.game.bossKilled));
         Assert.Equal(1f, f.world.time.timeScale);
         Assert.False(f.game.isPause);
     }

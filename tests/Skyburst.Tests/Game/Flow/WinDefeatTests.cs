@@ -1,5 +1,6 @@
 using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Runtime;
+using Skyburst.Tests.Game.Screens;
 
 namespace Skyburst.Tests.Game.Flow;
 
@@ -158,6 +159,61 @@ public class WinDefeatTests
         Assert.Equal(GameTag.Player, plane.tag);
     }
 
+    private static void Press(World world, Key key)
+    {
+        world.input.SetKey(key, true);
+        world.Step();
+        world.input.SetKey(key, false);
+        world.Step();
+    }
+
+    [Fact]
+    public void ReviveGivesBackBothSkillButtons()
+    {
+        // The left skill is still running when the plane falls, the right one is idle.
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.Step();
+        Press(f.world, Key.LeftSkill);
+        Assert.False(f.hud.leftSkill.gameObject.activeSelf);
+        f.KillPlane();
+        f.world.StepFor(0.6f);
+        f.game.Revive();
+        f.world.Step();
+        foreach (var button in new[] { f.hud.leftSkill, f.hud.rightSkill })
+            Assert.True(button.gameObject.activeSelf && button.IsInteractable());
+        int used = f.game.numberUsePetSkill;
+        Press(f.world, Key.LeftSkill);
+        Press(f.world, Key.RightSkill);
+        Assert.Equal(used + 2, f.game.numberUsePetSkill);
+        Assert.False(f.hud.leftSkill.gameObject.activeSelf);
+        Assert.False(f.hud.rightSkill.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ReviveGivesTheHudTheNewPlanesOverdrive(bool runningAtTheFall)
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.Step();
+        Press(f.world, Key.Overdrive); // the only charge: the button is empty
+        if (!runningAtTheFall) f.world.StepFor(ControlPlane.instance!.timeOfOverdrive + 0.1f);
+        Assert.False(f.hud.overdriveButton.interactable);
+        f.KillPlane();
+        f.world.StepFor(0.6f);
+        f.game.Revive();
+        f.world.Step();
+        Assert.Equal("1", f.hud.numOfOverdriveText.text);
+        Assert.True(f.hud.overdriveButton.gameObject.activeSelf && f.hud.overdriveButton.IsInteractable());
+        Press(f.world, Key.Overdrive);
+        Assert.Equal(2, f.game.numberUseOverdrive);
+        Assert.Equal("0", f.hud.numOfOverdriveText.text);
+        // The HUD hides the button for the new plane's overdrive, as it did for the first one.
+        Assert.False(f.hud.overdriveButton.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(3, 3f)]
@@ -179,17 +235,27 @@ public class WinDefeatTests
         Assert.False(f.game.spawnEnemyRoutine.isRunning);
     }
 
-    [Fact]
-    public void QuittingFromPauseLosesTheFlight()
+    [Theory]
+    [InlineData("pause button")]
+    [InlineData("window left")]
+    public void QuittingFromPauseLosesTheFlightWithOneCardInAll(string paused)
     {
+        // A pause that showed its card lets the quit go without another; a pause the player did
+        // not ask for showed none, and the loss shows its own.
         using var f = new FlightWorld();
         f.game.PlayCampaign();
-        f.game.Pause();
+        if (paused == "pause button") f.game.Pause();
+        else
+        {
+            f.world.input.windowFocused = false;
+            f.world.Step();
+        }
+        Assert.Equal(Popup.Pause, f.popup.current);
         f.popup.pause.Quit();
         Assert.False(UI.instance!.ingame.gameObject.activeSelf);
         Assert.True(UI.instance.mainMenu.gameObject.activeSelf);
         Assert.Null(ControlPlane.instance);
-        Assert.Equal(2, f.ads.interstitialsShown);
+        Assert.Equal(1, f.ads.interstitialsShown);
     }
 
     [Theory]
@@ -309,37 +375,71 @@ public class WinDefeatTests
         Assert.Equal(1f, f.world.time.timeScale);
     }
 
-    [Theory]
-    [InlineData("shot down", Popup.Revive)]
-    [InlineData("win declared", Popup.Victory)]
-    public void APauseWhoseAdvertisementClosesAfterTheFlightStoppedOpensNoPausePage(string meanwhile, Popup expected)
+    private static FlightWorld WithCards(out CardAdService ads)
     {
-        // In the window the flight runs on while the pause's advertisement is up; by the time the
-        // player closes it the revive offer or the victory may already have taken over.
         var services = WorldServices.ForTests();
-        var ads = new CardAdService(services.log, videoSeconds: 5f);
+        ads = new CardAdService(services.log, videoSeconds: 5f);
         services.ads = ads;
-        using var f = new FlightWorld(services: services);
-        f.game.PlayCampaign();
-        if (meanwhile == "win declared") f.KillEverything();
-        f.game.Pause();
+        return new FlightWorld(services: services);
+    }
+
+    [Fact]
+    public void APausePressedInTheStepTheWinIsDeclaredLetsTheVictoryFollow()
+    {
+        // The win check's wait ends in the same step as the press: the victory has begun and the
+        // pause page is not to be opened, so time must go on for the fly-off.
+        int steps;
+        using (var probe = BossFlight())
+        {
+            probe.Kill(probe.Enemies()[0]);
+            for (steps = 1; !probe.game.isPause; steps++) probe.world.Step();
+        }
+        using var f = WithCards(out var ads);
+        f.game.ChangeMode((int)GameMode.Boss);
+        f.game.PlayBoss(0);
+        f.Kill(f.Enemies()[0]);
+        f.world.Step(steps - 2);
+        Assert.False(f.game.isPause);
+        Press(f.world, Key.Pause);
         Assert.NotNull(ads.current);
-        if (meanwhile == "shot down")
-        {
-            f.KillPlane();
-            f.world.StepFor(ControlGame.DefeatDelay + 0.2f);
-        }
-        else f.world.StepFor(ControlGame.WinCheckDelay + 0.2f);
         Assert.True(ads.Close());
-        for (int i = 0; i < 300 && ads.current != null; i++)
-        {
-            ads.Close();
-            f.world.Step();
-        }
         f.world.StepFor(ControlGame.VictoryDelay + 0.2f);
         while (ads.current != null) ads.Close();
         f.world.Step();
-        Assert.Equal(expected, f.popup.current);
+        Assert.Equal(Popup.Victory, f.popup.current);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PauseFreezesTheFlightAtThePressAndOpensItsPageWhenTheCardCloses(bool winCheckWaiting)
+    {
+        // The player may leave the card up for as long as they like: nothing moves under it, and a
+        // level whose win check was counting down is not won behind it.
+        using var f = WithCards(out var ads);
+        f.game.PlayCampaign();
+        if (winCheckWaiting) f.KillEverything();
+        else f.world.StepFor(1.5f);
+        var enemies = f.Enemies();
+        var at = enemies.Select(e => e.transform.position).ToList();
+        int armor = f.game.armor;
+        Pointer.Click(f.world, f.hud.pauseButton!);
+        Assert.NotNull(ads.current);
+        Assert.Equal((0f, true), (f.world.time.timeScale, f.game.isPause));
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 1f);
+        Assert.Equal(Popup.None, f.popup.current);
+        Assert.Equal(enemies.Count, f.Enemies().Count);
+        Assert.Equal(at, enemies.Select(e => e.transform.position).ToList());
+        Assert.Equal(armor, f.game.armor);
+        Assert.Equal(winCheckWaiting, f.game.checkWinRoutine.isRunning);
+        Assert.True(ads.Close());
+        Assert.Equal(Popup.Pause, f.popup.current);
+        Assert.Equal(0f, f.world.time.timeScale);
+        f.game.Continue();
+        if (!winCheckWaiting) return;
+        f.world.StepFor(ControlGame.WinCheckDelay + ControlGame.VictoryDelay + 0.2f);
+        while (ads.current != null) ads.Close();
+        Assert.Equal(Popup.Victory, f.popup.current);
     }
 
     [Fact]

@@ -195,6 +195,48 @@ public class WeaponTests
         Assert.Equal(1000 - 3 * w.plane.calSpecPower, enemy.armor);
     }
 
+    // A beam or flame with two enemies inside; one of them goes, by flying out or by being shot down.
+    [Theory]
+    [InlineData("flame", 0, "leaves")]
+    [InlineData("flame", 1, "dies")]
+    [InlineData("laser", 0, "dies")]
+    [InlineData("laser", 1, "leaves")]
+    public void EveryEnemyInsideABeamOrFlameTakesItsTicksUntilItLeaves(string weapon, int goes, string how)
+    {
+        using var w = new PlayerWorld();
+        // Side by side for the flame; for the laser, overlapping where the beam stops.
+        var enemies = weapon == "flame"
+            ? new[] { w.Enemy(new Vec3(1.5f, 0, 0), radius: 0.3f), w.Enemy(new Vec3(2.5f, 0, 0), radius: 0.3f) }
+            : new[] { w.Enemy(new Vec3(2.5f, 1.5f, 0), radius: 0.5f), w.Enemy(new Vec3(2.5f, 1.7f, 0), radius: 0.5f) };
+        PlaneDamagableObject weaponObject = weapon == "flame" ? Flame(w, new Vec3(2, 0, 0)) : Beam(w, new Vec3(2.5f, -4, 0));
+        w.world.Step();
+        w.world.Step();
+        int tick = weaponObject.damage;
+        Assert.All(enemies, e => Assert.True(e.armor < 1000));
+        var gone = enemies[goes];
+        var stays = enemies[1 - goes];
+        if (how == "dies") w.Remove(gone);
+        else gone.transform.position += new Vec3(0, 4, 0);
+        w.world.Step();
+        int goneArmor = gone.armor, staysArmor = stays.armor;
+        w.world.StepFor(1.05f);
+        Assert.Equal(goneArmor, gone.armor);
+        Assert.Equal(staysArmor - 5 * tick, stays.armor);
+    }
+
+    private static ControlFlame Flame(PlayerWorld w, Vec3 at)
+    {
+        var go = new GameObject(w.world, "Flame") { layer = PlayerLayers.PlayerBullet };
+        go.transform.position = at;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vec2(2, 1);
+        var flame = go.AddComponent<ControlFlame>();
+        flame.time = 0.2f;
+        flame.damage = 7;
+        return flame;
+    }
+
     [Theory]
     [InlineData(GameTag.Enemy, false)]
     [InlineData(GameTag.EnemyBullet, false)]

@@ -47,8 +47,8 @@ public class MetaJourneyTests
             Assert.Equal("Level 2", mini.rightLevel.text);
 
             Tab(f, "HOME");
-            // The home tab shows the plane that flies now, still at level 1.
-            Assert.Equal(("LEVEL 1", ((PlaneName)2).ToString().ToUpperInvariant()), (menu.main.mainInfor.planeLevel.text, menu.main.mainInfor.planeName.text));
+            // The home tab shows the plane that flies now, still at level 1, named as its table writes it.
+            Assert.Equal(("LEVEL 1", "Dragon"), (menu.main.mainInfor.planeLevel.text, menu.main.mainInfor.planeName.text));
 
             Tab(f, "QUESTS");
             var row = menu.quest.dailyQuest.content.GetChild(0).gameObject.GetComponent<ControlDailyQuest>()!;

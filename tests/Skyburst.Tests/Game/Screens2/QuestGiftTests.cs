@@ -73,6 +73,23 @@ public class QuestGiftTests
     }
 
     [Fact]
+    public void BossQuestProgressOutlivesTheNextFlightStartAndAnotherClaim()
+    {
+        using var f = new FlightWorld(t => t.qd.quests.Insert(0, new QuestInfor { type = QuestType.KillBoss, questValue = 1, rewardType = ItemType.Gem, rewardValue = 5 }));
+        f.game.ChangeMode((int)GameMode.Boss);
+        f.game.PlayBoss(0);
+        f.Kill(f.Enemies()[0]);
+        Assert.Equal(1, f.profile.quests[0].nowValue);
+        f.game.ChangeMode((int)GameMode.Campaign);
+        f.game.PlayCampaign();
+        f.profile.quests[1].nowValue = f.profile.quests[1].questValue;
+        var panel = OpenQuests();
+        Rows(panel)[1].Claim();
+        Assert.Equal(1, f.profile.GetQuests()[0].nowValue);
+        Assert.True(Rows(panel)[0].claimButton.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void AQuestShortOfItsTargetPaysNothing()
     {
         using var f = new FlightWorld();

@@ -1,96 +1,34 @@
 using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Skyburst.Runtime;
+using Skyburst.Tests.Game.Data;
 
 namespace Skyburst.Tests.Runtime.Services;
 
-/// <summary>The fetch against a real HTTP listener on the loopback address.</summary>
+/// <summary>
+/// The fetch against a real HTTP server on the loopback address. The server binds a port the
+/// system gives it and keeps it, and its stop throws nothing: other runs on the machine can take
+/// no port from under it, nor fail it when it closes.
+/// </summary>
 public sealed class HttpWebFetchTests : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private const string Table = "name,armor\nBoss 1,300\n飞机,5\n";
+
+    private readonly SheetServer server = new();
     private readonly HttpWebFetch fetch = new();
-    private readonly TaskCompletionSource release = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly Task serving;
     private readonly Uri root;
 
     public HttpWebFetchTests()
     {
-        root = StartOnFreePort(listener);
-        serving = Task.Run(ServeAsync);
+        server.Answer("/table.csv", Table);
+        root = new Uri(server.host + "/");
     }
 
-    private static Uri StartOnFreePort(HttpListener listener)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var prefix = $"http://127.0.0.1:{port}/";
-            listener.Prefixes.Add(prefix);
-            try
-            {
-                listener.Start();
-                return new Uri(prefix);
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Prefixes.Clear();
-            }
-        }
-    }
-
-    private async Task ServeAsync()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
-            _ = Task.Run(() => AnswerAsync(context));
-        }
-    }
-
-    private async Task AnswerAsync(HttpListenerContext context)
-    {
-        var response = context.Response;
-        try
-        {
-            switch (context.Request.Url!.AbsolutePath)
-            {
-                case "/table.csv":
-                    await WriteAsync(response, 200, "name,armor\nBoss 1,300\n飞机,5\n");
-                    break;
-                case "/slow":
-                    await release.Task; // holds the answer until the test is over
-                    await WriteAsync(response, 200, "too late");
-                    break;
-                default:
-                    await WriteAsync(response, 404, "no such sheet");
-                    break;
-            }
-        }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { }
-    }
-
-    private static async Task WriteAsync(HttpListenerResponse response, int status, string body)
-    {
-        var bytes = Encoding.UTF8.GetBytes(body);
-        response.StatusCode = status;
-        response.ContentType = "text/csv; charset=utf-8";
-        response.ContentLength64 = bytes.Length;
-        await response.OutputStream.WriteAsync(bytes);
-        response.Close();
-    }
+    // Answers only after the test is over: the server holds every answer this long.
+    private void Slow() => server.delay = TimeSpan.FromMinutes(5);
 
     public void Dispose()
     {
-        release.TrySetResult();
-        listener.Stop();
-        listener.Close();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        server.Dispose();
         fetch.Dispose();
     }
 
@@ -98,7 +36,7 @@ public sealed class HttpWebFetchTests : IDisposable
     public async Task TheBodyComesBackAsText()
     {
         string body = await fetch.GetTextAsync(new Uri(root, "table.csv"), TimeSpan.FromSeconds(10));
-        Assert.Equal("name,armor\nBoss 1,300\n飞机,5\n", body);
+        Assert.Equal(Table, body);
     }
 
     [Fact]
@@ -111,6 +49,7 @@ public sealed class HttpWebFetchTests : IDisposable
     [Fact]
     public async Task AServerThatDoesNotAnswerInTimeIsATimeout()
     {
+        Slow();
         var e = await Assert.ThrowsAsync<TimeoutException>(() => fetch.GetTextAsync(new Uri(root, "slow"), TimeSpan.FromMilliseconds(200)));
         Assert.Contains("/slow", e.Message);
     }
@@ -118,6 +57,7 @@ public sealed class HttpWebFetchTests : IDisposable
     [Fact]
     public async Task TheCallersCancelIsACancelNotATimeout()
     {
+        Slow();
         using var cancel = new CancellationTokenSource();
         var pending = fetch.GetTextAsync(new Uri(root, "slow"), TimeSpan.FromSeconds(30), cancel.Token);
         cancel.Cancel();
