@@ -13,7 +13,7 @@ public sealed record SoakOptions
     public int maxFlights { get; init; }
 
     /// <summary>Game seconds a flight may run before the soak quits it from the pause menu.</summary>
-    public float flightSeconds { get; init; } = 75;
+    public float flightSeconds { get; init; } = 120;
 
     /// <summary>
     /// Whether advertisement cards are answered as a player would, a moment after they can be

@@ -23,7 +23,7 @@ public sealed class SoakTests
     // that fault is held by ALossWhileTheDefeatWaitsKeepsTheDefeatPage.
     [Theory]
     [InlineData(1, 70, 90f, true)]
-    [InlineData(3, 63, 75f, false)]
+    [InlineData(3, 63, 120f, false)]
     public void ASoakKeepsEveryCheck(int seed, int flights, float flightSeconds, bool playerAds)
     {
         var report = SoakRunner.Run(new SoakOptions
