@@ -15,6 +15,9 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         if (options.benchDraw != null) return DrawBench.Run(options);
+        if (options.replay != null) return ReplayProgram.Run(options);
+        // The seed is drawn here when none was given, so that the session's replays can name it.
+        options = options with { seed = options.seed ?? SessionRecording.DrawSeed() };
         // The start-up figures are the game's own, whatever showcase was named.
         if (options.benchStart) options = options with { showcase = null };
         // The game scene starts loading before the window opens.

@@ -24,10 +24,14 @@ public sealed class DesktopApp : IDisposable
     private SceneContext? context;
     private bool windowOpen;
 
-    public DesktopApp(DesktopOptions options, BuildScene buildScene)
+    private readonly Func<World>? createWorld;
+
+    /// <param name="createWorld">Makes the world in place of the program's own (a replay's, started as its recording was).</param>
+    public DesktopApp(DesktopOptions options, BuildScene buildScene, Func<World>? createWorld = null)
     {
         this.options = options;
         this.buildScene = buildScene;
+        this.createWorld = createWorld;
     }
 
     /// <summary>The pieces of start-up as this run timed them; --bench-start prints them.</summary>
@@ -42,7 +46,7 @@ public sealed class DesktopApp : IDisposable
         var script = ReadScript();
         if (!startup.Time("window and GL context", OpenWindow)) return 1;
         startup.Time("font search", () => text = new TextDrawer(m => log.Warn(m)));
-        var world = startup.Time("world and services", CreateWorld);
+        var world = startup.Time("world and services", createWorld ?? CreateWorld);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SyncScreen(world, box);
         // The samples are made on a background thread (RaylibAudioOutput); here only the recipes.
@@ -60,10 +64,16 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
             $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
 
-        var frame = new Frame(world, textures, text, new RaylibInput(script, ReadDeviceScript()), world.services.ads as CardAdService) { botFlies = options.autoplay != null };
+        var frame = new Frame(world, textures, text, new RaylibInput(script, ReadDeviceScript()), adService as CardAdService)
+        {
+            botFlies = options.autoplay != null,
+            playStep = context.playStep,
+            // A replay's clock is the recording's; the program's own reads the wall clock before each step.
+            beforeStep = context.playStep == null && world.clock is ManualClock session ? () => session.Now = SessionRecording.WallClock() : null,
+        };
         int frames = 0;
         long frameStart = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !context.exitRequested)
         {
             if (RaylibInput.FullscreenPressed()) Raylib.ToggleBorderlessWindowed();
             text.dpiScale = MathF.Max(1, Raylib.GetWindowScaleDPI().X);
@@ -132,14 +142,17 @@ public sealed class DesktopApp : IDisposable
 
     private World CreateWorld()
     {
+        IAdService ads = options.instantAds ? new InstantAdService() : new CardAdService(log);
+        adService = ads;
+        // The clock is set from the wall clock before each step (whole seconds) and cards' answers
+        // are noted, so that a session can be recorded and its flights replayed.
         var services = new WorldServices(
             options.seed is int seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(),
-            new SystemClock(),
-            options.instantAds ? new InstantAdService() : new CardAdService(log),
+            new ManualClock(SessionRecording.WallClock()),
+            options.instantAds ? ads : new MarkingAdService(ads),
             new ClipboardShareService(log),
             new HttpWebFetch(),
             log);
-        adService = services.ads;
         return new World(services) { platform = PlatformKind.Desktop };
     }
 

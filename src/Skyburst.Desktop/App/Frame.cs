@@ -19,6 +19,12 @@ internal sealed class Frame
     /// <summary>The bot writes the input itself; the devices are left out so they do not fight it.</summary>
     public bool botFlies;
 
+    /// <summary>Runs before each step, ahead of the input (the session clock is set here).</summary>
+    public Action? beforeStep;
+
+    /// <summary>Plays a recorded step in place of the devices' input and the step (a replay being watched).</summary>
+    public Action? playStep;
+
     public Frame(World world, TextureStore textures, TextDrawer text, RaylibInput input, CardAdService? cards)
     {
         this.world = world;
@@ -34,6 +40,12 @@ internal sealed class Frame
         input.ReadFrame();
         for (int i = 0; i < steps; i++)
         {
+            beforeStep?.Invoke();
+            if (playStep != null)
+            {
+                playStep();
+                continue;
+            }
             if (!botFlies) input.Write(world, box);
             if (cardView != null && cardView.active)
             {

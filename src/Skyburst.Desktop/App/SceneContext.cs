@@ -21,6 +21,12 @@ public sealed class SceneContext
         this.startup = startup ?? new StartupTimes();
     }
 
+    /// <summary>Set by a scene that plays recorded steps itself (a replay): the frame loop calls it in place of stepping.</summary>
+    public Action? playStep;
+
+    /// <summary>Set by the scene to close the window at the end of the frame (a replay that ended or was left).</summary>
+    public bool exitRequested;
+
     /// <summary>Something the scene opened that must be closed when the window goes (the profile store).</summary>
     public void OnExit(Action close) => exits.Add(close);
 

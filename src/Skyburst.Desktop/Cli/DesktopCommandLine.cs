@@ -25,12 +25,13 @@ public static class DesktopCommandLine
         var benchFrames = new Option<string?>("--bench-frames") { Description = "Frames the draw benchmark measures; default 600." };
         var start = new Option<string?>("--start") { Description = "Testing aid: bring a Campaign flight to a screen after start-up: flight, pause, revive, victory or defeat." };
         var autoplay = new Option<string?>("--autoplay") { Description = "Watch the bot play: MODE[:LEVEL[:DIFFICULTY]], e.g. campaign:12:hard or boss:3; on its own, campaign from level 1 on Normal. It goes on to the next level after a win and flies again after a loss.", Arity = ArgumentArity.ZeroOrOne };
+        var replay = new Option<string?>("--replay") { Description = "Watch a kept flight (a .sbrp file from the replays folder beside the profile) and exit when it ends. Space pauses, Tab or 1/2/4 set the speed, Right steps a frame when paused, Esc leaves." };
         var script = new Option<string?>("--pointer-script") { Description = "Testing aid: scripted pointer input, e.g. \"10:down 360 640;14:up\" (frame: action, canvas pixels)." };
         var deviceScript = new Option<string?>("--device-script") { Description = "Testing aid: scripted keys and gamepad, e.g. \"20:key Down;40:key Enter;90:pad A;120:stick 0.8 0\" (frame: key NAME, pad BUTTON or stick X Y, each held 6 frames or the count given)." };
 
         var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
         {
-            profile, tables, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, deviceScript, start, autoplay,
+            profile, tables, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, deviceScript, start, autoplay, replay,
         };
         root.SetAction(result =>
         {
@@ -52,6 +53,7 @@ public static class DesktopCommandLine
                 deviceScript = result.GetValue(deviceScript),
                 start = ParseStart(result.GetValue(start), errors),
                 autoplay = ParseAutoplay(result, autoplay, errors),
+                replay = result.GetValue(replay),
             };
             // The bot flies with no one to close an advertisement card.
             if (o.autoplay != null) o = o with { instantAds = true };

@@ -41,6 +41,9 @@ public sealed record DesktopOptions
     /// <summary>The bot flies, from this mode, level and difficulty on, while the window shows it; null: the player flies.</summary>
     public AutoplayPlan? autoplay { get; init; }
 
+    /// <summary>A kept flight to watch in place of the game (the program exits when it ends); null: the game.</summary>
+    public string? replay { get; init; }
+
     /// <summary>Testing aid: the screen a Campaign flight is brought to after start-up.</summary>
     public StartScreen start { get; init; }
 

@@ -41,10 +41,12 @@ public sealed class GameScene : IDisposable
         times.Add(StartBench.WaitForStoreAndTables, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         times.AddBackground(StartBench.StoreOpen, storeMs);
         times.AddBackground(StartBench.Tables, tablesMs);
+        var recording = SessionRecording.Prepare(context.options, store, tables);
         SkyburstGame.BuildScene(world, store, tables, context.sounds);
         if (context.options.start != StartScreen.Menu)
             new GameObject(world, "Screen Tour").AddComponent<ScreenTour>().target = context.options.start;
         context.options.autoplay?.Attach(world);
+        recording?.Start(world, context, ProfileLocation.Resolve(context.options.profile));
     }
 
     /// <summary>A store opened for a scene that was never built (the window did not open) is closed here.</summary>

@@ -140,6 +140,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Every key the store holds (for a copy of the whole profile, as a replay keeps).</summary>
+    public IEnumerable<string> keys => values.Keys;
+
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var stored) && stored.isInt ? stored.intValue : defaultValue;
 

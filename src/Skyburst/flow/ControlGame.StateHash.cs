@@ -7,7 +7,7 @@ public sealed partial class ControlGame : IStateHashContributor
 {
     // Every key the game writes; the values are read back from the store, so a write the
     // working copy does not show still counts.
-    private static readonly string[] StoredKeys =
+    internal static readonly string[] StoredKeys =
     [
         .. ProfileKeys.All,
         ProfileKeys.KeepLastQuest,

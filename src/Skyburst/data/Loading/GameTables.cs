@@ -35,6 +35,7 @@ public sealed class GameTables
     public DefenseRewardData dfrd = new();
     public DefenseQuestData dqd = new();
     public RescueQuestData rqd = new();
+    public BossBotTimeData bossBotTimes = new();
 
     /// <summary>Everything found wrong while loading, in the order it was found.</summary>
     public readonly List<TableProblem> problems = new();

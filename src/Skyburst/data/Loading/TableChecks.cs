@@ -24,6 +24,7 @@ internal static class TableChecks
         CheckRewards(t, problems);
         CheckPerLevelTables(t, problems);
         DensityChecks.Check(t, problems);
+        BotTimeChecks.Check(t, problems);
     }
 
     private static void CheckLevels(GameTables t, List<TableProblem> problems)

@@ -1,0 +1,80 @@
+using Raylib_cs;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// --replay FILE: the program's world started for one replay alone (the recording's seed, clock,
+/// advertisements and a copy of its profile in memory; the player's profile file is not opened),
+/// played under the keys of <see cref="ReplayKeys"/> until it ends or is left. A file that cannot
+/// be read, or one recorded by another version or on other tables, is refused with one line.
+/// </summary>
+internal static class ReplayProgram
+{
+    /// <summary>Frames the last picture stays up after the flight's end before the window closes.</summary>
+    public const int EndHoldSteps = 90;
+
+    public static int Run(DesktopOptions options)
+    {
+        string path = options.replay!;
+        var log = new ConsoleLog();
+        ReplayHeader header;
+        InputLog input;
+        try
+        {
+            (header, input) = ReplayFile.Read(path);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"--replay: {Path.GetFileName(path)} refused: {e.Message.TrimEnd('.')}.");
+            return 2;
+        }
+        var tables = ContentTables.Load(options, log);
+        if (ContentTables.Refusal(tables, options) is string unreadable)
+        {
+            Console.Error.WriteLine(unreadable);
+            return 1;
+        }
+        if (ReplayCompatibility.Problem(header, GameVersion.Number, TablesHash.Compute(tables)) is string problem)
+        {
+            Console.Error.WriteLine($"--replay: {Path.GetFileName(path)} refused: {problem}.");
+            return 2;
+        }
+
+        ReplayPlayer? player = null;
+        var keys = new ReplayKeys();
+        int held = 0;
+        string title = "";
+        // The window opens at the recorded screen's size, so the recorded pointer lands where it did.
+        options = options with { width = input.screenWidth, height = input.screenHeight, seed = header.seed, instantAds = true };
+        using var app = new DesktopApp(options, (world, context) =>
+        {
+            var (replayer, store) = ReplayStage.Build(world, header, input, tables, context.sounds);
+            context.OnExit(store.Dispose);
+            var p = player = new ReplayPlayer(header, replayer);
+            context.playStep = () =>
+            {
+                keys.Apply(p);
+                p.Tick();
+                if (keys.leave || (p.finished && ++held > EndHoldSteps)) context.exitRequested = true;
+                string now = Title(p);
+                if (now != title) Raylib.SetWindowTitle(title = now);
+            };
+        }, () => ReplayStage.CreateWorld(header, input, log));
+        int code = app.Run();
+        if (player?.replayer.divergence is { } d)
+        {
+            Console.Error.WriteLine($"--replay: {Path.GetFileName(path)} parted from its recording at {d}.");
+            return 1;
+        }
+        return code;
+    }
+
+    private static string Title(ReplayPlayer p)
+    {
+        var h = p.header;
+        string state = !p.caughtUp ? "catching up" : p.finished ? "ended" : p.paused ? "paused" : $"x{p.speed}";
+        var at = TimeSpan.FromSeconds(p.flightStep * (double)World.StepSeconds);
+        return $"{DesktopApp.Title} replay: {h.mode} {h.level + 1} {h.difficulty}, {h.outcome.ToString().ToLowerInvariant()} — {at:m\\:ss}/{h.length:m\\:ss} {state}";
+    }
+}

@@ -1,0 +1,64 @@
+using System.Security.Cryptography;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// Records the program's session from its first step so that each of its flights can be kept as a
+/// replay in the replays folder beside the profile. The profile is copied before the scene is
+/// built (a replay starts from what this session started from); the recorder, the keeper and the
+/// background writer start once it is built, before the first step. Sessions the program drives by
+/// itself (the bot, the screen tour, showcases, benchmarks) are not recorded: they start flights
+/// from code the log would not know.
+/// </summary>
+internal sealed class SessionRecording
+{
+    private readonly int seed;
+    private readonly StoreSnapshot profile;
+    private readonly Task<ulong> tablesHash;
+    private readonly ReplayAds ads;
+
+    private SessionRecording(int seed, StoreSnapshot profile, Task<ulong> tablesHash, ReplayAds ads)
+    {
+        this.seed = seed;
+        this.profile = profile;
+        this.tablesHash = tablesHash;
+        this.ads = ads;
+    }
+
+    public static int DrawSeed() => RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+
+    /// <summary>The wall clock in whole seconds: what the session's clock reads before each step (and what a replay's log keeps).</summary>
+    public static DateTime WallClock()
+    {
+        var now = DateTime.Now;
+        return new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, now.Kind);
+    }
+
+    /// <summary>Copies the profile for the session's replays; null when this session is not one to record.</summary>
+    public static SessionRecording? Prepare(DesktopOptions options, SqliteSettingsStore store, GameTables tables)
+    {
+        if (options.seed is not int seed || options.autoplay != null || options.start != StartScreen.Menu || options.showcase != null || options.benchStart)
+            return null;
+        return new SessionRecording(seed, StoreSnapshot.Take(store, store.keys), Task.Run(() => TablesHash.Compute(tables)),
+            options.instantAds ? ReplayAds.AtOnce : ReplayAds.Marked);
+    }
+
+    /// <summary>Starts recording; call once the scene is built and before the first step.</summary>
+    public void Start(World world, SceneContext context, string profilePath)
+    {
+        var recorder = new InputRecorder(world, seed);
+        if (world.services.ads is MarkingAdService marking) marking.recorder = recorder;
+        var writer = new ReplayWriter(ReplayLibrary.BesideProfile(profilePath));
+        var session = new ReplaySession(GameVersion.Number, tablesHash.GetAwaiter().GetResult(), seed, ads, botAttached: false, profile);
+        _ = new FlightReplayKeeper(world, recorder, session, writer);
+        context.OnExit(() =>
+        {
+            recorder.Stop();
+            // A flight that ended just before the window closed is still written.
+            if (!writer.Flush(TimeSpan.FromSeconds(5))) world.log.Warn("Replay: the last replay was still being written when the program closed.");
+            foreach (var line in writer.TakeMessages()) world.log.Warn(line);
+            writer.Dispose();
+        });
+    }
+}
