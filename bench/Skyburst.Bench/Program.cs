@@ -31,8 +31,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "scale")
         {
             var table = new FigureTable();
-            int[]? crowds = args.Length > 1 ? Array.ConvertAll(args[1..], a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)) : null;
-            bool held = ScaleFigures.Run(Console.Out, table, crowds);
+            var rest = args[1..].ToList();
+            string? plot = TakeOption(rest, "--plot");
+            bool huge = rest.Remove("--huge-pages");
+            int[]? crowds = rest.Count > 0 ? rest.ConvertAll(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray() : null;
+            bool held = ScaleFigures.Run(Console.Out, table, crowds, plot, huge);
             table.Write(Console.Out);
             return held ? 0 : 1;
         }
@@ -72,5 +75,15 @@ public static class Program
             return headless;
         }
         return WindowFigures.Run(args, Console.Out) & headless;
+    }
+
+    // Removes "--name value" from the arguments and gives the value.
+    private static string? TakeOption(List<string> args, string name)
+    {
+        int at = args.IndexOf(name);
+        if (at < 0 || at + 1 >= args.Count) return null;
+        string value = args[at + 1];
+        args.RemoveRange(at, 2);
+        return value;
     }
 }

@@ -7,7 +7,7 @@ public static class Figures
     {
         bool pass = true;
         var table = new FigureTable();
-        output.WriteLine($"Skyburst figures: .NET {Environment.Version}, {Environment.ProcessorCount} cores, one thread; medians and 99th percentiles of single steps unless said");
+        output.WriteLine($"Skyburst figures: .NET {Environment.Version}, {Environment.ProcessorCount} cores, one thread; medians and 99th percentiles of single steps unless said; {Machine.Load()}");
         pass &= FrameFigures.Garbage(output, table: table);
         pass &= FrameFigures.Routines(output, table: table);
         pass &= FrameFigures.SettingsWrite(output, table: table);
@@ -16,6 +16,7 @@ public static class Figures
         pass &= ColdFigures.Run(output, table);
         pass &= ScaleFigures.Run(output, table);
         output.WriteLine();
+        output.WriteLine($"headless figures done: {Machine.Load()}");
         table.Write(output);
         // The run fails on a broken check (lost routines, pairs that differ, a load not held);
         // a time or garbage goal missed on a busy machine shows as MISS in the table.

@@ -41,6 +41,8 @@ internal sealed class StepSections : IStepWatch
         last = Stopwatch.GetTimestamp();
     }
 
+    public double MeanMicroseconds(StepPhase phase) => ticks[(int)phase] * 1e6 / Stopwatch.Frequency / Math.Max(1, steps);
+
     /// <summary>Mean microseconds and bytes a step in each part, e.g. "updates 120.5 us 24 B".</summary>
     public string Summary()
     {

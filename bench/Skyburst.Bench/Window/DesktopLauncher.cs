@@ -5,18 +5,45 @@ namespace Skyburst.Bench;
 /// <summary>
 /// Builds the desktop program once and runs it with bench options on a display: the one in
 /// DISPLAY, or a virtual one through xvfb-run when none is set. Each run gets a fresh profile.
+/// The program is either the Release build run by the dotnet host or a published build, a
+/// program file of its own.
 /// </summary>
 internal sealed class DesktopLauncher
 {
     private readonly string root;
-    private readonly string program;
+    private readonly string file;
+    private readonly string[] before;
     private readonly string? display;
 
-    private DesktopLauncher(string root, string program, string? display)
+    private DesktopLauncher(string root, string file, string[] before, string? display)
     {
         this.root = root;
-        this.program = program;
+        this.file = file;
+        this.before = before;
         this.display = display;
+    }
+
+    /// <summary>The runtime a published build is made for on this machine, or null where the bench makes none.</summary>
+    public static string? PublishRuntime =>
+        OperatingSystem.IsLinux() && System.Runtime.InteropServices.RuntimeInformation.OSArchitecture == System.Runtime.InteropServices.Architecture.X64
+            ? "linux-x64" : null;
+
+    /// <summary>Publishes the build players download (as the release script does, into artifacts/bench-RUNTIME) and runs that.</summary>
+    public DesktopLauncher? Published(TextWriter output)
+    {
+        string? rid = PublishRuntime;
+        if (rid == null) return null;
+        string folder = Path.Combine(root, "artifacts", "bench-" + rid);
+        output.WriteLine($"window: publishing the {rid} build (self-contained, one file, ReadyToRun)...");
+        var publish = Run("dotnet", new[] { "publish", Path.Combine(root, "src", "Skyburst.Desktop"), "-c", "Release", "-r", rid, "-o", folder,
+            "-v", "quiet", "-nologo", "--disable-build-servers" }, root, null, TimeSpan.FromMinutes(10));
+        string binary = Path.Combine(folder, "Skyburst.Desktop");
+        if (publish.exitCode != 0 || !File.Exists(binary))
+        {
+            output.WriteLine($"window: the publish failed:\n{publish.output}{publish.errors}");
+            return null;
+        }
+        return new DesktopLauncher(root, binary, Array.Empty<string>(), display);
     }
 
     public string displayName => display ?? "a virtual display (xvfb-run, 1280x1024x24)";
@@ -49,7 +76,7 @@ internal sealed class DesktopLauncher
             return null;
         }
         string dll = Path.Combine(root, "src", "Skyburst.Desktop", "bin", "Release", "net10.0", "Skyburst.Desktop.dll");
-        return new DesktopLauncher(root, dll, display);
+        return new DesktopLauncher(root, "dotnet", new[] { dll }, display);
     }
 
     /// <summary>Runs the program with these options and a fresh profile; returns what it printed.</summary>
@@ -58,10 +85,10 @@ internal sealed class DesktopLauncher
         string folder = Directory.CreateTempSubdirectory("skyburst-bench-").FullName;
         try
         {
-            var args = new List<string> { program, "--profile", Path.Combine(folder, "profile.db"), "--mute" };
+            var args = new List<string>(before) { "--profile", Path.Combine(folder, "profile.db"), "--mute" };
             args.AddRange(options);
-            if (display != null) return Run("dotnet", args, root, display, timeout);
-            args.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" });
+            if (display != null) return Run(file, args, root, display, timeout);
+            args.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", file });
             // xvfb-run -a picks a display number that looks free; another program starting a server
             // at the same moment can take it first, and the window then finds no display.
             for (int attempt = 1; ; attempt++)

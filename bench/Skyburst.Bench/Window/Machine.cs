@@ -21,4 +21,22 @@ internal static class Machine
         }
         return $"{cpu}, {Environment.ProcessorCount} cores, {Environment.OSVersion}, .NET {Environment.Version}";
     }
+
+    /// <summary>
+    /// The machine's load as the system averages it over 1, 5 and 15 minutes, where it says
+    /// (Linux): the figures beside it are only as good as the cores left free.
+    /// </summary>
+    public static string Load()
+    {
+        try
+        {
+            if (!File.Exists("/proc/loadavg")) return "load not known";
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return $"load average {parts[0]} / {parts[1]} / {parts[2]} (1 / 5 / 15 min) on {Environment.ProcessorCount} cores";
+        }
+        catch (IOException)
+        {
+            return "load not known";
+        }
+    }
 }

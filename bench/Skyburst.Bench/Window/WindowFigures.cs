@@ -10,6 +10,7 @@ namespace Skyburst.Bench;
 public static class WindowFigures
 {
     public const double LaunchGoalMs = 1500;
+    public const double PublishedLaunchGoalMs = 400;
     public const double FpsGoal = 60;
 
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
@@ -25,17 +26,21 @@ public static class WindowFigures
         output.WriteLine($"Skyburst window figures: {Machine.Describe()}; the window on {launcher.displayName}");
 
         var lines = new List<FigureLine>();
-        bool ok = Start(launcher, runs, output, lines);
+        bool ok = Start(launcher, runs, output, lines, "launch to first drawn frame", LaunchGoalMs);
+        var published = launcher.Published(output);
+        if (published != null)
+            ok &= Start(published, runs, output, lines, $"published {DesktopLauncher.PublishRuntime} build: launch to first drawn frame", PublishedLaunchGoalMs);
         foreach (var load in new[] { "typical", "dense", "synthetic" })
             ok &= Draw(launcher, load, frames, output, lines);
         output.WriteLine();
+        output.WriteLine($"window figures done: {Machine.Load()}");
         FigureLine.Print(output, lines);
         bool pass = ok && lines.All(l => l.pass != false);
         output.WriteLine(pass ? "ALL PASS" : "SOME MISSED");
         return pass;
     }
 
-    private static bool Start(DesktopLauncher launcher, int runs, TextWriter output, List<FigureLine> lines)
+    private static bool Start(DesktopLauncher launcher, int runs, TextWriter output, List<FigureLine> lines, string figure, double goalMs)
     {
         var reports = new List<BenchReport>();
         for (int i = 0; i < runs; i++)
@@ -48,7 +53,7 @@ public static class WindowFigures
             }
             var report = new BenchReport(text);
             reports.Add(report);
-            output.WriteLine($"launch {i + 1}: {report.Number("launch to first drawn frame"):0} ms to the first drawn frame");
+            output.WriteLine($"{figure}, run {i + 1}: {report.Number("launch to first drawn frame"):0} ms");
         }
         if (reports.Count == 0) return false;
         output.WriteLine($"start-up, median of {runs} launches (ms):");
@@ -60,7 +65,7 @@ public static class WindowFigures
             output.WriteLine($"  {name}: {median:0.0}");
         }
         double launch = Median(reports.Select(rp => rp.Number("launch to first drawn frame")));
-        lines.Add(new FigureLine($"launch to first drawn frame (median of {runs})", $"{launch:0} ms", $"≤ {LaunchGoalMs:0} ms", launch <= LaunchGoalMs));
+        lines.Add(new FigureLine($"{figure} (median of {runs})", $"{launch:0} ms", $"≤ {goalMs:0} ms", launch <= goalMs));
         foreach (var (label, name) in new[]
                  {
                      ("  runtime start and command line", "runtime start (launch to Main)|command line"),

@@ -18,6 +18,10 @@ public sealed class Physics2D
     private const float CellPerExtent = 1.5f;
     private const float LargestTypicalExtent = 2f;
 
+    // Placing reads each collider and its transform; asking for them this many slots ahead hides
+    // the wait for memory in a crowd scattered over the heap.
+    private const int PrefetchAhead = 16;
+
     private readonly World world;
     private readonly uint[] layerTouches = new uint[32];
     private readonly ContactGrid grid = new();
@@ -175,6 +179,7 @@ public sealed class Physics2D
             previousCount = currentCount;
             currentCount = 0;
             delivery.Deliver(this);
+
             ReleaseRetired(retiredBefore);
         }
         catch (Exception e)
@@ -195,6 +200,11 @@ public sealed class Physics2D
         Array.Clear(layerCount);
         for (int i = 0; i < slotCount; i++)
         {
+            if (i + PrefetchAhead < slotCount)
+            {
+                CachePrefetch.Lines(slots[i + PrefetchAhead]);
+                CachePrefetch.Lines(placedBy[i + PrefetchAhead]);
+            }
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
             slots[i]!.Place(ref s, placedBy[i]!, s.layer);

@@ -28,6 +28,8 @@ public abstract class Component
 
     internal void Attach(GameObject go) => owner = go;
 
+    internal GameObject? ownerOrNull => owner;
+
     /// <summary>Own enabled flag; a component runs when it is enabled and its object is active in the hierarchy.</summary>
     public bool enabled
     {

@@ -103,6 +103,7 @@ public sealed partial class World
             {
                 for (; i < count; i++)
                 {
+                    PrefetchUpdate(i, count);
                     c = updatables[i];
                     if (c == null || !c.started) continue;
                     c.Update();
@@ -118,6 +119,18 @@ public sealed partial class World
         // crowd where bullets come and go every step then pays for it now and then, not always.
         if (holesInUpdatables * 4 > updatables.Count) CompactUpdatables();
     }
+
+    // Staged by how far each load must reach: the component first, its object once the component
+    // has arrived, the transform once the object has: what almost every Update reads.
+    private void PrefetchUpdate(int i, int count)
+    {
+        var list = updatables;
+        if (i + PrefetchAhead < count) CachePrefetch.Lines(list[i + PrefetchAhead]);
+        if (i + PrefetchAhead / 2 < count) CachePrefetch.Lines(list[i + PrefetchAhead / 2]?.ownerOrNull);
+        if (i + PrefetchAhead / 4 < count) CachePrefetch.Lines(list[i + PrefetchAhead / 4]?.ownerOrNull?.transform);
+    }
+
+    private const int PrefetchAhead = 32;
 
     private void CompactUpdatables()
     {
