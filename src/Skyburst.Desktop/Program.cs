@@ -20,6 +20,20 @@ public static class Program
         options = options with { seed = options.seed ?? SessionRecording.DrawSeed() };
         // The start-up figures are the game's own, whatever showcase was named.
         if (options.benchStart) options = options with { showcase = null };
+        if (options.showcase == null)
+        {
+            // Refused before anything opens: a path that names a folder, device or link, or a
+            // folder that does not exist, is one line and an exit, never a different profile.
+            try
+            {
+                options = options with { profile = ProfileLocation.Resolve(options.profile) };
+            }
+            catch (ProfileLocationException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
         // The game scene starts loading before the window opens.
         using var game = options.showcase == null ? new GameScene(options, new ConsoleLog()) : null;
         BuildScene build = options.showcase switch

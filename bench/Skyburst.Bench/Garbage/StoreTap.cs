@@ -26,6 +26,9 @@ internal sealed class StoreTap : ISettingsStore
     public void DeleteKey(string key) { Count(key); inner.DeleteKey(key); }
     public void ReportDamage(string key) => inner.ReportDamage(key);
     public bool KeepBackup() => inner.KeepBackup();
-    public int? GetBackupInt(string key) => inner.GetBackupInt(key);
-    public string? GetBackupString(string key) => inner.GetBackupString(key);
+    public void Atomically(Action writes) => inner.Atomically(writes);
+    public int backupGenerations => inner.backupGenerations;
+    public string BackupName(int generation) => inner.BackupName(generation);
+    public int? GetBackupInt(string key, int generation) => inner.GetBackupInt(key, generation);
+    public string? GetBackupString(string key, int generation) => inner.GetBackupString(key, generation);
 }

@@ -10,7 +10,7 @@ public static class DesktopCommandLine
 {
     public static RootCommand Build(Func<DesktopOptions, int> run, TextWriter errors)
     {
-        var profile = new Option<string?>("--profile") { Description = "The profile file to play with (a SQLite file; made if missing)." };
+        var profile = new Option<string?>("--profile") { Description = "The profile file to play with (a SQLite file; made if missing, in a folder that exists)." };
         var tables = new Option<string?>("--tables") { Description = "Read the content tables from this folder in place of those built into the program (for trying edited tables)." };
         var seed = new Option<string?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run." };
         var ads = new Option<string?>("--ads") { Description = "How advertisements behave: simulated (an in-game card, the default) or instant." };
@@ -37,7 +37,8 @@ public static class DesktopCommandLine
         {
             var o = new DesktopOptions
             {
-                profile = CheckProfile(result.GetValue(profile), errors),
+                // Checked where the profile is opened: a path that names no usable file stops the start.
+                profile = result.GetValue(profile),
                 tables = result.GetValue(tables),
                 seed = ParseInt(result.GetValue(seed), "--seed", null, int.MinValue, errors),
                 instantAds = ParseAds(result.GetValue(ads), errors),
@@ -129,42 +130,6 @@ public static class DesktopCommandLine
             default:
                 errors.WriteLine($"--showcase: '{text}' is not a showcase (art, planes, enemies, wingmen, bosses, none); using {DesktopOptions.DefaultShowcase ?? "none"}.");
                 return DesktopOptions.DefaultShowcase;
-        }
-    }
-
-    /// <summary>
-    /// A profile that exists but cannot be opened is reported and the default profile is used; a
-    /// missing file is fine (a fresh profile is made there).
-    /// </summary>
-    private static string? CheckProfile(string? path, TextWriter errors)
-    {
-        if (path == null) return null;
-        try
-        {
-            if (Directory.Exists(path))
-            {
-                errors.WriteLine($"--profile: '{path}' is a folder, not a file; using the default profile.");
-                return null;
-            }
-            if (File.Exists(path))
-            {
-                using var _ = File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-            }
-            else
-            {
-                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (dir != null && !Directory.Exists(dir))
-                {
-                    errors.WriteLine($"--profile: the folder of '{path}' does not exist; using the default profile.");
-                    return null;
-                }
-            }
-            return path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"--profile: cannot open '{path}' ({e.Message}); using the default profile.");
-            return null;
         }
     }
 }

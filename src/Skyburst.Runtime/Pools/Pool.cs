@@ -12,7 +12,26 @@ namespace Skyburst.Runtime;
 public sealed class Pool : Component
 {
     private readonly Dictionary<Template, Stack<GameObject>> idle = new();
+    private readonly Dictionary<Template, KindBooks> books = new();
     private readonly List<GameObject> spawned = new();
+
+    /// <summary>Flights whose peaks a pool keeps idle instances for; idle ones above that are let go.</summary>
+    public const int FlightsRemembered = 8;
+
+    // How many of a template are out now, the most out this flight, and the most of each recent flight.
+    private sealed class KindBooks
+    {
+        public int outNow;
+        public int peak;
+        public readonly int[] recent = new int[FlightsRemembered];
+        public int next;
+    }
+
+    private KindBooks Books(Template template)
+    {
+        if (!books.TryGetValue(template, out var b)) books[template] = b = new KindBooks();
+        return b;
+    }
 
     /// <summary>Instances out of the pool now.</summary>
     public int spawnedCount => spawned.Count;
@@ -51,6 +70,8 @@ public sealed class Pool : Component
         }
         go.spawnedSlot = spawned.Count;
         spawned.Add(go);
+        var b = Books(template);
+        if (++b.outNow > b.peak) b.peak = b.outNow;
         go.SetActive(true);
         return go;
     }
@@ -118,6 +139,7 @@ public sealed class Pool : Component
 
     private void RemoveFromSpawned(GameObject go)
     {
+        if (go.template != null && books.TryGetValue(go.template, out var b)) b.outNow--;
         int slot = go.spawnedSlot;
         int last = spawned.Count - 1;
         if (slot != last)
@@ -135,6 +157,34 @@ public sealed class Pool : Component
     {
         if (go.spawnedSlot >= 0) RemoveFromSpawned(go);
         totalCount--;
+    }
+
+    /// <summary>
+    /// Ends a flight's books: each template keeps idle only as many instances as the most that
+    /// were out at once in any of the last <see cref="FlightsRemembered"/> flights, less those out
+    /// now; the rest are destroyed. A long session that met many kinds (each level brings its own)
+    /// then holds what its recent flights needed, not everything it ever built. Returns how many
+    /// were let go.
+    /// </summary>
+    public int EndFlight()
+    {
+        int released = 0;
+        foreach (var (template, stack) in idle)
+        {
+            var b = Books(template);
+            b.recent[b.next] = b.peak;
+            b.next = (b.next + 1) % FlightsRemembered;
+            b.peak = b.outNow;
+            int highWater = 0;
+            foreach (int p in b.recent) highWater = Math.Max(highWater, p);
+            int keep = Math.Max(0, highWater - b.outNow);
+            while (stack.Count > keep)
+            {
+                world.DestroyImmediate(stack.Pop());
+                released++;
+            }
+        }
+        return released;
     }
 
     protected internal override void OnDestroy()

@@ -32,16 +32,37 @@ public interface ISettingsStore
     void ReportDamage(string key);
 
     /// <summary>
-    /// Copies the profile to its one backup when this session started clean (nothing damaged found,
-    /// nothing restored, writes working). Returns whether a backup was written.
+    /// Writes the profile as the newest backup generation when this session started clean
+    /// (nothing damaged found, nothing restored, writes working), the older ones moving down one.
+    /// Returns whether a backup was written.
     /// </summary>
     bool KeepBackup();
 
-    /// <summary>The key's integer in the last good backup, or null where there is none.</summary>
-    int? GetBackupInt(string key);
+    /// <summary>How many backup generations there are to restore from; 0 for none.</summary>
+    int backupGenerations { get; }
 
-    /// <summary>The key's text in the last good backup, or null where there is none.</summary>
-    string? GetBackupString(string key);
+    /// <summary>The file a backup generation is kept in, for the log; generation 0 is the newest.</summary>
+    string BackupName(int generation);
+
+    /// <summary>The key's integer in that backup generation (0 is the newest), or null where it holds none.</summary>
+    int? GetBackupInt(string key, int generation);
+
+    /// <summary>The key's text in that backup generation (0 is the newest), or null where it holds none.</summary>
+    string? GetBackupString(string key, int generation);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that the file takes all of them or none (a first launch
+    /// stopped half-way then leaves nothing that looks like a damaged profile).
+    /// </summary>
+    void Atomically(Action writes) => writes();
+
+    /// <summary>Whether any backup generation holds the key.</summary>
+    bool BackupsHold(string key)
+    {
+        for (int g = 0; g < backupGenerations; g++)
+            if (GetBackupInt(key, g) != null || GetBackupString(key, g) != null) return true;
+        return false;
+    }
 
     /// <summary>
     /// Tells the store that no frame is waiting (a flight has ended, the window lost focus), so

@@ -3,46 +3,21 @@ using Microsoft.Data.Sqlite;
 namespace Skyburst.Runtime;
 
 /// <summary>
-/// The one backup of a settings file, beside it under the same name with ".backup" added. It is a
-/// whole SQLite file in rollback-journal mode, so it is one file that can be copied back by hand
-/// and opened read-only without companions. A new one replaces the old only once it is complete.
+/// One backup generation of a settings file: a whole SQLite file in rollback-journal mode, so it
+/// is one file that can be copied back by hand and opened read-only without companions.
 /// </summary>
 internal sealed class ProfileBackup
 {
-    public const string Suffix = ".backup";
-
     private Dictionary<string, StoredValue>? values;
 
-    public ProfileBackup(string file) => path = file + Suffix;
+    public ProfileBackup(string path) => this.path = path;
 
     public string path { get; }
 
-    public bool exists => File.Exists(path);
+    public bool exists => PathInspector.Of(path) == PathKind.RegularFile;
 
-    /// <summary>Copies the open database into a new backup file, then puts it in place of the old one.</summary>
-    public void Write(SqliteConnection source)
-    {
-        string partial = path + ".partial";
-        try
-        {
-            using (var target = Connect(partial, SqliteOpenMode.ReadWriteCreate))
-            {
-                source.BackupDatabase(target);
-                using var command = target.CreateCommand();
-                command.CommandText = "PRAGMA journal_mode = DELETE";
-                command.ExecuteNonQuery();
-            }
-            File.Move(partial, path, overwrite: true);
-        }
-        catch
-        {
-            // Half a backup is no backup: it goes, the previous one stays.
-            try { File.Delete(partial); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
-        values = null;
-    }
+    /// <summary>Forgets what was read, after the file was replaced.</summary>
+    public void Forget() => values = null;
 
     /// <summary>Puts a copy of the backup where the settings file was; the backup itself stays.</summary>
     public void CopyTo(string file) => File.Copy(path, file, overwrite: false);
@@ -57,15 +32,21 @@ internal sealed class ProfileBackup
         {
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
             using var command = connection.CreateCommand();
-            command.CommandText = $"SELECT key, kind, value FROM settings WHERE typeof(value) IN ('integer', 'text')";
+            // A backup from before the row sums has no sum column; its rows are read as they are.
+            bool summed = HasSumColumn(connection);
+            command.CommandText = $"SELECT key, kind, value, {(summed ? "sum" : "NULL")} FROM settings WHERE typeof(value) = 'integer' OR " +
+                $"(typeof(value) = 'text' AND octet_length(value) <= {SettingsDatabase.ValueLimit})";
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
                 string key = reader.GetString(0);
                 string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
                 object value = reader.GetValue(2);
-                if (kind == SettingsDatabase.IntKind && value is long n && n is >= int.MinValue and <= int.MaxValue) values[key] = StoredValue.Int((int)n);
-                else if (kind == SettingsDatabase.TextKind && value is string s) values[key] = StoredValue.Text(s);
+                long? sum = reader.IsDBNull(3) ? null : reader.GetInt64(3);
+                if (kind == SettingsDatabase.IntKind && value is long n && n is >= int.MinValue and <= int.MaxValue && (sum == null || sum == RowSum.Of(key, (int)n)))
+                    values[key] = StoredValue.Int((int)n);
+                else if (kind == SettingsDatabase.TextKind && value is string s && (sum == null || sum == RowSum.Of(key, SettingsDatabase.TextKind, s)))
+                    values[key] = StoredValue.Text(s);
             }
         }
         catch (SqliteException e)
@@ -76,7 +57,14 @@ internal sealed class ProfileBackup
         return values;
     }
 
-    private static SqliteConnection Connect(string file, SqliteOpenMode mode)
+    private static bool HasSumColumn(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM pragma_table_info('settings') WHERE name = 'sum'";
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+    }
+
+    internal static SqliteConnection Connect(string file, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = mode, Pooling = false }.ToString());
         connection.Open();

@@ -15,6 +15,36 @@ internal sealed class SettingsDatabase : IDisposable
     internal const string TextKind = "text";
     private const int SchemaVersion = 1;
 
+    /// <summary>
+    /// The most bytes one value may hold; a larger one is damage and is never read whole (the
+    /// profile's largest list is a few kilobytes).
+    /// </summary>
+    internal const int ValueLimit = 1 << 20;
+
+    /// <summary>The largest file opened as a profile (a real one is some kilobytes).</summary>
+    internal const long FileLimit = 64L << 20;
+
+    /// <summary>
+    /// Makes a new settings file at <paramref name="path"/> from the rows of <paramref name="source"/>
+    /// that are within the value limit, reading none of the others; the new file is then opened and
+    /// checked as any other.
+    /// </summary>
+    public static void Salvage(string source, string path)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        connection.Open();
+        Execute(connection,
+            "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, kind TEXT, value, sum INTEGER) WITHOUT ROWID;" +
+            $"PRAGMA user_version = {SchemaVersion}");
+        using var attach = connection.CreateCommand();
+        attach.CommandText = "ATTACH DATABASE $old AS old";
+        attach.Parameters.AddWithValue("$old", source);
+        attach.ExecuteNonQuery();
+        string sum = Scalar(connection, "SELECT count(*) FROM pragma_table_info('settings', 'old') WHERE name = 'sum'") > 0 ? "sum" : "NULL";
+        Execute(connection, $"INSERT OR IGNORE INTO settings (key, kind, value, sum) SELECT key, kind, value, {sum} FROM old.settings WHERE octet_length(value) <= {ValueLimit}");
+        Execute(connection, "DETACH DATABASE old");
+    }
+
     private readonly SqliteConnection connection;
     private readonly sqlite3 handle;
     private readonly sqlite3_stmt setInt;
@@ -39,8 +69,8 @@ internal sealed class SettingsDatabase : IDisposable
     }
 
     private static string Upsert(string kind) =>
-        $"INSERT INTO settings (key, kind, value) VALUES (?1, '{kind}', ?2) " +
-        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        $"INSERT INTO settings (key, kind, value, sum) VALUES (?1, '{kind}', ?2, ?3) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value, sum = excluded.sum";
 
     private sqlite3_stmt Prepare(string sql)
     {
@@ -68,6 +98,11 @@ internal sealed class SettingsDatabase : IDisposable
         // recognised here, before SQLite sees it, and moved aside with its companions intact.
         if (File.Exists(path) && !HasSqliteHeader(path))
             throw new StoreDamagedException("not a SQLite database");
+        // SQLite's integrity check reads every value whole; a file this size holds something no
+        // profile does, and is set aside before it is read (its small rows are salvaged).
+        long size = (File.Exists(path) ? new FileInfo(path).Length : 0) + (File.Exists(path + "-wal") ? new FileInfo(path + "-wal").Length : 0);
+        if (size > FileLimit)
+            throw new StoreDamagedException($"the file holds {size:N0} bytes, more than the {FileLimit:N0} a profile may", oversized: true);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -97,6 +132,9 @@ internal sealed class SettingsDatabase : IDisposable
                 // own stale values with ours; it is told the file is busy and runs from memory.
                 Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
                 IntegrityCheck(connection);
+                // Before anything is written: a planted trigger would run on the first write.
+                ForeignSchemaCheck(connection);
+                LostTableCheck(connection);
             }
             // WAL with synchronous=NORMAL commits without an fsync; a power cut can lose the last
             // few sets but never damages the file, which is the right trade for a game profile.
@@ -106,8 +144,11 @@ internal sealed class SettingsDatabase : IDisposable
             Execute(connection, "PRAGMA synchronous = NORMAL");
             Execute(connection, "PRAGMA wal_autocheckpoint = 0");
             Execute(connection,
-                "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind TEXT, value) WITHOUT ROWID;" +
+                "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind TEXT, value, sum INTEGER) WITHOUT ROWID;" +
                 "CREATE TABLE IF NOT EXISTS quarantine (id INTEGER PRIMARY KEY, key TEXT NOT NULL, kind TEXT, value, reason TEXT NOT NULL, at TEXT NOT NULL);");
+            // A file from before the row sums gets the column; its rows read as they are until rewritten.
+            if (Scalar(connection, "SELECT count(*) FROM pragma_table_info('settings') WHERE name = 'sum'") == 0)
+                Execute(connection, "ALTER TABLE settings ADD COLUMN sum INTEGER");
             if (Scalar(connection, "PRAGMA user_version") == 0)
                 Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
             bool quarantined = Load(connection, log, values);
@@ -143,6 +184,29 @@ internal sealed class SettingsDatabase : IDisposable
         throw new StoreDamagedException($"integrity check failed: {string.Join("; ", problems.Take(3))}");
     }
 
+    // The store makes two tables and nothing else; a trigger or view in the file was put there by
+    // someone else and could change values behind the store's back, so the file is not used.
+    private static void ForeignSchemaCheck(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name FROM sqlite_schema WHERE NOT (type = 'table' AND name IN ('settings', 'quarantine')) " +
+            "AND name NOT LIKE 'sqlite\\_%' ESCAPE '\\' LIMIT 3";
+        using var reader = command.ExecuteReader();
+        var foreign = new List<string>();
+        while (reader.Read()) foreign.Add($"{reader.GetString(0)} '{Shorten(reader.GetString(1))}'");
+        if (foreign.Count > 0) throw new StoreDamagedException($"it holds schema objects the store did not create: {string.Join(", ", foreign)}");
+    }
+
+    // A file the store made once has its schema version set and both tables; one that lost its
+    // settings table lost the profile, and recreating the table empty would pass for a first launch.
+    private static void LostTableCheck(SqliteConnection connection)
+    {
+        long tables = Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name IN ('settings', 'quarantine')");
+        bool settings = Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'settings'") == 1;
+        if (!settings && (tables > 0 || Scalar(connection, "PRAGMA user_version") != 0))
+            throw new StoreDamagedException("its settings table is missing");
+    }
+
     private static bool Load(SqliteConnection connection, ILog log, Dictionary<string, StoredValue> values)
     {
         var unreadable = ReadRows(connection, values);
@@ -158,17 +222,33 @@ internal sealed class SettingsDatabase : IDisposable
     {
         var unreadable = new List<(string key, string reason)>();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value, typeof(value) FROM settings";
+        // A value over the limit is left in the file: only its size is read.
+        // A file read without being opened for writing may be from before the row sums.
+        string sumColumn = Scalar(connection, "SELECT count(*) FROM pragma_table_info('settings') WHERE name = 'sum'") > 0 ? "sum" : "NULL";
+        command.CommandText = "SELECT key, kind, CASE WHEN octet_length(value) > $limit THEN NULL ELSE value END, typeof(value), octet_length(value), " +
+            sumColumn + " FROM settings";
+        command.Parameters.AddWithValue("$limit", ValueLimit);
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             string key = reader.GetString(0);
-            string? kind = reader.IsDBNull(1) ? null : reader.GetString(1);
+            string? kind = reader.IsDBNull(1) ? null : Shorten(reader.GetString(1));
             string storage = reader.GetString(3);
-            if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
-                values[key] = StoredValue.Int((int)number);
+            long size = reader.IsDBNull(4) ? 0 : reader.GetInt64(4);
+            long? sum = reader.IsDBNull(5) ? null : reader.GetInt64(5);
+            if (size > ValueLimit)
+                unreadable.Add((key, $"{size:N0} bytes, over the {ValueLimit:N0} a value may hold, so it is not read and not kept"));
+            else if (kind == IntKind && storage == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var number)
+            {
+                if (sum is long s && s != RowSum.Of(key, (int)number)) unreadable.Add((key, $"its check sum does not match its content (int {number})"));
+                else values[key] = StoredValue.Int((int)number);
+            }
             else if (kind == TextKind && storage == "text")
-                values[key] = StoredValue.Text(reader.GetString(2));
+            {
+                string text = reader.GetString(2);
+                if (sum is long s && s != RowSum.Of(key, TextKind, text)) unreadable.Add((key, $"its check sum does not match its content (text {Shorten(text)})"));
+                else values[key] = StoredValue.Text(text);
+            }
             else
                 unreadable.Add((key, Describe(kind, storage, reader)));
         }
@@ -227,7 +307,9 @@ internal sealed class SettingsDatabase : IDisposable
         using (var copy = connection.CreateCommand())
         {
             copy.CommandText =
-                "INSERT INTO quarantine (key, kind, value, reason, at) SELECT key, kind, value, $reason, $at FROM settings WHERE key = $key";
+                "INSERT INTO quarantine (key, kind, value, reason, at) " +
+                "SELECT key, kind, CASE WHEN octet_length(value) > $limit THEN NULL ELSE value END, $reason, $at FROM settings WHERE key = $key";
+            copy.Parameters.AddWithValue("$limit", ValueLimit);
             copy.Parameters.AddWithValue("$key", key);
             copy.Parameters.AddWithValue("$reason", reason);
             copy.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
@@ -242,7 +324,7 @@ internal sealed class SettingsDatabase : IDisposable
         transaction.Commit();
     }
 
-    public void BackUpTo(ProfileBackup backup) => backup.Write(connection);
+    public void BackUpTo(ProfileBackups backups, DateTime today) => backups.Write(connection, today);
 
     public void Execute(string sql) => Execute(connection, sql);
 
@@ -257,6 +339,7 @@ internal sealed class SettingsDatabase : IDisposable
     {
         raw.sqlite3_bind_text16(setInt, 1, key);
         raw.sqlite3_bind_int64(setInt, 2, value);
+        raw.sqlite3_bind_int64(setInt, 3, RowSum.Of(key, value));
         Run(setInt);
     }
 
@@ -264,6 +347,7 @@ internal sealed class SettingsDatabase : IDisposable
     {
         raw.sqlite3_bind_text16(setText, 1, key);
         raw.sqlite3_bind_text16(setText, 2, value);
+        raw.sqlite3_bind_int64(setText, 3, RowSum.Of(key, TextKind, value));
         Run(setText);
     }
 

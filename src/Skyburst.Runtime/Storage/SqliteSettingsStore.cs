@@ -18,7 +18,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, TextBuffer> buffers = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly SettingsDatabase database;
-    private readonly ProfileBackup? backup;
+    private readonly ProfileBackups? backups;
+    // Keys whose last write failed; they are written again after the next write that works and at
+    // each safe point, so a value set while the disk was full reaches the file once there is room.
+    private readonly HashSet<string> unwritten = new(StringComparer.Ordinal);
     private bool writesFailing;
     private bool damageSeen;
     private bool disposed;
@@ -41,8 +44,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Where an unusable file was moved at open, or null.</summary>
     public string? movedAsidePath { get; }
 
-    /// <summary>The file the one backup is kept in (written at each clean start), or null for a store in memory.</summary>
-    public string? backupPath => backup?.path;
+    /// <summary>The newest backup generation's file (written at each clean start), or null for a store in memory.</summary>
+    public string? backupPath => backups?.newestPath;
+
+    /// <summary>Keys whose value is set in memory but not yet in the file.</summary>
+    public int unwrittenCount => unwritten.Count;
 
     /// <summary>True when the file was unusable and the backup was put in its place.</summary>
     public bool restoredFromBackup { get; private set; }
@@ -51,7 +57,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         this.log = log;
         this.path = Path.GetFullPath(path);
-        backup = new ProfileBackup(this.path);
+        backups = new ProfileBackups(this.path);
         database = OpenOrRecover(this.path, out string? movedAside);
         movedAsidePath = movedAside;
         damageSeen = movedAside != null || database.quarantinedAtOpen;
@@ -65,9 +71,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private SettingsDatabase OpenOrRecover(string file, out string? movedAside)
     {
         movedAside = null;
+        // Only a regular file (or nothing) is ever opened, moved or replaced: a folder, device,
+        // socket or link at the path belongs to someone else.
+        var kind = PathInspector.Of(file);
+        if (kind is not (PathKind.Missing or PathKind.RegularFile))
+            return InMemoryAfter($"Settings store '{file}' is {PathInspector.Describe(kind)}, not a settings file; it is left as it is");
         try
         {
-            return SettingsDatabase.OpenFile(file, log, values, emptyIsDamage: backup!.exists);
+            return SettingsDatabase.OpenFile(file, log, values, emptyIsDamage: backups!.any);
         }
         catch (Exception e) when (IsStoreFailure(e))
         {
@@ -82,8 +93,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 return InMemoryAfter($"Settings store '{file}' cannot be created ({Reason(e)})");
             movedAside = MoveAside(file, e);
             if (movedAside == null) return SettingsDatabase.OpenMemory(log, values);
+            oversized = e is StoreDamagedException { oversized: true };
         }
         if (RestoreBackup(file) is { } restored) return restored;
+        if (oversized && movedAside != null) Salvage(movedAside, file);
         try
         {
             return SettingsDatabase.OpenFile(file, log, values);
@@ -95,30 +108,49 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    // The backup is copied, not moved, so a copy that turns out unusable can be removed again
-    // without losing anything, and the backup stays for the next try.
-    private SettingsDatabase? RestoreBackup(string file)
+    private bool oversized;
+
+    private void Salvage(string from, string file)
     {
-        if (!backup!.exists) return null;
         try
         {
-            backup.CopyTo(file);
-            var restored = SettingsDatabase.OpenFile(file, log, values);
-            restoredFromBackup = true;
-            log.Warn($"Settings store '{file}' is restored from its last good backup '{backup.path}'.");
-            return restored;
+            SettingsDatabase.Salvage(from, file);
+            log.Warn($"Settings store '{file}' is made anew from the rows of '{from}' within the value limit.");
         }
         catch (Exception e) when (IsStoreFailure(e))
         {
-            values.Clear();
-            foreach (string suffix in new[] { "", "-wal", "-shm", "-journal" })
-            {
-                try { File.Delete(file + suffix); }
-                catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            }
-            log.Error($"The settings backup '{backup.path}' cannot be used either ({Reason(e)}); a fresh store is started and the backup is left as it is.");
-            return null;
+            if (PathInspector.Of(file) == PathKind.RegularFile) File.Delete(file);
+            log.Error($"The rows of '{from}' cannot be salvaged ({Reason(e)}); a fresh store is started.");
         }
+    }
+
+    // A backup is copied, not moved, so a copy that turns out unusable can be removed again
+    // without losing anything, and the backup stays for the next try; the newest usable one wins.
+    private SettingsDatabase? RestoreBackup(string file)
+    {
+        foreach (var backup in backups!.Existing())
+        {
+            try
+            {
+                backup.CopyTo(file);
+                var restored = SettingsDatabase.OpenFile(file, log, values);
+                restoredFromBackup = true;
+                log.Warn($"Settings store '{file}' is restored from its last good backup '{backup.path}'.");
+                return restored;
+            }
+            catch (Exception e) when (IsStoreFailure(e))
+            {
+                values.Clear();
+                foreach (string suffix in new[] { "", "-wal", "-shm", "-journal" })
+                {
+                    try { if (PathInspector.Of(file + suffix) == PathKind.RegularFile) File.Delete(file + suffix); }
+                    catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+                }
+                log.Error($"The settings backup '{backup.path}' cannot be used either ({Reason(e)}); it is left as it is.");
+            }
+        }
+        if (backups.any) log.Error($"No backup of '{file}' can be used; a fresh store is started.");
+        return null;
     }
 
     private SettingsDatabase InMemoryAfter(string problem)
@@ -131,7 +163,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         this.log = log;
         path = InMemoryPath;
-        backup = null;
+        backups = null;
         database = SettingsDatabase.OpenMemory(log, values);
     }
 
@@ -160,7 +192,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             database.WriteInt(key, value);
-            WriteSucceeded();
+            WriteSucceeded(key);
         }
         catch (SqliteException e)
         {
@@ -177,7 +209,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             database.WriteText(key, value);
-            WriteSucceeded();
+            WriteSucceeded(key);
         }
         catch (SqliteException e)
         {
@@ -200,7 +232,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             database.WriteText(key, value);
-            WriteSucceeded();
+            WriteSucceeded(key);
         }
         catch (SqliteException e)
         {
@@ -216,7 +248,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             database.Delete(key);
-            WriteSucceeded();
+            WriteSucceeded(key);
         }
         catch (SqliteException e)
         {
@@ -232,6 +264,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         if (disposed || database.inMemory) return;
         setsSinceCheckpoint = 0;
+        if (unwritten.Count > 0 && !WriteAgain()) return;
         try
         {
             database.Checkpoint();
@@ -244,20 +277,96 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     }
 
     // A failed write (disk full, file removed under us) keeps the value in memory so the session
-    // plays on; it is logged once when writes start failing and once when they work again.
-    private void WriteSucceeded()
+    // plays on, and the key waits to be written again; it is logged once when writes start
+    // failing and once when every waiting value has reached the file.
+    private void WriteSucceeded(string key)
     {
+        batch?.Add(key);
+        if (unwritten.Count > 0)
+        {
+            unwritten.Remove(key);
+            if (!WriteAgain()) return;
+        }
         if (++setsSinceCheckpoint >= CheckpointBacklog) Checkpoint();
-        if (!writesFailing) return;
-        writesFailing = false;
-        log.Info($"Settings store '{path}' accepts writes again.");
+    }
+
+    private List<string>? batch;
+
+    public void Atomically(Action writes)
+    {
+        if (database.inMemory || batch != null)
+        {
+            writes();
+            return;
+        }
+        bool begun = false;
+        try
+        {
+            database.Execute("BEGIN IMMEDIATE");
+            begun = true;
+        }
+        catch (SqliteException)
+        {
+            // Without a transaction the writes still go, one by one.
+        }
+        batch = new List<string>();
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            var keys = batch;
+            batch = null;
+            if (begun) Commit(keys);
+        }
+    }
+
+    private void Commit(List<string> keys)
+    {
+        try
+        {
+            database.Execute("COMMIT");
+        }
+        catch (SqliteException e)
+        {
+            try { database.Execute("ROLLBACK"); }
+            catch (SqliteException) { }
+            foreach (string key in keys) WriteFailed(key, e);
+        }
     }
 
     private void WriteFailed(string key, SqliteException e)
     {
+        unwritten.Add(key);
         if (writesFailing) return;
         writesFailing = true;
-        log.Error($"Settings store '{path}' could not write '{key}' ({e.Message}); values are kept for this session until writes work again.");
+        log.Error($"Settings store '{path}' could not write '{key}' ({e.Message}); values are kept for this session and written again when writes work.");
+    }
+
+    /// <summary>Writes every waiting key's current value; false when one still fails (it and the rest keep waiting).</summary>
+    private bool WriteAgain()
+    {
+        foreach (string key in unwritten.ToArray())
+        {
+            try
+            {
+                if (!values.TryGetValue(key, out var stored)) database.Delete(key);
+                else if (stored.isInt) database.WriteInt(key, stored.intValue);
+                else database.WriteText(key, stored.textSpan);
+                unwritten.Remove(key);
+            }
+            catch (SqliteException)
+            {
+                return false;
+            }
+        }
+        if (writesFailing)
+        {
+            writesFailing = false;
+            log.Info($"Settings store '{path}' accepts writes again; every value kept meanwhile is written.");
+        }
+        return true;
     }
 
     public void ReportDamage(string key) => damageSeen = true;
@@ -268,34 +377,44 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public bool KeepBackup()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (backup == null || inMemory) return false;
+        if (backups == null || inMemory) return false;
         if (damageSeen || writesFailing || restoredFromBackup)
         {
-            log.Info($"Settings store '{path}': this start was not clean, so the backup '{backup.path}' is kept as it was.");
+            log.Info($"Settings store '{path}': this start was not clean, so the backups ('{backups.newestPath}' and older) are kept as they were.");
             return false;
         }
         try
         {
-            database.BackUpTo(backup);
+            database.BackUpTo(backups, DateTime.Now.Date);
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            log.Warn($"Settings store '{path}' could not write its backup '{backup.path}' ({e.Message}); the previous backup stays.");
+            log.Warn($"Settings store '{path}' could not write its backup '{backups.newestPath}' ({e.Message}); the previous backups stay.");
             return false;
         }
     }
 
-    public int? GetBackupInt(string key) =>
-        backup != null && backup.Values(log).TryGetValue(key, out var stored) && stored.isInt ? stored.intValue : null;
+    public int backupGenerations => backups?.Existing().Count ?? 0;
 
-    public string? GetBackupString(string key) =>
-        backup != null && backup.Values(log).TryGetValue(key, out var stored) && !stored.isInt ? stored.textValue : null;
+    public string BackupName(int generation) => backups!.Existing()[generation].path;
+
+    public int? GetBackupInt(string key, int generation) =>
+        Generation(generation) is { } g && g.Values(log).TryGetValue(key, out var stored) && stored.isInt ? stored.intValue : null;
+
+    public string? GetBackupString(string key, int generation) =>
+        Generation(generation) is { } g && g.Values(log).TryGetValue(key, out var stored) && !stored.isInt ? stored.textValue : null;
+
+    private ProfileBackup? Generation(int generation) =>
+        backups != null && generation >= 0 && generation < backups.Existing().Count ? backups.Existing()[generation] : null;
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        if (unwritten.Count > 0 && !database.inMemory && !WriteAgain())
+            log.Error($"Settings store '{path}' closes with {unwritten.Count} value(s) its file could not take " +
+                $"({string.Join(", ", unwritten.Take(5).Select(k => $"'{k}'"))}); they were played this session but are not saved.");
         database.Dispose();
     }
 
@@ -320,7 +439,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{file}.damaged-{stamp}";
-        for (int n = 2; Exists(target) || Exists(target + "-wal"); n++)
+        for (int n = 2; PathInspector.Of(target) != PathKind.Missing || PathInspector.Of(target + "-wal") != PathKind.Missing; n++)
             target = $"{file}.damaged-{stamp}-{n}";
         try
         {
@@ -334,7 +453,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         // The journal files travel with it, under SQLite's own naming, so the moved copy opens whole.
         foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
         {
-            if (!File.Exists(file + suffix)) continue;
+            if (PathInspector.Of(file + suffix) != PathKind.RegularFile) continue;
             try
             {
                 File.Move(file + suffix, target + suffix);
@@ -350,7 +469,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private static void Move(string from, string to)
     {
-        if (Directory.Exists(from)) Directory.Move(from, to);
-        else File.Move(from, to);
+        // Checked again here: nothing but a regular file is ever moved, whatever sat there at open.
+        var kind = PathInspector.Of(from);
+        if (kind != PathKind.RegularFile) throw new IOException($"'{from}' is {PathInspector.Describe(kind)}");
+        File.Move(from, to);
     }
 }

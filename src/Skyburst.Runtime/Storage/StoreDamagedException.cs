@@ -3,5 +3,8 @@ namespace Skyburst.Runtime;
 /// <summary>Raised while opening a settings file that SQLite can read but that fails its own checks.</summary>
 internal sealed class StoreDamagedException : Exception
 {
-    public StoreDamagedException(string message) : base(message) { }
+    /// <summary>The file is too large to be checked; its small rows can still be salvaged.</summary>
+    public bool oversized { get; }
+
+    public StoreDamagedException(string message, bool oversized = false) : base(message) => this.oversized = oversized;
 }

@@ -16,7 +16,10 @@ public sealed class ThreatWatch
     public readonly List<Threat> threats = new();
 
     // A template's beams, flames and bars are its children for good, so each enemy is searched once.
+    // A pool lets idle enemies go between flights, so entries of destroyed ones are dropped
+    // whenever the cache has doubled since the last sweep.
     private readonly Dictionary<GameObject, List<TickingHazard>> hazards = new();
+    private int sweepAt = 256;
 
     public void Look(float dt)
     {
@@ -45,6 +48,12 @@ public sealed class ThreatWatch
         }
     }
 
+    private void SweepDestroyed()
+    {
+        foreach (var gone in hazards.Keys.Where(k => k.isDestroyed).ToList()) hazards.Remove(gone);
+        sweepAt = Math.Max(256, 2 * hazards.Count);
+    }
+
     /// <summary>
     /// A body that rams takes its own armour off the plane's (a boss, everything): the fuller its
     /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy.
@@ -71,6 +80,7 @@ public sealed class ThreatWatch
     {
         if (!hazards.TryGetValue(go, out var list))
         {
+            if (hazards.Count >= sweepAt) SweepDestroyed();
             list = new List<TickingHazard>();
             go.GetComponentsInChildren(list, includeInactive: true);
             hazards[go] = list;

@@ -170,7 +170,8 @@ public class ControlEnemy : Behaviour, IArmor
             var stored = StoredBoss();
             if (stored != null)
             {
-                stored.armor = armor;
+                // A last hit can take more than is left; the stored boss never goes below 0.
+                stored.armor = Math.Max(0, armor);
                 BossManager.instance?.SetLevel();
             }
             StopRoutine(armorBarRoutine);

@@ -84,6 +84,7 @@ public sealed partial class ControlGame
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Victory);
         GameManager.instance?.store?.Checkpoint();
+        GamePools.EndFlight();
     }
 
     public void Defeat() => defeatRoutine = StartRoutine(OnDefeat());
@@ -225,6 +226,7 @@ public sealed partial class ControlGame
         popup?.Show(true);
         popup?.ChangeMenu((int)Popup.Defeat);
         GameManager.instance?.store?.Checkpoint();
+        GamePools.EndFlight();
     }
 
     /// <summary>Takes the HUD's and the wingmen's actions off the skill buttons.</summary>

@@ -9,26 +9,37 @@ public sealed partial class ControlGame
 {
     private readonly WaitForSecondsRealtime waitCountStep = new(1);
 
-    /// <summary>Adds <paramref name="value"/> coins (negative to spend); a spend the balance cannot cover changes nothing.</summary>
+    /// <summary>
+    /// Adds <paramref name="value"/> coins (negative to spend); a spend the balance cannot cover
+    /// changes nothing, and a gain past the largest balance stops there.
+    /// </summary>
     public void UpdateCoin(int value, Action<bool>? callback = null)
     {
         var gm = GameManager.instance!;
         if (gm.coin < -value) return;
         callback?.Invoke(true);
-        gm.coin += value;
+        gm.coin = Saturated(gm.coin, value, "coins");
         gm.SetCoin();
         UI.instance?.mainMenu.general.UpdateCoin();
     }
 
-    /// <summary>Adds <paramref name="value"/> gems (negative to spend); a spend the balance cannot cover changes nothing.</summary>
+    /// <summary>As <see cref="UpdateCoin"/>, for gems.</summary>
     public void UpdateGem(int value, Action<bool>? callback = null)
     {
         var gm = GameManager.instance!;
         if (gm.gem < -value) return;
         callback?.Invoke(true);
-        gm.gem += value;
+        gm.gem = Saturated(gm.gem, value, "gems");
         gm.SetGem();
         UI.instance?.mainMenu.general.UpdateGem();
+    }
+
+    private int Saturated(int balance, int value, string what)
+    {
+        long sum = (long)balance + value;
+        if (sum <= int.MaxValue) return (int)sum;
+        world.log.Warn($"The balance of {what} is full at {int.MaxValue:N0}; {sum - int.MaxValue:N0} of the {value:N0} earned are not added.");
+        return int.MaxValue;
     }
 
     // Developer grants; no screen calls them.

@@ -80,11 +80,27 @@ public sealed class GameManager : Behaviour
         SetTime();
     }
 
-    /// <summary>Loads the profile when one exists, else creates and stores a new one.</summary>
+    /// <summary>
+    /// Loads the profile when one exists, else creates and stores a new one. A profile is created
+    /// in one transaction, marker included, so a missing marker beside other profile keys (or one
+    /// that a backup holds) is never a first launch but damage: the profile is read value by value,
+    /// each missing one restored from the backups, and marked again.
+    /// </summary>
     public void IsFirstTimePlaying()
     {
-        if (Store.HasKey(ProfileKeys.First)) Load();
-        else Create();
+        if (Store.HasKey(ProfileKeys.First))
+        {
+            Reader.ReadInt(ProfileKeys.First, true, ProfileReader.MarkerValue, 0);
+            Load();
+        }
+        else if (!ProfileKeys.All.Any(Store.HasKey) && !Store.BackupsHold(ProfileKeys.First)) Store.Atomically(Create);
+        else
+        {
+            Store.ReportDamage(ProfileKeys.First);
+            world.log.Warn($"Profile: the marker '{ProfileKeys.First}' is missing but the profile holds other values; it is damage, not a first launch, and each value is read or restored.");
+            Load();
+            Store.SetInt(ProfileKeys.First, 0);
+        }
     }
 
     private void Load()
@@ -99,18 +115,18 @@ public sealed class GameManager : Behaviour
         rightBrobotIndex = r.ReadInt(ProfileKeys.RightBrobotIndex, true,
             i => Below(i, brobotCount, "wingman") ?? (i == leftBrobotIndex ? $"wingman {i} is in the left slot too" : null),
             leftBrobotIndex == 1 ? 0 : 1);
-        dailyReward = r.ReadInt(ProfileKeys.DailyReward, fromBackup: true);
-        shareGame = r.ReadInt(ProfileKeys.ShareGame, fromBackup: true);
+        dailyReward = r.ReadInt(ProfileKeys.DailyReward, true, NotNegative, 0);
+        shareGame = r.ReadInt(ProfileKeys.ShareGame, true, NotNegative, 0);
         planes = r.ReadList(ProfileKeys.Planes, () => { planes = NewPlanes(); SetPlanes(); return planes; },
-            list => CheckAircraft(list.Select(a => (a.level, a.rank))), fromBackup: true);
+            list => CheckAircraft(list.Select(a => (a.index, a.level, a.rank))), fromBackup: true);
         brobots = r.ReadList(ProfileKeys.Brobots, () => { brobots = NewBrobots(); SetBrobots(); return brobots; },
-            list => CheckAircraft(list.Select(a => (a.level, a.rank))), fromBackup: true);
+            list => CheckAircraft(list.Select(a => (a.index, a.level, a.rank))), fromBackup: true);
         lastDay = r.ReadDate(ProfileKeys.LastDay, NewProfileLastDay, fromBackup: true);
         lastDayClaim = r.ReadDate(ProfileKeys.LastDayClaim, NewProfileLastDayClaim, fromBackup: true);
-        shopItems = r.ReadList(ProfileKeys.ShopItems, () => { shopItems = new(); ResetShop(); return shopItems; }, fromBackup: true);
-        quests = r.ReadList(ProfileKeys.Quests, () => { quests = new(); ResetQuest(); return quests; }, fromBackup: true);
+        shopItems = r.ReadList(ProfileKeys.ShopItems, () => { shopItems = new(); ResetShop(); return shopItems; }, StoredRanges.Shop, fromBackup: true);
+        quests = r.ReadList(ProfileKeys.Quests, () => { quests = new(); ResetQuest(); return quests; }, StoredRanges.Quests, fromBackup: true);
         freeRewards = r.ReadList(ProfileKeys.FreeRewards, () => { freeRewards = new(); ResetFreeReward(); return freeRewards; },
-            list => list.Count == FreeRewardSlots ? null : $"it has {list.Count} gift slots, not {FreeRewardSlots}", fromBackup: true);
+            list => list.Count == FreeRewardSlots ? StoredRanges.Gifts(list) : $"it has {list.Count} gift slots, not {FreeRewardSlots}", fromBackup: true);
         AddNewAircraft();
     }
 
@@ -119,10 +135,12 @@ public sealed class GameManager : Behaviour
     private static string? Below(int index, int count, string what) =>
         index >= 0 && (index < count || count == 0) ? null : $"{what} {index} is not one of the {count}";
 
-    private static string? CheckAircraft(IEnumerable<(int level, Rank rank)> aircraft)
+    private static string? CheckAircraft(IEnumerable<(int index, int level, Rank rank)> aircraft)
     {
-        foreach (var (level, rank) in aircraft)
+        int position = 0;
+        foreach (var (index, level, rank) in aircraft)
         {
+            if (index != position++) return $"entry {position - 1} holds index {index}";
             if (level < 1 || level > MaxLevel) return $"level {level} is outside 1 to {MaxLevel}";
             if (rank is < Rank.C or > Rank.S) return $"rank {(int)rank} is not one of C to S";
         }
@@ -316,13 +334,13 @@ public sealed class GameManager : Behaviour
     // A value damaged while the game runs is set aside like at start-up and the working copy is
     // stored in its place, since the field is the newest good value there is.
 
-    public int GetCoin() => Reader.ReadInt(ProfileKeys.Coin);
-    public int GetGem() => Reader.ReadInt(ProfileKeys.Gem);
-    public int GetPlaneIndex() => Reader.ReadInt(ProfileKeys.PlaneIndex);
-    public int GetLeftBrobotIndex() => Reader.ReadInt(ProfileKeys.LeftBrobotIndex);
-    public int GetRightBrobotIndex() => Reader.ReadInt(ProfileKeys.RightBrobotIndex);
-    public int GetDailyReward() => Reader.ReadInt(ProfileKeys.DailyReward);
-    public int GetShareGame() => Reader.ReadInt(ProfileKeys.ShareGame);
+    public int GetCoin() => Reader.ReadInt(ProfileKeys.Coin, false, null, coin);
+    public int GetGem() => Reader.ReadInt(ProfileKeys.Gem, false, null, gem);
+    public int GetPlaneIndex() => Reader.ReadInt(ProfileKeys.PlaneIndex, false, null, planeIndex);
+    public int GetLeftBrobotIndex() => Reader.ReadInt(ProfileKeys.LeftBrobotIndex, false, null, leftBrobotIndex);
+    public int GetRightBrobotIndex() => Reader.ReadInt(ProfileKeys.RightBrobotIndex, false, null, rightBrobotIndex);
+    public int GetDailyReward() => Reader.ReadInt(ProfileKeys.DailyReward, false, null, dailyReward);
+    public int GetShareGame() => Reader.ReadInt(ProfileKeys.ShareGame, false, null, shareGame);
     public List<Plane> GetPlanes() => Reader.ReadList(ProfileKeys.Planes, () => { SetPlanes(); return Copy(planes); });
     public List<Brobot> GetBrobots() => Reader.ReadList(ProfileKeys.Brobots, () => { SetBrobots(); return Copy(brobots); });
     public List<ItemInShop> GetShopItems() => Reader.ReadList(ProfileKeys.ShopItems, () => { SetShopItems(); return Copy(shopItems); });

@@ -16,10 +16,14 @@ public static class JsonHelper
     public static string ToJson<T>(List<T> list, bool prettyPrint) =>
         JsonSerializer.Serialize(new Wrapper<T> { Items = list }, prettyPrint ? pretty : Json.options);
 
-    /// <summary>The wrapped list; throws <see cref="JsonException"/> when the text is not a wrapper of such items.</summary>
+    /// <summary>
+    /// The wrapped list, read strictly (every member of every item, nothing unknown, enumerations
+    /// by their named numbers); throws <see cref="JsonException"/> when the text is not exactly a
+    /// wrapper of such items.
+    /// </summary>
     public static List<T> FromJson<T>(string json)
     {
-        var wrapper = Json.FromJson<Wrapper<T>>(json);
+        var wrapper = Json.FromJsonStrict<Wrapper<T>>(json);
         return wrapper.Items ?? throw new JsonException("The text has no \"Items\" list.");
     }
 }

@@ -4,11 +4,12 @@ using Skyburst.Runtime;
 namespace Skyburst;
 
 /// <summary>
-/// Reads profile values so that one damaged value never stops the start-up: a value that no longer
-/// parses (a cut-off list, text where a number belongs, a date that is no date) is logged, its raw
-/// text is kept under a backup key that is never overwritten, and the value is taken from the
-/// profile's last good backup where that holds a sound one, else rebuilt from its default, and
-/// stored again. Every other value is read as it is.
+/// Reads profile values so that one damaged value never stops the start-up: a value that is missing
+/// or no longer parses (a cut-off list, text where a number belongs, a date that is no date, a
+/// member name that is not the record's) is logged, its raw text is kept under a backup key that
+/// is never overwritten, and the value is taken from the newest backup generation that holds a
+/// sound one, else rebuilt from its default, and stored again. Every such read reports damage to
+/// the store, so that start does not rotate the backups. Every other value is read as it is.
 /// </summary>
 public sealed class ProfileReader
 {
@@ -24,19 +25,19 @@ public sealed class ProfileReader
     }
 
     /// <summary>
-    /// A missing key reads as 0. Text that spells a whole number is taken as that number; other text
-    /// is set aside and replaced by the backup's number when <paramref name="fromBackup"/> is set, else 0.
-    /// </summary>
-    public int ReadInt(string key, bool fromBackup = false) => ReadInt(key, fromBackup, null, 0);
-
-    /// <summary>
-    /// As <see cref="ReadInt(string, bool)"/>, and a number that <paramref name="check"/> rejects (one
-    /// no play can reach) is set aside too and replaced by the backup's number where that passes the
-    /// check, else by <paramref name="fallback"/>.
+    /// Text that spells a whole number is taken as that number. A missing key, other text, or a
+    /// number that <paramref name="check"/> rejects (one no play can reach) is damage: it is logged
+    /// and replaced by the newest backup generation's number that passes the check when
+    /// <paramref name="fromBackup"/> is set, else by <paramref name="fallback"/>. Nothing reads as 0
+    /// just because it could not be read.
     /// </summary>
     public int ReadInt(string key, bool fromBackup, Func<int, string?>? check, int fallback)
     {
-        if (!store.HasKey(key)) return 0;
+        if (!store.HasKey(key))
+        {
+            Missing(key);
+            return Replace(key, fromBackup, check, fallback);
+        }
         string text = store.GetString(key, "");
         int number;
         if (text.Length == 0) number = store.GetInt(key);
@@ -52,26 +53,36 @@ public sealed class ProfileReader
         return Replace(key, fromBackup, check, fallback);
     }
 
+    /// <summary>A marker key holds 0; anything else in it was not written by the game.</summary>
+    public static string? MarkerValue(int value) => value == 0 ? null : $"a marker holds 0, not {value}";
+
     private int Replace(string key, bool fromBackup, Func<int, string?>? check, int fallback)
     {
-        bool kept = fromBackup && store.GetBackupInt(key) is int b && check?.Invoke(b) == null;
-        int sound = kept ? store.GetBackupInt(key)!.Value : fallback;
-        if (kept) log.Warn($"Profile: '{key}' is restored from the last good backup.");
-        store.SetInt(key, sound);
-        return sound;
+        for (int g = 0; fromBackup && g < store.backupGenerations; g++)
+        {
+            if (store.GetBackupInt(key, g) is not int b || check?.Invoke(b) != null) continue;
+            Restored(key, b.ToString(System.Globalization.CultureInfo.InvariantCulture), g);
+            store.SetInt(key, b);
+            return b;
+        }
+        Defaulted(key, fallback.ToString(System.Globalization.CultureInfo.InvariantCulture), fromBackup);
+        store.SetInt(key, fallback);
+        return fallback;
     }
 
     /// <summary>
-    /// The list stored under the key. When it is damaged, or <paramref name="check"/> names something
-    /// wrong with it, the list is taken from the last good backup when <paramref name="fromBackup"/>
-    /// is set and the backup's list is sound, else rebuilt by <paramref name="rebuild"/>, which must store it.
+    /// The list stored under the key. When it is missing, damaged, or <paramref name="check"/> names
+    /// something wrong with it, the list is taken from the newest backup generation whose list is
+    /// sound when <paramref name="fromBackup"/> is set, else rebuilt by <paramref name="rebuild"/>,
+    /// which must store it.
     /// </summary>
     public List<T> ReadList<T>(string key, Func<List<T>> rebuild, Func<List<T>, string?>? check = null, bool fromBackup = false)
     {
         if (!store.HasKey(key))
         {
+            Missing(key);
             if (fromBackup && FromBackup(key, check) is { } kept) return kept;
-            log.Info($"Profile: '{key}' is missing; it is built anew.");
+            Defaulted(key, "a new list", fromBackup);
             return rebuild();
         }
         string text = store.GetString(key, "");
@@ -80,6 +91,7 @@ public sealed class ProfileReader
         if (fault == null) return list!;
         KeepAside(key, text, fault);
         if (fromBackup && FromBackup(key, check) is { } restored) return restored;
+        Defaulted(key, "a new list", fromBackup);
         return rebuild();
     }
 
@@ -98,13 +110,36 @@ public sealed class ProfileReader
 
     private List<T>? FromBackup<T>(string key, Func<List<T>, string?>? check)
     {
-        if (store.GetBackupString(key) is not { } text) return null;
-        var (list, fault) = Parse(text, check);
-        if (fault != null) return null;
-        store.SetString(key, text);
+        for (int g = 0; g < store.backupGenerations; g++)
+        {
+            if (store.GetBackupString(key, g) is not { } text) continue;
+            var (list, fault) = Parse(text, check);
+            if (fault != null) continue;
+            store.SetString(key, text);
+            Restored(key, Shorten(text), g);
+            return list;
+        }
+        return null;
+    }
+
+    private void Missing(string key)
+    {
+        // A first launch reads nothing before it writes; a missing key anywhere else is damage.
         store.ReportDamage(key);
-        log.Warn($"Profile: '{key}' is restored from the last good backup.");
-        return list;
+        log.Warn($"Profile: '{key}' is missing from a profile that holds other values.");
+    }
+
+    private void Restored(string key, string value, int generation)
+    {
+        store.ReportDamage(key);
+        log.Warn($"Profile: '{key}' is restored to {value} from backup generation {generation + 1} ('{store.BackupName(generation)}').");
+    }
+
+    private void Defaulted(string key, string value, bool fromBackup)
+    {
+        store.ReportDamage(key);
+        string why = !fromBackup ? "the working copy is kept" : store.backupGenerations == 0 ? "there is no backup" : "no backup generation holds a sound value";
+        log.Warn($"Profile: '{key}' is set to {value}: {why}.");
     }
 
     /// <summary>A date stored as year, month and day; read back as midnight of that date.</summary>
@@ -145,6 +180,8 @@ public sealed class ProfileReader
         string backup = FreeBackupKey(key);
         store.SetString(backup, raw);
         store.ReportDamage(key);
-        log.Warn($"Profile: '{key}' could not be read: {fault}. Its text is kept under '{backup}' and the value is rebuilt.");
+        log.Warn($"Profile: '{key}' could not be read: {fault}. Its raw text \"{Shorten(raw)}\" is kept under '{backup}'.");
     }
+
+    private static string Shorten(string text) => text.Length <= 200 ? text : text[..200] + "…";
 }

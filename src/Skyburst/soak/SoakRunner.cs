@@ -189,6 +189,9 @@ public sealed class SoakRunner
         }
         long bytes = GC.GetTotalMemory(forceFullCollection: true);
         if (warming) return;
+        // The samples themselves are not the game's: two lists of 10,000 of them in a 10-minute
+        // run hold some 200 KB, which a 4 MB game would show as 5 % growth.
+        bytes -= report.memory.Capacity * (long)sizeof(long) + report.pooled.Capacity * (long)sizeof(int);
         report.memory.Add(bytes);
         report.pooled.Add(pools.Where(p => !p.gameObject.isDestroyed).Sum(p => p.totalCount));
     }

@@ -45,17 +45,65 @@ public sealed class CommandLineTests
             (o!.width, o.height, o.instantAds, o.seed, o.frames, o.showcase));
     }
 
-    [Fact]
-    public void A_profile_that_cannot_be_used_falls_back_to_the_default()
+    // It used to fall back to the default profile (a read-only file too), and an empty path ended in a stack trace.
+    [Theory]
+    [InlineData("folder", "is a folder")]
+    [InlineData("missing folder", "does not exist")]
+    [InlineData("empty", "the profile path is empty")]
+    public void A_profile_path_that_names_no_usable_file_stops_the_start_with_one_line(string what, string words)
     {
-        string folder = Path.GetTempPath();
-        var (o, errors, _) = Parse("--profile", folder);
-        Assert.Null(o!.profile);
-        Assert.Contains("is a folder", errors);
+        string path = what switch
+        {
+            "folder" => Path.GetTempPath(),
+            "missing folder" => Path.Combine(Path.GetTempPath(), $"missing-{Guid.NewGuid():N}", "p.db"),
+            _ => "",
+        };
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        int exit;
+        try
+        {
+            exit = Program.Main(new[] { "--profile", path });
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(2, exit);
+        string line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--profile", line);
+        Assert.Contains(words, line);
+        Assert.False(Directory.Exists(Path.GetDirectoryName(path)) && what == "missing folder");
+    }
 
-        (o, errors, _) = Parse("--profile", Path.Combine(folder, $"missing-{Guid.NewGuid():N}", "p.db"));
-        Assert.Null(o!.profile);
-        Assert.Contains("does not exist", errors);
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_named_profile_is_passed_on_as_named_whether_or_not_it_can_be_written()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"skyburst-{Guid.NewGuid():N}.db");
+        File.WriteAllText(file, "");
+        // The permission bits do not stop the superuser; an immutable file does.
+        bool root = Environment.UserName == "root";
+        try
+        {
+            File.SetUnixFileMode(file, UnixFileMode.UserRead);
+            if (root) Chattr("+i", file);
+            var (o, errors, _) = Parse("--profile", file);
+            Assert.Equal(file, o!.profile);
+            Assert.Equal("", errors);
+        }
+        finally
+        {
+            if (root) Chattr("-i", file);
+            File.Delete(file);
+        }
+    }
+
+    private static void Chattr(string flag, string file)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr") { ArgumentList = { flag, file }, RedirectStandardError = true })!;
+        p.WaitForExit();
     }
 
     [Fact]

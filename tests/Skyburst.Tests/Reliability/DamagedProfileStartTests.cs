@@ -36,7 +36,7 @@ public sealed class DamagedProfileStartTests
         using var device = new ProfileDevice();
         device.PlayTwoSessions(BackedUp, Later);
         Assert.True(File.Exists(device.backup));
-        if (!withBackup) File.Delete(device.backup);
+        if (!withBackup) device.DeleteBackups();
         byte[] damaged = Damage(kind, File.ReadAllBytes(device.file));
         File.WriteAllBytes(device.file, damaged);
         byte[]? backupBefore = withBackup ? File.ReadAllBytes(device.backup) : null;

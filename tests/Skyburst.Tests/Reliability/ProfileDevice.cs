@@ -38,6 +38,14 @@ internal sealed class ProfileDevice : IDisposable
         Launch((g, _) => { g.profile.coin = laterCoins; g.profile.SetCoin(); });
     }
 
+    /// <summary>Every backup generation's file, the newest first, then the daily ones.</summary>
+    public string[] Backups() => Directory.GetFiles(folder.path, "profile.db.backup*").Order(StringComparer.Ordinal).ToArray();
+
+    public void DeleteBackups()
+    {
+        foreach (string f in Backups()) File.Delete(f);
+    }
+
     public string[] MovedAside() => Directory.GetFiles(folder.path, "profile.db.damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
 
     public void Dispose() => folder.Dispose();

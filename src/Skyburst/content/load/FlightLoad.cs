@@ -224,21 +224,9 @@ public sealed class FlightLoad : Behaviour
     // between the reserve and its peak (a burst of hit sounds, a boss attack's fan) is then
     // reserved at its peak, in the mix of kinds out at the reserve.
     private readonly int[] peakOut = new int[8];
-    private readonly Pool?[] pools = new Pool?[8];
+    private readonly Pool?[] pools = new Pool?[Skyburst.GamePools.Count];
 
-    // The game's pools, one slot each; read afresh, since a pool is made with its scene.
-    private Pool?[] GamePools()
-    {
-        pools[0] = EnemyBulletPool.pool;
-        pools[1] = PlayerBulletPool.pool;
-        pools[2] = EnemyPool.pool;
-        pools[3] = EnemyMainPool.pool;
-        pools[4] = EffectPool.pool;
-        pools[5] = MissilePool.pool;
-        pools[6] = RewardPool.pool;
-        pools[7] = SoundPool.Pool;
-        return pools;
-    }
+    private Pool?[] GamePools() => Skyburst.GamePools.Fill(pools);
 
     private void WatchPeaks()
     {

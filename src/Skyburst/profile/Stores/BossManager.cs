@@ -32,6 +32,14 @@ public sealed class BossManager : ModeStore<BossLevel>
     }
     public override string MarkerKey => Marker;
 
+    protected override string? Check(List<BossLevel> stored) => StoredRanges.Bosses(stored, i => i < BossCount ? TableMax(i) : null);
+
+    private int? TableMax(int i)
+    {
+        var row = ed.enemysInfo.Find(e => e.name == $"Boss {i + 1}");
+        return row != null && row.classEnemy.Count > 0 ? BossModeArmorFactor * row.classEnemy[0].armor : null;
+    }
+
     protected override bool ClaimInstance()
     {
         if (instance != null && instance != this) return false;

@@ -18,6 +18,8 @@ public sealed class CampaignManager : ModeStore<CampaignLevel>
     public override string LevelKey => Key;
     public override string MarkerKey => Marker;
 
+    protected override string? Check(List<CampaignLevel> stored) => StoredRanges.Campaign(stored);
+
     protected override bool ClaimInstance()
     {
         if (instance != null && instance != this) return false;

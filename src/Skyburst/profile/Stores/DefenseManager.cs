@@ -15,6 +15,8 @@ public sealed class DefenseManager : ModeStore<DefendLevel>
     public override string LevelKey => Key;
     public override string MarkerKey => Marker;
 
+    protected override string? Check(List<DefendLevel> stored) => StoredRanges.Cleared(stored, l => l.index);
+
     protected override bool ClaimInstance()
     {
         if (instance != null && instance != this) return false;

@@ -28,6 +28,9 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
 
     protected abstract List<TLevel> CreateLevels();
 
+    /// <summary>What is wrong with a stored list that play cannot have made, or null.</summary>
+    protected virtual string? Check(List<TLevel> stored) => null;
+
     /// <summary>Brings a stored list that an older version wrote up to what this one needs; true when it changed.</summary>
     protected virtual bool Mend(List<TLevel> stored) => false;
 
@@ -38,17 +41,33 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
         IsFirstTimePlaying();
     }
 
+    /// <summary>
+    /// Creates the list, in one transaction with its marker, on this mode's first launch; otherwise
+    /// reads it. A missing marker beside the list, or one that a backup holds, is damage: the list
+    /// is read or restored from the backups like any damaged value, and the marker written again.
+    /// </summary>
     public void IsFirstTimePlaying()
     {
-        if (!Store.HasKey(MarkerKey))
+        bool marked = Store.HasKey(MarkerKey);
+        if (!marked && !Store.HasKey(LevelKey) && !Store.BackupsHold(MarkerKey))
         {
-            levels = CreateLevels();
-            SetLevel();
-            Store.SetInt(MarkerKey, 0);
+            Store.Atomically(() =>
+            {
+                levels = CreateLevels();
+                SetLevel();
+                Store.SetInt(MarkerKey, 0);
+            });
             return;
         }
-        levels = Reader.ReadList(LevelKey, () => { levels = CreateLevels(); SetLevel(); return levels; }, fromBackup: true);
+        if (marked) Reader.ReadInt(MarkerKey, true, ProfileReader.MarkerValue, 0);
+        else
+        {
+            Store.ReportDamage(MarkerKey);
+            world.log.Warn($"{GetType().Name}: the marker '{MarkerKey}' is missing but the profile holds other values; it is damage, not a first launch.");
+        }
+        levels = Reader.ReadList(LevelKey, () => { levels = CreateLevels(); SetLevel(); return levels; }, Check, fromBackup: true);
         if (Mend(levels)) SetLevel();
+        if (!marked) Store.SetInt(MarkerKey, 0);
     }
 
     public void SetLevel()
@@ -61,5 +80,5 @@ public abstract class ModeStore<TLevel> : Behaviour where TLevel : class
 
     /// <summary>A fresh list read from the store; the field is left alone.</summary>
     public List<TLevel> GetLevel() =>
-        Reader.ReadList(LevelKey, () => { SetLevel(); return JsonHelper.FromJson<TLevel>(JsonHelper.ToJson(levels)); });
+        Reader.ReadList(LevelKey, () => { SetLevel(); return JsonHelper.FromJson<TLevel>(JsonHelper.ToJson(levels)); }, Check);
 }

@@ -65,11 +65,26 @@ public sealed class StoredJsonTests
         Assert.Equal(expected, roundTrip(expected));
     }
 
-    [Fact]
-    public void TextWrittenByAnotherVersionWithMoreOrFewerMembersStillReads()
+    // A flipped byte in a member name used to leave the member at its default (a high score of 0).
+    [Theory]
+    [InlineData("an unknown member", """{"Items":[{"index":3,"unLocked":true,"level":2,"rank":1,"skin":"red"}]}""")]
+    [InlineData("a member name with a flipped byte", """{"Items":[{"index":3,"unLocked":true,"levem":2,"rank":1}]}""")]
+    [InlineData("a missing member", """{"Items":[{"index":3,"unLocked":true,"rank":1}]}""")]
+    [InlineData("a mistyped member", """{"Items":[{"index":3,"unLocked":1,"level":2,"rank":1}]}""")]
+    [InlineData("a rank no enumeration names", """{"Items":[{"index":3,"unLocked":true,"level":2,"rank":99}]}""")]
+    [InlineData("no list at all", """{"Itemz":[]}""")]
+    [InlineData("a null list", """{"Items":null}""")]
+    public void StoredListsAreReadExactlySoDamageIsSeenInsteadOfDefaulted(string what, string json)
     {
-        var planes = JsonHelper.FromJson<Plane>("""{"Items":[{"index":3,"rank":1,"skin":"red"}]}""");
-        Assert.Equal((3, false, 1, Rank.B), (planes[0].index, planes[0].unLocked, planes[0].level, planes[0].rank));
+        var e = Record.Exception(() => JsonHelper.FromJson<Plane>(json));
+        Assert.True(e is System.Text.Json.JsonException, $"{what}: read without complaint");
+    }
+
+    [Fact]
+    public void AListOfRecordsHoldingListsRefusesANullInnerList()
+    {
+        Assert.Throws<System.Text.Json.JsonException>(() => JsonHelper.FromJson<FreeReward>(
+            """{"Items":[{"index":0,"fRewardInfos":null,"itemType":0,"rewardValue":0,"hours":0,"minutes":5,"seconds":0,"claimed":false,"watched":false,"isCounting":true,"countCompleted":false}]}"""));
     }
 
     [Fact]

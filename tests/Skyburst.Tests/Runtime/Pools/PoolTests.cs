@@ -159,4 +159,34 @@ public class PoolTests
         Assert.True(out1.isDestroyed);
         Assert.True(idle.isDestroyed);
     }
+
+    private void Flight(int atOnce, int leftOut = 0)
+    {
+        var out_ = new List<GameObject>();
+        for (int i = 0; i < atOnce; i++) out_.Add(pool.Spawn(bullet));
+        foreach (var go in out_.Skip(leftOut)) pool.Despawn(go);
+        pool.EndFlight();
+    }
+
+    [Fact]
+    public void IdleInstancesAboveTheRecentFlightsPeakAreLetGoAndThePeakIsKeptMeanwhile()
+    {
+        Flight(30);
+        Assert.Equal(30, pool.totalCount); // the flight just needed them all
+        for (int f = 1; f < Pool.FlightsRemembered; f++) Flight(5);
+        Assert.Equal(30, pool.totalCount); // still within the remembered flights
+        Flight(5);
+        Assert.Equal(5, pool.totalCount);
+        Assert.Equal(5, pool.IdleCount(bullet));
+        Assert.Equal(30, builds); // nothing rebuilt for the small flights
+    }
+
+    [Fact]
+    public void InstancesStillOutAreNeverLetGoAndCountAgainstTheIdleKept()
+    {
+        Flight(10, leftOut: 4);
+        for (int f = 0; f < Pool.FlightsRemembered; f++) pool.EndFlight();
+        Assert.Equal((4, 4, 0), (pool.totalCount, pool.spawnedCount, pool.IdleCount(bullet)));
+        Assert.All(pool.spawnedObjects, go => Assert.True(go.activeSelf));
+    }
 }

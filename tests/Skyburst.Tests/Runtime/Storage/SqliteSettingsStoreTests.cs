@@ -14,7 +14,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
     private SqliteSettingsStore Open() => new(ProfilePath, log);
 
-    private static void RawExecute(string file, string sql)
+    internal static void RawExecute(string file, string sql)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         connection.Open();
@@ -277,13 +277,15 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFolderInTheWayIsMovedAsideNotDeleted()
+    public void AFolderInTheWayIsLeftWhereItIsAndTheStoreKeepsToMemory()
     {
         Directory.CreateDirectory(ProfilePath);
         File.WriteAllText(Path.Combine(ProfilePath, "inside.txt"), "keep me");
         using var store = Open();
-        Assert.False(store.inMemory);
-        Assert.Equal("keep me", File.ReadAllText(Path.Combine(store.movedAsidePath!, "inside.txt")));
+        Assert.True(store.inMemory);
+        Assert.Null(store.movedAsidePath);
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(ProfilePath, "inside.txt")));
+        Assert.Single(Directory.GetFileSystemEntries(temp.path));
         store.SetInt("Coin Key", 1);
     }
 
@@ -335,5 +337,94 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(10, reopened.GetInt("Coin Key"));
         Assert.Equal(4, reopened.GetInt("Gem Key"));
         Assert.Empty(Directory.GetFiles(temp.path, "*.damaged-*"));
+    }
+
+    // A full disk, stood in for by capping the file at its present size.
+    [Theory]
+    [InlineData("the next set")]
+    [InlineData("the next safe point")]
+    public void AValueWhoseWriteFailedIsWrittenOnceThereIsRoomAgain(string when)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Coin Key", 1);
+            store.ExecuteForTest("PRAGMA max_page_count = 1");
+            store.SetString("List", new string('x', 100_000));
+            Assert.Equal(1, store.unwrittenCount);
+            store.ExecuteForTest("PRAGMA max_page_count = 1073741823");
+            if (when == "the next set") store.SetInt("Coin Key", 2);
+            else store.Checkpoint();
+            Assert.Equal(0, store.unwrittenCount);
+            Assert.Contains(log.Lines, l => l.Contains("accepts writes again"));
+        }
+        using var reopened = Open();
+        Assert.Equal(100_000, reopened.GetString("List").Length);
+    }
+
+    [Fact]
+    public void AQuitWhileWritesStillFailSaysWhatIsNotSaved()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Coin Key", 1);
+            store.ExecuteForTest("PRAGMA max_page_count = 1");
+            store.SetString("List", new string('x', 100_000));
+        }
+        Assert.Contains(log.Lines, l => l.StartsWith("[error]") && l.Contains("'List'") && l.Contains("not saved"));
+    }
+
+    [Fact]
+    public void ALinkPlantedAtTheBackupsTemporaryNameIsNeverFollowed()
+    {
+        string victim = temp.File("victim.txt");
+        File.WriteAllText(victim, "not yours");
+        using var store = Open();
+        store.SetInt("Coin Key", 9);
+        File.CreateSymbolicLink(store.backupPath + ".partial", victim);
+
+        Assert.True(store.KeepBackup());
+        Assert.Equal("not yours", File.ReadAllText(victim));
+        Assert.Equal(PathKind.RegularFile, PathInspector.Of(store.backupPath!));
+        Assert.Equal(PathKind.Missing, PathInspector.Of(store.backupPath + ".partial"));
+        Assert.Equal(9, store.GetBackupInt("Coin Key", 0));
+    }
+
+    [Theory]
+    [InlineData("a link to a profile")]
+    [InlineData("a dangling link")]
+    [InlineData("a socket")]
+    public void SomethingOtherThanARegularFileAtThePathIsNeitherOpenedNorMoved(string what)
+    {
+        string target = temp.File("elsewhere.db");
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        switch (what)
+        {
+            case "a link to a profile":
+                using (var real = new SqliteSettingsStore(target, new MemoryLog())) real.SetInt("Coin Key", 5);
+                File.CreateSymbolicLink(ProfilePath, target);
+                break;
+            case "a dangling link":
+                File.CreateSymbolicLink(ProfilePath, target);
+                break;
+            default:
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(ProfilePath));
+                break;
+        }
+        var kind = PathInspector.Of(ProfilePath);
+        var before = Directory.GetFileSystemEntries(temp.path).Order().ToArray();
+
+        using (var store = Open())
+        {
+            Assert.True(store.inMemory);
+            store.SetInt("Coin Key", 7);
+        }
+        Assert.Contains(log.Lines, l => l.StartsWith("[error]") && l.Contains(ProfilePath) && l.Contains("left as it is"));
+        Assert.Equal(kind, PathInspector.Of(ProfilePath));
+        Assert.Equal(before, Directory.GetFileSystemEntries(temp.path).Order().ToArray());
+        if (what == "a link to a profile")
+        {
+            using var real = new SqliteSettingsStore(target, new MemoryLog());
+            Assert.Equal(5, real.GetInt("Coin Key"));
+        }
     }
 }
