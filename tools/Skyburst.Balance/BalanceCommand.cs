@@ -44,7 +44,21 @@ public static class BalanceCommand
         worker.Hidden = true;
         worker.SetAction(parse => Worker(parse.GetValue(jobs)!));
         root.Subcommands.Add(worker);
+        root.Subcommands.Add(Feel(output, maxSeconds));
         return root;
+    }
+
+    private static Command Feel(Option<DirectoryInfo> output, Option<float> maxSeconds)
+    {
+        var seed = new Option<int>("--seed") { Description = "The world's seed for the clearing run", DefaultValueFactory = _ => 1 };
+        var levels = new Option<int>("--levels", "-l") { Description = "Fly only the first N campaign levels (0: all)", DefaultValueFactory = _ => 0 };
+        AtLeast(levels, 0);
+        var feel = new Command("feel", "Flies every campaign level on Normal with the expected profile and writes feel.md: length, enemies and bullets in view, kills, a contact sheet")
+        {
+            seed, levels, output, maxSeconds,
+        };
+        feel.SetAction(parse => new FeelRunner(parse.GetValue(output)!, parse.GetValue(seed), parse.GetValue(levels), parse.GetValue(maxSeconds)).Run());
+        return feel;
     }
 
     private static void AtLeast(Option<int> option, int min) =>

@@ -24,7 +24,7 @@ public sealed class BalanceRunner(BalanceSettings settings)
         Console.WriteLine($"Clearing run: {levels} levels on Normal, seed 1, spending after each clear.");
         List<ProfileStep> curve;
         using (var game = new HeadlessGame(tables, 1))
-            curve = ProfileCurve.Build(levels, i => Clear(game, i));
+            curve = ProfileCurve.Build(levels, i => ClearingRun.Clear(game, i, settings.maxSeconds));
         foreach (var s in curve)
             Console.WriteLine($"  level {s.level + 1}: {s.reached}; cleared in {s.flights} flight(s), +{s.coinsEarned} coins +{s.gemsEarned} gems, spent {s.coinsSpent} / {s.gemsSpent}");
 
@@ -41,14 +41,6 @@ public sealed class BalanceRunner(BalanceSettings settings)
         var report = new BalanceReport(settings, curve, strengths, runs, clock.Elapsed);
         report.Write();
         Console.WriteLine($"Wrote {Path.Combine(settings.output.FullName, BalanceReport.FileName)} after {clock.Elapsed.TotalMinutes:0.0} min.");
-        return 0;
-    }
-
-    private int Clear(HeadlessGame game, int level)
-    {
-        for (int attempt = 1; attempt <= BalanceSettings.ClearAttempts; attempt++)
-            if (game.flight.Fly(GameMode.Campaign, level, Difficulity.Normal, settings.maxSeconds).outcome == FlightOutcome.Won)
-                return attempt;
         return 0;
     }
 

@@ -5,7 +5,7 @@ namespace Skyburst.Soak;
 /// <summary>
 /// Runs the soak from the command line and prints its figures; the exit code is 0 only when every
 /// check held. Options: --minutes M (3), --seed N (1), --flights N (no limit), --flight-seconds S
-/// (75), --pool-bound N (1000), --player-ads true|false (true: cards answered a moment late, as
+/// (120), --pool-bound N (2500), --player-ads true|false (true: cards answered a moment late, as
 /// by a player), --folder DIR (a temporary one, removed afterwards).
 /// </summary>
 public static class Program

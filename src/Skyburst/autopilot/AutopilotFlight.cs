@@ -41,8 +41,11 @@ public sealed class AutopilotFlight
         return false;
     }
 
-    /// <summary>Starts a flight of <paramref name="level"/> (the boss index in Boss mode) and flies it to its end.</summary>
-    public FlightResult Fly(GameMode mode, int level, Difficulity dif, float maxSeconds = DefaultMaxSeconds)
+    /// <summary>
+    /// Starts a flight of <paramref name="level"/> (the boss index in Boss mode) and flies it to its end;
+    /// <paramref name="watch"/>, when given, sees the world after every step of the flight.
+    /// </summary>
+    public FlightResult Fly(GameMode mode, int level, Difficulity dif, float maxSeconds = DefaultMaxSeconds, Action<World>? watch = null)
     {
         var game = ControlGame.instance;
         var popup = UI.instance!.ingame.popup;
@@ -59,6 +62,7 @@ public sealed class AutopilotFlight
         {
             world.Step();
             boss.Watch(game.activeEnemys, world.time.time);
+            watch?.Invoke(world);
             var page = popup.current;
             if (page == Popup.Victory) { outcome = FlightOutcome.Won; break; }
             if (page == Popup.Defeat) { outcome = FlightOutcome.Lost; break; }

@@ -42,6 +42,7 @@ public sealed class AutopilotScore
         var aim = Aim(at, centre.y + halfH, centre.y - halfH);
         float homeY = centre.y - halfH * 0.55f;
         CollectGoods(at);
+        Near(at, reach, threats);
 
         var best = at;
         float bestCost = float.MaxValue;
@@ -54,7 +55,7 @@ public sealed class AutopilotScore
                 float d = reach * r / Rings;
                 var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
                 c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
-                float cost = Cost(c, threats, aim, homeY, aimWeight) + 0.05f * d + Cornered(c, min, max);
+                float cost = Cost(c, near, aim, homeY, aimWeight) + 0.05f * d + Cornered(c, min, max);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -92,6 +93,27 @@ public sealed class AutopilotScore
         cost += c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
         return cost - Goods(c);
     }
+
+    /// <summary>
+    /// The threats that can come within <see cref="NearGap"/> of any place the plane can reach
+    /// this step before the look-ahead ends; farther ones add next to nothing to a place's cost,
+    /// and a dense wave holds hundreds of them. A boss is always kept: it weighs as a wall.
+    /// </summary>
+    private void Near(Vec2 at, float reach, List<Threat> threats)
+    {
+        near.Clear();
+        float ahead = Horizon[^1];
+        foreach (var t in threats)
+        {
+            float closest = Vec2.Distance(at, t.position) - t.velocity.magnitude * ahead - t.radius - PlaneRadius - reach;
+            if (closest < NearGap || t.weight > ThreatWatch.HazardWeight) near.Add(t);
+        }
+    }
+
+    /// <summary>At this gap a threat costs a place under a thousandth of what a touch costs.</summary>
+    public const float NearGap = 2.5f;
+
+    private readonly List<Threat> near = new();
 
     private float Goods(Vec2 c)
     {

@@ -68,6 +68,12 @@ public sealed class ThreatWatch
     /// <summary>A boss's touch ends the flight whatever the armour: it weighs as a wall, with room to spare round it.</summary>
     public const float BossWeight = 30, BossBerth = 0.35f;
 
+    /// <summary>
+    /// A beam, flame or bar hurts on every tick the plane stays in it, far more than one bullet:
+    /// in a dense wave a player takes a graze from a bullet rather than cross a beam.
+    /// </summary>
+    public const float HazardWeight = 4;
+
     // A beam, flame or electric bar that is switched on hurts all along its area: the bot sees it
     // as a row of still circles, as a player sees the drawn beam.
     private void AddHazards(GameObject go)
@@ -100,7 +106,7 @@ public sealed class ThreatWatch
                 case CircleCollider2D circle:
                 {
                     var c = t.TransformPoint(new Vec3(circle.offset.x, circle.offset.y, 0));
-                    threats.Add(new Threat(new Vec2(c.x, c.y), Vec2.zero, circle.radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y))));
+                    threats.Add(new Threat(new Vec2(c.x, c.y), Vec2.zero, circle.radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y)), HazardWeight));
                     break;
                 }
             }
@@ -111,7 +117,7 @@ public sealed class ThreatWatch
     {
         float length = Vec2.Distance(a, b);
         int n = Math.Max(1, (int)MathF.Ceiling(length / HazardStep));
-        for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius));
+        for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius, HazardWeight));
     }
 
     private static float RadiusOf(GameObject go, float fallback)

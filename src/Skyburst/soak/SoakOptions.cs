@@ -13,7 +13,7 @@ public sealed record SoakOptions
     public int maxFlights { get; init; }
 
     /// <summary>Game seconds a flight may run before the soak quits it from the pause menu.</summary>
-    public float flightSeconds { get; init; } = 75;
+    public float flightSeconds { get; init; } = 120;
 
     /// <summary>
     /// Whether advertisement cards are answered as a player would, a moment after they can be
@@ -31,10 +31,11 @@ public sealed record SoakOptions
     public bool warmupWholeDeck { get; init; } = true;
 
     /// <summary>
-    /// Instances a pool may hold, out or idle, once warmed up. The busiest moment of the shipped
-    /// levels (a split boss dying seven times, its coins collected at once) needs about 500.
+    /// Instances a pool may hold, out or idle, once warmed up. The enemy bullets are the busiest:
+    /// a dense wave keeps a few hundred in the air, each bullet kind in its own idle stack, and
+    /// the shipped levels reach about 1300 of them.
     /// </summary>
-    public int poolBound { get; init; } = 1000;
+    public int poolBound { get; init; } = 2500;
 
     /// <summary>Allowed growth of managed memory from the first to the last tenth of the samples after warm-up.</summary>
     public double memoryGrowth { get; init; } = 0.05;

@@ -22,8 +22,8 @@ public sealed class SoakTests
     // a revive offer opened over its Defeat page; the tables have changed its course since, and
     // that fault is held by ALossWhileTheDefeatWaitsKeepsTheDefeatPage.
     [Theory]
-    [InlineData(1, 70, 30f, true)]
-    [InlineData(3, 63, 75f, false)]
+    [InlineData(1, 70, 90f, true)]
+    [InlineData(3, 63, 120f, false)]
     public void ASoakKeepsEveryCheck(int seed, int flights, float flightSeconds, bool playerAds)
     {
         var report = SoakRunner.Run(new SoakOptions

@@ -41,6 +41,8 @@ public sealed class BossBuilder
         enemy.destroyWhenFinishPath = false;
         enemy.hpBar = EnemyBuilder.Bar(w, go, sprite.height * 0.55f, BarWidth);
         tune(w, go, enemy, boss);
+        // Every boss keeps up a barrage of its own between its attacks, so a fight is never quiet.
+        enemies.Gun<EnemyRingShoot>(w, enemy, enemies.bullets.big, Vec3.zero, EnemyBuilder.Ahead, 1.2f, 2f);
         return go;
     }
 

@@ -37,8 +37,8 @@ public static class BossTemplates
             boss.timeEnableLazer = 2.2f;
             boss.lazers = new[]
             {
-                b.Beam(w, go, new Vec3(-0.55f, -0.55f, 0), Skyburst.BloodyAngel.LeftStart, 45, HazardArt.RedBeam, 0.32f),
-                b.Beam(w, go, new Vec3(0.55f, -0.55f, 0), Skyburst.BloodyAngel.RightStart, 45, HazardArt.RedBeam, 0.32f),
+                b.Beam(w, go, new Vec3(-0.55f, -0.55f, 0), Skyburst.BloodyAngel.LeftStart, 28, HazardArt.RedBeam, 0.32f),
+                b.Beam(w, go, new Vec3(0.55f, -0.55f, 0), Skyburst.BloodyAngel.RightStart, 28, HazardArt.RedBeam, 0.32f),
             };
             var bl = b.bullets;
             b.enemies.Gun<EnemyRandomShoot>(w, e, bl.bloodShard, new Vec3(0, -0.9f, 0), Ahead, 0.45f, 1.5f);
@@ -63,7 +63,7 @@ public static class BossTemplates
                 sat.flyAngle = i * MathF.PI * 2 / satellites;
                 sat.angleEachUpdate = 0.025f;
                 sat.timeSkill = 0.7f;
-                sat.damage = 220;
+                sat.damage = 90;
                 boss.Satelites[i] = s;
             }
             var bl = b.bullets;
@@ -74,7 +74,7 @@ public static class BossTemplates
     private static Template DawnHunter(BossBuilder b) =>
         b.Boss<ControlDawnHunter, DawnHunter>(Name(3), BossArt.DawnHunter, 1.15f, BossTrajectory.None, 0.012f, (w, go, e, boss) =>
         {
-            boss.damageSpec = 70;
+            boss.damageSpec = 45;
             boss.timeWaitForSkill = 3.2f;
             boss.timeShiningEye = 1.6f;
             boss.timeSkill = 1.4f;

@@ -49,8 +49,32 @@ public sealed class EnemyBuilder
         gun.enemy = enemy.gameObject;
         gun.time = time;
         gun.timeWaitForFirstShoot = firstShot;
+        if (tables.egd.Row(enemy.enemyName, enemy.shootPoints.Length) is { } row) Tune(gun, row);
         enemy.shootPoints = enemy.shootPoints.Append(gun).ToArray();
         return gun;
+    }
+
+    /// <summary>The gun table's timing and pattern over the template's own.</summary>
+    private static void Tune(EnemyNormalShoot gun, EnemyGunInfo row)
+    {
+        gun.time = row.time;
+        gun.timeWaitForFirstShoot = row.timeWaitForFirstShoot;
+        switch (gun)
+        {
+            case EnemyFanShoot fan:
+                fan.count = row.count;
+                fan.spread = row.spread;
+                fan.aimed = row.aimed;
+                break;
+            case EnemyRingShoot ring:
+                ring.count = row.count;
+                ring.turn = row.spread;
+                break;
+            case EnemyBurstShoot burst:
+                burst.count = row.count;
+                burst.gap = row.gap;
+                break;
+        }
     }
 
     /// <summary>A gun that fires once as the enemy leaves play.</summary>

@@ -66,11 +66,11 @@ public static class EnemyRoster
                 e.lookAt = LookAt.Path;
                 b.Gun<EnemyRandomShoot>(w, e, bl.small, below, ahead, 1.2f, 0.8f);
             }),
-            b.Enemy<LookAtPathEnemy>(Name(3), Pictures[2], 0.38f, (w, go, e) => b.Gun<EnemyNormalShoot>(w, e, bl.straight, below, ahead, 1.5f, 0.5f)),
-            b.Enemy<LookAtPathEnemy>(Name(4), Pictures[3], 0.38f, (w, go, e) => b.Gun<EnemyNormalShoot>(w, e, bl.straight, below, ahead, 1.5f, 0.5f)),
+            b.Enemy<LookAtPathEnemy>(Name(3), Pictures[2], 0.38f, (w, go, e) => b.Gun<EnemyFanShoot>(w, e, bl.straight, below, ahead, 1.5f, 0.5f)),
+            b.Enemy<LookAtPathEnemy>(Name(4), Pictures[3], 0.38f, (w, go, e) => b.Gun<EnemyFanShoot>(w, e, bl.straight, below, ahead, 1.5f, 0.5f)),
             b.Enemy<NotLoopPathEnemy>(Name(5), Pictures[4], 0.55f, (w, go, e) =>
             {
-                b.Gun<EnemyStareShoot>(w, e, bl.big, below, ahead, 2f, 1f);
+                b.Gun<EnemyBurstShoot>(w, e, bl.straight, below, ahead, 2f, 1f);
                 b.ArmorBar(w, e, 0.8f);
             }),
             b.Enemy<GoToPlayerEnemy>(Name(6), Pictures[5], 0.34f, (w, go, e) =>
@@ -101,10 +101,10 @@ public static class EnemyRoster
                 e.loopType = LoopPathType.Incremental;
                 e.loopTimes = 3;
                 e.timeWaitEachPath = 1;
-                b.Gun<EnemyNormalShoot>(w, e, bl.spinner, below, ahead, 1.5f, 0.8f);
+                b.Gun<EnemyRingShoot>(w, e, bl.spinner, below, ahead, 1.5f, 0.8f);
             }),
             b.Enemy<LookAtPlayerPathEnemy>(Name(11), Pictures[10], 0.38f, (w, go, e) => b.Gun<EnemyStareShoot>(w, e, bl.straight, below, ahead, 1.4f, 0.6f)),
-            b.Enemy<LookAtPlayerPathDestroyEndEnemy>(Name(12), Pictures[11], 0.38f, (w, go, e) => b.Gun<EnemyRandomShoot>(w, e, bl.small, below, ahead, 0.9f, 0.5f)),
+            b.Enemy<LookAtPlayerPathDestroyEndEnemy>(Name(12), Pictures[11], 0.38f, (w, go, e) => b.Gun<EnemyFanShoot>(w, e, bl.small, below, ahead, 0.9f, 0.5f)),
             b.Enemy<ChasePlaneOnEndPathEnemy>(Name(13), Pictures[12], 0.36f, (w, go, e) =>
             {
                 e.lookAt = LookAt.Path;
@@ -119,7 +119,7 @@ public static class EnemyRoster
             {
                 e.destroyWhenFinishPath = true;
                 e.lookAt = LookAt.Path;
-                b.Gun<EnemyNormalShoot>(w, e, bl.big, below, ahead, 2.2f, 1f);
+                b.Gun<EnemyRingShoot>(w, e, bl.big, below, ahead, 2.2f, 1f);
                 b.ArmorBar(w, e, 0.75f);
             }),
             b.Enemy<NotLoopPathEnemy>(Name(16), Pictures[15], 0.45f, (w, go, e) =>
@@ -141,7 +141,7 @@ public static class EnemyRoster
             b.Enemy<NotLoopPathEnemy>(Name(17), Pictures[16], 0.52f, (w, go, e) =>
             {
                 var turret = b.Turret(w, go, TurretPicture);
-                b.Gun<EnemyNormalShoot>(w, e, turret, bl.straight, new Vec3(0, 0.3f, 0), 0, 1.1f, 0.8f);
+                b.Gun<EnemyBurstShoot>(w, e, turret, bl.straight, new Vec3(0, 0.3f, 0), 0, 1.1f, 0.8f);
                 b.ArmorBar(w, e, 0.8f);
             }),
             b.Enemy<NotLoopPathEnemy>(Name(18), Pictures[17], 0.5f, (w, go, e) =>
@@ -192,7 +192,7 @@ public static class EnemyRoster
                 e.loopType = LoopPathType.Restart;
                 e.loopTimes = 2;
                 e.timeWaitEachPath = 2;
-                b.Gun<EnemyRandomShoot>(w, e, bl.straight, below, ahead, 0.7f, 0.6f);
+                b.Gun<EnemyRingShoot>(w, e, bl.small, below, ahead, 0.7f, 0.6f);
                 b.Gun<EnemyStareShoot>(w, e, bl.big, new Vec3(0, -0.5f, 0), ahead, 2.4f, 1.2f);
                 b.ArmorBar(w, e, 1f);
             }),

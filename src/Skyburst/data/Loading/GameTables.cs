@@ -20,6 +20,7 @@ public sealed class GameTables
     public PositionEnemyData ped = new();
     public RescuePosData rpd = new();
     public EnemyBulletData ebd = new();
+    public EnemyGunData egd = new();
     public EnemyCoinData ecd = new();
     public PlaneData planeData = new();
     public BrobotData brobotData = new();

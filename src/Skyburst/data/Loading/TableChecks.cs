@@ -23,6 +23,7 @@ internal static class TableChecks
         CheckAircraft(t, problems);
         CheckRewards(t, problems);
         CheckPerLevelTables(t, problems);
+        DensityChecks.Check(t, problems);
         BotTimeChecks.Check(t, problems);
     }
 

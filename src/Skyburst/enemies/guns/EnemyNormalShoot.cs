@@ -11,8 +11,33 @@ public class EnemyNormalShoot : EnemyShoot
 
     private readonly RoutineSteps firing;
 
-    public EnemyNormalShoot() => firing = RoutineSteps.Repeat(() => timeWaitForFirstShoot, Shoot, () => time);
+    public EnemyNormalShoot() => firing = RoutineSteps.Repeat(() => timeWaitForFirstShoot, Shoot, NextWait);
 
     /// <summary>Starts the firing routine on the enemy, so it ends when the enemy leaves play.</summary>
-    public RoutineHandle StartFiring(Behaviour enemy) => firing.StartOn(enemy);
+    public RoutineHandle StartFiring(Behaviour enemy)
+    {
+        ResetPattern();
+        return firing.StartOn(enemy);
+    }
+
+    /// <summary>The pause after the shot just fired; a gun that fires in bursts shortens it inside a burst.</summary>
+    protected virtual float NextWait() => time;
+
+    /// <summary>A reused enemy's guns start their patterns afresh, as they start their first-shot delay.</summary>
+    protected virtual void ResetPattern() { }
+
+    /// <summary>
+    /// Fires one bullet per angle, each turned <paramref name="offset"/>(i) degrees from the gun's
+    /// own direction, and leaves the gun turned as it was.
+    /// </summary>
+    protected void ShootSpread(int count, Func<int, float> offset)
+    {
+        float aim = transform.rotation;
+        for (int i = 0; i < count; i++)
+        {
+            transform.rotation = aim + offset(i);
+            base.Shoot();
+        }
+        transform.rotation = aim;
+    }
 }

@@ -9,7 +9,6 @@ public class EnemyStareShoot : EnemyNormalShoot
     public override void Shoot()
     {
         base.Shoot();
-        var plane = ControlPlane.instance;
-        if (plane != null) transform.up = plane.transform.position - transform.position;
+        Aim.AtPlane(transform);
     }
 }

@@ -37,7 +37,7 @@ public sealed class AutoplayTests
         using var flight = new FlightWorld(tables: FlightWorld.Shipped());
         var director = AutoplayPlan.Default.Attach(flight.world);
 
-        for (int i = 0; i < 120 * 60 && director.wins == 0; i++) flight.world.Step();
+        for (int i = 0; i < 240 * 60 && director.wins == 0; i++) flight.world.Step();
         Assert.Equal(1, director.wins);
         flight.world.StepFor(AutoplayDirector.PageSeconds + 0.5f);
 

@@ -117,6 +117,105 @@ public class GunTests
         Assert.Equal(new Vec3(3, -4, 0).normalized.y, second.y, 3);
     }
 
+    private static List<float> Angles(EnemyWorld w) => w.LiveBullets().Select(b => Mathf.WrapAngle(b.transform.rotation)).ToList();
+
+    [Theory]
+    // count, spread → the blades' angles about the gun's own 180
+    [InlineData(3, 40f, new[] { 160f, 180f, -160f })]
+    [InlineData(5, 60f, new[] { 150f, 165f, 180f, -165f, -150f })]
+    [InlineData(1, 90f, new[] { 180f })]
+    public void AFanSpreadsItsBulletsEvenlyAboutItsDirectionAndKeepsItsAim(int count, float spread, float[] angles)
+    {
+        using var w = new EnemyWorld();
+        var enemy = w.Spawn(Armed<EnemyFanShoot>(w, Still(), 180, g =>
+        {
+            g.count = count;
+            g.spread = spread;
+            g.time = 5;
+        }), new Vec3(0, 2, 0));
+        w.world.Step();
+        Assert.Equal(angles, Angles(w), new FloatNear(0.01f));
+        Assert.Equal(180, Mathf.WrapAngle(enemy.shootPoints[0].transform.rotation), 3);
+    }
+
+    [Fact]
+    public void AnAimedFanIsCentredOnThePlaneAtEachShot()
+    {
+        using var w = new EnemyWorld();
+        w.MovePlane(new Vec3(3, -2, 0));
+        w.Spawn(Armed<EnemyFanShoot>(w, Still(), 180, g =>
+        {
+            g.count = 3;
+            g.spread = 20;
+            g.aimed = true;
+            g.time = 1;
+        }), new Vec3(0, 2, 0));
+        w.world.Step();
+        float toPlane = Mathf.AngleOfUp(new Vec2(3, -4));
+        Assert.Equal(new[] { toPlane - 10, toPlane, toPlane + 10 }, Angles(w), new FloatNear(0.01f));
+        w.MovePlane(new Vec3(-3, -2, 0));
+        w.Steps(1);
+        Assert.Equal(Mathf.AngleOfUp(new Vec2(-3, -4)), Angles(w)[4], 2);
+    }
+
+    [Fact]
+    public void ARingCoversTheCircleAndEachNextRingTurnsFurtherTillTheEnemyIsReused()
+    {
+        using var w = new EnemyWorld();
+        var template = Armed<EnemyRingShoot>(w, Still(), 180, g =>
+        {
+            g.count = 4;
+            g.turn = 15;
+            g.time = 0.5f;
+        });
+        var enemy = w.Spawn(template, new Vec3(0, 2, 0));
+        w.world.Step();
+        Assert.Equal(new[] { 180f, -90f, 0f, 90f }, Angles(w), new FloatNear(0.01f));
+        w.Steps(0.5f);
+        Assert.Equal(new[] { -165f, -75f, 15f, 105f }, Angles(w).Skip(4), new FloatNear(0.01f));
+        enemy.OnDespawn();
+        EnemyBulletPool.pool.DespawnAll();
+        w.Spawn(template, new Vec3(0, 2, 0));
+        w.world.Step();
+        Assert.Equal(new[] { 180f, -90f, 0f, 90f }, Angles(w), new FloatNear(0.01f));
+    }
+
+    [Fact]
+    public void ABurstFiresItsShotsAGapApartAllAtWhereThePlaneWasWhenItBegan()
+    {
+        using var w = new EnemyWorld();
+        w.MovePlane(new Vec3(3, -2, 0));
+        var template = Armed<EnemyBurstShoot>(w, Still(), 180, g =>
+        {
+            g.count = 3;
+            g.gap = 0.1f;
+            g.time = 1;
+            g.timeWaitForFirstShoot = 0.5f;
+        });
+        var enemy = w.Spawn(template, new Vec3(0, 2, 0));
+        double start = w.world.time.time;
+        var counts = new List<int>();
+        foreach (double t in new[] { 0.48, 0.52, 0.58, 0.62, 0.68, 0.72, 1.68, 1.72 })
+        {
+            w.StepTo(start, t);
+            if (t > 0.6) w.MovePlane(new Vec3(-3, -2, 0));
+            counts.Add(w.Bullets());
+        }
+        Assert.Equal(new[] { 0, 1, 1, 2, 2, 3, 3, 4 }, counts);
+        var angles = Angles(w);
+        float first = Mathf.AngleOfUp(new Vec2(3, -4));
+        Assert.Equal(new[] { first, first, first }, angles.Take(3), new FloatNear(0.01f));
+        Assert.Equal(Mathf.AngleOfUp(new Vec2(-3, -4)), angles[3], 2);
+
+        // Cut off mid-burst and reused: the new life starts with a whole burst after the first delay.
+        w.StepTo(start, 1.82);
+        enemy.OnDespawn();
+        EnemyBulletPool.pool.DespawnAll();
+        w.Spawn(template, new Vec3(0, 2, 0));
+        w.Steps(0.75f);
+        Assert.Equal(3, w.Bullets());
+    }
+
     [Fact]
     public void ALaserEmitterShowsItsBeamsAfterEachPause()
     {
@@ -181,5 +280,11 @@ public class GunTests
         }
         Assert.False(enemy.gameObject.activeSelf);
         Assert.Equal(1, w.Bullets());
+    }
+
+    private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(Mathf.WrapAngle(a - b)) <= tolerance;
+        public int GetHashCode(float f) => 0;
     }
 }

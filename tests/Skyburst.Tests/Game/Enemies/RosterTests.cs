@@ -26,7 +26,7 @@ public class RosterTests
         }
         var families = new[] { typeof(NotLoopPathEnemy), typeof(LoopPathEnemy), typeof(LookAtPathEnemy), typeof(LookAtPlayerPathEnemy),
             typeof(LookAtPlayerPathDestroyEndEnemy), typeof(ChasePlaneOnEndPathEnemy), typeof(GoToPlayerEnemy), typeof(E15) };
-        var guns = new[] { typeof(EnemyNormalShoot), typeof(EnemyRandomShoot), typeof(EnemyStareShoot), typeof(EnemyShootOnDie), typeof(EnemyFireLazer), typeof(StareShootPiece) };
+        var guns = new[] { typeof(EnemyNormalShoot), typeof(EnemyRandomShoot), typeof(EnemyStareShoot), typeof(EnemyFanShoot), typeof(EnemyRingShoot), typeof(EnemyBurstShoot), typeof(EnemyShootOnDie), typeof(EnemyFireLazer), typeof(StareShootPiece) };
         var shots = new[] { typeof(ControlEnemyStraightBullet), typeof(ControlIceBullet), typeof(ControlBloodySpecBullet), typeof(ControlEnemyChaseBullet),
             typeof(ControlEnemyMissile), typeof(ControlBoss3Missile), typeof(ControlEnemyRotateBullet), typeof(ControlArcBullet), typeof(ControlBloodyBall) };
         Assert.All(families.Concat(guns), t => Assert.Contains(t, parts));

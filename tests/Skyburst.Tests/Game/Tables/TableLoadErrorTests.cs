@@ -5,16 +5,10 @@ namespace Skyburst.Tests.Game.Tables;
 /// <summary>Each case breaks one shipped file and expects one finding naming its file, row and field.</summary>
 public sealed class TableLoadErrorTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skyburst-tables-" + Guid.NewGuid().ToString("N"));
+    private readonly TableFolder copy = new();
+    private string folder => copy.path;
 
-    public TableLoadErrorTests()
-    {
-        Directory.CreateDirectory(folder);
-        foreach (var file in Directory.GetFiles(GameTables.DefaultFolder, "*.json"))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-    }
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => copy.Dispose();
 
     private const string TwoLevels = """
         {"levelsInfo":[
