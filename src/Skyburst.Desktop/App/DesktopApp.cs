@@ -47,11 +47,14 @@ public sealed class DesktopApp : IDisposable
         if (!startup.Time("window and GL context", OpenWindow)) return 1;
         startup.Time("font search", () => text = new TextDrawer(m => log.Warn(m)));
         var world = startup.Time("world and services", createWorld ?? CreateWorld);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var fb = Framebuffer.Now();
+        var box = Letterbox.Fit(fb.width, fb.height);
         SyncScreen(world, box);
         // The samples are made on a background thread (RaylibAudioOutput); here only the recipes.
         var sounds = startup.Time("sound recipes", () => new GameSounds());
         audio = startup.Time("audio device", () => new RaylibAudio(log, options.mute, sounds.bank));
+        var display = new DesktopDisplay(options.windowFromCommandLine);
+        world.services.display = display;
         context = new SceneContext(options, sounds, startup);
         startup.Time(StartBench.Scene, () => buildScene(world, context));
         var known = KnownSprites(world);
@@ -75,10 +78,17 @@ public sealed class DesktopApp : IDisposable
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !context.exitRequested)
         {
-            if (RaylibInput.FullscreenPressed()) Raylib.ToggleBorderlessWindowed();
-            text.dpiScale = MathF.Max(1, Raylib.GetWindowScaleDPI().X);
+            if (RaylibInput.FullscreenPressed())
+            {
+                Raylib.ToggleBorderlessWindowed();
+                display.Toggled();
+                GameSettings.instance?.NoteFullscreen(display.current.fullscreen);
+            }
+            frame.showFrameRate = display.current.frameRate;
+            // The frame is drawn in framebuffer pixels, so text is rasterised at the size it is drawn.
+            fb = Framebuffer.Now();
             frame.input.ReportGamepad(log);
-            box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            box = Letterbox.Fit(fb.width, fb.height);
             SyncScreen(world, box);
 
             float seconds = options.lockstep ? World.StepSeconds : Raylib.GetFrameTime();
@@ -86,6 +96,7 @@ public sealed class DesktopApp : IDisposable
             audio.Sync(world);
 
             Raylib.BeginDrawing();
+            fb.Begin();
             frame.Draw(box);
             frames++;
             if (options.screenshot != null && frames >= options.frames)

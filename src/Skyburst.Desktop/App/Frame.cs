@@ -19,6 +19,9 @@ internal sealed class Frame
     /// <summary>The bot writes the input itself; the devices are left out so they do not fight it.</summary>
     public bool botFlies;
 
+    /// <summary>The settings page's frame-rate counter, drawn under the top right button, where no screen keeps anything.</summary>
+    public bool showFrameRate;
+
     /// <summary>Runs before each step, ahead of the input (the session clock is set here).</summary>
     public Action? beforeStep;
 
@@ -70,5 +73,6 @@ internal sealed class Frame
         canvasRenderer.Draw(world, box);
         painter.Begin(box);
         cardView?.Draw(painter);
+        if (showFrameRate) Raylib.DrawFPS(box.x + (int)(616 * box.canvasScale), box.y + (int)(106 * box.canvasScale));
     }
 }

@@ -16,6 +16,7 @@ public static class DesktopCommandLine
         var ads = new Option<string?>("--ads") { Description = "How advertisements behave: simulated (an in-game card, the default) or instant." };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT; default 450x800." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 or Alt+Enter toggles)." };
+        var resetSettings = new Option<bool>("--reset-settings") { Description = "Put the settings page's values (sound levels, window, keys, comfort) back to their defaults; the profile is untouched." };
         var mute = new Option<bool>("--mute") { Description = "Start with sound and music silent." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames, then exit." };
         var frames = new Option<string?>("--frames") { Description = "Frames to run before the screenshot; default 60." };
@@ -29,9 +30,9 @@ public static class DesktopCommandLine
         var script = new Option<string?>("--pointer-script") { Description = "Testing aid: scripted pointer input, e.g. \"10:down 360 640;14:up\" (frame: action, canvas pixels)." };
         var deviceScript = new Option<string?>("--device-script") { Description = "Testing aid: scripted keys and gamepad, e.g. \"20:key Down;40:key Enter;90:pad A;120:stick 0.8 0\" (frame: key NAME, pad BUTTON or stick X Y, each held 6 frames or the count given)." };
 
-        var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up.")
+        var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up." + Environment.NewLine + Environment.NewLine + KeysHelp.Text)
         {
-            profile, tables, seed, ads, size, fullscreen, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, deviceScript, start, autoplay, replay,
+            profile, tables, seed, ads, size, fullscreen, resetSettings, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, deviceScript, start, autoplay, replay,
         };
         root.SetAction(result =>
         {
@@ -43,6 +44,8 @@ public static class DesktopCommandLine
                 seed = ParseInt(result.GetValue(seed), "--seed", null, int.MinValue, errors),
                 instantAds = ParseAds(result.GetValue(ads), errors),
                 fullscreen = result.GetValue(fullscreen),
+                windowFromCommandLine = result.GetValue(fullscreen) || result.GetValue(size) != null,
+                resetSettings = result.GetValue(resetSettings),
                 mute = result.GetValue(mute),
                 screenshot = result.GetValue(screenshot),
                 frames = ParseInt(result.GetValue(frames), "--frames", 60, 1, errors) ?? 60,

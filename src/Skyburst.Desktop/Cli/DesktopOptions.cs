@@ -15,6 +15,12 @@ public sealed record DesktopOptions
     public int width { get; init; } = DefaultWidth;
     public int height { get; init; } = DefaultHeight;
     public bool fullscreen { get; init; }
+
+    /// <summary>--size or --fullscreen named the window, so the stored display choice does not move it at start.</summary>
+    public bool windowFromCommandLine { get; init; }
+
+    /// <summary>Put the settings page's values back to their defaults before the game starts (the profile stays).</summary>
+    public bool resetSettings { get; init; }
     public bool mute { get; init; }
     public string? screenshot { get; init; }
     public int frames { get; init; } = 60;

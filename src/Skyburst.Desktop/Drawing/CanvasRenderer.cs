@@ -51,7 +51,7 @@ public sealed class CanvasRenderer
             else if (item.kind == UIDrawKind.FocusRing) DrawRing(item);
             else if (item.text != null) DrawText(item);
         }
-        if (scissorOn) Raylib.EndScissorMode();
+        if (scissorOn) Framebuffer.EndClip();
         scissorOn = false;
     }
 
@@ -71,8 +71,8 @@ public sealed class CanvasRenderer
         var b = ToWindow(item.canvas, want.max);
         float x0 = MathF.Max(box.x, a.X), x1 = MathF.Min(box.x + box.width, b.X);
         float y0 = MathF.Max(box.y, b.Y), y1 = MathF.Min(box.y + box.height, a.Y);
-        if (scissorOn) Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)MathF.Floor(x0), (int)MathF.Floor(y0), Math.Max(0, (int)MathF.Ceiling(x1 - x0)), Math.Max(0, (int)MathF.Ceiling(y1 - y0)));
+        if (scissorOn) Framebuffer.EndClip();
+        Framebuffer.Clip((int)MathF.Floor(x0), (int)MathF.Floor(y0), Math.Max(0, (int)MathF.Ceiling(x1 - x0)), Math.Max(0, (int)MathF.Ceiling(y1 - y0)));
         scissorOn = true;
         scissor = want;
     }

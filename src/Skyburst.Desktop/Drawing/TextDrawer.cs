@@ -38,12 +38,6 @@ public sealed class TextDrawer : IDisposable
         if (fontFile == null) report?.Invoke("no TrueType font found in the system font folders; text uses the built-in font");
     }
 
-    /// <summary>
-    /// Device pixels per window pixel (2 on a doubled high-DPI screen): glyphs are picked for the
-    /// device size, so text stays sharp where the window is scaled up.
-    /// </summary>
-    public float dpiScale = 1;
-
     public string fontName => fontFile == null ? "built-in"
         : fontFiles[0] == fontFiles[1] ? Path.GetFileName(fontFile) : $"{Path.GetFileName(fontFiles[1])} and {Path.GetFileName(fontFiles[0])}";
 
@@ -69,7 +63,7 @@ public sealed class TextDrawer : IDisposable
     private FontFace FaceFor(float pixelSize, bool bold)
     {
         if (fontFile == null) return fallback ??= new FontFace(Raylib.GetFontDefault(), 10, owned: false);
-        float device = pixelSize * dpiScale;
+        float device = pixelSize;
         for (int i = 0; i < Sizes.Length; i++)
             if (Sizes[i] >= device) return Face(i, bold);
         return Face(Sizes.Length - 1, bold);

@@ -38,7 +38,7 @@ public sealed class WorldRenderer
 
         var view = new WorldView(box, world.camera);
         this.view = box;
-        Raylib.BeginScissorMode(box.x, box.y, box.width, box.height);
+        Framebuffer.Clip(box.x, box.y, box.width, box.height);
         for (int i = 0; i < items.Count; i++)
         {
             switch (items[i].component)
@@ -50,7 +50,7 @@ public sealed class WorldRenderer
         }
         Blend(false);
         Tint(false);
-        Raylib.EndScissorMode();
+        Framebuffer.EndClip();
     }
 
     private void Collect(GameObject go)

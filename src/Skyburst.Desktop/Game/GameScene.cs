@@ -18,7 +18,12 @@ public sealed class GameScene : IDisposable
 
     public GameScene(DesktopOptions options, ILog log)
     {
-        storeTask = Task.Run(() => Timed(() => new SqliteSettingsStore(ProfileLocation.Resolve(options.profile), log)));
+        storeTask = Task.Run(() => Timed(() =>
+        {
+            var store = new SqliteSettingsStore(ProfileLocation.Resolve(options.profile), log);
+            if (options.resetSettings) log.Info($"--reset-settings: {GameSettings.ResetStore(store)} settings put back to their defaults; the profile is untouched.");
+            return store;
+        }));
         tablesTask = Task.Run(() => Timed(() => ContentTables.Load(options, log)));
     }
 

@@ -16,12 +16,15 @@ public sealed class RaylibInput
 
     private readonly PointerScript? script;
     private readonly DeviceScript? devices;
+    private readonly RawJoystick raw;
     private bool? padSeen;
 
     public RaylibInput(PointerScript? script, DeviceScript? devices = null)
     {
         this.script = script;
         this.devices = devices;
+        // A scripted run reads no real device, so it plays the same on any machine.
+        raw = script == null && devices == null ? RawJoystick.Open() : new RawJoystick();
     }
 
     private float wheelPending;
@@ -53,7 +56,8 @@ public sealed class RaylibInput
         }
         else
         {
-            Vector2 m = Raylib.GetMousePosition();
+            var fb = Framebuffer.Now();
+            Vector2 m = fb.FromWindow(Raylib.GetMousePosition());
             var (mx, my) = box.WindowToScreen(m.X, m.Y);
             input.mousePosition = new Vec2(mx, my);
             input.mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -64,43 +68,52 @@ public sealed class RaylibInput
             input.fingerDown = touches > 0;
             if (touches > 0)
             {
-                var t = Raylib.GetTouchPosition(0);
+                var t = fb.FromWindow(Raylib.GetTouchPosition(0));
                 var (tx, ty) = box.WindowToScreen(t.X, t.Y);
                 input.fingerPosition = new Vec2(tx, ty);
             }
         }
 
-        float sx = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
-        float sy = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
-        bool pad = PadAvailable();
+        // The arrows always steer and move the focus; the letters are the player's to rebind.
+        var keys = input.bindings;
+        float kx = Axis(KeyboardKey.Right, keys[Skyburst.Runtime.Key.Right]) - Axis(KeyboardKey.Left, keys[Skyburst.Runtime.Key.Left]);
+        float ky = Axis(KeyboardKey.Up, keys[Skyburst.Runtime.Key.Up]) - Axis(KeyboardKey.Down, keys[Skyburst.Runtime.Key.Down]);
+        float px = 0, py = 0;
+        bool pad = PadAvailable() || raw.present;
         if (pad)
         {
-            float gx = PadAxis(GamepadAxis.LeftX);
-            float gy = -PadAxis(GamepadAxis.LeftY);
-            if (MathF.Abs(gx) > StickDeadZone) sx += gx;
-            if (MathF.Abs(gy) > StickDeadZone) sy += gy;
-            sx += Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft);
-            sy += Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown);
+            // A pad the library cannot map reads as still; its raw first stick steers in its place.
+            var (rx, ry) = raw.stick;
+            float gx = Stronger(PadAxis(GamepadAxis.LeftX), rx);
+            float gy = -Stronger(PadAxis(GamepadAxis.LeftY), ry);
+            if (MathF.Abs(gx) > StickDeadZone) px += gx;
+            if (MathF.Abs(gy) > StickDeadZone) py += gy;
+            px = Math.Clamp(px + Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft), -1, 1);
+            py = Math.Clamp(py + Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown), -1, 1);
         }
-        var steer = new Vec2(Math.Clamp(sx, -1, 1), Math.Clamp(sy, -1, 1));
-        input.steer = steer;
+        float sx = Math.Clamp(kx + px, -1, 1), sy = Math.Clamp(ky + py, -1, 1);
+        // The player's steering speeds scale what each device asks for; the keys' threshold below reads the unscaled push.
+        float fast = KeyBindings.MaxSteerSpeed;
+        input.steer = new Vec2(
+            Math.Clamp(kx * keys.keySteerSpeed + px * keys.stickSteerSpeed, -fast, fast),
+            Math.Clamp(ky * keys.keySteerSpeed + py * keys.stickSteerSpeed, -fast, fast));
         // As keys, the stick counts only when pushed well over: a menu's focus must not creep.
         input.SetKey(Skyburst.Runtime.Key.Up, sy > KeyThreshold);
         input.SetKey(Skyburst.Runtime.Key.Down, sy < -KeyThreshold);
         input.SetKey(Skyburst.Runtime.Key.Left, sx < -KeyThreshold);
         input.SetKey(Skyburst.Runtime.Key.Right, sx > KeyThreshold);
         bool escape = KeyDown(KeyboardKey.Escape);
-        input.SetKey(Skyburst.Runtime.Key.Pause, escape || KeyDown(KeyboardKey.P) || (pad && PadDown(GamepadButton.MiddleRight)));
-        bool padA = pad && PadDown(GamepadButton.RightFaceDown);
+        input.SetKey(Skyburst.Runtime.Key.Pause, escape || Down(keys[Skyburst.Runtime.Key.Pause]) || (pad && PadDown(GamepadButton.MiddleRight)));
+        bool padA = pad && (PadDown(GamepadButton.RightFaceDown) || raw.firstButton);
         bool padB = pad && PadDown(GamepadButton.RightFaceRight);
         bool padLb = pad && PadDown(GamepadButton.LeftTrigger1);
         bool padRb = pad && PadDown(GamepadButton.RightTrigger1);
         bool padRt = pad && PadDown(GamepadButton.RightTrigger2);
         bool space = KeyDown(KeyboardKey.Space);
         bool q = KeyDown(KeyboardKey.Q), e = KeyDown(KeyboardKey.E);
-        input.SetKey(Skyburst.Runtime.Key.Overdrive, space || padA || padRt);
-        input.SetKey(Skyburst.Runtime.Key.LeftSkill, q || padLb);
-        input.SetKey(Skyburst.Runtime.Key.RightSkill, e || padRb);
+        input.SetKey(Skyburst.Runtime.Key.Overdrive, Down(keys[Skyburst.Runtime.Key.Overdrive]) || padA || padRt);
+        input.SetKey(Skyburst.Runtime.Key.LeftSkill, Down(keys[Skyburst.Runtime.Key.LeftSkill]) || padLb);
+        input.SetKey(Skyburst.Runtime.Key.RightSkill, Down(keys[Skyburst.Runtime.Key.RightSkill]) || padRb);
         // The same keys serve the menus: confirm, back, the tabs and (Tab, the triggers) a screen's sub-tabs;
         // the flight's buttons take no focus.
         input.SetKey(Skyburst.Runtime.Key.Confirm, (KeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
@@ -112,9 +125,29 @@ public sealed class RaylibInput
         input.SetKey(Skyburst.Runtime.Key.SubTabPrevious, (tabKey && shift) || padLt);
         input.SetKey(Skyburst.Runtime.Key.SubTabNext, (tabKey && !shift) || padRt);
         input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
+        NoteDevice(input, pad, px, py);
     }
 
     private float Pad(GamepadButton button) => PadDown(button) ? 1 : 0;
+
+    private static readonly PhysicalKey[] AllKeys = Enum.GetValues<PhysicalKey>();
+    private readonly HashSet<PhysicalKey> scriptedHeld = new();
+
+    /// <summary>A key of the device script that went down since the last step, so a script can rebind too.</summary>
+    private PhysicalKey ScriptedKeyPressed()
+    {
+        var first = PhysicalKey.None;
+        foreach (var key in AllKeys)
+        {
+            if (key == PhysicalKey.None) continue;
+            bool held = devices!.KeyDown((KeyboardKey)(int)key);
+            if (held && scriptedHeld.Add(key) && first == PhysicalKey.None) first = key;
+            else if (!held) scriptedHeld.Remove(key);
+        }
+        return first;
+    }
+
+    private static float Stronger(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 
     // The devices as the window reports them, with a test's scripted keys and pad held on top.
     private bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (devices?.KeyDown(key) ?? false);
@@ -144,7 +177,7 @@ public sealed class RaylibInput
     public (float x, float y, bool held) Pointer(Letterbox box)
     {
         if (script != null) return (script.x, script.y, script.held);
-        Vector2 m = Raylib.GetMousePosition();
+        Vector2 m = Framebuffer.Now().FromWindow(Raylib.GetMousePosition());
         float k = box.canvasScale;
         return ((m.X - box.x) / k, (m.Y - box.y) / k, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0);
     }
@@ -155,7 +188,31 @@ public sealed class RaylibInput
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    private float Axis(KeyboardKey a, KeyboardKey b) => KeyDown(a) || KeyDown(b) ? 1 : 0;
+    private float Axis(KeyboardKey arrow, PhysicalKey bound) => KeyDown(arrow) || Down(bound) ? 1 : 0;
+
+    private bool Down(PhysicalKey key) => key != PhysicalKey.None && KeyDown((KeyboardKey)(int)key);
+
+    /// <summary>
+    /// Takes the keys that went down this frame (the first one serves a page waiting to rebind) and
+    /// which device spoke last, so hints name the right buttons.
+    /// </summary>
+    private void NoteDevice(InputState input, bool pad, float px, float py)
+    {
+        int pressed = Raylib.GetKeyPressed();
+        if (pressed == 0 && devices != null) pressed = (int)ScriptedKeyPressed();
+        if (pressed != 0)
+        {
+            if (input.keyPressed == PhysicalKey.None) input.keyPressed = (PhysicalKey)pressed;
+            input.device = InputDevice.Keyboard;
+            // Later keys of the same frame are dropped: one rebinding takes one key.
+            while (Raylib.GetKeyPressed() != 0)
+            {
+            }
+        }
+        if (pad && (px != 0 || py != 0 || Raylib.GetGamepadButtonPressed() != 0)) input.device = InputDevice.Gamepad;
+        Vector2 moved = Raylib.GetMouseDelta();
+        if (moved.X != 0 || moved.Y != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)) input.device = InputDevice.Pointer;
+    }
 
     /// <summary>Canvas pixels (720 × 1280, y down) to the game's screen pixels (origin bottom left).</summary>
     public static Vec2 CanvasToScreen(float cx, float cy, Letterbox box) =>

@@ -44,6 +44,15 @@ public sealed class InputState
     /// </summary>
     public float wheel;
 
+    /// <summary>The keyboard key that went down since the last step, or None; a page waiting to rebind reads it.</summary>
+    public PhysicalKey keyPressed;
+
+    /// <summary>The device the player used last; the host sets it as input arrives.</summary>
+    public InputDevice device = InputDevice.Pointer;
+
+    /// <summary>Which keyboard keys do the flight's actions; the host maps its keyboard through them.</summary>
+    public readonly KeyBindings bindings = new();
+
     public void SetKey(Key key, bool held) => keysHeld[(int)key] = held;
 
     // ---- derived for the step ----
@@ -78,6 +87,9 @@ public sealed class InputState
     /// <summary>The window lost the focus this step: a flight in progress pauses.</summary>
     public bool focusLost { get; private set; }
 
+    /// <summary>The keyboard key that went down this step (as written before the step began), or None.</summary>
+    public PhysicalKey keyPressedNow { get; private set; }
+
     /// <summary>The key is held this step (as the host wrote it before the step began).</summary>
     public bool GetKey(Key key) => keysNow[(int)key];
 
@@ -96,6 +108,8 @@ public sealed class InputState
         steerNow = steer;
         wheelNow = wheel;
         wheel = 0;
+        keyPressedNow = keyPressed;
+        keyPressed = PhysicalKey.None;
         focusedNow = windowFocused;
         if (fingerNow)
         {

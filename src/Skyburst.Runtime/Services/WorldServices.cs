@@ -10,6 +10,9 @@ public sealed class WorldServices
     public IWebFetch web;
     public ILog log;
 
+    /// <summary>The window; the desktop hands in its own.</summary>
+    public IDisplayControl display = new HeadlessDisplay();
+
     public WorldServices(IRandom random, IClock clock, IAdService ads, IShareService share, IWebFetch web, ILog log)
     {
         this.random = random;

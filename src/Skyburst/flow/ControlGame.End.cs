@@ -266,7 +266,7 @@ public sealed partial class ControlGame
     /// <summary>The backdrop's red flash of a hit: red for a moment, then back (black in slow motion).</summary>
     public RoutineHandle RedBG() => (redFlash ??= new RoutineSteps(new[]
     {
-        new RoutineStep(() => Tint(RedTint), () => waitRed.seconds),
+        new RoutineStep(() => Tint(GameSettings.instance?.comfort.Flash(NormalTint, RedTint) ?? RedTint), () => waitRed.seconds),
         new RoutineStep(() =>
         {
             if (world.time.timeScale == 1) Tint(NormalTint);

@@ -32,7 +32,7 @@ public sealed class HitFlash : Behaviour
         if (framesLeft > 0 || restLeft > 0) return;
         if (!collected) Collect();
         framesLeft = Frames;
-        Apply(Strength);
+        Apply(Strength * (GameSettings.instance?.comfort.flash ?? 1));
     }
 
     protected override void Update()

@@ -66,7 +66,8 @@ public sealed class OverdriveShow : Behaviour
     private void Step(double now)
     {
         float t = (float)(now - startedAt);
-        float f = t < FlashSeconds ? FlashPeak * (1 - t / FlashSeconds) : 0;
+        // The player's flash strength dims the white-out; the rest of the show goes on as it is.
+        float f = t < FlashSeconds ? FlashPeak * (GameSettings.instance?.comfort.flash ?? 1) * (1 - t / FlashSeconds) : 0;
         float l = LiftAt(now, t);
         float b = t < BannerIn ? t / BannerIn : t < BannerIn + BannerHold ? 1 : Mathf.Clamp01(1 - (t - BannerIn - BannerHold) / BannerOut);
         Apply(f, l, b);

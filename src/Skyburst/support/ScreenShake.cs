@@ -35,7 +35,10 @@ public sealed class ScreenShake : Behaviour
     protected override void Awake()
     {
         instance = this;
-        if (store != null) settings = new ScreenShakeSettings(store, world.log);
+        // The settings page's reader when the game has one, so the page's slider moves this shake at once.
+        var page = GameSettings.instance;
+        if (page != null && page.world == world && page.shakeSettings != null) settings = page.shakeSettings;
+        else if (store != null) settings = new ScreenShakeSettings(store, world.log);
     }
 
     public void Kick(float amount)

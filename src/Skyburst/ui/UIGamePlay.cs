@@ -83,7 +83,7 @@ public sealed class UIGamePlay : ControlUI
         var game = ControlGame.instance;
         // A player who switches away mid-flight comes back to the pause page, not to a lost plane;
         // no advertisement is put in front of it, since the player did not ask to pause.
-        if (input.focusLost && !game.isPause && pauseButton != null && pauseButton.IsInteractable())
+        if (input.focusLost && (GameSettings.instance?.comfort.pauseOnFocusLoss ?? true) && !game.isPause && pauseButton != null && pauseButton.IsInteractable())
         {
             game.OnPause();
             return;

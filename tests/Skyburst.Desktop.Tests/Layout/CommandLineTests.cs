@@ -20,12 +20,12 @@ public sealed class CommandLineTests
     {
         string profile = Path.Combine(Path.GetTempPath(), $"skyburst-{Guid.NewGuid():N}.db");
         var (o, errors, _) = Parse("--profile", profile, "--seed", "42", "--ads", "instant", "--size", "540x960",
-            "--fullscreen", "--mute", "--screenshot", "shot.png", "--frames", "12");
+            "--fullscreen", "--mute", "--screenshot", "shot.png", "--frames", "12", "--reset-settings");
         Assert.Equal("", errors);
         Assert.NotNull(o);
         Assert.Equal(profile, o!.profile);
         Assert.Equal(42, o.seed);
-        Assert.True(o.instantAds && o.fullscreen && o.mute && o.lockstep);
+        Assert.True(o.instantAds && o.fullscreen && o.mute && o.lockstep && o.resetSettings && o.windowFromCommandLine);
         Assert.Equal((540, 960, "shot.png", 12), (o.width, o.height, o.screenshot, o.frames));
     }
 
@@ -118,7 +118,10 @@ public sealed class CommandLineTests
         }, TextWriter.Null);
         root.Parse(new[] { "--help" }).Invoke(new System.CommandLine.InvocationConfiguration { Output = output });
         Assert.False(ran);
-        foreach (var name in new[] { "--profile", "--seed", "--ads", "--size", "--fullscreen", "--mute", "--screenshot", "--frames" })
+        foreach (var name in new[] { "--profile", "--seed", "--ads", "--size", "--fullscreen", "--reset-settings", "--mute", "--screenshot", "--frames" })
             Assert.Contains(name, output.ToString());
+        // The keys too, the menus' and the flight's.
+        foreach (var key in new[] { "Enter or Space", "Esc or Backspace", "P or Esc", "Shift+Tab, Tab", "F11 or Alt+Enter", "LB, RB", "Start" })
+            Assert.Contains(key, output.ToString());
     }
 }

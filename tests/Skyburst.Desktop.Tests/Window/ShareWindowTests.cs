@@ -15,8 +15,8 @@ public sealed class ShareWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
-    // The gear at the top right, then the settings panel's share button.
-    private const string Script = "200:down 660 54;202:up;240:down 360 682;242:up";
+    // The gear at the top right, then the settings page's share button beside BACK.
+    private const string Script = "200:down 660 54;202:up;240:down 530 1152;242:up";
 
     private readonly VirtualDisplay display;
 
@@ -44,7 +44,7 @@ public sealed class ShareWindowTests
             try
             {
                 // The note's box under the button, in layout coordinates.
-                Assert.Equal(shared, ImageSampling.Any(image, 160, 726, 400, 40, Cyan));
+                Assert.Equal(shared, ImageSampling.Any(image, 400, 1196, 260, 34, Cyan));
             }
             finally
             {

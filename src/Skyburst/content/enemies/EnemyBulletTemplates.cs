@@ -94,6 +94,7 @@ public sealed class EnemyBulletTemplates
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;
         sr.sortingOrder = SortingOrder;
+        go.AddComponent<BulletLook>().standard = sprite;
         go.AddComponent<CircleCollider2D>().radius = radius;
         return go;
     }

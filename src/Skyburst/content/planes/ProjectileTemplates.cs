@@ -21,17 +21,20 @@ public sealed class ProjectileTemplates
         if (bullets.TryGetValue((kind, color), out var t)) return t;
         t = kind switch
         {
-            BulletKind.Heavy => Straight("Bullet Heavy", PlaneArt.HeavySprite, ShotArt.Shot(kind, color), 12f),
-            BulletKind.Needle => Straight("Bullet Needle", PlaneArt.NeedleSprite, ShotArt.Shot(kind, color), 17f),
-            BulletKind.Chase => Chase(ShotArt.Shot(kind, color)),
-            _ => Straight("Bullet", PlaneArt.BulletSprite, ShotArt.Shot(kind, color), 14f),
+            BulletKind.Heavy => Straight("Bullet Heavy", PlaneArt.HeavySprite, Looks(kind, color), 12f),
+            BulletKind.Needle => Straight("Bullet Needle", PlaneArt.NeedleSprite, Looks(kind, color), 17f),
+            BulletKind.Chase => Chase(Looks(kind, color)),
+            _ => Straight("Bullet", PlaneArt.BulletSprite, Looks(kind, color), 14f),
         };
         bullets[(kind, color)] = t;
         return t;
     }
 
+    /// <summary>The shot's picture in the plane's colour, and in the colour-safe blue.</summary>
+    private static (Sprite standard, Sprite safe) Looks(BulletKind kind, Color color) => (ShotArt.Shot(kind, color), ShotArt.Shot(kind, BulletInk.SafeShot));
+
     // The body is the plain shot's size: the trail in the picture does not hit anything.
-    private static Template Straight(string name, Sprite body, Sprite look, float speed) => new(name, w =>
+    private static Template Straight(string name, Sprite body, (Sprite standard, Sprite safe) look, float speed) => new(name, w =>
     {
         var go = Projectile(w, name, body, look);
         var b = go.AddComponent<ControlBullet>();
@@ -40,7 +43,7 @@ public sealed class ProjectileTemplates
         return go;
     });
 
-    private static Template Chase(Sprite look) => new("Bullet Chase", w =>
+    private static Template Chase((Sprite standard, Sprite safe) look) => new("Bullet Chase", w =>
     {
         var go = Projectile(w, "Bullet Chase", PlaneArt.ChaseSprite, look);
         var b = go.AddComponent<ControlChaseBullet>();
@@ -52,7 +55,7 @@ public sealed class ProjectileTemplates
 
     private static Template Missile() => new("Missile", w =>
     {
-        var go = Projectile(w, "Missile", PlaneArt.MissileSprite, PlaneArt.MissileSprite);
+        var go = Projectile(w, "Missile", PlaneArt.MissileSprite, (PlaneArt.MissileSprite, PlaneArt.MissileSprite));
         var m = go.AddComponent<ControlMissile>();
         m.startSpeed = 3f;
         m.rotateAngle = 4f;
@@ -78,12 +81,14 @@ public sealed class ProjectileTemplates
         ps.sortingOrder = 4;
     }
 
-    private static GameObject Projectile(World w, string name, Sprite body, Sprite look)
+    private static GameObject Projectile(World w, string name, Sprite body, (Sprite standard, Sprite safe) look)
     {
         var go = new GameObject(w, name) { layer = PlayerLayers.PlayerBullet };
         var size = new Vec2(body.width, body.height);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = look;
+        sr.sprite = look.standard;
+        var dress = go.AddComponent<BulletLook>();
+        (dress.standard, dress.safeShot) = look;
         sr.sortingOrder = 5;
         go.AddComponent<BoxCollider2D>().size = size;
         return go;

@@ -19,10 +19,11 @@ public static class ScenePanels
         var t = root.transform;
 
         ui.mainMenu = MenuScreens.MainMenu(t);
-        ui.setting = ui.mainMenu.setting;
         ui.ingame = FlightScreens.Build(t);
         ui.general = MenuScreens.General(t);
         ui.mainMenu.general = ui.general;
+        ui.mainMenu.setting = SettingsScreens.Build(t);
+        ui.setting = ui.mainMenu.setting;
         // The tab bar is drawn with the main menu, but the bar's record of its five buttons is kept.
         Button Tab(string name) => ui.mainMenu.transform.Find("Tab Bar/" + name + " Tab")!.gameObject.GetComponent<Button>()!;
         (ui.general.shop, ui.general.plane, ui.general.main, ui.general.quest, ui.general.freeReward) = (Tab("SHOP"), Tab("PLANE"), Tab("HOME"), Tab("QUESTS"), Tab("GIFTS"));

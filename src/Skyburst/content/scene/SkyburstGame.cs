@@ -22,6 +22,10 @@ public static class SkyburstGame
         world.BeginBuild();
         try
         {
+            // The page's values reach the audio, the window and the keys before anything plays, and
+            // are read before the profile store makes a new profile (which the hints look for).
+            new GameObject(world, "GameSettings").AddComponent<GameSettings>().store = store;
+
             var uiRoot = new GameObject(world, "UI");
             var ui = ScenePanels.Build(world, uiRoot);
 

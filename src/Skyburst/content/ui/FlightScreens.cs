@@ -65,6 +65,7 @@ public static class FlightScreens
         // The count stays readable over the empty cover.
         badge.transform.SetAsLastSibling();
         HudFeedback.Build(hud);
+        Hints(t);
         return hud;
     }
 
@@ -106,15 +107,27 @@ public static class FlightScreens
         return b;
     }
 
+    /// <summary>The first flight's hints, in the banner's strip along the bottom edge: over no bullet the plane must dodge.</summary>
+    private static void Hints(Transform hud)
+    {
+        var hints = Node(hud, "Hints", 0, 0, 1, 1).AddComponent<FirstFlightHints>();
+        var band = Tinted(hud, "Hint Band", ArtPalette.Night.WithAlpha(0.85f), 0, Screen.ReferenceHeight - BannerHeight, 720, BannerHeight, raycast: false);
+        hints.text = Label(band.transform, "Text", "", 16, 2, 688, 54, ScreenLook.SmallFont);
+        Label(band.transform, "Skip", GameText.Of("hint.skip"), 16, 54, 688, 42, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
+        hints.band = band.gameObject;
+        band.gameObject.SetActive(false);
+    }
+
     private static UIPause Pause(Transform parent)
     {
         var pause = Panel<UIPause>(parent, "Pause");
-        var w = PopupWindow(pause.transform, "PAUSED", 380, 540, ScreenLook.TextLight);
+        var w = PopupWindow(pause.transform, "PAUSED", 380, 640, ScreenLook.TextLight);
         Label(w, "Hint", "The flight waits for you", 0, 80, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
         pause.btnMusic = ScenePanels.Switch(w, "Music", music: true, ingame: true, 190, 150);
         pause.btnSound = ScenePanels.Switch(w, "Sound", music: false, ingame: true, 330, 150);
         Button(w, "Resume", UiArt.ButtonGreen, 60, 300, 500, ScreenLook.ButtonHeight, "RESUME").onClick.AddListener(() => game.Continue());
         Button(w, "Quit", UiArt.ButtonOrange, 60, 414, 500, ScreenLook.ButtonHeight, "QUIT FLIGHT").onClick.AddListener(pause.Quit);
+        Button(w, "Settings", UiArt.ButtonBlue, 60, 528, 500, ScreenLook.ButtonHeight, GameText.Of("settings.open")).onClick.AddListener(() => UI.instance?.setting.Show(true));
         return pause;
     }
 

@@ -73,7 +73,7 @@ public static class MenuScreens
 
         var gear = Button(t, "Settings", UiArt.ButtonRound, 612, 6, 96, 96);
         Image(gear.transform, "Icon", ScreenArt.IconGear, 18, 16, 60, 60);
-        menu.setting = Setting(t);
+        // The page itself lies over every screen (ScenePanels), so the pause page opens it too.
         gear.onClick.AddListener(() => menu.setting.Show(true));
         menu.notice = Notice(t);
         return menu;
@@ -91,19 +91,6 @@ public static class MenuScreens
 
     private static void Tab<T>(T panel, Button button, Action<T, Image> bind) where T : ControlUI =>
         bind(panel, button.GetComponent<Image>()!);
-
-    private static UISetting Setting(Transform parent)
-    {
-        var setting = Panel<UISetting>(parent, "Setting");
-        var w = PopupWindow(setting.transform, "SETTINGS", 340, 600, ScreenLook.TextLight);
-        Label(w, "Caption", "Music and sound", 0, 80, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
-        setting.btnMusic = ScenePanels.Switch(w, "Music", music: true, ingame: false, 190, 150);
-        setting.btnSound = ScenePanels.Switch(w, "Sound", music: false, ingame: false, 330, 150);
-        Share(w, 110, 300, 400, 84);
-        Button(w, "Close", UiArt.ButtonBlue, 110, 450, 400, ScreenLook.ButtonHeight, "CLOSE").onClick.AddListener(() => setting.Show(false));
-        Label(w, "Version", GameVersion.Label, 0, 552, 620, 40, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
-        return setting;
-    }
 
     private static void Title(Transform panel, string title, string subtitle)
     {

@@ -1,0 +1,57 @@
+using Raylib_cs;
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// The window as the settings page sets it: full screen (a borderless window over the display) or
+/// windowed at a size, vertical sync, and a frame-rate counter the frame draws. A window asked for
+/// on the command line (--size, --fullscreen) is kept on the first choice the game applies at
+/// start; later choices are the player's.
+/// </summary>
+internal sealed class DesktopDisplay : IDisplayControl
+{
+    private bool keepCommandLine;
+
+    public DesktopDisplay(bool windowFromCommandLine)
+    {
+        keepCommandLine = windowFromCommandLine;
+        current = DisplayChoice.Default with { fullscreen = fullscreenNow };
+    }
+
+    public DisplayChoice current { get; private set; }
+
+    private static bool fullscreenNow => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void Apply(DisplayChoice choice)
+    {
+        if (keepCommandLine) choice = choice with { fullscreen = fullscreenNow, size = current.size };
+        bool resize = !keepCommandLine && (choice.size != current.size || choice.fullscreen != current.fullscreen || current.size == WindowScale.Fit);
+        keepCommandLine = false;
+        if (choice.fullscreen != fullscreenNow) Raylib.ToggleBorderlessWindowed();
+        if (!choice.fullscreen && resize) Resize(choice.size);
+        if (choice.vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        current = choice;
+    }
+
+    /// <summary>F11 or Alt+Enter turned full screen on or off; the choice follows the window.</summary>
+    public void Toggled() => current = current with { fullscreen = fullscreenNow };
+
+    private static void Resize(WindowScale size)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        // The sizes are the player's points: 1x is 450 x 800 of them on any display. macOS sizes
+        // windows and reports monitors in points; elsewhere both are in pixels, points times the scale.
+        float dpi = OperatingSystem.IsMacOS() ? 1 : MathF.Max(1, Raylib.GetWindowScaleDPI().X);
+        var (w, h) = DisplayChoice.WindowSize(size, (int)(mw / dpi), (int)(mh / dpi));
+        int pw = (int)MathF.Round(w * dpi), ph = (int)MathF.Round(h * dpi);
+        Raylib.SetWindowSize(pw, ph);
+        if (mw > 0 && mh > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - pw) / 2), (int)origin.Y + Math.Max(0, (mh - ph) / 2));
+        }
+    }
+}

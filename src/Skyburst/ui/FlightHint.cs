@@ -1,0 +1,11 @@
+namespace Skyburst;
+
+/// <summary>The first flight's hints, in the order they come; each number is its bit in the stored set.</summary>
+public enum FlightHint
+{
+    Steer,
+    Guns,
+    Overdrive,
+    Skills,
+    Pickup,
+}
