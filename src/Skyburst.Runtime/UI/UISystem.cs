@@ -178,7 +178,10 @@ public sealed class UISystem : IWorldSystem
             // A wheel is a mouse's: it points where the mouse is, whatever the platform says.
             var wheelHit = !touch && pointing ? hit : Raycast(input.mousePosition, out hitCanvas);
             var scroll = wheelHit != null ? FindUp<IScrollTarget>(wheelHit, hitCanvas!) : null;
-            if (scroll != null) Deliver(scroll, default, (t, _) => t.OnScroll(input.wheelNow));
+            // The notches ride in the event's delta: a lambda that read them from the input would
+            // capture it, and the compiler makes that capture at the top of the method, every step.
+            var turn = new UIPointerEvent(input.mousePosition, new Vec2(0, input.wheelNow), input.mousePosition);
+            if (scroll != null) Deliver(scroll, turn, static (t, e) => t.OnScroll(e.delta.y));
         }
     }
 
