@@ -63,6 +63,23 @@ public sealed class AdCardView
         }
     }
 
+    private bool confirmWas, backWas;
+
+    /// <summary>
+    /// The keys while a card is up: confirm (Enter, Space, A) closes it once it may be closed; back
+    /// (Esc, Backspace, B) closes it too, or skips a video that cannot be closed yet. Each acts on
+    /// its press, not while held.
+    /// </summary>
+    public void Keys(bool confirm, bool back)
+    {
+        var card = service.current;
+        bool confirmPressed = confirm && !confirmWas, backPressed = back && !backWas;
+        (confirmWas, backWas) = (confirm, back);
+        if (card == null) return;
+        if (confirmPressed && card.canClose) Act(Control.Close);
+        else if (backPressed) Act(card.canClose ? Control.Close : card.canSkip ? Control.Skip : Control.None);
+    }
+
     private Control Hit(AdCard card, float x, float y)
     {
         if (Inside(CloseBox, x, y) && card.canClose) return Control.Close;

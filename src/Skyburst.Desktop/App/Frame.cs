@@ -57,6 +57,15 @@ internal sealed class Frame
                 cardView.Pointer(x, y, held);
                 world.input.mouseHeld = false;
                 world.input.fingerDown = false;
+                // ...and the keys: the card takes confirm and back, and the scene's focus sees neither.
+                cardView.Keys(world.input.KeySet(Key.Confirm), world.input.KeySet(Key.Back));
+                world.input.SetKey(Key.Confirm, false);
+                world.input.SetKey(Key.Back, false);
+            }
+            else if (cardView != null)
+            {
+                // Followed between cards too, so a key still held from before a card comes up is no press on it.
+                cardView.Keys(world.input.KeySet(Key.Confirm), world.input.KeySet(Key.Back));
             }
             world.Step();
         }

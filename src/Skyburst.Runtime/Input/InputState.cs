@@ -55,6 +55,9 @@ public sealed class InputState
 
     public void SetKey(Key key, bool held) => keysHeld[(int)key] = held;
 
+    /// <summary>What the host set for a key since the last step (before the step takes it in).</summary>
+    public bool KeySet(Key key) => keysHeld[(int)key];
+
     // ---- derived for the step ----
 
     public int touchCount { get; private set; }

@@ -58,6 +58,36 @@ public sealed class KeysWindowTests
     }
 
     [SkippableFact]
+    public void TheKeysCloseTheAdvertisementCardOfAPause()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string folder = Directory.CreateTempSubdirectory("skyburst-card-").FullName;
+        try
+        {
+            string png = Path.Combine(folder, "card.png");
+            // Into a flight, P pauses and the pause's card comes up; Enter closes it onto the pause page.
+            const string script = "200:key Down;230:key Enter;270:key Enter;310:key Enter;500:key P;560:key Enter";
+            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", Path.Combine(folder, "profile.db"), "--mute",
+                "--seed", "1", "--device-script", script, "--screenshot", png, "--frames", "620");
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            var image = Raylib.LoadImage(png);
+            try
+            {
+                Assert.True(ImageSampling.Any(image, 100, 660, 520, 22, c => c.R > 220 && c.G is > 170 and < 235 && c.B < 110),
+                    "the card is still up, or the pause page shows no focus on RESUME");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void AGamepadStartsAFlightSteersAndPausesOnTheResumeButton()
     {
         Skip.If(display.display == null, display.skipReason);
