@@ -39,10 +39,15 @@ public sealed class UIGamePlay : ControlUI
     // The HUD's numbers change on hits and kills, often to the value they already show.
     private readonly NumberText armorNumbers = new(), questNumber = new(), rescueNumber = new(), overdriveNumber = new();
 
+    // The step the HUD came up on: the key that pressed PLAY (Space, gamepad A) is also the
+    // overdrive's, and must not fire it in the flight it started.
+    private int shownOnFrame = -1;
+
     public override void Show(bool value)
     {
         base.Show(value);
         if (!value) return;
+        shownOnFrame = world.time.frameCount;
         var game = ControlGame.instance;
         var plane = ControlPlane.instance;
         tally?.Restart();
@@ -88,6 +93,7 @@ public sealed class UIGamePlay : ControlUI
             game.OnPause();
             return;
         }
+        if (world.time.frameCount == shownOnFrame) return;
         if (input.GetKeyDown(Key.Pause))
         {
             var popup = UI.instance?.ingame.popup;

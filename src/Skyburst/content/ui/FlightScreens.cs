@@ -65,8 +65,25 @@ public static class FlightScreens
         // The count stays readable over the empty cover.
         badge.transform.SetAsLastSibling();
         HudFeedback.Build(hud);
+        KeyHints(hud, pause);
         Hints(t);
         return hud;
+    }
+
+    // The keys of the flight's buttons, on a dark tab at each button's lower edge.
+    private static void KeyHints(UIGamePlay hud, Button pause)
+    {
+        var hints = hud.gameObject.AddComponent<HudKeyHints>();
+        hints.pause = KeyHint(pause.transform, 96);
+        hints.overdrive = KeyHint(hud.overdriveButton.transform, 128);
+        hints.leftSkill = KeyHint(hud.leftSkill.transform, 128);
+        hints.rightSkill = KeyHint(hud.rightSkill.transform, 128);
+    }
+
+    private static Text KeyHint(Transform button, float size)
+    {
+        var tab = Tinted(button, "Key Hint", new Color(0.03f, 0.03f, 0.08f, 0.78f), size / 2 - 44, size - 22, 88, 30);
+        return Label(tab.transform, "Key", "", 0, 0, 88, 30, 22);
     }
 
     /// <summary>Top of the boss's bar: under the flight's tally and above the message line, clear of the pause button.</summary>

@@ -16,6 +16,25 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(InputDevice.Pointer, "Q", "E", "Space", "P")]
+    [InlineData(InputDevice.Keyboard, "Q", "E", "Space", "P")]
+    [InlineData(InputDevice.Gamepad, "LB", "RB", "A / RT", "START")]
+    public void TheButtonsNameTheirKeysForTheDeviceUsedLast(InputDevice device, string left, string right, string overdrive, string pause)
+    {
+        using var f = new FlightWorld();
+        f.game.PlayCampaign();
+        f.world.input.device = device;
+        f.world.Step();
+        var hints = f.hud.GetComponent<HudKeyHints>()!;
+        Assert.Equal((left, right, overdrive, pause), (hints.leftSkill.text, hints.rightSkill.text, hints.overdrive.text, hints.pause.text));
+
+        // A key bound anew shows at once on the keyboard's names.
+        Assert.Equal(BindOutcome.Bound, f.world.input.bindings.TryBind(Key.LeftSkill, PhysicalKey.Z, out _));
+        f.world.Step();
+        Assert.Equal(device == InputDevice.Gamepad ? "LB" : "Z", hints.leftSkill.text);
+    }
+
+    [Theory]
     [InlineData(3, 3)]
     [InlineData(1, 1)]
     [InlineData(0, 1)]

@@ -30,6 +30,25 @@ public class KeyboardJourneyTests
     }
 
     [Fact]
+    public void TheKeyThatPressesPlayDoesNotAlsoFireTheOverdrive()
+    {
+        using var f = new FlightWorld();
+        var w = f.world;
+        Tap(w, Key.Confirm);
+        Tap(w, Key.Confirm);
+        Tap(w, Key.Confirm);
+        // Space and gamepad A are both confirm and the overdrive: the press on PLAY sets both.
+        w.input.SetKey(Key.Confirm, true);
+        w.input.SetKey(Key.Overdrive, true);
+        w.Step();
+        w.input.SetKey(Key.Confirm, false);
+        w.input.SetKey(Key.Overdrive, false);
+        w.Step();
+        Assert.True(UI.instance!.ingame.gamePlay.gameObject.activeInHierarchy);
+        Assert.Equal(1, ControlPlane.instance!.numOfOverdrive);
+    }
+
+    [Fact]
     public void FromTheMenuToAWonFlightAndBackToAPurchaseInTheShop()
     {
         using var f = new FlightWorld();
