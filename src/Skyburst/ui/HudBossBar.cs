@@ -15,7 +15,25 @@ public sealed class HudBossBar : Behaviour
     public Text armorText = null!;
 
     private ControlEnemy? shown;
-    private readonly NumberText armorNumbers = new();
+
+    // The armour left as a share: a boss is hit on most steps of its fight, and its armour as a
+    // number would be a new text at every hit; a hundred and one texts made once serve every fight.
+    private static readonly string[] Shares = MakeShares();
+
+    private static string[] MakeShares()
+    {
+        var texts = new string[101];
+        for (int i = 0; i <= 100; i++) texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+        return texts;
+    }
+
+    /// <summary>The share of its armour a boss has left, in whole percent; a boss still in the fight never reads 0.</summary>
+    public static string ShareText(int armor, int maxArmor)
+    {
+        if (armor <= 0 || maxArmor <= 0) return Shares[0];
+        long percent = ((long)armor * 100 + maxArmor - 1) / maxArmor;
+        return Shares[Math.Clamp(percent, 1, 100)];
+    }
 
     /// <summary>The boss the bar follows now, or null.</summary>
     public ControlEnemy? boss => shown;
@@ -37,7 +55,7 @@ public sealed class HudBossBar : Behaviour
         bar.minValue = 0;
         bar.maxValue = Math.Max(1, boss.maxArmor);
         bar.value = Math.Clamp(boss.armor, 0, bar.maxValue);
-        armorText.text = armorNumbers.Of(Math.Max(0, boss.armor), " / ", boss.maxArmor);
+        armorText.text = ShareText(boss.armor, boss.maxArmor);
     }
 
     // The list of enemies in play is short; a plain loop allocates nothing.

@@ -43,6 +43,18 @@ public class BossFlightTests
         Assert.DoesNotContain(f.log.Lines, l => l.StartsWith("[error]"));
     }
 
+    [Theory]
+    [InlineData(1000, 1000, "100 %")]
+    [InlineData(999, 1000, "100 %")]
+    [InlineData(500, 1000, "50 %")]
+    [InlineData(1, 1000, "1 %")]          // a boss still in the fight never reads 0
+    [InlineData(0, 1000, "0 %")]
+    [InlineData(-5, 1000, "0 %")]
+    [InlineData(int.MaxValue, int.MaxValue, "100 %")]
+    [InlineData(5, 0, "0 %")]
+    public void TheBossBarShowsTheShareOfArmourLeft(int armor, int maxArmor, string expected) =>
+        Assert.Equal(expected, HudBossBar.ShareText(armor, maxArmor));
+
     [Fact]
     public void ABossWornDownInEarlierAttemptsIsShotDownByThePlanesGunsAndTheFlightWon()
     {
@@ -91,7 +103,7 @@ public class BossFlightTests
         }
         Assert.NotNull(boss);
         Assert.Equal("Bloody Angel", view.bossName.text);
-        Assert.Matches(@"^\d+ / " + boss!.maxArmor + "$", view.armorText.text);
+        Assert.Matches(@"^\d{1,3} %$", view.armorText.text);
         Assert.True(boss.armor < boss.maxArmor);
 
         var bar = view.bar.GetComponent<UIRect>()!.canvasRect;
