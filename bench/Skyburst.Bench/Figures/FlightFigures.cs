@@ -66,6 +66,9 @@ public static class FlightFigures
         public double multiple => gameSeconds / wallSeconds;
     }
 
+    /// <summary>The plane's level for the flown level: about what the balance report's expected profile has there.</summary>
+    public const int PlaneLevel = 12;
+
     public static Level FlyLevel(int level)
     {
         Settle();
@@ -75,6 +78,11 @@ public static class FlightFigures
         SkyburstGame.BuildScene(world, store, GameTables.Load(GameTables.DefaultFolder, services.log));
         var flight = new AutopilotFlight(world);
         flight.ReachMenu();
+        // The plane a player has on reaching the level, about: the level is dense, and a fresh
+        // profile's plane is not meant to win it.
+        var gm = GameManager.instance!;
+        gm.planes[gm.planeIndex].level = PlaneLevel;
+        gm.SetPlanes();
         long t0 = Stopwatch.GetTimestamp();
         var result = flight.Fly(GameMode.Campaign, level, Difficulity.Normal);
         double wall = Samples.Milliseconds(t0, Stopwatch.GetTimestamp()) / 1000;
