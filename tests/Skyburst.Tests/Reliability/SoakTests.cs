@@ -28,7 +28,9 @@ public sealed class SoakTests
     {
         var report = SoakRunner.Run(new SoakOptions
         {
-            seed = seed, maxFlights = flights, wallSeconds = 300, flightSeconds = flightSeconds, playerAds = playerAds, warmupWholeDeck = false, warmupShare = 0.3,
+            // The wall-clock cap is only a backstop: the flight count below is what the case asks
+            // for, and a Debug build on a busy machine takes four minutes or more to fly it.
+            seed = seed, maxFlights = flights, wallSeconds = 900, flightSeconds = flightSeconds, playerAds = playerAds, warmupWholeDeck = false, warmupShare = 0.3,
         });
         var text = new StringWriter();
         report.Print(text);
