@@ -57,24 +57,25 @@ public sealed class KeysWindowTests
         }
     }
 
-    [SkippableFact]
-    public void TheKeysCloseTheAdvertisementCardOfAPause()
+    // Runs the script into a flight's pause page and checks the focus ring stands on its RESUME.
+    private void PausePageShowsTheRing(string prefix, string script, int frames, string why, bool pad, params string[] args)
     {
         Skip.If(display.display == null, display.skipReason);
-        string folder = Directory.CreateTempSubdirectory("skyburst-card-").FullName;
+        string folder = Directory.CreateTempSubdirectory(prefix).FullName;
         try
         {
-            string png = Path.Combine(folder, "card.png");
-            // Into a flight, P pauses and the pause's card comes up; Enter closes it onto the pause page.
-            const string script = "200:key Down;230:key Enter;270:key Enter;310:key Enter;500:key P;560:key Enter";
-            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", Path.Combine(folder, "profile.db"), "--mute",
-                "--seed", "1", "--device-script", script, "--screenshot", png, "--frames", "620");
+            string png = Path.Combine(folder, "shot.png");
+            var all = new List<string> { "--profile", Path.Combine(folder, "profile.db"), "--mute", "--seed", "1",
+                "--device-script", script, "--screenshot", png, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+            all.AddRange(args);
+            var r = DesktopProcess.Run(display.display!, Timeout, all.ToArray());
             Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            if (pad) Assert.Contains("gamepad 'scripted' steers", r.output + r.errors);
             var image = Raylib.LoadImage(png);
             try
             {
-                Assert.True(ImageSampling.Any(image, 100, 660, 520, 22, c => c.R > 220 && c.G is > 170 and < 235 && c.B < 110),
-                    "the card is still up, or the pause page shows no focus on RESUME");
+                // The ring's gold just above RESUME (layout x 110..610, top 680) on the pause page.
+                Assert.True(ImageSampling.Any(image, 100, 660, 520, 22, c => c.R > 220 && c.G is > 170 and < 235 && c.B < 110), why);
             }
             finally
             {
@@ -87,35 +88,15 @@ public sealed class KeysWindowTests
         }
     }
 
+    // Into a flight, P pauses and the pause's card comes up; Enter closes it onto the pause page.
     [SkippableFact]
-    public void AGamepadStartsAFlightSteersAndPausesOnTheResumeButton()
-    {
-        Skip.If(display.display == null, display.skipReason);
-        string folder = Directory.CreateTempSubdirectory("skyburst-pad-").FullName;
-        try
-        {
-            string png = Path.Combine(folder, "pad.png");
-            // D-pad shows the focus, A opens the map, the level and PLAY; the stick pushes the plane left; Start pauses.
-            const string script = "200:pad Down;230:pad A;270:pad A;310:pad A;400:stick -0.9 0 90;560:pad Start";
-            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", Path.Combine(folder, "profile.db"), "--mute",
-                "--ads", "instant", "--seed", "1", "--device-script", script, "--screenshot", png, "--frames", "640");
-            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
-            Assert.Contains("steers", r.output + r.errors);
-            var image = Raylib.LoadImage(png);
-            try
-            {
-                // The ring's gold just above RESUME (layout x 110..610, top 680) on the pause page.
-                Assert.True(ImageSampling.Any(image, 100, 660, 520, 22, c => c.R > 220 && c.G is > 170 and < 235 && c.B < 110),
-                    "no focus ring on the pause page's RESUME");
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void TheKeysCloseTheAdvertisementCardOfAPause() =>
+        PausePageShowsTheRing("skyburst-card-", "200:key Down;230:key Enter;270:key Enter;310:key Enter;500:key P;560:key Enter", 620,
+            "the card is still up, or the pause page shows no focus on RESUME", pad: false);
+
+    // D-pad shows the focus, A opens the map, the level and PLAY; the stick pushes the plane left; Start pauses.
+    [SkippableFact]
+    public void AGamepadStartsAFlightSteersAndPausesOnTheResumeButton() =>
+        PausePageShowsTheRing("skyburst-pad-", "200:pad Down;230:pad A;270:pad A;310:pad A;400:stick -0.9 0 90;560:pad Start", 640,
+            "no focus ring on the pause page's RESUME", pad: true, "--ads", "instant");
 }
