@@ -71,6 +71,8 @@ public sealed class DesktopApp : IDisposable
         {
             botFlies = options.autoplay != null,
             playStep = context.playStep,
+            menuReplay = context.menuReplays is { } page ? new MenuReplayWatch(page) : null,
+            shownPlayer = context.replayPlayer,
             // A replay's clock is the recording's; the program's own reads the wall clock before each step.
             beforeStep = context.playStep == null && world.clock is ManualClock session ? () => session.Now = SessionRecording.WallClock() : null,
         };

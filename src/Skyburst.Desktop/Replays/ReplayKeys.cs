@@ -17,6 +17,13 @@ internal sealed class ReplayKeys
 
     private readonly HashSet<KeyboardKey> held = new();
 
+    /// <param name="primed">Counts the keys down now as held already, so that only a later press is seen.</param>
+    public ReplayKeys(bool primed = false)
+    {
+        if (!primed) return;
+        foreach (var key in Watched) if (Raylib.IsKeyDown(key)) held.Add(key);
+    }
+
     public bool leave { get; private set; }
 
     public void Apply(ReplayPlayer player)

@@ -84,6 +84,20 @@ public sealed class ReplayLibrary
         }
     }
 
+    /// <summary>Deletes a replay, starred or not; null when done, else the line saying why not.</summary>
+    public static string? Delete(ReplayEntry entry)
+    {
+        try
+        {
+            File.Delete(entry.path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{entry.fileName} could not be deleted: {e.Message}";
+        }
+    }
+
     /// <summary>Removes the oldest unstarred replays beyond <see cref="KeptRecent"/>.</summary>
     public void Rotate()
     {

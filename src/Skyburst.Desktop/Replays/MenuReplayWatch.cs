@@ -1,0 +1,38 @@
+using Skyburst.Runtime;
+
+namespace Skyburst.Desktop;
+
+/// <summary>
+/// A replay watched from the menus: while the list has one open, the frame loop plays its world
+/// under the replay keys and draws it in place of the program's own, which is neither stepped nor
+/// fed input until the replay is left (by Esc, or a moment after its end).
+/// </summary>
+internal sealed class MenuReplayWatch
+{
+    private readonly UIReplays page;
+    private ReplayKeys keys = new();
+    private int held;
+
+    public MenuReplayWatch(UIReplays page)
+    {
+        this.page = page;
+        page.watchingChanged += () =>
+        {
+            // Keys held as the replay opens (the press on its button) are no press on the replay.
+            keys = new ReplayKeys(primed: true);
+            held = 0;
+        };
+    }
+
+    public ReplayViewer? viewer => page.watching;
+
+    /// <summary>One step of the replay in place of the program's; false when none is being watched.</summary>
+    public bool Step()
+    {
+        if (page.watching is not { } v) return false;
+        keys.Apply(v.player);
+        v.player.Tick();
+        if (keys.leave || (v.player.finished && ++held > ReplayProgram.EndHoldSteps)) page.Leave();
+        return true;
+    }
+}
