@@ -67,11 +67,12 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
             $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
 
-        var frame = new Frame(world, textures, text, new RaylibInput(script, ReadDeviceScript()), adService as CardAdService)
+        var input = new RaylibInput(script, ReadDeviceScript());
+        var frame = new Frame(world, textures, text, input, adService as CardAdService)
         {
             botFlies = options.autoplay != null,
             playStep = context.playStep,
-            menuReplay = context.menuReplays is { } page ? new MenuReplayWatch(page) : null,
+            menuReplay = context.menuReplays is { } page ? new MenuReplayWatch(page, input) : null,
             shownPlayer = context.replayPlayer,
             // A replay's clock is the recording's; the program's own reads the wall clock before each step.
             beforeStep = context.playStep == null && world.clock is ManualClock session ? () => session.Now = SessionRecording.WallClock() : null,

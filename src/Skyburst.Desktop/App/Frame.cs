@@ -55,7 +55,7 @@ internal sealed class Frame
                 playStep();
                 continue;
             }
-            if (menuReplay != null && menuReplay.Step()) continue;
+            if (menuReplay != null && menuReplay.Step(world)) continue;
             if (!botFlies) input.Write(world, box);
             if (cardView != null && cardView.active)
             {

@@ -10,16 +10,19 @@ namespace Skyburst.Desktop;
 internal sealed class MenuReplayWatch
 {
     private readonly UIReplays page;
-    private ReplayKeys keys = new();
+    private readonly RaylibInput input;
+    private ReplayKeys keys;
     private int held;
 
-    public MenuReplayWatch(UIReplays page)
+    public MenuReplayWatch(UIReplays page, RaylibInput input)
     {
         this.page = page;
+        this.input = input;
+        keys = new ReplayKeys(input.KeyDown);
         page.watchingChanged += () =>
         {
             // Keys held as the replay opens (the press on its button) are no press on the replay.
-            keys = new ReplayKeys(primed: true);
+            keys = new ReplayKeys(input.KeyDown, primed: true);
             held = 0;
         };
     }
@@ -27,9 +30,10 @@ internal sealed class MenuReplayWatch
     public ReplayViewer? viewer => page.watching;
 
     /// <summary>One step of the replay in place of the program's; false when none is being watched.</summary>
-    public bool Step()
+    public bool Step(World menus)
     {
         if (page.watching is not { } v) return false;
+        input.StepAside(menus);
         keys.Apply(v.player);
         v.player.Tick();
         if (keys.leave || (v.player.finished && ++held > ReplayProgram.EndHoldSteps)) page.Leave();

@@ -10,7 +10,7 @@ namespace Skyburst.Desktop;
 /// </summary>
 internal static class ReplayControls
 {
-    private const float Top = 1150, Height = 130;
+    private const float Top = 1116, Height = 164;
     private static readonly Color Strip = new(0.02f, 0.03f, 0.08f, 0.82f);
 
     public static void Draw(CanvasPainter painter, ReplayPlayer p)
@@ -22,11 +22,11 @@ internal static class ReplayControls
         painter.Text(ControlReplayRow.Title(h) + " · " + h.outcome.ToString().ToUpperInvariant(), 24, Top + 12, 30, ArtPalette.Gold);
         painter.Text(state, 696, Top + 12, 30, Color.white, TextAlign.Right);
         painter.Text($"{at:m\\:ss} / {h.length:m\\:ss}", 24, Top + 52, 26, Color.white);
-        painter.Text(Keys, 696, Top + 56, 22, ArtPalette.Steel, TextAlign.Right);
         float share = h.lengthSteps > 0 ? Math.Clamp(p.flightStep / (float)h.lengthSteps, 0, 1) : 0;
-        painter.Fill(24, Top + 100, 672, 10, new Color(1, 1, 1, 0.18f));
-        painter.Fill(24, Top + 100, 672 * share, 10, ArtPalette.Gold);
+        painter.Fill(24, Top + 94, 672, 10, new Color(1, 1, 1, 0.18f));
+        painter.Fill(24, Top + 94, 672 * share, 10, ArtPalette.Gold);
+        painter.Text(Keys, 360, Top + 118, 24, ArtPalette.Steel, TextAlign.Center);
     }
 
-    public const string Keys = "SPACE pause · TAB/1/2/4 speed · → step · ESC leave";
+    public const string Keys = "SPACE pause · TAB/1/2/4 speed · RIGHT step · ESC leave";
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Skyburst.Desktop;
 
 /// <summary>
-/// The keys of a replay being watched: Space or P pauses, Tab cycles the speed and 1, 2 and 4 set
+/// The keys of a replay being watched (from the menus or by --replay): Space or P pauses, Tab cycles the speed and 1, 2 and 4 set
 /// it, Right (or the full stop) steps a frame when paused, Esc leaves. Read once a step with edges
 /// of its own, so that a frame of several steps sees a press once.
 /// </summary>
@@ -16,12 +16,15 @@ internal sealed class ReplayKeys
     ];
 
     private readonly HashSet<KeyboardKey> held = new();
+    private readonly Func<KeyboardKey, bool> down;
 
+    /// <param name="down">Whether a key is down: the keyboard's, or with a device script's keys too.</param>
     /// <param name="primed">Counts the keys down now as held already, so that only a later press is seen.</param>
-    public ReplayKeys(bool primed = false)
+    public ReplayKeys(Func<KeyboardKey, bool>? down = null, bool primed = false)
     {
+        this.down = down ?? (key => Raylib.IsKeyDown(key));
         if (!primed) return;
-        foreach (var key in Watched) if (Raylib.IsKeyDown(key)) held.Add(key);
+        foreach (var key in Watched) if (this.down(key)) held.Add(key);
     }
 
     public bool leave { get; private set; }
@@ -30,9 +33,9 @@ internal sealed class ReplayKeys
     {
         foreach (var key in Watched)
         {
-            bool down = Raylib.IsKeyDown(key);
-            bool pressed = down && held.Add(key);
-            if (!down) held.Remove(key);
+            bool isDown = down(key);
+            bool pressed = isDown && held.Add(key);
+            if (!isDown) held.Remove(key);
             if (!pressed) continue;
             switch (key)
             {

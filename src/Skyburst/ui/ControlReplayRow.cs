@@ -46,5 +46,5 @@ public sealed class ControlReplayRow : Behaviour
         $"{h.mode.ToString().ToUpperInvariant()} {h.level + 1} · {h.difficulty.ToString().ToUpperInvariant()}";
 
     public static string Details(ReplayHeader h) => string.Create(CultureInfo.InvariantCulture,
-        $"{h.outcome.ToString().ToUpperInvariant()} · {h.length:m\\:ss} · {h.score:N0} · {h.recordedUtc:d MMM HH:mm} UTC");
+        $"{h.outcome.ToString().ToUpperInvariant()} · {h.length:m\\:ss} · {h.score:N0} pts · {h.recordedUtc:d MMM HH:mm}");
 }

@@ -106,6 +106,7 @@ public sealed class UIReplays : ControlUI
             return;
         }
         Say("");
+        world.log.Info($"Replay: watching {entry.fileName}");
         watchingChanged?.Invoke();
     }
 
@@ -113,6 +114,8 @@ public sealed class UIReplays : ControlUI
     public void Leave()
     {
         if (watching == null) return;
+        var p = watching.player;
+        world.log.Info($"Replay: left {watching.entry.fileName} at step {p.flightStep} of {p.header.lengthSteps} (x{p.speed}{(p.paused ? ", paused" : "")})");
         watching.Dispose();
         watching = null;
         watchingChanged?.Invoke();
