@@ -72,11 +72,13 @@ public sealed class DesktopApp : IDisposable
         {
             botFlies = options.autoplay != null,
             playStep = context.playStep,
-            menuReplay = context.menuReplays is { } page ? new MenuReplayWatch(page, input) : null,
             shownPlayer = context.replayPlayer,
             // A replay's clock is the recording's; the program's own reads the wall clock before each step.
             beforeStep = context.playStep == null && world.clock is ManualClock session ? () => session.Now = SessionRecording.WallClock() : null,
         };
+        if (context.menuReplays is { } page) frame.menuReplay = new MenuReplayWatch(page, input, frame.playbackFrames);
+        // The --replay program says its figures as it closes.
+        if (context.replayPlayer != null) context.OnExit(() => { if (frame.playbackFrames.Take() is string figures) log.Info(figures); });
         int frames = 0;
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !context.exitRequested)

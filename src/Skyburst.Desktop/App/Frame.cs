@@ -34,6 +34,9 @@ internal sealed class Frame
     /// <summary>A replay's player whose controls are drawn over the picture (the --replay program's).</summary>
     public ReplayPlayer? shownPlayer;
 
+    /// <summary>The frame figures of a replay played at ×4, said when it is left or the program ends.</summary>
+    public readonly PlaybackFrames playbackFrames = new();
+
     public Frame(World world, TextureStore textures, TextDrawer text, RaylibInput input, CardAdService? cards)
     {
         this.world = world;
@@ -90,7 +93,11 @@ internal sealed class Frame
         worldRenderer.Draw(shown, box);
         canvasRenderer.Draw(shown, box);
         painter.Begin(box);
-        if ((watched ?? shownPlayer) is { } player) ReplayControls.Draw(painter, player);
+        if ((watched ?? shownPlayer) is { } player)
+        {
+            ReplayControls.Draw(painter, player);
+            playbackFrames.Drawn(player);
+        }
         cardView?.Draw(painter);
         if (showFrameRate) Raylib.DrawFPS(box.x + (int)(616 * box.canvasScale), box.y + (int)(106 * box.canvasScale));
     }

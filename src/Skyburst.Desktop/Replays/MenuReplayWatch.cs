@@ -14,13 +14,14 @@ internal sealed class MenuReplayWatch
     private ReplayKeys keys;
     private int held;
 
-    public MenuReplayWatch(UIReplays page, RaylibInput input)
+    public MenuReplayWatch(UIReplays page, RaylibInput input, PlaybackFrames frames)
     {
         this.page = page;
         this.input = input;
         keys = new ReplayKeys(input.KeyDown);
         page.watchingChanged += () =>
         {
+            if (page.watching == null && frames.Take() is string figures) page.world.log.Info(figures);
             // Keys held as the replay opens (the press on its button) are no press on the replay.
             keys = new ReplayKeys(input.KeyDown, primed: true);
             held = 0;
