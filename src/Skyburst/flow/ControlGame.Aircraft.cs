@@ -41,6 +41,18 @@ public sealed partial class ControlGame
         return brobot;
     }
 
+    /// <summary>Fills the armour from the aircraft just made and binds the wingmen's skills; returns the HUD it told.</summary>
+    private UIGamePlay? ArmAircraft(ControlPlane? plane)
+    {
+        ComputeTotals(plane);
+        armor = totalArmor;
+        var hud = UI.instance?.ingame.gamePlay;
+        hud?.SetArmorBar(totalArmor);
+        if (left != null) leftSkill += left.useSkillC;
+        if (right != null) rightSkill += right.useSkillC;
+        return hud;
+    }
+
     // An empty wingman slot adds nothing to the totals.
     private void ComputeTotals(ControlPlane? plane)
     {

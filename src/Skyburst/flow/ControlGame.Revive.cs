@@ -35,12 +35,7 @@ public sealed partial class ControlGame
         var plane = CreatePlane();
         musicIngame?.UnPause();
         CreateBrobots(0.74f);
-        ComputeTotals(plane);
-        armor = totalArmor;
-        var hud = UI.instance?.ingame.gamePlay;
-        hud?.SetArmorBar(totalArmor);
-        if (left != null) leftSkill += left.useSkillC;
-        if (right != null) rightSkill += right.useSkillC;
+        var hud = ArmAircraft(plane);
         world.time.timeScale = 1;
         StopRoutine(defeatRoutine);
         isPause = false;

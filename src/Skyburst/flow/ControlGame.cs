@@ -158,25 +158,18 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         SkillManager.instance?.Clear();
         DestroyPlane();
         DestroyBrobots();
+        // Counts, marks and score start from nothing on the fresh state.
         flightState = flightState.Next();
 
-        enemyKilled = 0;
         if (musicIngame != null && musicFlight != null) musicIngame.clip = musicFlight;
         musicIngame?.Play();
         musicMain?.Stop();
-        numOfAdsBox = 0;
         world.time.timeScale = 1;
-        coinPicked = 0;
         isPause = false;
 
         var plane = CreatePlane();
         CreateBrobots(0.99f);
-        ComputeTotals(plane);
-        armor = totalArmor;
-        var hud = UI.instance?.ingame.gamePlay;
-        hud?.SetArmorBar(totalArmor);
-        if (left != null) leftSkill += left.useSkillC;
-        if (right != null) rightSkill += right.useSkillC;
+        ArmAircraft(plane);
         UI.instance?.ChangeMenu(1);
         SkillManager.instance?.startGame?.Invoke();
     }
