@@ -159,7 +159,7 @@ public sealed class RaylibInput
     /// <summary>A step taken beside the world (a replay's): the device script moves on by it.</summary>
     public void StepAside(World world) => devices?.Advance(world.time.frameCount + 1 + ++stepsAside);
 
-    private bool PadDown(GamepadButton button) =>
+    public bool PadDown(GamepadButton button) =>
         (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button)) || (devices?.PadDown(button) ?? false);
 
     private bool PadAvailable() => Raylib.IsGamepadAvailable(0) || (devices?.hasPad ?? false);

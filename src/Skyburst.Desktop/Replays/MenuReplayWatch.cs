@@ -14,16 +14,20 @@ internal sealed class MenuReplayWatch
     private ReplayKeys keys;
     private int held;
 
+    // Left by a key still down: the menus wait for its release, or they would take it as their own
+    // press (Esc would close the list the player came back to).
+    private bool draining;
+
     public MenuReplayWatch(UIReplays page, RaylibInput input, PlaybackFrames frames)
     {
         this.page = page;
         this.input = input;
-        keys = new ReplayKeys(input.KeyDown);
+        keys = new ReplayKeys(input);
         page.watchingChanged += () =>
         {
             if (page.watching == null && frames.Take() is string figures) page.world.log.Info(figures);
             // Keys held as the replay opens (the press on its button) are no press on the replay.
-            keys = new ReplayKeys(input.KeyDown, primed: true);
+            keys = new ReplayKeys(input, primed: true);
             held = 0;
         };
     }
@@ -33,11 +37,21 @@ internal sealed class MenuReplayWatch
     /// <summary>One step of the replay in place of the program's; false when none is being watched.</summary>
     public bool Step(World menus)
     {
-        if (page.watching is not { } v) return false;
+        if (page.watching is not { } v)
+        {
+            if (!draining) return false;
+            input.StepAside(menus);
+            draining = keys.anyDown;
+            return true;
+        }
         input.StepAside(menus);
         keys.Apply(v.player);
         v.player.Tick();
-        if (keys.leave || (v.player.finished && ++held > ReplayProgram.EndHoldSteps)) page.Leave();
+        if (keys.leave || (v.player.finished && ++held > ReplayProgram.EndHoldSteps))
+        {
+            page.Leave();
+            draining = keys.anyDown;
+        }
         return true;
     }
 }

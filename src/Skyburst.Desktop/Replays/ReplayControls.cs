@@ -28,5 +28,5 @@ internal static class ReplayControls
         painter.Text(Keys, 360, Top + 118, 24, ArtPalette.Steel, TextAlign.Center);
     }
 
-    public const string Keys = "SPACE pause · TAB/1/2/4 speed · RIGHT step · ESC leave";
+    public const string Keys = "SPACE/A pause · TAB/RB speed · RIGHT step · ESC/B leave";
 }
