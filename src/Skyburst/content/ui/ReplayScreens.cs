@@ -13,12 +13,8 @@ public static class ReplayScreens
 
     public static UIReplays Build(Transform parent)
     {
-        var page = Panel<UIReplays>(parent, "Replays");
+        var page = FullPage<UIReplays>(parent, "Replays", "REPLAYS");
         var t = page.transform;
-        Image(t, "Backdrop", ScreenArt.MenuBackdrop, 0, 0, 720, 1280, raycast: true);
-        Tinted(t, "Shade", ScreenLook.Dim, 0, 0, 720, 1280);
-        var ribbon = Image(t, "Ribbon", ScreenArt.Ribbon, 140, 40, 440, 104);
-        Label(ribbon.transform, "Title", "REPLAYS", 0, 0, 440, 92, ScreenLook.TitleFont, color: ArtPalette.Gold);
         Label(t, "Subtitle", $"The last {ReplayLibrary.KeptRecent} flights; a starred one is kept for good", 20, 160, 680, 50,
             ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
         (_, page.content) = ScrollView.Make(t, "List", 30, 226, RowWidth, 800, horizontal: false);
