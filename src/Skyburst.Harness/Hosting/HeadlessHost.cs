@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime;
+
+namespace Skyburst.Harness.Hosting;
 
 /// <summary>
 /// Runs a world without a window, the way a test or a tool drives the game: deterministic services

@@ -1,6 +1,6 @@
 using Skyburst.Runtime;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>
 /// The soak's hands: steps the world a frame at a time beside the advertisement cards, as the
