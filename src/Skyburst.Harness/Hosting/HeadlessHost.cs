@@ -1,3 +1,4 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 
 namespace Skyburst.Harness.Hosting;
@@ -8,11 +9,8 @@ namespace Skyburst.Harness.Hosting;
 /// recording share dialog, no network, a log kept in memory), stepping by frames or seconds, input
 /// written as a player would give it, and the state read back.
 /// <para>
-/// Input methods that name a gesture (<see cref="Press"/>, <see cref="Click"/>, <see cref="Drag"/>,
-/// <see cref="PressKey"/>) step the world themselves, one step per edge, so that every edge is
-/// seen by exactly one step. The raw ones (<see cref="PointerDown"/>, <see cref="KeyDown"/> …) only
-/// write the state the next step will read. The pointer is the mouse on the desktop platform and
-/// the first finger on the phone platform, as the world's platform says at the time of the call.
+/// Input goes through <see cref="hands"/> (see <see cref="Hands"/>): gestures step the world
+/// themselves, one step per edge; the raw calls only write the state the next step reads.
 /// </para>
 /// <para>
 /// Positions are screen pixels (origin bottom left, y up) unless a method says otherwise;
@@ -23,25 +21,29 @@ namespace Skyburst.Harness.Hosting;
 public sealed class HeadlessHost
 {
     public readonly World world;
-    public readonly SeededRandom random;
-    public readonly ManualClock clock;
-    public readonly InstantAdService ads;
-    public readonly RecordingShareService share;
-    public readonly MemoryLog log;
+    public readonly Hands hands;
 
     /// <summary>The local date and time the clock starts at unless one is given: noon, 1 January 2026.</summary>
     public static readonly DateTime DefaultStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     public HeadlessHost(int seed = 1, DateTime? now = null, PlatformKind platform = PlatformKind.Desktop)
+        : this(new WorldServices(new SeededRandom(seed), new ManualClock(now ?? DefaultStart), new InstantAdService(),
+            new RecordingShareService(), new OfflineWebFetch(), new MemoryLog()), platform)
     {
-        random = new SeededRandom(seed);
-        clock = new ManualClock(now ?? DefaultStart);
-        ads = new InstantAdService();
-        share = new RecordingShareService();
-        log = new MemoryLog();
-        world = new World(new WorldServices(random, clock, ads, share, new OfflineWebFetch(), log));
-        world.platform = platform;
     }
+
+    /// <summary>A host over services a test made itself; the typed ones below are read only where they are of those kinds.</summary>
+    public HeadlessHost(WorldServices services, PlatformKind platform = PlatformKind.Desktop)
+    {
+        world = new World(services) { platform = platform };
+        hands = new Hands(world);
+    }
+
+    public SeededRandom random => (SeededRandom)world.services.random;
+    public ManualClock clock => (ManualClock)world.services.clock;
+    public InstantAdService ads => (InstantAdService)world.services.ads;
+    public RecordingShareService share => (RecordingShareService)world.services.share;
+    public MemoryLog log => (MemoryLog)world.services.log;
 
     public InputState input => world.input;
     public GameTime time => world.time;
@@ -80,8 +82,7 @@ public sealed class HeadlessHost
     // ---- positions ----
 
     /// <summary>A point of the 720 × 1280 reference canvas in screen pixels.</summary>
-    public Vec2 CanvasToScreen(float x, float y) =>
-        new(x * world.screen.width / Screen.ReferenceWidth, y * world.screen.height / Screen.ReferenceHeight);
+    public Vec2 CanvasToScreen(float x, float y) => hands.CanvasToScreen(new Vec2(x, y));
 
     /// <summary>A world point in screen pixels, through the main camera.</summary>
     public Vec2 WorldToScreen(Vec3 point) => world.camera.WorldToScreenPoint(point);
@@ -93,111 +94,25 @@ public sealed class HeadlessHost
         world.screen.height = height;
     }
 
-    // ---- pointer (mouse on the desktop, first finger on the phone) ----
+    // ---- input: the harness's one pair of hands, stepping this world ----
 
-    private bool pointerIsFinger => world.platform == PlatformKind.Phone;
-
-    public void PointerDown(Vec2 screen)
-    {
-        if (pointerIsFinger) FingerDown(screen);
-        else MouseDown(screen);
-    }
-
-    public void PointerMove(Vec2 screen)
-    {
-        if (pointerIsFinger) FingerMove(screen);
-        else MouseMove(screen);
-    }
-
-    public void PointerUp()
-    {
-        if (pointerIsFinger) FingerUp();
-        else MouseUp();
-    }
-
-    /// <summary>Puts the pointer down and steps once: the step sees the press (mouse pressed, touch Began).</summary>
-    public void Press(Vec2 screen)
-    {
-        PointerDown(screen);
-        Step();
-    }
-
-    /// <summary>Keeps the pointer down where it is (or moves it there) for the given steps.</summary>
-    public void Hold(Vec2 screen, int steps)
-    {
-        PointerMove(screen);
-        Step(steps);
-    }
-
-    /// <summary>Lifts the pointer and steps once: the step sees the release (mouse released, touch Ended).</summary>
-    public void Release()
-    {
-        PointerUp();
-        Step();
-    }
-
-    /// <summary>A press and a release on the next step, at one place.</summary>
-    public void Click(Vec2 screen)
-    {
-        Press(screen);
-        Release();
-    }
-
-    /// <summary>
-    /// Presses at <paramref name="from"/>, moves in <paramref name="steps"/> even steps to
-    /// <paramref name="to"/> (one world step each), then releases there unless <paramref name="release"/> is false.
-    /// </summary>
-    public void Drag(Vec2 from, Vec2 to, int steps, bool release = true)
-    {
-        Press(from);
-        for (int i = 1; i <= steps; i++)
-        {
-            PointerMove(Vec2.Lerp(from, to, (float)i / steps));
-            Step();
-        }
-        if (release) Release();
-    }
-
-    // ---- mouse and finger, raw ----
-
-    public void MouseDown(Vec2 screen)
-    {
-        input.mousePosition = screen;
-        input.mouseHeld = true;
-    }
-
-    public void MouseMove(Vec2 screen) => input.mousePosition = screen;
-
-    public void MouseUp() => input.mouseHeld = false;
-
-    public void FingerDown(Vec2 screen)
-    {
-        input.fingerPosition = screen;
-        input.fingerDown = true;
-    }
-
-    public void FingerMove(Vec2 screen) => input.fingerPosition = screen;
-
-    public void FingerUp() => input.fingerDown = false;
-
-    // ---- keys and stick ----
-
-    public void KeyDown(Key key) => input.SetKey(key, true);
-
-    public void KeyUp(Key key) => input.SetKey(key, false);
-
-    /// <summary>Holds the key for one step and lets it go on the next.</summary>
-    public void PressKey(Key key)
-    {
-        KeyDown(key);
-        Step();
-        KeyUp(key);
-        Step();
-    }
-
-    /// <summary>Sets the steering stick, each axis in −1..1; zero lets it go.</summary>
-    public void Steer(Vec2 direction) =>
-        input.steer = new Vec2(Mathf.Clamp(direction.x, -1, 1), Mathf.Clamp(direction.y, -1, 1));
+    public void PointerDown(Vec2 screen) => hands.PointerDown(screen);
+    public void PointerMove(Vec2 screen) => hands.PointerMove(screen);
+    public void PointerUp() => hands.PointerUp();
+    public void Press(Vec2 screen) => hands.Press(screen);
+    public void Release() => hands.Release();
+    public void Click(Vec2 screen) => hands.Click(screen);
+    public void Drag(Vec2 from, Vec2 to, int steps, bool release = true) => hands.Drag(from, to, steps, release);
+    public void MouseDown(Vec2 screen) => hands.MouseDown(screen);
+    public void MouseMove(Vec2 screen) => hands.MouseMove(screen);
+    public void MouseUp() => hands.MouseUp();
+    public void FingerDown(Vec2 screen) => hands.FingerDown(screen);
+    public void FingerMove(Vec2 screen) => hands.FingerMove(screen);
+    public void FingerUp() => hands.FingerUp();
+    public void KeyDown(Key key) => hands.KeyDown(key);
+    public void KeyUp(Key key) => hands.KeyUp(key);
+    public void PressKey(Key key) => hands.PressKey(key);
+    public void Steer(Vec2 direction) => hands.Steer(direction);
 
     // ---- reading ----
 
