@@ -1,6 +1,7 @@
 using Skyburst.Runtime;
 using Skyburst.Tests.Runtime.Hosting;
 using Xunit.Abstractions;
+using Skyburst.Harness.Soak;
 
 namespace Skyburst.Tests.Reliability;
 

@@ -1,5 +1,6 @@
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Harness.Balance;
 
 namespace Skyburst.Tests.Game.Autopilot;
 

@@ -1,5 +1,6 @@
 using Skyburst.Runtime;
 using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Harness.Load;
 
 namespace Skyburst.Tests.Game.Content;
 

@@ -1,3 +1,4 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Game.Screens;
@@ -155,13 +156,7 @@ public class SettingsPageTests
         Assert.Contains(words, FirstFlightHints.Wording(FlightHint.Steer, input));
     }
 
-    private static void Tap(World world, Key key)
-    {
-        world.input.SetKey(key, true);
-        world.Step();
-        world.input.SetKey(key, false);
-        world.Step();
-    }
+    private static void Tap(World world, Key key) => new Hands(world).PressKey(key);
 
     [Fact]
     public void TheKeysWalkThePageAndLeaveTheMenuBehindItAlone()

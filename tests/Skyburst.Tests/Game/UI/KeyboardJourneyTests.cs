@@ -1,3 +1,4 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
@@ -10,10 +11,7 @@ public class KeyboardJourneyTests
 {
     private static void Tap(World world, Key key)
     {
-        world.input.SetKey(key, true);
-        world.Step();
-        world.input.SetKey(key, false);
-        world.Step();
+        new Hands(world).PressKey(key);
         world.StepFor(PopupOpen.Duration + 0.05f);
     }
 
