@@ -9,7 +9,6 @@ namespace Skyburst.Tests.Reliability;
 /// a few hundred flights too, and the run really went through what it claims to (every mode,
 /// revives of each kind, quits, menu purchases), so a fault the soak can find fails here.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class SoakTests
 {
     private readonly ITestOutputHelper output;
