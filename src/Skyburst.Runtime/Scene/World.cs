@@ -59,10 +59,18 @@ public sealed partial class World
         routines = new RoutineScheduler(this);
         tweens = new TweenManager(this);
         physics = new Physics2D(this);
-        current = this;
+        // A world made while another is being stepped or built into (a replay shown in a menu)
+        // leaves that one current: the rest of its step still reads its own objects.
+        if (current is not { entered: > 0 }) current = this;
     }
 
-    /// <summary>The world current on this thread: the one last built, or being stepped, built into or made current.</summary>
+    /// <summary>Scopes open on this world; while any is, a newly made world does not take its place.</summary>
+    internal int entered;
+
+    /// <summary>
+    /// The world current on this thread: the one being stepped, built into or scoped, else the one
+    /// last made current or made at the top level.
+    /// </summary>
     public static World? Current => current;
 
     internal static void SetCurrent(World? world) => current = world;

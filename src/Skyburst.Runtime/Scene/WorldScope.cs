@@ -6,13 +6,20 @@ namespace Skyburst.Runtime;
 /// </summary>
 public readonly struct WorldScope : IDisposable
 {
+    private readonly World world;
     private readonly World? outer;
 
     internal WorldScope(World world)
     {
+        this.world = world;
         outer = World.Current;
+        world.entered++;
         World.SetCurrent(world);
     }
 
-    public void Dispose() => World.SetCurrent(outer);
+    public void Dispose()
+    {
+        world.entered--;
+        World.SetCurrent(outer);
+    }
 }

@@ -38,15 +38,24 @@ public sealed class SideBySideWorldTests
     }
 
     [Fact]
-    public void AWorldSteppedInsideAnotherLeavesItsHostCurrent()
+    public void AWorldMadeAndSteppedInsideAnotherLeavesItsHostCurrent()
     {
         var host = new World();
-        var inner = new World();
-        host.MakeCurrent();
+        World? inner = null;
+        World? seenAfterInner = null;
+        host.AddStepWatcher(() =>
+        {
+            inner ??= new World();
+            inner.Step();
+            seenAfterInner = World.Current;
+        });
 
-        inner.Step();
+        host.Step(2);
 
+        Assert.Same(host, seenAfterInner);
         Assert.Same(host, World.Current);
+        _ = new World();
+        Assert.NotSame(host, World.Current);
     }
 
     private static List<ulong> HashesAlone(int seed, GameMode mode, int level)
