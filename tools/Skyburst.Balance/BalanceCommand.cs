@@ -4,7 +4,7 @@ namespace Skyburst.Balance;
 
 /// <summary>
 /// The command line: with no verb it plays the campaign with the expected profiles and writes
-/// the report; the worker verb is how it starts its own worker processes.
+/// the report, flying on worker threads.
 /// </summary>
 public static class BalanceCommand
 {
