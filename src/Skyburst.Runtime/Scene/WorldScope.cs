@@ -6,19 +6,22 @@ namespace Skyburst.Runtime;
 /// </summary>
 public readonly struct WorldScope : IDisposable
 {
-    private readonly World world;
+    private readonly World? world;
     private readonly World? outer;
 
     internal WorldScope(World world)
     {
-        this.world = world;
         outer = World.Current;
+        // Already inside a scope of this world (a pool's SetActive during a step): nothing to change.
+        if (outer == world && world.entered > 0) return;
+        this.world = world;
         world.entered++;
         World.SetCurrent(world);
     }
 
     public void Dispose()
     {
+        if (world == null) return;
         world.entered--;
         World.SetCurrent(outer);
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyburst.Runtime;
 
 /// <summary>
@@ -21,7 +23,9 @@ public sealed class WorldSlot<T> where T : class
     public T? Get(World world)
     {
         var slots = world.slots;
-        return index < slots.Length ? (T?)slots[index] : null;
+        // Only Set writes a slot, always with a T: the read skips the cast's type check, since
+        // bullets and enemies read these every step.
+        return index < slots.Length ? Unsafe.As<T>(slots[index]) : null;
     }
 
     public void Set(World world, T? value)
