@@ -39,15 +39,22 @@ internal sealed class FlightWorld : IDisposable
     /// <summary>The tables the game ships with.</summary>
     public static GameTables Shipped() => GameTables.Load(GameTables.DefaultFolder, new MemoryLog());
 
-    public ControlGame game => ControlGame.instance;
-    public GameManager profile => GameManager.instance!;
+    // Read from this world even when a test has built another one since.
+    public ControlGame game => In(static () => ControlGame.instance);
+    public GameManager profile => In(static () => GameManager.instance!);
     public InstantAdService ads => (InstantAdService)world.services.ads;
     public MemoryLog log => (MemoryLog)world.services.log;
-    public UIPopup popup => UI.instance!.ingame.popup;
-    public UIGamePlay hud => UI.instance!.ingame.gamePlay;
+    public UIPopup popup => In(static () => UI.instance!.ingame.popup);
+    public UIGamePlay hud => In(static () => UI.instance!.ingame.gamePlay);
 
     public List<ControlEnemy> Enemies() =>
-        EnemyPool.pool.spawnedObjects.Select(o => o.GetComponent<ControlEnemy>()).OfType<ControlEnemy>().ToList();
+        In(static () => EnemyPool.pool.spawnedObjects.Select(o => o.GetComponent<ControlEnemy>()).OfType<ControlEnemy>().ToList());
+
+    private T In<T>(Func<T> read)
+    {
+        using var scope = world.Enter();
+        return read();
+    }
 
     public void Kill(ControlEnemy enemy) => enemy.TakenDamage(1_000_000);
 
@@ -62,7 +69,7 @@ internal sealed class FlightWorld : IDisposable
         }
     }
 
-    public void KillPlane() => ControlPlane.instance!.TakenDamage(game.armor);
+    public void KillPlane() => In(static () => ControlPlane.instance!).TakenDamage(game.armor);
 
     public void Dispose()
     {

@@ -5,7 +5,6 @@ using Skyburst.Tests.Game.Screens;
 
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection(StaticsCollection.Name)]
 public class WinDefeatTests
 {
     private static FlightWorld BossFlight()

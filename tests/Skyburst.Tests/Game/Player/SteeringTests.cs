@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;
 
-[Collection(StaticsCollection.Name)]
 public class SteeringTests
 {
     // The reference screen shows 100 pixels per world unit, the world origin at its centre.

@@ -7,7 +7,6 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Settings;
 
 /// <summary>The page's key buttons, the comfort choices reaching the flight, and the first flight's hints.</summary>
-[Collection(StaticsCollection.Name)]
 public class SettingsPageTests
 {
     private static UISetting page => UI.instance!.setting;

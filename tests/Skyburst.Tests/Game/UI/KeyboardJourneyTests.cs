@@ -6,7 +6,6 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Screens;
 
 /// <summary>The screens walked with the keys alone: no pointer event from start to end.</summary>
-[Collection(StaticsCollection.Name)]
 public class KeyboardJourneyTests
 {
     private static void Tap(World world, Key key)
