@@ -1,3 +1,4 @@
+using Skyburst.Harness.Soak;
 using Xunit.Abstractions;
 
 namespace Skyburst.Tests.Reliability;

@@ -1,10 +1,6 @@
 using Skyburst.Runtime;
 using Skyburst.Tests.Runtime.Hosting;
-<<<<<<< HEAD
-using Xunit.Abstractions;
 using Skyburst.Harness.Soak;
-=======
->>>>>>> world22
 
 namespace Skyburst.Tests.Reliability;
 
