@@ -42,7 +42,11 @@ public sealed class ReplayViewer : IDisposable
         if (ReplayCompatibility.Problem(header, GameVersion.Number, shelf.hashOfTables) is string problem)
             throw new InvalidDataException($"Replay {entry.fileName} refused: {problem}.");
         var world = ReplayStage.CreateWorld(header, input, log);
-        var (replayer, store) = ReplayStage.Build(world, header, input, shelf.tables, shelf.sounds);
+        // Opened from a press inside the menus' step: the scene's builders read the world current,
+        // which must be the replay's while it is built and the menus' again after.
+        SqliteSettingsStore store;
+        InputReplayer replayer;
+        using (world.Enter()) (replayer, store) = ReplayStage.Build(world, header, input, shelf.tables, shelf.sounds);
         return new ReplayViewer(entry, new ReplayPlayer(header, replayer), store);
     }
 

@@ -12,7 +12,6 @@ namespace Skyburst.Tests.Game.Replays;
 /// replay of other tables is refused with a line before any world is built for it, and a session
 /// that keeps no replays shows no way to the list.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ReplayListTests
 {
     private static readonly DateTime T0 = new(2026, 12, 25, 10, 0, 0, DateTimeKind.Utc);
