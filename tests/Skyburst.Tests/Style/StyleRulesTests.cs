@@ -23,24 +23,24 @@ public sealed class StyleRulesTests : IClassFixture<StyleProbe>
                 int count { get; }
             }
 
-            public sealed class Kept<TItem> : IKept
+            public sealed class Kept : IKept
             {
                 public const int Limit = 3;
-                public static Kept<TItem>? instance;
-                public static readonly Kept<TItem> zero = new();
-                public static readonly Kept<TItem> Empty = new();
-                private readonly List<TItem> items = new();
+                public static Kept? instance { get; set; }
+                public static readonly Kept zero = new();
+                public static readonly Kept Empty = new();
+                private readonly List<int> items = new();
                 public bool isPause;
 
                 public int count => items.Count;
                 public int Total => items.Count + Limit;
 
-                public void Add(TItem item)
+                public void Add<TItem>(TItem item)
                 {
                     const int seed = 1;
                     const int Spread = 2;
                     int next = seed + Spread;
-                    if (next > 0) items.Add(item);
+                    if (next > 0 && item is not null) items.Add(next);
                 }
             }
             """,
