@@ -99,8 +99,6 @@ public sealed partial class World
         }
     }
 
-    internal int RootIndex(GameObject go) => roots.IndexOf(go);
-
     internal void MoveRootToEnd(GameObject go)
     {
         if (roots.Remove(go)) roots.Add(go);
