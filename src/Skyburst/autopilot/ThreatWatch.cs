@@ -106,7 +106,7 @@ public sealed class ThreatWatch
                 case CircleCollider2D circle:
                 {
                     var c = t.TransformPoint(new Vec3(circle.offset.x, circle.offset.y, 0));
-                    threats.Add(new Threat(new Vec2(c.x, c.y), Vec2.zero, circle.radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y)), HazardWeight));
+                    threats.Add(new Threat(new Vec2(c.x, c.y), Vec2.zero, circle.radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y)), HazardWeight, hazard: true));
                     break;
                 }
             }
@@ -117,7 +117,7 @@ public sealed class ThreatWatch
     {
         float length = Vec2.Distance(a, b);
         int n = Math.Max(1, (int)MathF.Ceiling(length / HazardStep));
-        for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius, HazardWeight));
+        for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius, HazardWeight, hazard: true));
     }
 
     private static float RadiusOf(GameObject go, float fallback)
