@@ -108,7 +108,7 @@ public static class SkyburstGame
         game.exploTemplate3 = BlastTemplates.Blast(BlastSize.Medium);
 
         game.firstPos = new Vec2(0, -4.2f);
-        game.timeSpawn = 0.5f;
+        game.timeSpawn = 0.38f;
         game.rateSpawn = 80;
         game.gemToRevive = 5;
         game.countTimeRevive = 5;
