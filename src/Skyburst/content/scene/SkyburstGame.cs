@@ -114,10 +114,10 @@ public static class SkyburstGame
         game.countTimeRevive = 5;
         game.upgradePowerPlane = 4;
         game.upgradeSpecPowPlane = 3;
-        game.upgradeArmorPlane = 25;
+        game.upgradeArmorPlane = 40;
         game.upgradePowerBrobot = 2;
         game.upgradeSpecPowBrobot = 2;
-        game.upgradeArmorBrobot = 10;
+        game.upgradeArmorBrobot = 16;
 
         game.ready = sounds.ready;
         game.bossSpawn = sounds.bossSpawn;
