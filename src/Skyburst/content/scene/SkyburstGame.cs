@@ -102,10 +102,10 @@ public static class SkyburstGame
             countTimeRevive = 5,
             upgradePowerPlane = 4,
             upgradeSpecPowPlane = 3,
-            upgradeArmorPlane = 40,
+            upgradeArmorPlane = 65,
             upgradePowerBrobot = 2,
             upgradeSpecPowBrobot = 2,
-            upgradeArmorBrobot = 16,
+            upgradeArmorBrobot = 26,
         };
 
         game.ready = sounds.ready;
