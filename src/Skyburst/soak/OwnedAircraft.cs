@@ -1,4 +1,0 @@
-namespace Skyburst;
-
-/// <summary>One plane or wingman as the player owns it.</summary>
-public readonly record struct OwnedAircraft(bool unLocked, int level, Rank rank);
