@@ -23,7 +23,7 @@ internal sealed class MenuReplayWatch
         this.page = page;
         this.input = input;
         keys = new ReplayKeys(input);
-        page.watchingChanged += () =>
+        page.WatchingChanged += () =>
         {
             if (page.watching == null && frames.Take() is string figures) page.world.log.Info(figures);
             // Keys held as the replay opens (the press on its button) are no press on the replay.

@@ -91,7 +91,7 @@ internal static class InputFrameCodec
     private const long WholeLimit = 1 << 24;
 
     private static bool IsSmallWhole(float v) =>
-        MathF.Abs(v) < WholeLimit && BitConverter.SingleToInt32Bits(v) == BitConverter.SingleToInt32Bits((float)(long)v);
+        MathF.Abs(v) < WholeLimit && BitConverter.SingleToInt32Bits(v) == BitConverter.SingleToInt32Bits((long)v);
 
     private static ulong ZigZag(long v) => (ulong)((v << 1) ^ (v >> 63));
 

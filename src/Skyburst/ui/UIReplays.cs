@@ -35,7 +35,7 @@ public sealed class UIReplays : ControlUI
     public ReplayViewer? watching { get; private set; }
 
     /// <summary>Raised when a replay starts being watched or is left.</summary>
-    public event Action? watchingChanged;
+    public event Action? WatchingChanged;
 
     public override void Show(bool value)
     {
@@ -107,7 +107,7 @@ public sealed class UIReplays : ControlUI
         }
         Say("");
         world.log.Info($"Replay: watching {entry.fileName}");
-        watchingChanged?.Invoke();
+        WatchingChanged?.Invoke();
     }
 
     /// <summary>Leaves the replay being watched; the list is shown again as it was.</summary>
@@ -118,7 +118,7 @@ public sealed class UIReplays : ControlUI
         world.log.Info($"Replay: left {watching.entry.fileName} at step {p.flightStep} of {p.header.lengthSteps} (x{p.speed}{(p.paused ? ", paused" : "")})");
         watching.Dispose();
         watching = null;
-        watchingChanged?.Invoke();
+        WatchingChanged?.Invoke();
     }
 
     public void Close()
