@@ -1,0 +1,71 @@
+using Skyburst.Runtime;
+
+namespace Skyburst;
+
+/// <summary>
+/// Builds, as a flight starts, the pooled objects its level is known to call for: the listed
+/// enemies, the bullets of every gun they carry (a boss's later stages included), the coins,
+/// pickups, blasts, exhaust puffs and sounds a flight makes. Without it the first flight of a session builds
+/// them as they are first met, in the middle of play. Each kind gets the larger of what the
+/// level's list suggests and the most the pool had out in its recent flights, so later flights
+/// build nothing new; what a flight did not use is let go when it ends (<see cref="Pool.EndFlight"/>).
+/// </summary>
+public sealed class FlightReserve
+{
+    /// <summary>Enemies of one kind on screen at once, at most: the spawning lets one in every interval.</summary>
+    public const int EnemiesOfAKind = 16;
+
+    /// <summary>Shots of one gun in the air at once: a bullet crosses the screen in a few of the gun's intervals.</summary>
+    public const int ShotsOfAGun = 12;
+
+    /// <summary>A boss weighs as this many enemies: its guns fire volleys and it stays the whole fight.</summary>
+    public const int BossWeight = 4;
+
+    public const int Coins = 40, Pickups = 2, Blasts = 8, Sounds = 12;
+
+    /// <summary>The plane's exhaust puffs alive at once: one most steps, each living a fraction of a second.</summary>
+    public const int Flames = 24;
+
+    private readonly Dictionary<string, int> counts = new();
+    private readonly Dictionary<Template, int> bullets = new();
+    private readonly List<EnemyShoot> guns = new();
+
+    public void Begin(World world, ControlGame game)
+    {
+        counts.Clear();
+        bullets.Clear();
+        foreach (var name in game.enemyNames) counts[name] = counts.GetValueOrDefault(name) + 1;
+        foreach (var template in game.enemys)
+        {
+            var proto = world.Prototype(template);
+            var enemy = proto.GetComponent<ControlEnemy>();
+            if (enemy == null || !counts.TryGetValue(enemy.enemyName, out int listed)) continue;
+            bool boss = proto.GetComponent<ControlBoss>() != null;
+            int atOnce = boss ? 1 : Math.Min(listed, EnemiesOfAKind);
+            Reserve(EnemyPool.pool, template, atOnce);
+            guns.Clear();
+            proto.GetComponentsInChildren(guns, includeInactive: true);
+            foreach (var gun in guns)
+                if (gun.bullet != null) bullets[gun.bullet] = bullets.GetValueOrDefault(gun.bullet) + ShotsOfAGun * (boss ? BossWeight : atOnce);
+        }
+        guns.Clear();
+        foreach (var (bullet, count) in bullets) Reserve(EnemyBulletPool.pool, bullet, count);
+        Reserve(RewardPool.pool, game.coin1, Coins);
+        Reserve(RewardPool.pool, game.coin3, Coins);
+        foreach (var pickup in new[] { game.shield, game.magnet, game.overdrive, game.upSpeed, game.upPower, game.restoreArmor, game.shield2, game.adsBox })
+            Reserve(RewardPool.pool, pickup, Pickups);
+        if (ImpactEffects.instance is { } fx)
+            foreach (var blast in new[] { fx.small, fx.medium, fx.large, fx.planeHit, fx.wreck })
+                Reserve(EffectPool.pool, blast, Blasts);
+        Reserve(EffectPool.pool, game.exploTemplate1, Blasts);
+        Reserve(EffectPool.pool, game.exploTemplate3, Blasts);
+        Reserve(EffectPool.pool, ControlPlane.instance?.flame, Flames);
+        Reserve(SoundPool.Pool, game.audioTemplate, Sounds);
+    }
+
+    private static void Reserve(Pool? pool, Template? kind, int count)
+    {
+        if (pool == null || kind == null || pool.gameObject.isDestroyed) return;
+        pool.Reserve(kind, Math.Max(count, pool.RecentPeak(kind)));
+    }
+}
