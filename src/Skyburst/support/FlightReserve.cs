@@ -48,6 +48,7 @@ public sealed class FlightReserve
             foreach (var gun in guns)
                 if (gun.bullet != null) bullets[gun.bullet] = bullets.GetValueOrDefault(gun.bullet) + ShotsOfAGun * (boss ? BossWeight : atOnce);
         }
+        AddRiders(world);
         guns.Clear();
         foreach (var (bullet, count) in bullets) Reserve(EnemyBulletPool.pool, bullet, count);
         Reserve(RewardPool.pool, game.coin1, Coins);
@@ -62,6 +63,31 @@ public sealed class FlightReserve
         Reserve(EffectPool.pool, ControlPlane.instance?.flame, Flames);
         Reserve(SoundPool.Pool, game.audioTemplate, Sounds);
     }
+
+    // A bursting ball or missile carries guns of its own that fire as it bursts: each of its
+    // bullets in the air may let go of one volley of theirs, a round deeper where one bursts again.
+    private void AddRiders(World world)
+    {
+        riders.Clear();
+        riders.AddRange(bullets.Keys);
+        for (int i = 0; i < riders.Count && i < MaxRiderKinds; i++)
+        {
+            guns.Clear();
+            world.Prototype(riders[i]).GetComponentsInChildren(guns, includeInactive: true);
+            int carried = bullets[riders[i]];
+            foreach (var gun in guns)
+            {
+                if (gun.bullet == null) continue;
+                if (!bullets.ContainsKey(gun.bullet)) riders.Add(gun.bullet);
+                bullets[gun.bullet] = bullets.GetValueOrDefault(gun.bullet) + carried;
+            }
+        }
+    }
+
+    private readonly List<Template> riders = new();
+
+    // A bullet kind that (wrongly) bursts into itself must not keep the walk going.
+    private const int MaxRiderKinds = 64;
 
     private static void Reserve(Pool? pool, Template? kind, int count)
     {
