@@ -4,9 +4,10 @@ namespace Skyburst;
 
 /// <summary>
 /// Builds, as a flight starts, the pooled objects its level is known to call for: the listed
-/// enemies, the bullets of every gun they carry (a boss's later stages included), the coins,
-/// pickups, blasts, exhaust puffs and sounds a flight makes. Without it the first flight of a session builds
-/// them as they are first met, in the middle of play. Each kind gets the larger of what the
+/// enemies, the bullets of every gun they carry (a boss's later stages included), the plane's
+/// and its wingmen's shots, the coins, pickups, blasts, exhaust puffs and sounds a flight makes.
+/// Without it the first flight of a session builds them as they are first met, in the middle of
+/// play. Each kind gets the larger of what the
 /// level's list suggests and the most the pool had out in its recent flights, so later flights
 /// build nothing new; what a flight did not use is let go when it ends (<see cref="Pool.EndFlight"/>).
 /// </summary>
@@ -15,8 +16,19 @@ public sealed class FlightReserve
     /// <summary>Enemies of one kind on screen at once, at most: the spawning lets one in every interval.</summary>
     public const int EnemiesOfAKind = 16;
 
-    /// <summary>Shots of one gun in the air at once: a bullet crosses the screen in a few of the gun's intervals.</summary>
+    /// <summary>Rounds of one gun in the air at once: a bullet crosses the screen in a few of the gun's intervals.</summary>
     public const int ShotsOfAGun = 12;
+
+    /// <summary>Shots of one of the plane's guns in the air at once: it fires several times a second, and a shot leaves the view within a second.</summary>
+    public const int ShotsOfAPlaneGun = 10;
+
+    /// <summary>
+    /// The most of one bullet kind reserved: the sum over a level's guns counts every gun firing
+    /// at once, far above what is ever out (the densest campaign levels, 8 and 13, had about 160
+    /// of their commonest bullet out at their peak against some 1,900 summed), and each one built
+    /// is a moment of the flight's start.
+    /// </summary>
+    public const int MostBulletsOfAKind = 256;
 
     /// <summary>A boss weighs as this many enemies: its guns fire volleys and it stays the whole fight.</summary>
     public const int BossWeight = 4;
@@ -46,11 +58,12 @@ public sealed class FlightReserve
             guns.Clear();
             proto.GetComponentsInChildren(guns, includeInactive: true);
             foreach (var gun in guns)
-                if (gun.bullet != null) bullets[gun.bullet] = bullets.GetValueOrDefault(gun.bullet) + ShotsOfAGun * (boss ? BossWeight : atOnce);
+                if (gun.bullet != null) bullets[gun.bullet] = bullets.GetValueOrDefault(gun.bullet) + ShotsOfAGun * gun.bulletsPerRound * (boss ? BossWeight : atOnce);
         }
         AddRiders(world);
         guns.Clear();
-        foreach (var (bullet, count) in bullets) Reserve(EnemyBulletPool.pool, bullet, count);
+        foreach (var (bullet, count) in bullets) Reserve(EnemyBulletPool.pool, bullet, Math.Min(count, MostBulletsOfAKind));
+        ReservePlaneShots(game);
         Reserve(RewardPool.pool, game.coin1, Coins);
         Reserve(RewardPool.pool, game.coin3, Coins);
         foreach (var pickup in new[] { game.shield, game.magnet, game.overdrive, game.upSpeed, game.upPower, game.restoreArmor, game.shield2, game.adsBox })
@@ -63,6 +76,35 @@ public sealed class FlightReserve
         Reserve(EffectPool.pool, ControlPlane.instance?.flame, Flames);
         Reserve(SoundPool.Pool, game.audioTemplate, Sounds);
     }
+
+    // The plane's and its wingmen's guns, each with its shots in the air at once, the wingmen's
+    // skill shots and the plane's missile pods.
+    private void ReservePlaneShots(ControlGame game)
+    {
+        shots.Clear();
+        foreach (var owner in new Component?[] { ControlPlane.instance, game.left, game.right })
+        {
+            if (owner == null) continue;
+            planeGuns.Clear();
+            owner.gameObject.GetComponentsInChildren(planeGuns, includeInactive: true);
+            foreach (var gun in planeGuns)
+                if (gun.bullet != null) shots[gun.bullet] = shots.GetValueOrDefault(gun.bullet) + ShotsOfAPlaneGun;
+        }
+        planeGuns.Clear();
+        foreach (var brobot in new[] { game.left, game.right })
+            if (brobot?.skillShots is { shot: { } skillShot, count: var n })
+                shots[skillShot] = shots.GetValueOrDefault(skillShot) + n;
+        pods.Clear();
+        ControlPlane.instance?.gameObject.GetComponentsInChildren(pods, includeInactive: true);
+        foreach (var pod in pods)
+            if (pod.missile != null) shots[pod.missile] = shots.GetValueOrDefault(pod.missile) + ShotsOfAPlaneGun;
+        pods.Clear();
+        foreach (var (shot, count) in shots) Reserve(PlayerBulletPool.pool, shot, count);
+    }
+
+    private readonly Dictionary<Template, int> shots = new();
+    private readonly List<Shoot> planeGuns = new();
+    private readonly List<FireMissile> pods = new();
 
     // A bursting ball or missile carries guns of its own that fire as it bursts: each of its
     // bullets in the air may let go of one volley of theirs, a round deeper where one bursts again.

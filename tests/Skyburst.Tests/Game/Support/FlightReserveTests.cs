@@ -15,6 +15,7 @@ public sealed class FlightReserveTests
     [InlineData(GameMode.Campaign, 4, Difficulity.Normal)]
     [InlineData(GameMode.Campaign, 7, Difficulity.Hard)]
     [InlineData(GameMode.Defense, 0, Difficulity.Normal)]
+    [InlineData(GameMode.Boss, 0, Difficulity.Normal)]
     public void AFirstFlightBuildsNothingInItsPoolsOnceStarted(GameMode mode, int level, Difficulity dif)
     {
         using var flight = new FlightWorld(tables: FlightWorld.Shipped());
@@ -24,7 +25,8 @@ public sealed class FlightReserveTests
         ControlPlane.instance!.gameObject.tag = GameTag.Undead;
         var pools = new (string name, Pool pool)[]
         {
-            ("enemies", EnemyPool.pool), ("enemy bullets", EnemyBulletPool.pool), ("rewards", RewardPool.pool), ("effects", EffectPool.pool),
+            ("enemies", EnemyPool.pool), ("enemy bullets", EnemyBulletPool.pool), ("shots", PlayerBulletPool.pool), ("rewards", RewardPool.pool),
+            ("effects", EffectPool.pool),
         };
         var built = Array.ConvertAll(pools, p => p.pool.totalCount);
         int spawnedEnemies = 0;
