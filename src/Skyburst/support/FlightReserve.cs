@@ -64,6 +64,9 @@ public sealed class FlightReserve
         guns.Clear();
         foreach (var (bullet, count) in bullets) Reserve(EnemyBulletPool.pool, bullet, Math.Min(count, MostBulletsOfAKind));
         ReservePlaneShots(game);
+        // A rescue flight places its pilots at the list's marks, each flying until picked up.
+        if (game.gameMode == GameMode.Rescue && (uint)game.curLevelIndex < (uint)game.rqd.rescueQuestInfors.Count)
+            Reserve(EnemyPool.pool, game.rescueObject, game.rqd.rescueQuestInfors[game.curLevelIndex].time.Count);
         Reserve(RewardPool.pool, game.coin1, Coins);
         Reserve(RewardPool.pool, game.coin3, Coins);
         foreach (var pickup in new[] { game.shield, game.magnet, game.overdrive, game.upSpeed, game.upPower, game.restoreArmor, game.shield2, game.adsBox })

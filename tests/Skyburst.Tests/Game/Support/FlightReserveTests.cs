@@ -15,6 +15,7 @@ public sealed class FlightReserveTests
     [InlineData(GameMode.Campaign, 4, Difficulity.Normal)]
     [InlineData(GameMode.Campaign, 7, Difficulity.Hard)]
     [InlineData(GameMode.Defense, 0, Difficulity.Normal)]
+    [InlineData(GameMode.Rescue, 0, Difficulity.Normal)]
     [InlineData(GameMode.Boss, 0, Difficulity.Normal)]
     public void AFirstFlightBuildsNothingInItsPoolsOnceStarted(GameMode mode, int level, Difficulity dif)
     {
