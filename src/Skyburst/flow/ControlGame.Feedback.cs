@@ -6,12 +6,6 @@ public sealed partial class ControlGame
     /// <summary>An enemy with no armour worth counting still scores this much.</summary>
     public const int MinKillPoints = 10;
 
-    /// <summary>The flight's score: the armour of every enemy the player destroyed.</summary>
-    public int score;
-
-    /// <summary>Why this flight was lost; <see cref="DefeatReason.None"/> while it is not.</summary>
-    public DefeatReason defeatReason;
-
     /// <summary>
     /// The points for destroying an enemy that came in with <paramref name="maxArmor"/>: the
     /// harder it was to bring down (later level, harder difficulty, tougher kind), the more.
@@ -28,11 +22,5 @@ public sealed partial class ControlGame
     {
         if (defeatReason == DefeatReason.None && !flightEnded && !winDeclared) defeatReason = reason;
         Lose();
-    }
-
-    private void BeginFeedback()
-    {
-        score = 0;
-        defeatReason = DefeatReason.None;
     }
 }

@@ -12,11 +12,6 @@ public sealed partial class ControlGame
     private readonly List<string> workList = new();
     private readonly WaitForSeconds waitSpawn = new(1);
 
-    // The last listed enemy once spawned, kept apart from lastestEnemy (which a defeat clears)
-    // so that a revived flight can still end in a win.
-    private GameObject? lastListed;
-    private bool lastListedGone;
-
     /// <summary>Builds the spawn list of the current level; false (with a log line) when the level does not exist.</summary>
     public bool LoadLevel()
     {
@@ -157,15 +152,4 @@ public sealed partial class ControlGame
         return null;
     }
 
-    // A new flight forgets what the previous one marked.
-    private void BeginFlight()
-    {
-        lastListed = null;
-        lastListedGone = false;
-        winDeclared = false;
-        flightEnded = false;
-        awaitingRevive = false;
-        pauseShowedCard = false;
-        flight++;
-    }
 }

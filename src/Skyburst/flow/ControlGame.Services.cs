@@ -46,47 +46,6 @@ public sealed partial class ControlGame
     public void TangCoin() => UpdateCoin(1000000);
     public void TangGem() => UpdateGem(1000);
 
-    public void UpdateQuest()
-    {
-        var gm = GameManager.instance!;
-        int count = Math.Min(gm.StoredQuestCount(), gm.quests.Count);
-        for (int i = 0; i < count; i++)
-        {
-            var q = gm.quests[i];
-            if (q.questType is QuestType.UseCoin or QuestType.UseGem) continue;
-            // Progress never goes down before the claim, whatever a counter holds (a kind with no
-            // counter of its own reads 0).
-            q.nowValue = Math.Max(q.nowValue, Counter(q.questType));
-        }
-        gm.SetQuests();
-        // An open quest list follows the counters as they change.
-        UI.instance?.mainMenu.quest.dailyQuest.UpdateInformation();
-    }
-
-    private int noCounter;
-
-    /// <summary>The counter that a quest of the given kind reads; kinds without a counter share a scratch slot.</summary>
-    private ref int Counter(QuestType type)
-    {
-        switch (type)
-        {
-            case QuestType.KillEnemy: return ref enemyKilledQ;
-            case QuestType.UsePetSkill: return ref numberUsePetSkill;
-            case QuestType.CollectCoin: return ref allCoinPicked;
-            case QuestType.KillBoss: return ref bossKilled;
-            case QuestType.UpgradePlane: return ref numberUpgradePlane;
-            case QuestType.UpgradePet: return ref numberUpgradeBrobot;
-            case QuestType.UseOverdrive: return ref numberUseOverdrive;
-            case QuestType.WatchVideo: return ref numberShowVideo;
-            case QuestType.Fly: return ref levelCompleted;
-            case QuestType.CompleteQuest: return ref questCompleted;
-            case QuestType.ShareGame: return ref sharedGame;
-            default:
-                noCounter = 0;
-                return ref noCounter;
-        }
-    }
-
     /// <summary>What the share button hands to the device: a line about the game to pass on.</summary>
     public const string ShareText = "Skyburst: a vertical shoot-'em-up with nine planes, seven pets and a boss every fifth level. Come fly with me!";
 

@@ -51,7 +51,7 @@ public sealed class EnemiesShowcaseDirector : Behaviour
     {
         lastRelease = now;
         current = (current + 1) % EnemyRoster.Count;
-        string name = EnemyRoster.Name(current + 1);
+        string name = EnemyRoster.Kinds[current].name;
         var enemy = ShowcaseFlight.Release(name, count => world.random.Range(0, count));
         if (enemy == null) return;
         onShow.Enqueue((enemy, now));

@@ -3,204 +3,173 @@ using Skyburst.Runtime;
 namespace Skyburst;
 
 /// <summary>
-/// The enemy kinds, "Enemy 1" to "Enemy 26", each with its movement, guns and picture; the paths,
-/// durations, speeds and stats come from the enemy table. "Enemy 7" is plain enough for a boss
-/// to summon; "Enemy 15" clears the field when it dies; "Enemy 21" carries coins and no gun.
+/// The enemy kinds, "Enemy 1" to "Enemy 26", one entry each with its picture, movement and guns;
+/// the paths, durations, speeds and stats come from the enemy table. "Enemy 7" is plain enough for
+/// a boss to summon; "Enemy 15" clears the field when it dies; "Enemy 21" carries coins and no gun.
 /// </summary>
 public static class EnemyRoster
 {
-    public const int Count = 26;
-
     private static readonly Color Red = ArtPalette.Red, Orange = ArtPalette.Orange, Gold = ArtPalette.Gold, Green = ArtPalette.Green,
         Cyan = ArtPalette.Cyan, Magenta = ArtPalette.Magenta, Steel = ArtPalette.Steel, Blue = Color.FromHex(0x4C8DFF),
         Purple = Color.FromHex(0x8A4BFF), Olive = Color.FromHex(0x8FA83A), Teal = Color.FromHex(0x2FB8A8), Rust = Color.FromHex(0xB0542A);
 
-    public static readonly Sprite[] Pictures =
-    {
-        EnemyArt.Make("Enemy 1", 0.9f, new EnemyLook(Red, Gold, Orange, 0.5f, 0.7f, 0.6f, 1)),
-        EnemyArt.Make("Enemy 2", 0.9f, new EnemyLook(Orange, Steel, Gold, 0.4f, 0.8f, 1.0f, 2)),
-        EnemyArt.Make("Enemy 3", 0.9f, new EnemyLook(Green, Gold, Cyan, 0.6f, 0.6f, 1.2f, 1)),
-        EnemyArt.Make("Enemy 4", 0.9f, new EnemyLook(Teal, Gold, Cyan, 0.6f, 0.6f, 1.2f, 1)),
-        EnemyArt.Make("Enemy 5", 1.3f, new EnemyLook(Steel, Red, Orange, 0.3f, 1.0f, 0.2f, 3)),
-        EnemyArt.Make("Enemy 6", 0.8f, new EnemyLook(Magenta, Steel, Magenta, 0.8f, 0.45f, 1.4f, 1, spikes: true)),
-        EnemyArt.Make("Enemy 7", 0.85f, new EnemyLook(Blue, Steel, Cyan, 0.5f, 0.75f, 0.8f, 2)),
-        EnemyArt.Make("Enemy 8", 1.1f, new EnemyLook(Purple, Green, Green, 0.4f, 0.9f, 0.5f, 2)),
-        EnemyArt.Make("Enemy 9", 1.0f, new EnemyLook(Olive, Magenta, Magenta, 0.2f, 0.95f, 0.0f, 2, round: true)),
-        EnemyArt.Make("Enemy 10", 1.0f, new EnemyLook(Gold, Purple, Gold, 0.3f, 0.85f, 0.3f, 2, round: true)),
-        EnemyArt.Make("Enemy 11", 0.9f, new EnemyLook(Rust, Cyan, Red, 0.7f, 0.65f, 0.9f, 1)),
-        EnemyArt.Make("Enemy 12", 0.9f, new EnemyLook(Cyan, Orange, Orange, 0.5f, 0.7f, 1.1f, 2)),
-        EnemyArt.Make("Enemy 13", 0.85f, new EnemyLook(Red, Steel, Red, 0.9f, 0.5f, 1.5f, 1, spikes: true)),
-        EnemyArt.Make("Enemy 14", 0.8f, new EnemyLook(Orange, Red, Gold, 0.2f, 0.55f, 0.2f, 1, round: true, spikes: true)),
-        EnemyArt.Make("Enemy 15", 1.2f, new EnemyLook(Gold, Red, Color.white, 0.5f, 1.0f, 0.7f, 3, spikes: true)),
-        EnemyArt.Make("Enemy 16", 1.0f, new EnemyLook(Steel, Orange, Orange, 0.1f, 1.0f, 0.0f, 4, round: true, tailFins: false)),
-        EnemyArt.Make("Enemy 17", 1.2f, new EnemyLook(Teal, Steel, Cyan, 0.3f, 0.9f, 0.4f, 2, round: true)),
-        EnemyArt.Make("Enemy 18", 1.2f, new EnemyLook(Purple, Red, Red, 0.6f, 0.8f, 0.6f, 2)),
-        EnemyArt.Make("Enemy 19", 1.1f, new EnemyLook(Olive, Steel, Orange, 0.5f, 0.95f, 0.9f, 3)),
-        EnemyArt.Make("Enemy 20", 0.9f, new EnemyLook(Cyan, Color.white, Cyan, 0.6f, 0.7f, 1.3f, 1)),
-        EnemyArt.Make("Enemy 21", 1.0f, new EnemyLook(Green, Gold, Gold, 0.2f, 0.6f, 0.1f, 2, round: true)),
-        EnemyArt.Make("Enemy 22", 1.0f, new EnemyLook(ArtPalette.RedDark, Red, Red, 0.6f, 0.8f, 1.0f, 2, spikes: true)),
-        EnemyArt.Make("Enemy 23", 1.3f, new EnemyLook(Rust, Gold, Magenta, 0.4f, 1.0f, 0.3f, 4)),
-        EnemyArt.Make("Enemy 24", 1.0f, new EnemyLook(ArtPalette.SteelDark, Cyan, Cyan, 0.8f, 0.6f, 1.2f, 2, spikes: true)),
-        EnemyArt.Make("Enemy 25", 0.95f, new EnemyLook(Blue, Magenta, Magenta, 0.7f, 0.75f, 0.7f, 2)),
-        EnemyArt.Make("Enemy 26", 1.5f, new EnemyLook(Purple, Gold, Red, 0.4f, 1.0f, 0.5f, 4, spikes: true)),
-    };
+    private static readonly Vec3 below = new(0, -0.35f, 0);
+    private const float ahead = EnemyBuilder.Ahead;
 
     public static readonly Sprite TurretPicture = new("enemy.turret", 0.5f, 0.5f, TurretRecipe());
 
-    public static Template[] Build(EnemyBuilder b)
-    {
-        var bl = b.bullets;
-        const float ahead = EnemyBuilder.Ahead;
-        var below = new Vec3(0, -0.35f, 0);
-        var list = new List<Template>
+    public static readonly EnemyKindIndex Kinds = new(
+    [
+        EnemyKind.Of<NotLoopPathEnemy>(1, 0.9f, new EnemyLook(Red, Gold, Orange, 0.5f, 0.7f, 0.6f, 1), 0.38f, (b, w, go, e) =>
         {
-            b.Enemy<NotLoopPathEnemy>(Name(1), Pictures[0], 0.38f, (w, go, e) =>
+            e.destroyWhenFinishPath = true;
+            e.lookAt = LookAt.Path;
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.straight, below, ahead, 1.8f, 0.6f);
+        }),
+        EnemyKind.Of<NotLoopPathEnemy>(2, 0.9f, new EnemyLook(Orange, Steel, Gold, 0.4f, 0.8f, 1.0f, 2), 0.38f, (b, w, go, e) =>
+        {
+            e.destroyWhenFinishPath = true;
+            e.lookAt = LookAt.Path;
+            b.Gun<EnemyRandomShoot>(w, e, b.bullets.small, below, ahead, 1.2f, 0.8f);
+        }),
+        EnemyKind.Of<LookAtPathEnemy>(3, 0.9f, new EnemyLook(Green, Gold, Cyan, 0.6f, 0.6f, 1.2f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.straight, below, ahead, 1.5f, 0.5f)),
+        EnemyKind.Of<LookAtPathEnemy>(4, 0.9f, new EnemyLook(Teal, Gold, Cyan, 0.6f, 0.6f, 1.2f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.straight, below, ahead, 1.5f, 0.5f)),
+        EnemyKind.Of<NotLoopPathEnemy>(5, 1.3f, new EnemyLook(Steel, Red, Orange, 0.3f, 1.0f, 0.2f, 3), 0.55f, (b, w, go, e) =>
+        {
+            b.Gun<EnemyBurstShoot>(w, e, b.bullets.straight, below, ahead, 2f, 1f);
+            b.ArmorBar(w, e, 0.8f);
+        }),
+        EnemyKind.Of<GoToPlayerEnemy>(6, 0.8f, new EnemyLook(Magenta, Steel, Magenta, 0.8f, 0.45f, 1.4f, 1, spikes: true), 0.34f, (b, w, go, e) =>
+        {
+            e.lookAt = LookAt.Player;
+            e.damageOnCollisionPlayer = 2;
+        }),
+        EnemyKind.Of<LookAtPathEnemy>(7, 0.85f, new EnemyLook(Blue, Steel, Cyan, 0.5f, 0.75f, 0.8f, 2), 0.36f, (b, w, go, e) => b.Gun<EnemyNormalShoot>(w, e, b.bullets.straight, below, ahead, 1.6f, 0.7f)),
+        EnemyKind.Of<LoopPathEnemy>(8, 1.1f, new EnemyLook(Purple, Green, Green, 0.4f, 0.9f, 0.5f, 2), 0.45f, (b, w, go, e) =>
+        {
+            e.lookAt = LookAt.Path;
+            e.loopType = LoopPathType.Yoyo;
+            e.loopTimes = 6;
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.chase, below, ahead, 2.5f, 1f);
+        }),
+        EnemyKind.Of<LoopPathEnemy>(9, 1.0f, new EnemyLook(Olive, Magenta, Magenta, 0.2f, 0.95f, 0.0f, 2, round: true), 0.42f, (b, w, go, e) =>
+        {
+            e.loopType = LoopPathType.Restart;
+            e.loopTimes = 3;
+            e.timeWaitEachPath = 1;
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.arc, new Vec3(-0.3f, -0.3f, 0), ahead - 20, 1.4f, 0.6f);
+            var right = b.Gun<EnemyNormalShoot>(w, e, b.bullets.arc, new Vec3(0.3f, -0.3f, 0), ahead + 20, 1.4f, 0.6f);
+            right.bullet = b.bullets.arcOther;
+        }),
+        EnemyKind.Of<LoopPathEnemy>(10, 1.0f, new EnemyLook(Gold, Purple, Gold, 0.3f, 0.85f, 0.3f, 2, round: true), 0.42f, (b, w, go, e) =>
+        {
+            e.lookAt = LookAt.Path;
+            e.loopType = LoopPathType.Incremental;
+            e.loopTimes = 3;
+            e.timeWaitEachPath = 1;
+            b.Gun<EnemyRingShoot>(w, e, b.bullets.spinner, below, ahead, 1.5f, 0.8f);
+        }),
+        EnemyKind.Of<LookAtPlayerPathEnemy>(11, 0.9f, new EnemyLook(Rust, Cyan, Red, 0.7f, 0.65f, 0.9f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyStareShoot>(w, e, b.bullets.straight, below, ahead, 1.4f, 0.6f)),
+        EnemyKind.Of<LookAtPlayerPathDestroyEndEnemy>(12, 0.9f, new EnemyLook(Cyan, Orange, Orange, 0.5f, 0.7f, 1.1f, 2), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.small, below, ahead, 0.9f, 0.5f)),
+        EnemyKind.Of<ChasePlaneOnEndPathEnemy>(13, 0.85f, new EnemyLook(Red, Steel, Red, 0.9f, 0.5f, 1.5f, 1, spikes: true), 0.36f, (b, w, go, e) =>
+        {
+            e.lookAt = LookAt.Path;
+            e.damageOnCollisionPlayer = 2;
+            b.DeathShot(w, e, b.bullets.small, ahead);
+        }),
+        EnemyKind.Of<GoToPlayerEnemy>(14, 0.8f, new EnemyLook(Orange, Red, Gold, 0.2f, 0.55f, 0.2f, 1, round: true, spikes: true), 0.34f, (b, w, go, e) =>
+        {
+            for (int i = -1; i <= 1; i++) b.DeathShot(w, e, b.bullets.small, ahead + 30 * i);
+        }),
+        EnemyKind.Of<E15>(15, 1.2f, new EnemyLook(Gold, Red, Color.white, 0.5f, 1.0f, 0.7f, 3, spikes: true), 0.5f, (b, w, go, e) =>
+        {
+            e.destroyWhenFinishPath = true;
+            e.lookAt = LookAt.Path;
+            b.Gun<EnemyRingShoot>(w, e, b.bullets.big, below, ahead, 2.2f, 1f);
+            b.ArmorBar(w, e, 0.75f);
+        }),
+        EnemyKind.Of<NotLoopPathEnemy>(16, 1.0f, new EnemyLook(Steel, Orange, Orange, 0.1f, 1.0f, 0.0f, 4, round: true, tailFins: false), 0.45f, (b, w, go, e) =>
+        {
+            e.destroyWhenFinishPath = true;
+            e.lookAt = LookAt.Rotate;
+            e.rotateAngle = 1.5f;
+            for (int i = 0; i < 4; i++)
             {
-                e.destroyWhenFinishPath = true;
-                e.lookAt = LookAt.Path;
-                b.Gun<EnemyNormalShoot>(w, e, bl.straight, below, ahead, 1.8f, 0.6f);
-            }),
-            b.Enemy<NotLoopPathEnemy>(Name(2), Pictures[1], 0.38f, (w, go, e) =>
-            {
-                e.destroyWhenFinishPath = true;
-                e.lookAt = LookAt.Path;
-                b.Gun<EnemyRandomShoot>(w, e, bl.small, below, ahead, 1.2f, 0.8f);
-            }),
-            b.Enemy<LookAtPathEnemy>(Name(3), Pictures[2], 0.38f, (w, go, e) => b.Gun<EnemyFanShoot>(w, e, bl.straight, below, ahead, 1.5f, 0.5f)),
-            b.Enemy<LookAtPathEnemy>(Name(4), Pictures[3], 0.38f, (w, go, e) => b.Gun<EnemyFanShoot>(w, e, bl.straight, below, ahead, 1.5f, 0.5f)),
-            b.Enemy<NotLoopPathEnemy>(Name(5), Pictures[4], 0.55f, (w, go, e) =>
-            {
-                b.Gun<EnemyBurstShoot>(w, e, bl.straight, below, ahead, 2f, 1f);
-                b.ArmorBar(w, e, 0.8f);
-            }),
-            b.Enemy<GoToPlayerEnemy>(Name(6), Pictures[5], 0.34f, (w, go, e) =>
-            {
-                e.lookAt = LookAt.Player;
-                e.damageOnCollisionPlayer = 2;
-            }),
-            b.Enemy<LookAtPathEnemy>(Name(7), Pictures[6], 0.36f, (w, go, e) => b.Gun<EnemyNormalShoot>(w, e, bl.straight, below, ahead, 1.6f, 0.7f)),
-            b.Enemy<LoopPathEnemy>(Name(8), Pictures[7], 0.45f, (w, go, e) =>
-            {
-                e.lookAt = LookAt.Path;
-                e.loopType = LoopPathType.Yoyo;
-                e.loopTimes = 6;
-                b.Gun<EnemyNormalShoot>(w, e, bl.chase, below, ahead, 2.5f, 1f);
-            }),
-            b.Enemy<LoopPathEnemy>(Name(9), Pictures[8], 0.42f, (w, go, e) =>
-            {
-                e.loopType = LoopPathType.Restart;
-                e.loopTimes = 3;
-                e.timeWaitEachPath = 1;
-                b.Gun<EnemyNormalShoot>(w, e, bl.arc, new Vec3(-0.3f, -0.3f, 0), ahead - 20, 1.4f, 0.6f);
-                var right = b.Gun<EnemyNormalShoot>(w, e, bl.arc, new Vec3(0.3f, -0.3f, 0), ahead + 20, 1.4f, 0.6f);
-                right.bullet = bl.arcOther;
-            }),
-            b.Enemy<LoopPathEnemy>(Name(10), Pictures[9], 0.42f, (w, go, e) =>
-            {
-                e.lookAt = LookAt.Path;
-                e.loopType = LoopPathType.Incremental;
-                e.loopTimes = 3;
-                e.timeWaitEachPath = 1;
-                b.Gun<EnemyRingShoot>(w, e, bl.spinner, below, ahead, 1.5f, 0.8f);
-            }),
-            b.Enemy<LookAtPlayerPathEnemy>(Name(11), Pictures[10], 0.38f, (w, go, e) => b.Gun<EnemyStareShoot>(w, e, bl.straight, below, ahead, 1.4f, 0.6f)),
-            b.Enemy<LookAtPlayerPathDestroyEndEnemy>(Name(12), Pictures[11], 0.38f, (w, go, e) => b.Gun<EnemyFanShoot>(w, e, bl.small, below, ahead, 0.9f, 0.5f)),
-            b.Enemy<ChasePlaneOnEndPathEnemy>(Name(13), Pictures[12], 0.36f, (w, go, e) =>
-            {
-                e.lookAt = LookAt.Path;
-                e.damageOnCollisionPlayer = 2;
-                b.DeathShot(w, e, bl.small, ahead);
-            }),
-            b.Enemy<GoToPlayerEnemy>(Name(14), Pictures[13], 0.34f, (w, go, e) =>
-            {
-                for (int i = -1; i <= 1; i++) b.DeathShot(w, e, bl.small, ahead + 30 * i);
-            }),
-            b.Enemy<E15>(Name(15), Pictures[14], 0.5f, (w, go, e) =>
-            {
-                e.destroyWhenFinishPath = true;
-                e.lookAt = LookAt.Path;
-                b.Gun<EnemyRingShoot>(w, e, bl.big, below, ahead, 2.2f, 1f);
-                b.ArmorBar(w, e, 0.75f);
-            }),
-            b.Enemy<NotLoopPathEnemy>(Name(16), Pictures[15], 0.45f, (w, go, e) =>
-            {
-                e.destroyWhenFinishPath = true;
-                e.lookAt = LookAt.Rotate;
-                e.rotateAngle = 1.5f;
-                for (int i = 0; i < 4; i++)
-                {
-                    float a = i * 90;
-                    var at = new Vec2(0, -0.45f).Rotated(a);
-                    b.Gun<EnemyNormalShoot>(w, e, bl.small, new Vec3(at.x, at.y, 0), ahead + a, 1.2f, 0.6f);
-                }
-                // Two electric bars that sweep round with it.
-                var bars = new BossBuilder(b);
-                bars.ElectricBar(w, e, go, new Vec3(0.55f, 0.55f, 0), new Vec3(1.15f, 1.15f, 0), 25, ElectricType.Circle);
-                bars.ElectricBar(w, e, go, new Vec3(-0.55f, -0.55f, 0), new Vec3(-1.15f, -1.15f, 0), 25, ElectricType.Circle);
-            }),
-            b.Enemy<NotLoopPathEnemy>(Name(17), Pictures[16], 0.52f, (w, go, e) =>
-            {
-                var turret = b.Turret(w, go, TurretPicture);
-                b.Gun<EnemyBurstShoot>(w, e, turret, bl.straight, new Vec3(0, 0.3f, 0), 0, 1.1f, 0.8f);
-                b.ArmorBar(w, e, 0.8f);
-            }),
-            b.Enemy<NotLoopPathEnemy>(Name(18), Pictures[17], 0.5f, (w, go, e) =>
-            {
-                e.lookAt = LookAt.Path;
-                b.Beam(w, e, 30, 1.2f, 2f);
-                b.ArmorBar(w, e, 0.8f);
-            }),
-            b.Enemy<LoopPathEnemy>(Name(19), Pictures[18], 0.48f, (w, go, e) =>
-            {
-                e.lookAt = LookAt.Path;
-                e.loopType = LoopPathType.Yoyo;
-                e.loopTimes = 4;
-                e.timeWaitEachPath = 1;
-                b.Gun<EnemyNormalShoot>(w, e, bl.missile, below, ahead, 3f, 1.2f);
-            }),
-            b.Enemy<NotLoopPathEnemy>(Name(20), Pictures[19], 0.38f, (w, go, e) =>
-            {
-                e.destroyWhenFinishPath = true;
-                e.lookAt = LookAt.Path;
-                b.Gun<EnemyRandomShoot>(w, e, bl.ice, below, ahead, 0.8f, 0.5f);
-            }),
-            b.Enemy<NotLoopPathEnemy>(Name(21), Pictures[20], 0.44f, (w, go, e) =>
-            {
-                e.destroyWhenFinishPath = true;
-                e.lookAt = LookAt.Path;
-            }),
-            b.Enemy<LookAtPathEnemy>(Name(22), Pictures[21], 0.44f, (w, go, e) => b.Gun<EnemyNormalShoot>(w, e, bl.bloodBall, below, ahead, 2.6f, 1f)),
-            b.Enemy<NotLoopPathEnemy>(Name(23), Pictures[22], 0.56f, (w, go, e) =>
-            {
-                b.Gun<EnemyNormalShoot>(w, e, bl.burstMissile, below, ahead, 3.5f, 1.5f);
-                b.ArmorBar(w, e, 0.85f);
-            }),
-            b.Enemy<ChasePlaneOnEndPathEnemy>(Name(24), Pictures[23], 0.44f, (w, go, e) =>
-            {
-                e.lookAt = LookAt.Path;
-                e.damageOnCollisionPlayer = 1;
-                b.DeathShot(w, e, bl.big, ahead);
-            }),
-            b.Enemy<LookAtPlayerPathEnemy>(Name(25), Pictures[24], 0.4f, (w, go, e) =>
-            {
-                b.Gun<EnemyStareShoot>(w, e, bl.small, new Vec3(-0.25f, -0.3f, 0), ahead, 1.3f, 0.5f);
-                b.Gun<EnemyStareShoot>(w, e, bl.small, new Vec3(0.25f, -0.3f, 0), ahead, 1.3f, 1.15f);
-            }),
-            b.Enemy<LoopPathEnemy>(Name(26), Pictures[25], 0.65f, (w, go, e) =>
-            {
-                e.lookAt = LookAt.Path;
-                e.loopType = LoopPathType.Restart;
-                e.loopTimes = 2;
-                e.timeWaitEachPath = 2;
-                b.Gun<EnemyRingShoot>(w, e, bl.small, below, ahead, 0.7f, 0.6f);
-                b.Gun<EnemyStareShoot>(w, e, bl.big, new Vec3(0, -0.5f, 0), ahead, 2.4f, 1.2f);
-                b.ArmorBar(w, e, 1f);
-            }),
-        };
-        return list.ToArray();
-    }
+                float a = i * 90;
+                var at = new Vec2(0, -0.45f).Rotated(a);
+                b.Gun<EnemyNormalShoot>(w, e, b.bullets.small, new Vec3(at.x, at.y, 0), ahead + a, 1.2f, 0.6f);
+            }
+            // Two electric bars that sweep round with it.
+            var bars = new BossBuilder(b);
+            bars.ElectricBar(w, e, go, new Vec3(0.55f, 0.55f, 0), new Vec3(1.15f, 1.15f, 0), 25, ElectricType.Circle);
+            bars.ElectricBar(w, e, go, new Vec3(-0.55f, -0.55f, 0), new Vec3(-1.15f, -1.15f, 0), 25, ElectricType.Circle);
+        }),
+        EnemyKind.Of<NotLoopPathEnemy>(17, 1.2f, new EnemyLook(Teal, Steel, Cyan, 0.3f, 0.9f, 0.4f, 2, round: true), 0.52f, (b, w, go, e) =>
+        {
+            var turret = b.Turret(w, go, TurretPicture);
+            b.Gun<EnemyBurstShoot>(w, e, turret, b.bullets.straight, new Vec3(0, 0.3f, 0), 0, 1.1f, 0.8f);
+            b.ArmorBar(w, e, 0.8f);
+        }),
+        EnemyKind.Of<NotLoopPathEnemy>(18, 1.2f, new EnemyLook(Purple, Red, Red, 0.6f, 0.8f, 0.6f, 2), 0.5f, (b, w, go, e) =>
+        {
+            e.lookAt = LookAt.Path;
+            b.Beam(w, e, 30, 1.2f, 2f);
+            b.ArmorBar(w, e, 0.8f);
+        }),
+        EnemyKind.Of<LoopPathEnemy>(19, 1.1f, new EnemyLook(Olive, Steel, Orange, 0.5f, 0.95f, 0.9f, 3), 0.48f, (b, w, go, e) =>
+        {
+            e.lookAt = LookAt.Path;
+            e.loopType = LoopPathType.Yoyo;
+            e.loopTimes = 4;
+            e.timeWaitEachPath = 1;
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.missile, below, ahead, 3f, 1.2f);
+        }),
+        EnemyKind.Of<NotLoopPathEnemy>(20, 0.9f, new EnemyLook(Cyan, Color.white, Cyan, 0.6f, 0.7f, 1.3f, 1), 0.38f, (b, w, go, e) =>
+        {
+            e.destroyWhenFinishPath = true;
+            e.lookAt = LookAt.Path;
+            b.Gun<EnemyRandomShoot>(w, e, b.bullets.ice, below, ahead, 0.8f, 0.5f);
+        }),
+        EnemyKind.Of<NotLoopPathEnemy>(21, 1.0f, new EnemyLook(Green, Gold, Gold, 0.2f, 0.6f, 0.1f, 2, round: true), 0.44f, (b, w, go, e) =>
+        {
+            e.destroyWhenFinishPath = true;
+            e.lookAt = LookAt.Path;
+        }),
+        EnemyKind.Of<LookAtPathEnemy>(22, 1.0f, new EnemyLook(ArtPalette.RedDark, Red, Red, 0.6f, 0.8f, 1.0f, 2, spikes: true), 0.44f, (b, w, go, e) => b.Gun<EnemyNormalShoot>(w, e, b.bullets.bloodBall, below, ahead, 2.6f, 1f)),
+        EnemyKind.Of<NotLoopPathEnemy>(23, 1.3f, new EnemyLook(Rust, Gold, Magenta, 0.4f, 1.0f, 0.3f, 4), 0.56f, (b, w, go, e) =>
+        {
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.burstMissile, below, ahead, 3.5f, 1.5f);
+            b.ArmorBar(w, e, 0.85f);
+        }),
+        EnemyKind.Of<ChasePlaneOnEndPathEnemy>(24, 1.0f, new EnemyLook(ArtPalette.SteelDark, Cyan, Cyan, 0.8f, 0.6f, 1.2f, 2, spikes: true), 0.44f, (b, w, go, e) =>
+        {
+            e.lookAt = LookAt.Path;
+            e.damageOnCollisionPlayer = 1;
+            b.DeathShot(w, e, b.bullets.big, ahead);
+        }),
+        EnemyKind.Of<LookAtPlayerPathEnemy>(25, 0.95f, new EnemyLook(Blue, Magenta, Magenta, 0.7f, 0.75f, 0.7f, 2), 0.4f, (b, w, go, e) =>
+        {
+            b.Gun<EnemyStareShoot>(w, e, b.bullets.small, new Vec3(-0.25f, -0.3f, 0), ahead, 1.3f, 0.5f);
+            b.Gun<EnemyStareShoot>(w, e, b.bullets.small, new Vec3(0.25f, -0.3f, 0), ahead, 1.3f, 1.15f);
+        }),
+        EnemyKind.Of<LoopPathEnemy>(26, 1.5f, new EnemyLook(Purple, Gold, Red, 0.4f, 1.0f, 0.5f, 4, spikes: true), 0.65f, (b, w, go, e) =>
+        {
+            e.lookAt = LookAt.Path;
+            e.loopType = LoopPathType.Restart;
+            e.loopTimes = 2;
+            e.timeWaitEachPath = 2;
+            b.Gun<EnemyRingShoot>(w, e, b.bullets.small, below, ahead, 0.7f, 0.6f);
+            b.Gun<EnemyStareShoot>(w, e, b.bullets.big, new Vec3(0, -0.5f, 0), ahead, 2.4f, 1.2f);
+            b.ArmorBar(w, e, 1f);
+        }),
+    ]);
 
+    public static int Count => Kinds.Count;
+
+    /// <summary>The name the tables know kind <paramref name="number"/> by.</summary>
     public static string Name(int number) => "Enemy " + number;
+
+    public static Template[] Build(EnemyBuilder b) => Kinds.Select(k => k.Build(b)).ToArray();
 
     private static SpriteRecipe TurretRecipe()
     {

@@ -10,8 +10,8 @@ public static class MenuEnemyTemplates
         var list = new Template[EnemyRoster.Count];
         for (int i = 0; i < list.Length; i++)
         {
-            var picture = EnemyRoster.Pictures[i];
-            string name = "Menu " + EnemyRoster.Name(i + 1);
+            var picture = EnemyRoster.Kinds[i].picture;
+            string name = "Menu " + EnemyRoster.Kinds[i].name;
             list[i] = new Template(name, w =>
             {
                 var go = new GameObject(w, name);

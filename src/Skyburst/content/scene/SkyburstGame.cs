@@ -83,21 +83,7 @@ public static class SkyburstGame
 
     private static void Configure(World world, ControlGame game, GameTables tables, GameSounds sounds)
     {
-        game.levelData = tables.levelData;
-        game.ped = tables.ped;
-        game.rpd = tables.rpd;
-        game.rqd = tables.rqd;
-        game.ecd = tables.ecd;
-        game.ird = tables.ird;
-        game.brd = tables.brd;
-        game.dfrd = tables.dfrd;
-        game.dqd = tables.dqd;
-        game.erd = tables.erd;
-        game.sd = tables.sd;
-        game.drd = tables.drd;
-        game.qd = tables.qd;
-        game.frd = tables.frd;
-        game.dsd = tables.dsd;
+        game.tables = tables;
 
         game.planes = SceneTemplates.Planes(tables);
         game.brobots = SceneTemplates.Brobots(tables);
@@ -107,17 +93,20 @@ public static class SkyburstGame
         game.exploTemplate1 = BlastTemplates.Blast(BlastSize.Small);
         game.exploTemplate3 = BlastTemplates.Blast(BlastSize.Medium);
 
-        game.firstPos = new Vec2(0, -4.2f);
-        game.timeSpawn = 0.5f;
-        game.rateSpawn = 80;
-        game.gemToRevive = 5;
-        game.countTimeRevive = 5;
-        game.upgradePowerPlane = 4;
-        game.upgradeSpecPowPlane = 3;
-        game.upgradeArmorPlane = 25;
-        game.upgradePowerBrobot = 2;
-        game.upgradeSpecPowBrobot = 2;
-        game.upgradeArmorBrobot = 10;
+        game.tuning = new GameTuning
+        {
+            firstPos = new Vec2(0, -4.2f),
+            timeSpawn = 0.5f,
+            rateSpawn = 80,
+            gemToRevive = 5,
+            countTimeRevive = 5,
+            upgradePowerPlane = 4,
+            upgradeSpecPowPlane = 3,
+            upgradeArmorPlane = 25,
+            upgradePowerBrobot = 2,
+            upgradeSpecPowBrobot = 2,
+            upgradeArmorBrobot = 10,
+        };
 
         game.ready = sounds.ready;
         game.bossSpawn = sounds.bossSpawn;
