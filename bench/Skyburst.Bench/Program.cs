@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Skyburst.Harness.Load;
 
 namespace Skyburst.Bench;
 
@@ -54,6 +55,7 @@ public static class Program
             table.Write(Console.Out);
             return won ? 0 : 1;
         }
+        if (args.Length > 0 && args[0] == HeldFlightDraw.Command) return HeldFlightDraw.Run(args[1..]);
         if (args.Length > 0 && args[0] == "window") return WindowFigures.Run(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "figures") return AllFigures(args[1..]) ? 0 : 1;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -4,18 +4,16 @@ namespace Skyburst.Balance;
 
 /// <summary>
 /// The command line: with no verb it plays the campaign with the expected profiles and writes
-/// the report; the worker verb is how it starts its own worker processes.
+/// the report, flying on worker threads.
 /// </summary>
 public static class BalanceCommand
 {
-    public const string WorkerVerb = "worker";
-
     public static RootCommand Build()
     {
         var seeds = new Option<int>("--seeds", "-s") { Description = "Seeds per level and difficulty, 1 to N", DefaultValueFactory = _ => 3 };
         var workers = new Option<int>("--workers", "-w")
         {
-            Description = "Worker processes that fly side by side",
+            Description = "Worker threads that fly side by side",
             DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount / 2, 1, 8),
         };
         var levels = new Option<int>("--levels", "-l") { Description = "Play only the first N campaign levels (0: all)", DefaultValueFactory = _ => 0 };
@@ -39,11 +37,6 @@ public static class BalanceCommand
         root.SetAction(parse => new BalanceRunner(new BalanceSettings(
             parse.GetValue(seeds), parse.GetValue(workers), parse.GetValue(levels), parse.GetValue(output)!, parse.GetValue(maxSeconds))).Run());
 
-        var jobs = new Argument<FileInfo>("jobs") { Description = "A file of jobs, one JSON object a line" };
-        var worker = new Command(WorkerVerb, "Fly the jobs of a file and print one result line each (used by the command itself)") { jobs };
-        worker.Hidden = true;
-        worker.SetAction(parse => Worker(parse.GetValue(jobs)!));
-        root.Subcommands.Add(worker);
         root.Subcommands.Add(Feel(output, maxSeconds));
         return root;
     }
@@ -66,18 +59,4 @@ public static class BalanceCommand
         {
             if (result.GetValueOrDefault<int>() < min) result.AddError($"{option.Name} must be at least {min}.");
         });
-
-    private static int Worker(FileInfo file)
-    {
-        var tables = JobFlyer.ShippedTables();
-        foreach (string line in File.ReadLines(file.FullName))
-        {
-            if (line.Length == 0) continue;
-            var job = BalanceJson.Read<BalanceJob>(line);
-            var result = JobFlyer.Fly(job, tables);
-            Console.Out.WriteLine(BalanceJson.ResultPrefix + BalanceJson.Line(new BalanceRun(job, result)));
-            Console.Out.Flush();
-        }
-        return 0;
-    }
 }

@@ -1,3 +1,5 @@
+using Skyburst.Harness.Balance;
+
 namespace Skyburst.Balance;
 
 /// <summary>

@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Skyburst.Harness.Balance;
 
 namespace Skyburst.Balance;
 
 /// <summary>
 /// One run of the command: the clearing run that gives the expected profile of every level, the
 /// strengths, the flights of every level × difficulty × seed (and the fresh profile's first
-/// levels) in worker processes, and the report.
+/// levels) on worker threads, and the report.
 /// </summary>
 public sealed class BalanceRunner(BalanceSettings settings)
 {

@@ -4,8 +4,8 @@ namespace Skyburst.Balance;
 
 /// <summary>
 /// A launched game as a player starts it, without a window: seeded services, an in-memory
-/// profile, the shipped tables, past the loading bar into the main menu. A new one resets the
-/// game's singletons, so one process holds one at a time.
+/// profile, the shipped tables, past the loading bar into the main menu. Its world is current on
+/// the thread that made it.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -14,13 +14,13 @@ public sealed class HeadlessGame : IDisposable
     public readonly AutopilotFlight flight;
 
     // Made once per process: the clips are the same for every world.
-    private static GameSounds? sounds;
+    private static readonly GameSounds Sounds = new();
 
     public HeadlessGame(GameTables tables, int seed)
     {
         world = new World(WorldServices.ForTests(seed));
         store = SqliteSettingsStore.InMemory(world.log);
-        SkyburstGame.BuildScene(world, store, tables, sounds ??= new GameSounds());
+        SkyburstGame.BuildScene(world, store, tables, Sounds);
         // A steering player holds the button; with it lifted the plane slows the game down.
         world.input.mousePosition = new Vec2(360, 200);
         world.input.mouseHeld = true;

@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Harness.Balance;
 
 namespace Skyburst.Balance;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyburst.Harness.Soak;
 
 namespace Skyburst.Soak;
 

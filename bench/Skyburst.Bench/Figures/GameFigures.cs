@@ -1,3 +1,5 @@
+using Skyburst.Harness.Load;
+
 namespace Skyburst.Bench;
 
 /// <summary>The real game's step under the held flights and a whole level, as rows of figures against their goals.</summary>

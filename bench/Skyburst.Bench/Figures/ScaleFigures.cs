@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Skyburst.Runtime;
+using Skyburst.Harness.Load;
 
 namespace Skyburst.Bench;
 

@@ -2,6 +2,7 @@ using Skyburst.Bench.Enemies;
 using Skyburst.Bench.Flow;
 using Skyburst.Bench.Player;
 using Skyburst.Runtime;
+using Skyburst.Harness.Load;
 
 namespace Skyburst.Bench.Garbage;
 

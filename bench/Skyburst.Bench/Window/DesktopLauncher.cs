@@ -46,6 +46,10 @@ internal sealed class DesktopLauncher
         return new DesktopLauncher(root, binary, Array.Empty<string>(), display);
     }
 
+    /// <summary>This benchmark program on the same display, running one of its own commands (the program's drawing loop over a held flight).</summary>
+    public DesktopLauncher Bench(string command) =>
+        new(root, "dotnet", new[] { typeof(DesktopLauncher).Assembly.Location, command }, display);
+
     public string displayName => display ?? "a virtual display (xvfb-run, 1280x1024x24)";
 
     /// <summary>True when a window can be opened: a DISPLAY is set or xvfb-run can make one.</summary>

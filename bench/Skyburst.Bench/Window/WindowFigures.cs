@@ -30,8 +30,10 @@ public static class WindowFigures
         var published = launcher.Published(output);
         if (published != null)
             ok &= Start(published, runs, output, lines, $"published {DesktopLauncher.PublishRuntime} build: launch to first drawn frame", PublishedLaunchGoalMs);
-        foreach (var load in new[] { "typical", "dense", "synthetic" })
-            ok &= Draw(launcher, load, frames, output, lines);
+        var held = launcher.Bench(HeldFlightDraw.Command);
+        foreach (var load in new[] { "typical", "dense" })
+            ok &= Draw(held, load, frames, output, lines);
+        ok &= Draw(launcher, "synthetic", frames, output, lines);
         output.WriteLine();
         output.WriteLine($"window figures done: {Machine.Load()}");
         FigureLine.Print(output, lines);

@@ -7,7 +7,7 @@ namespace Skyburst.Desktop;
 /// <summary>
 /// The drawing pass of the game's own flights in a real window without vsync: the game scene is
 /// built as the benchmarks build it (fixed seed, a profile in memory, the shipped tables), taken
-/// past its loading bar, and a held flight (typical or dense) is started. Every frame then runs
+/// past its loading bar, and the held flight handed in (typical or dense) is started. Every frame then runs
 /// one simulation step and draws exactly what the game draws; after a warm-up the frames are
 /// timed one by one. Each figure is printed as a "name: value" line.
 /// </summary>
@@ -15,7 +15,7 @@ public static class FlightDrawBench
 {
     public const int WarmupFrames = 600;
 
-    public static int Run(DesktopOptions options, FlightLoadKind kind)
+    public static int Run(DesktopOptions options, DrawBenchLoad kind, IHeldFlight held)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
@@ -38,7 +38,7 @@ public static class FlightDrawBench
             textures.Prepare(DesktopApp.KnownSprites(world));
             text.Warm();
             world.Step(600);
-            FlightLoad.Begin(world, kind);
+            held.Begin(world, kind);
             var frame = new Frame(world, textures, text, new RaylibInput(null), null);
 
             int measured = options.benchFrames;
@@ -93,9 +93,9 @@ public static class FlightDrawBench
                     framesMeeting++;
                     picturesMet += textures.spriteCount - pictures;
                 }
-                bullets += FlightLoad.EnemyBullets;
-                shots += FlightLoad.PlayerShots;
-                enemies += FlightLoad.Enemies;
+                bullets += held.enemyBullets;
+                shots += held.playerShots;
+                enemies += held.enemies;
                 drawn += frame.drawnCount;
             }
             wall.Stop();

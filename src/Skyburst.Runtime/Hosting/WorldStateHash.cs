@@ -12,6 +12,8 @@ public static class WorldStateHash
 {
     public static ulong Compute(World world)
     {
+        // Contributors may read the game's singletons, which must be this world's.
+        using var scope = world.Enter();
         var hash = new StateHash();
         hash.Add(world.time.frameCount);
         hash.Add(world.time.time);
@@ -29,6 +31,7 @@ public static class WorldStateHash
     /// </summary>
     public static List<string> Describe(World world)
     {
+        using var scope = world.Enter();
         var lines = new List<string>();
         var head = new StateHash();
         if (world.random is IStateHashContributor random) random.AddStateHash(ref head);

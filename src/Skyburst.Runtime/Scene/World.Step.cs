@@ -10,6 +10,7 @@ public sealed partial class World
 
     public void Step()
     {
+        using var scope = Enter();
         var watch = stepWatch;
         time.Advance(ExactStep);
         input.BeginStep();

@@ -7,7 +7,8 @@ namespace Skyburst.Runtime;
 /// One running game: its scene objects and the facilities they stand on. Each <see cref="Step()"/>
 /// advances the simulation by 1/60 s in a fixed order: input edges → systems that read input (UI) →
 /// Start and Update of components → routines → tweens → contacts → late systems → deferred destroys.
-/// Nothing here is static, so tests may run worlds side by side.
+/// Nothing here is static, so tests may run worlds side by side; the game's persistent objects live in
+/// the world's slots (<see cref="WorldSlot{T}"/>) and are read through the world current on the thread.
 /// </summary>
 public sealed partial class World
 {
@@ -15,7 +16,12 @@ public sealed partial class World
     private const double ExactStep = 1.0 / 60;
 
     private static readonly ConcurrentDictionary<Type, bool> updateOverridden = new();
-    private static readonly List<Action> staticResets = new();
+
+    /// <summary>The world whose slots the game's singletons read on this thread.</summary>
+    [ThreadStatic]
+    private static World? current;
+
+    internal object?[] slots = new object?[WorldSlots.Count];
 
     private readonly List<GameObject> roots = new();
     private readonly List<Component?> updatables = new();
@@ -53,18 +59,27 @@ public sealed partial class World
         routines = new RoutineScheduler(this);
         tweens = new TweenManager(this);
         physics = new Physics2D(this);
-        lock (staticResets)
-            foreach (var reset in staticResets) reset();
+        // A world made while another is being stepped or built into (a replay shown in a menu)
+        // leaves that one current: the rest of its step still reads its own objects.
+        if (current is not { entered: > 0 }) current = this;
     }
 
+    /// <summary>Scopes open on this world; while any is, a newly made world does not take its place.</summary>
+    internal int entered;
+
     /// <summary>
-    /// Registers a reset of a static field (a singleton's instance) that every new world runs,
-    /// so that a test starts clean even when an earlier world left its singletons behind.
+    /// The world current on this thread: the one being stepped, built into or scoped, else the one
+    /// last made current or made at the top level.
     /// </summary>
-    public static void RegisterStaticReset(Action reset)
-    {
-        lock (staticResets) staticResets.Add(reset);
-    }
+    public static World? Current => current;
+
+    internal static void SetCurrent(World? world) => current = world;
+
+    /// <summary>Makes this world current on this thread, for code that reads it between steps.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Makes this world current until the scope is disposed, then the one before it again.</summary>
+    public WorldScope Enter() => new(this);
 
     public ILog log => services.log;
     public IRandom random => services.random;
@@ -102,7 +117,9 @@ public sealed partial class World
     {
         var go = c.gameObject;
         if (go.building || go.isPrototype) return;
-        if (go.activeInHierarchy) Wake(c);
+        if (!go.activeInHierarchy) return;
+        using var scope = Enter();
+        Wake(c);
     }
 
     /// <summary>
@@ -113,6 +130,7 @@ public sealed partial class World
     /// </summary>
     internal void PropagateActive(GameObject go)
     {
+        using var scope = Enter();
         var changed = RentList();
         go.CollectActiveChanges(changed);
         for (int i = 0; i < changed.Count; i++) SyncComponents(changed[i]);
@@ -226,6 +244,7 @@ public sealed partial class World
 
     private GameObject BuildGraph(Template template, bool asPrototype, Transform? parent, Vec3? position, float rotation)
     {
+        using var scope = Enter();
         BeginBuild();
         GameObject go;
         int firstPending = pendingWake.Count;
@@ -286,6 +305,7 @@ public sealed partial class World
     {
         if (buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
         if (--buildDepth > 0 || pendingWake.Count == 0) return;
+        using var scope = Enter();
         // Awake may build more; those objects form their own batch and wake before that build returns.
         var batch = RentList();
         batch.AddRange(pendingWake);
@@ -318,6 +338,7 @@ public sealed partial class World
     public void DestroyImmediate(GameObject go)
     {
         if (go.destroyed) return;
+        using var scope = Enter();
         MarkDestroyed(go);
         PropagateActive(go);
         FinishDestroy(go);
@@ -377,6 +398,7 @@ public sealed partial class World
     /// </summary>
     public void LoadScene(Action<World> build)
     {
+        using var scope = Enter();
         var snapshot = RentList();
         snapshot.AddRange(roots);
         for (int i = 0; i < snapshot.Count; i++)

@@ -23,33 +23,40 @@ public static class PathInspector
     [DllImport("libc", SetLastError = true, EntryPoint = "statx")]
     private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
-    private static bool statxWorks = OperatingSystem.IsLinux();
+    // Whether the C library has statx is a fact of the process: asked once, on the current folder.
+    private static readonly bool statxWorks = OperatingSystem.IsLinux() && StatxLoads();
+
+    private static bool StatxLoads()
+    {
+        try
+        {
+            Statx(AtCurrentFolder, ".", AtNoFollow, StatxType, new byte[256]);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
 
     public static PathKind Of(string path)
     {
         if (statxWorks)
         {
-            try
+            var buffer = new byte[256];
+            if (Statx(AtCurrentFolder, path, AtNoFollow, StatxType, buffer) == 0)
             {
-                var buffer = new byte[256];
-                if (Statx(AtCurrentFolder, path, AtNoFollow, StatxType, buffer) == 0)
+                int type = BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
+                return type switch
                 {
-                    int type = BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
-                    return type switch
-                    {
-                        RegularType => PathKind.RegularFile,
-                        FolderType => PathKind.Folder,
-                        LinkType => PathKind.SymbolicLink,
-                        _ => PathKind.Special,
-                    };
-                }
-                int error = Marshal.GetLastPInvokeError();
-                if (error is NoEntry or NotAFolder) return PathKind.Missing;
+                    RegularType => PathKind.RegularFile,
+                    FolderType => PathKind.Folder,
+                    LinkType => PathKind.SymbolicLink,
+                    _ => PathKind.Special,
+                };
             }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                statxWorks = false;
-            }
+            int error = Marshal.GetLastPInvokeError();
+            if (error is NoEntry or NotAFolder) return PathKind.Missing;
         }
         return Managed(path);
     }

@@ -33,6 +33,7 @@ public sealed class AutopilotFlight
     /// <summary>Steps past the loading bar into the main menu, where a flight can start.</summary>
     public bool ReachMenu(int maxSteps = 1200)
     {
+        using var scope = world.Enter();
         for (int i = 0; i < maxSteps; i++)
         {
             if (UI.instance != null && UI.instance.mainMenu.gameObject.activeSelf) return true;
@@ -47,6 +48,7 @@ public sealed class AutopilotFlight
     /// </summary>
     public FlightResult Fly(GameMode mode, int level, Difficulity dif, float maxSeconds = DefaultMaxSeconds, Action<World>? watch = null)
     {
+        using var scope = world.Enter();
         var game = ControlGame.instance;
         var popup = UI.instance!.ingame.popup;
         Start(mode, level, dif);

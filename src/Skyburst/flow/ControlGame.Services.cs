@@ -154,10 +154,10 @@ public sealed partial class ControlGame
         int m = time.Minutes, s = time.Seconds;
         if (m < 0 || s < 0) return $"{m}m{s}s";
         // The count-down runs during flights too: each text is made once, not once a second.
-        return (countTexts ??= AllCountTexts())[m * 60 + s];
+        return countTexts[m * 60 + s];
     }
 
-    private static string[]? countTexts;
+    private static readonly string[] countTexts = AllCountTexts();
 
     private static string[] AllCountTexts()
     {

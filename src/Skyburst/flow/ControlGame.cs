@@ -10,9 +10,14 @@ namespace Skyburst;
 /// </summary>
 public sealed partial class ControlGame : Behaviour, IProfileHost
 {
-    public static ControlGame instance = null!;
+    private static readonly WorldSlot<ControlGame> slot = new("ControlGame.instance");
 
-    static ControlGame() => World.RegisterStaticReset(() => instance = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static ControlGame instance
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     /// <summary>Every data table of the game; the scene hands over the ones it loaded.</summary>
     public GameTables tables = new();

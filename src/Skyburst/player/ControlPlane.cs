@@ -10,9 +10,14 @@ namespace Skyburst;
 /// </summary>
 public partial class ControlPlane : Behaviour, IArmor
 {
-    public static ControlPlane? instance;
+    private static readonly WorldSlot<ControlPlane> slot = new("ControlPlane.instance");
 
-    static ControlPlane() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static ControlPlane? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public PlaneInfo? thisPlane;
     public PlaneData planeData = new();

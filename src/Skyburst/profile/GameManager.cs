@@ -10,7 +10,14 @@ namespace Skyburst;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? instance;
+    private static readonly WorldSlot<GameManager> slot = new("GameManager.instance");
+
+    /// <summary>The one of the world current on this thread.</summary>
+    public static GameManager? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public static readonly DateTime NewProfileLastDay = new(2019, 6, 9);
     public static readonly DateTime NewProfileLastDayClaim = new(2019, 1, 1);
@@ -21,8 +28,6 @@ public sealed class GameManager : Behaviour
     /// it is damage, and the stat sums (level times the increment) stay far from overflowing.
     /// </summary>
     public const int MaxLevel = 100_000;
-
-    static GameManager() => World.RegisterStaticReset(() => instance = null);
 
     /// <summary>The game controller, set in the scene; started first.</summary>
     public IProfileHost? controlGame;

@@ -12,9 +12,14 @@ namespace Skyburst;
 /// </summary>
 public sealed class GameSettings : Behaviour
 {
-    public static GameSettings? instance;
+    private static readonly WorldSlot<GameSettings> slot = new("GameSettings.instance");
 
-    static GameSettings() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static GameSettings? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public const string Prefix = "Setting ";
     public const string MusicVolumeKey = Prefix + "MusicVolume", EffectsVolumeKey = Prefix + "EffectsVolume";

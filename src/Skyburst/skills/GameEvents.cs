@@ -5,22 +5,16 @@ namespace Skyburst;
 /// <summary>The game's event dispatcher: one per world, made on first use and dropped with the world.</summary>
 public static class GameEvents
 {
-    private static EventDispatcher<EventID>? current;
-    private static World? owner;
-
-    static GameEvents() => World.RegisterStaticReset(() =>
-    {
-        current = null;
-        owner = null;
-    });
+    private static readonly WorldSlot<EventDispatcher<EventID>> slot = new("GameEvents.dispatcher");
 
     public static EventDispatcher<EventID> Of(World world)
     {
-        if (current == null || owner != world)
+        var dispatcher = slot.Get(world);
+        if (dispatcher == null)
         {
-            current = new EventDispatcher<EventID>(world.log);
-            owner = world;
+            dispatcher = new EventDispatcher<EventID>(world.log);
+            slot.Set(world, dispatcher);
         }
-        return current;
+        return dispatcher;
     }
 }

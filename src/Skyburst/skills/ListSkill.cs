@@ -5,9 +5,14 @@ namespace Skyburst;
 /// <summary>The scene's skill objects, in the order of the skill table's rows.</summary>
 public sealed class ListSkill : Behaviour
 {
-    public static ListSkill? instance;
+    private static readonly WorldSlot<ListSkill> slot = new("ListSkill.instance");
 
-    static ListSkill() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static ListSkill? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public List<Skill> skills = new();
     public SkillData skillData = new();

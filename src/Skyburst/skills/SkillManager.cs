@@ -10,9 +10,14 @@ namespace Skyburst;
 /// </summary>
 public sealed class SkillManager : Behaviour
 {
-    public static SkillManager? instance;
+    private static readonly WorldSlot<SkillManager> slot = new("SkillManager.instance");
 
-    static SkillManager() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static SkillManager? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public Action? killEnemy, lowArmor, startGame, loseArmor, combo;
 

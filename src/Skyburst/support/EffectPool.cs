@@ -5,9 +5,14 @@ namespace Skyburst;
 /// <summary>Explosions and the plane's exhaust flame; each returns itself through ControlEffect.</summary>
 public sealed class EffectPool : Behaviour
 {
-    public static Pool pool = null!;
+    private static readonly WorldSlot<Pool> slot = new("EffectPool.pool");
 
-    static EffectPool() => World.RegisterStaticReset(() => pool = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     protected override void Awake() => pool = gameObject.AddComponent<Pool>();
 }

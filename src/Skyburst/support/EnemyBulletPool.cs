@@ -5,9 +5,14 @@ namespace Skyburst;
 /// <summary>Enemy bullets, missiles, balls and fields.</summary>
 public sealed class EnemyBulletPool : Behaviour
 {
-    public static Pool pool = null!;
+    private static readonly WorldSlot<Pool> slot = new("EnemyBulletPool.pool");
 
-    static EnemyBulletPool() => World.RegisterStaticReset(() => pool = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     protected override void Awake() => pool = gameObject.AddComponent<Pool>();
 }

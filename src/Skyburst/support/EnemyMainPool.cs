@@ -5,9 +5,14 @@ namespace Skyburst;
 /// <summary>The decorative enemies and flames that drift across the main menu.</summary>
 public sealed class EnemyMainPool : Behaviour
 {
-    public static Pool pool = null!;
+    private static readonly WorldSlot<Pool> slot = new("EnemyMainPool.pool");
 
-    static EnemyMainPool() => World.RegisterStaticReset(() => pool = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     protected override void Awake() => pool = gameObject.AddComponent<Pool>();
 }

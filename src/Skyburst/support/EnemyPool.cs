@@ -5,9 +5,14 @@ namespace Skyburst;
 /// <summary>Enemies of a flight, what special enemies release, and the rescue objects.</summary>
 public sealed class EnemyPool : Behaviour
 {
-    public static Pool pool = null!;
+    private static readonly WorldSlot<Pool> slot = new("EnemyPool.pool");
 
-    static EnemyPool() => World.RegisterStaticReset(() => pool = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     protected override void Awake() => pool = gameObject.AddComponent<Pool>();
 }

@@ -21,12 +21,10 @@ public static class GamePools
         return slots;
     }
 
-    private static readonly Pool?[] all = new Pool?[Count];
-
     /// <summary>A flight ended: every pool lets go of the idle instances its recent flights did not need.</summary>
     public static void EndFlight()
     {
-        foreach (var pool in Fill(all))
+        foreach (var pool in Fill(new Pool?[Count]))
             if (pool != null && !pool.gameObject.isDestroyed) pool.EndFlight();
     }
 }

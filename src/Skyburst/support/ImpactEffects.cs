@@ -10,9 +10,14 @@ namespace Skyburst;
 /// </summary>
 public sealed class ImpactEffects : Behaviour
 {
-    public static ImpactEffects? instance;
+    private static readonly WorldSlot<ImpactEffects> slot = new("ImpactEffects.instance");
 
-    static ImpactEffects() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static ImpactEffects? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     /// <summary>Seconds from a boss's death to the last blast of its chain.</summary>
     public const float ChainSeconds = 2f;

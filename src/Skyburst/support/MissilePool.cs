@@ -5,9 +5,14 @@ namespace Skyburst;
 /// <summary>Created like the others so that a scene always has it; no caller spawns from it yet.</summary>
 public sealed class MissilePool : Behaviour
 {
-    public static Pool pool = null!;
+    private static readonly WorldSlot<Pool> slot = new("MissilePool.pool");
 
-    static MissilePool() => World.RegisterStaticReset(() => pool = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     protected override void Awake() => pool = gameObject.AddComponent<Pool>();
 }

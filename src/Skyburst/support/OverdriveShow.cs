@@ -10,9 +10,14 @@ namespace Skyburst;
 /// </summary>
 public sealed class OverdriveShow : Behaviour
 {
-    public static OverdriveShow? instance;
+    private static readonly WorldSlot<OverdriveShow> slot = new("OverdriveShow.instance");
 
-    static OverdriveShow() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static OverdriveShow? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public const float FlashPeak = 0.4f, FlashSeconds = 0.3f;
     public const float LiftIn = 0.25f, LiftOut = 0.6f;

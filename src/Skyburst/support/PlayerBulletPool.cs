@@ -5,9 +5,14 @@ namespace Skyburst;
 /// <summary>The plane's bullets and missiles and the wingmen's projectiles.</summary>
 public sealed class PlayerBulletPool : Behaviour
 {
-    public static Pool pool = null!;
+    private static readonly WorldSlot<Pool> slot = new("PlayerBulletPool.pool");
 
-    static PlayerBulletPool() => World.RegisterStaticReset(() => pool = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     protected override void Awake() => pool = gameObject.AddComponent<Pool>();
 }

@@ -5,9 +5,14 @@ namespace Skyburst;
 /// <summary>Coins and pickups.</summary>
 public sealed class RewardPool : Behaviour
 {
-    public static Pool pool = null!;
+    private static readonly WorldSlot<Pool> slot = new("RewardPool.pool");
 
-    static RewardPool() => World.RegisterStaticReset(() => pool = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     protected override void Awake() => pool = gameObject.AddComponent<Pool>();
 }

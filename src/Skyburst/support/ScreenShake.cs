@@ -10,9 +10,14 @@ namespace Skyburst;
 /// </summary>
 public sealed class ScreenShake : Behaviour
 {
-    public static ScreenShake? instance;
+    private static readonly WorldSlot<ScreenShake> slot = new("ScreenShake.instance");
 
-    static ScreenShake() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static ScreenShake? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     /// <summary>Kicks by what happened.</summary>
     public const float LargeBlast = 0.45f, BossDown = 0.9f, PlaneHit = 0.35f;

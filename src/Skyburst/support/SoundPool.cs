@@ -6,9 +6,14 @@ namespace Skyburst;
 public sealed class SoundPool : Behaviour
 {
     // Capital P: callers across the game already spell it so.
-    public static Pool Pool = null!;
+    private static readonly WorldSlot<Pool> slot = new("SoundPool.Pool");
 
-    static SoundPool() => World.RegisterStaticReset(() => Pool = null!);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool Pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
 
     protected override void Awake() => Pool = gameObject.AddComponent<Pool>();
 }

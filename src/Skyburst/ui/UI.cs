@@ -8,9 +8,14 @@ public sealed class UI : Behaviour
 {
     public const int LoadingSteps = 147;
 
-    public static UI? instance;
+    private static readonly WorldSlot<UI> slot = new("UI.instance");
 
-    static UI() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static UI? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public UIIngame ingame = null!;
     public UIGeneral general = null!;

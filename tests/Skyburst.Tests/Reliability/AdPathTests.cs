@@ -8,7 +8,6 @@ namespace Skyburst.Tests.Reliability;
 /// The revive offer's rewarded video through the desktop's card service, frame by frame as the
 /// window runs it: each way the video can end revives at most once, and only a watched one revives.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class AdPathTests
 {
     // One window frame: the card counts down in real time beside the world's step.

@@ -6,7 +6,6 @@ namespace Skyburst.Tests.Reliability;
 /// The game started on a damaged profile: it reaches its menu, logs what it found, keeps the
 /// damaged file or value aside, and carries on from the last good backup, or the defaults.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class DamagedProfileStartTests
 {
     private const int BackedUp = 1234;

@@ -8,7 +8,6 @@ namespace Skyburst.Tests.Reliability;
 /// type, numbers no play can reach. The game starts and flies, the value is kept aside under its
 /// backup key, and the last good backup's value (or a sound one) is played.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class DamagedValueStartTests
 {
     private const int BackedUp = 1234;

@@ -9,7 +9,6 @@ namespace Skyburst.Tests.Reliability;
 /// screen, presses anywhere, drags, keys and idle spells. After every step the profile must be
 /// sound and nothing may have thrown.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class MonkeyTests
 {
     private const int Steps = 100_000;

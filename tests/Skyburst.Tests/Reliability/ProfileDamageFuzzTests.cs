@@ -9,7 +9,6 @@ namespace Skyburst.Tests.Reliability;
 /// start may fail, and every key must end as it was or restored from a backup generation with the
 /// restore named in the log, never silently changed.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ProfileDamageFuzzTests
 {
     private const int Copies = 240;

@@ -9,7 +9,6 @@ namespace Skyburst.Tests.Reliability;
 /// Damage that passes SQLite's own checks: the game must restore every value from the backups,
 /// name it in the log, and keep the backups as they were until a clean start.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ProfileDamageTests
 {
     private static Action<string> Renamed(string key) => file => Written(file, s =>

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Reliability;
 
-[Collection(StaticsCollection.Name)]
 public sealed class ProfileFaultTests
 {
     private const int BackedUp = 1234;

@@ -8,7 +8,6 @@ namespace Skyburst.Tests.Reliability;
 /// checked by the state hash every 60 steps; and the check can fail: another seed or one changed
 /// input parts the hashes.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ReplayTests
 {
     private const int Seed = 7;

@@ -13,9 +13,14 @@ public sealed class BossManager : ModeStore<BossLevel>
     public const int BossCount = 9;
     public const int BossModeArmorFactor = 150;
 
-    public static BossManager? instance;
+    private static readonly WorldSlot<BossManager> slot = new("BossManager.instance");
 
-    static BossManager() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static BossManager? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     /// <summary>The enemy table, set in the scene before the object wakes.</summary>
     public EnemyData ed = new();

@@ -11,9 +11,14 @@ public sealed class CampaignManager : ModeStore<CampaignLevel>
     public const string Key = "Campaign Level Key";
     public const string Marker = "CampaignTest0000000000";
 
-    public static CampaignManager? instance;
+    private static readonly WorldSlot<CampaignManager> slot = new("CampaignManager.instance");
 
-    static CampaignManager() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static CampaignManager? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public override string LevelKey => Key;
     public override string MarkerKey => Marker;

@@ -8,9 +8,14 @@ public sealed class DefenseManager : ModeStore<DefendLevel>
     public const string Key = "Defend Level Key";
     public const string Marker = "DefendTest00000";
 
-    public static DefenseManager? instance;
+    private static readonly WorldSlot<DefenseManager> slot = new("DefenseManager.instance");
 
-    static DefenseManager() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static DefenseManager? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public override string LevelKey => Key;
     public override string MarkerKey => Marker;

@@ -8,9 +8,14 @@ public sealed class RescueManager : ModeStore<RescueLevel>
     public const string Key = "Rescue Level Key";
     public const string Marker = "RescueTest000000";
 
-    public static RescueManager? instance;
+    private static readonly WorldSlot<RescueManager> slot = new("RescueManager.instance");
 
-    static RescueManager() => World.RegisterStaticReset(() => instance = null);
+    /// <summary>The one of the world current on this thread.</summary>
+    public static RescueManager? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
 
     public override string LevelKey => Key;
     public override string MarkerKey => Marker;

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Autopilot;
 
-[Collection(StaticsCollection.Name)]
 public sealed class AutoplayTests
 {
     [Theory]

@@ -9,7 +9,6 @@ namespace Skyburst.Tests.Game.Autopilot;
 /// it must end, and without an error. A sample runs with the suite; the whole campaign in every
 /// mode (a couple of minutes) runs with <c>SKYBURST_SWEEP=1 dotnet test --filter Category=Sweep</c>.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class LevelSweepTests(ITestOutputHelper output)
 {
     private const float MaxSeconds = 300;

@@ -1,5 +1,6 @@
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Harness.Balance;
 
 namespace Skyburst.Tests.Game.Autopilot;
 
@@ -7,7 +8,6 @@ namespace Skyburst.Tests.Game.Autopilot;
 /// The expected player's road through the campaign without flights: each clear pays the level's
 /// first-clear reward and a few picked-up coins, then the spending rule buys through the workshops.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class ProfileCurveTests
 {
     private const int PickedUp = 40;

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Bosses;
 
-[Collection(StaticsCollection.Name)]
 public class BossCoreTests
 {
     private const float Speed = 0.02f;

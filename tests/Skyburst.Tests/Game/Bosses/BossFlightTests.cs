@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Bosses;
 
-[Collection(StaticsCollection.Name)]
 public class BossFlightTests
 {
     public static IEnumerable<object[]> Bosses => Enumerable.Range(0, BossTemplates.Count).Select(i => new object[] { i });

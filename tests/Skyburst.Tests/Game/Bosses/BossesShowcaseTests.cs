@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Bosses;
 
-[Collection(StaticsCollection.Name)]
 public class BossesShowcaseTests
 {
     [Fact]

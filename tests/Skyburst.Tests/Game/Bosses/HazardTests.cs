@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Bosses;
 
-[Collection(StaticsCollection.Name)]
 public class HazardTests
 {
     private static readonly Vec3 PlaneAt = new(0, -4.2f, 0);

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Bosses;
 
-[Collection(StaticsCollection.Name)]
 public class PartTests
 {
     // A DarkSeeker body with satellites at the given local points, frozen so that nothing moves them.

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Brobots;
 
-[Collection(StaticsCollection.Name)]
 public class ActiveSkillTests
 {
     [Theory]

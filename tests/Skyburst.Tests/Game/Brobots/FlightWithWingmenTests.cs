@@ -2,7 +2,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Brobots;
 
-[Collection(StaticsCollection.Name)]
 public class FlightWithWingmenTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Brobots;
 
-[Collection(StaticsCollection.Name)]
 public class WingmenShowcaseTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 using Skyburst.Runtime;
 using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Harness.Load;
 
 namespace Skyburst.Tests.Game.Content;
 
@@ -9,7 +10,6 @@ namespace Skyburst.Tests.Game.Content;
 /// end (a boss killed, the field cleared, the plane shot down) or starves a crowd would make the
 /// figures measure an empty screen.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class FlightLoadTests
 {
     [Theory]

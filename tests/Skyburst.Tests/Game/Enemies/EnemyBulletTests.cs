@@ -2,7 +2,6 @@ using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Enemies;
 
-[Collection(GameStaticsCollection.Name)]
 public class EnemyBulletTests
 {
     private static EnemyWorld ToughPlane() => new(t => t.planeData.planesInfo.ForEach(p => p.baseArmor = 100_000));

@@ -2,7 +2,6 @@ using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Enemies;
 
-[Collection(GameStaticsCollection.Name)]
 public class EnemyCoreTests
 {
     [Theory]

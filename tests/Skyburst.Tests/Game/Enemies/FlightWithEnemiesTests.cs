@@ -3,7 +3,6 @@ using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Enemies;
 
-[Collection(GameStaticsCollection.Name)]
 public class FlightWithEnemiesTests
 {
     private const float PlaneY = -4;

@@ -2,7 +2,6 @@ using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Enemies;
 
-[Collection(GameStaticsCollection.Name)]
 public class GunTests
 {
     // A bullet that stays where it was fired, so that counting and reading it is easy.

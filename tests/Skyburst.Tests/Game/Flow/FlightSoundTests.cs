@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection(StaticsCollection.Name)]
 public class FlightSoundTests
 {
     private static List<string> Playing() => SoundPool.Pool.spawnedObjects

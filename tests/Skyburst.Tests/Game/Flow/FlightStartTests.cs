@@ -3,7 +3,6 @@ using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection(StaticsCollection.Name)]
 public class FlightStartTests
 {
     public enum Ending { Paused, ReviveOffered, Lost, Won }

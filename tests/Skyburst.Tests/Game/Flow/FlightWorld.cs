@@ -1,13 +1,15 @@
+using Skyburst.Harness.Hosting;
 using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Flow;
 
 /// <summary>
-/// A launched game on small tables and an in-memory (or given) settings store, past its loading
+/// A launched game, on the harness's headless host, on small tables and an in-memory (or given) settings store, past its loading
 /// bar and in the main menu, with regular spawn pacing unless a test changes it.
 /// </summary>
 internal sealed class FlightWorld : IDisposable
 {
+    public readonly HeadlessHost host;
     public readonly World world;
     public readonly GameTables tables;
     public readonly SqliteSettingsStore store;
@@ -18,15 +20,15 @@ internal sealed class FlightWorld : IDisposable
         this.tables = tables ?? TestTables.Small();
         tables = this.tables;
         editTables?.Invoke(tables);
-        world = new World(services ?? WorldServices.ForTests());
+        host = new HeadlessHost(services ?? WorldServices.ForTests());
+        world = host.world;
         ownsStore = store == null;
         this.store = store ?? SqliteSettingsStore.InMemory(world.log);
         SkyburstGame.BuildScene(world, this.store, this.tables, Sounds);
         game.timeSpawn = 1;
         game.rateSpawn = 100;
         // A player steering holds the button; with it lifted the plane slows the game down.
-        world.input.mousePosition = new Vec2(360, 200);
-        world.input.mouseHeld = true;
+        host.MouseDown(new Vec2(360, 200));
         // The loading bar ends by opening the main menu; a flight starts only after it.
         for (int i = 0; i < 600 && !UI.instance!.mainMenu.gameObject.activeSelf; i++) world.Step();
     }
@@ -37,15 +39,22 @@ internal sealed class FlightWorld : IDisposable
     /// <summary>The tables the game ships with.</summary>
     public static GameTables Shipped() => GameTables.Load(GameTables.DefaultFolder, new MemoryLog());
 
-    public ControlGame game => ControlGame.instance;
-    public GameManager profile => GameManager.instance!;
+    // Read from this world even when a test has built another one since.
+    public ControlGame game => In(static () => ControlGame.instance);
+    public GameManager profile => In(static () => GameManager.instance!);
     public InstantAdService ads => (InstantAdService)world.services.ads;
     public MemoryLog log => (MemoryLog)world.services.log;
-    public UIPopup popup => UI.instance!.ingame.popup;
-    public UIGamePlay hud => UI.instance!.ingame.gamePlay;
+    public UIPopup popup => In(static () => UI.instance!.ingame.popup);
+    public UIGamePlay hud => In(static () => UI.instance!.ingame.gamePlay);
 
     public List<ControlEnemy> Enemies() =>
-        EnemyPool.pool.spawnedObjects.Select(o => o.GetComponent<ControlEnemy>()).OfType<ControlEnemy>().ToList();
+        In(static () => EnemyPool.pool.spawnedObjects.Select(o => o.GetComponent<ControlEnemy>()).OfType<ControlEnemy>().ToList());
+
+    private T In<T>(Func<T> read)
+    {
+        using var scope = world.Enter();
+        return read();
+    }
 
     public void Kill(ControlEnemy enemy) => enemy.TakenDamage(1_000_000);
 
@@ -60,7 +69,7 @@ internal sealed class FlightWorld : IDisposable
         }
     }
 
-    public void KillPlane() => ControlPlane.instance!.TakenDamage(game.armor);
+    public void KillPlane() => In(static () => ControlPlane.instance!).TakenDamage(game.armor);
 
     public void Dispose()
     {

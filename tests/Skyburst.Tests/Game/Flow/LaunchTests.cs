@@ -5,7 +5,6 @@ using Skyburst.Tests.Runtime.Storage;
 namespace Skyburst.Tests.Game.Flow;
 
 /// <summary>Whole launches of the scene on one real settings file, as a player relaunching the game.</summary>
-[Collection(StaticsCollection.Name)]
 public class LaunchTests
 {
     private static readonly DateTime Day1 = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);

@@ -3,7 +3,6 @@ using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection(StaticsCollection.Name)]
 public class SpawnListTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection(StaticsCollection.Name)]
 public class SpawnRoutineTests
 {
     /// <summary>Seconds of scaled time since the flight began at which the pool's count rose.</summary>

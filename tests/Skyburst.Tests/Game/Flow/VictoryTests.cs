@@ -1,7 +1,6 @@
 using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection(StaticsCollection.Name)]
 public class VictoryTests
 {
     private static void Win(FlightWorld f)

@@ -1,10 +1,10 @@
+using Skyburst.Harness.Input;
 using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Runtime;
 using Skyburst.Tests.Game.Screens;
 
 namespace Skyburst.Tests.Game.Flow;
 
-[Collection(StaticsCollection.Name)]
 public class WinDefeatTests
 {
     private static FlightWorld BossFlight()
@@ -159,13 +159,7 @@ public class WinDefeatTests
         Assert.Equal(GameTag.Player, plane.tag);
     }
 
-    private static void Press(World world, Key key)
-    {
-        world.input.SetKey(key, true);
-        world.Step();
-        world.input.SetKey(key, false);
-        world.Step();
-    }
+    private static void Press(World world, Key key) => new Hands(world).PressKey(key);
 
     [Fact]
     public void ReviveGivesBackBothSkillButtons()

@@ -3,7 +3,6 @@ using Skyburst.Tests.Game.Enemies;
 
 namespace Skyburst.Tests.Game.Pickups;
 
-[Collection(GameStaticsCollection.Name)]
 public class PickupTests
 {
     private static GameObject Drop(Template? template, Vec3 at) => RewardPool.pool.Spawn(template!, at);

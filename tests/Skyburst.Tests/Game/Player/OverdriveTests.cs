@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;
 
-[Collection(StaticsCollection.Name)]
 public class OverdriveTests
 {
     private static PlayerWorld Fire(PlaneName plane, float timeScale = 1)

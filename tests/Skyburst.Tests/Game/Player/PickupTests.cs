@@ -2,7 +2,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;
 
-[Collection(StaticsCollection.Name)]
 public class PickupTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;
 
-[Collection(StaticsCollection.Name)]
 public class PlaneTests
 {
     // Blitzer's shipped row: base 20 / 40 / 500; rank bonuses B 5 / 10 / 100, A 6 / 12 / 125, S 10 / 20 / 165;

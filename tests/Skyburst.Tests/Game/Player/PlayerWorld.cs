@@ -1,3 +1,4 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 using Skyburst.Tests.Game.Flow;
 
@@ -30,6 +31,7 @@ internal sealed class PlayerWorld : IDisposable
     }
 
     public World world => flight.world;
+    public Hands hands => flight.host.hands;
     public ControlGame game => flight.game;
     public ControlPlane plane => ControlPlane.instance!;
     public Pool bullets => PlayerBulletPool.pool;

@@ -4,7 +4,6 @@ using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Player;
 
-[Collection(StaticsCollection.Name)]
 public class ShowcaseTests
 {
     [Fact]

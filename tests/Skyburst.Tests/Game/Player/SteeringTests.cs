@@ -1,9 +1,9 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;
 
-[Collection(StaticsCollection.Name)]
 public class SteeringTests
 {
     // The reference screen shows 100 pixels per world unit, the world origin at its centre.
@@ -11,22 +11,14 @@ public class SteeringTests
 
     private static void Press(PlayerWorld w, bool phone, Vec2 at)
     {
-        if (phone)
-        {
-            w.world.input.fingerPosition = at;
-            w.world.input.fingerDown = true;
-        }
-        else
-        {
-            w.world.input.mousePosition = at;
-            w.world.input.mouseHeld = true;
-        }
+        if (phone) w.hands.FingerDown(at);
+        else w.hands.MouseDown(at);
     }
 
     private static void Lift(PlayerWorld w)
     {
-        w.world.input.fingerDown = false;
-        w.world.input.mouseHeld = false;
+        w.hands.FingerUp();
+        w.hands.MouseUp();
     }
 
     private static PlayerWorld Flight(bool phone)

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;
 
-[Collection(StaticsCollection.Name)]
 public class WeaponTests
 {
     private static Template StraightBullet(PlayerWorld w) => w.plane.Guns().First().bullet!;

@@ -1,6 +1,5 @@
 namespace Skyburst.Tests.Game.Profile;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DamagedProfileTests
 {
     public static TheoryData<string, string> Damage => new()

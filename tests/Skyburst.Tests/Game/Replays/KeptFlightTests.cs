@@ -10,7 +10,6 @@ namespace Skyburst.Tests.Game.Replays;
 /// (built from the file alone: seed, profile copy, log) comes to the recorded state hashes at
 /// every checkpoint up to the flight's end.
 /// </summary>
-[Collection(StaticsCollection.Name)]
 public sealed class KeptFlightTests
 {
     [Theory]

@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Harness.Hosting;
 
 namespace Skyburst.Tests.Game.Replays;
 

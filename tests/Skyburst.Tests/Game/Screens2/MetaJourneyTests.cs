@@ -7,7 +7,6 @@ using Skyburst.Tests.Runtime.Storage;
 namespace Skyburst.Tests.Game.Screens2;
 
 /// <summary>A player's way through every tab and workshop with the pointer, on a real settings file, across a relaunch.</summary>
-[Collection(StaticsCollection.Name)]
 public class MetaJourneyTests
 {
     private static void Tab(FlightWorld f, string name) =>

@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Screens2;
 
-[Collection(StaticsCollection.Name)]
 public class QuestGiftTests
 {
     /// <summary>Three days: coins, coins and gems, gems.</summary>

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Screens2;
 
-[Collection(StaticsCollection.Name)]
 public class ShopTests
 {
     private static void Offers(GameTables t)

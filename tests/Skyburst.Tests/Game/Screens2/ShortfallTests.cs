@@ -6,7 +6,6 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Screens2;
 
 /// <summary>Every purchase of the shop and the workshops: grey while the balance falls short, and a press then says what is missing.</summary>
-[Collection(StaticsCollection.Name)]
 public class ShortfallTests
 {
     public enum Purchase { PlaneLevel, PlaneRank, PetLevel, PetRank, OfferForCoins, OfferForGems }

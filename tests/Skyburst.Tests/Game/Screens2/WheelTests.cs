@@ -5,7 +5,6 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Screens2;
 
 /// <summary>The game's long lists follow the mouse wheel with the pointer over them, as they follow a drag.</summary>
-[Collection(StaticsCollection.Name)]
 public class WheelTests
 {
     public enum List { CampaignMap, Quests, PlaneRoster, PetRoster }

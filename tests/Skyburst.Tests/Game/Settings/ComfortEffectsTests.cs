@@ -5,7 +5,6 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Settings;
 
 /// <summary>The comfort choices as the flight shows them: the shake, the bullet looks.</summary>
-[Collection(StaticsCollection.Name)]
 public class ComfortEffectsTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Settings;
 
 /// <summary>The settings page's values: stored under their own keys, read back, refused when damaged, and reaching what they govern.</summary>
-[Collection(StaticsCollection.Name)]
 public class GameSettingsTests
 {
     private static GameSettings settings => GameSettings.instance!;

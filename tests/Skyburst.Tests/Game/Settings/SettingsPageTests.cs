@@ -1,3 +1,4 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Game.Screens;
@@ -6,7 +7,6 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Settings;
 
 /// <summary>The page's key buttons, the comfort choices reaching the flight, and the first flight's hints.</summary>
-[Collection(StaticsCollection.Name)]
 public class SettingsPageTests
 {
     private static UISetting page => UI.instance!.setting;
@@ -155,13 +155,7 @@ public class SettingsPageTests
         Assert.Contains(words, FirstFlightHints.Wording(FlightHint.Steer, input));
     }
 
-    private static void Tap(World world, Key key)
-    {
-        world.input.SetKey(key, true);
-        world.Step();
-        world.input.SetKey(key, false);
-        world.Step();
-    }
+    private static void Tap(World world, Key key) => new Hands(world).PressKey(key);
 
     [Fact]
     public void TheKeysWalkThePageAndLeaveTheMenuBehindItAlone()

@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Skills;
 
-[Collection(StaticsCollection.Name)]
 public class ArmingTests
 {
     // Blitzer names Skill5 for B, Skill8 for A and Skill25 for S; BR1 names Skill16 for A and Skill23 for S.

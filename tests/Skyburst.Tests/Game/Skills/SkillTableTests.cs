@@ -3,7 +3,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Skills;
 
-[Collection(StaticsCollection.Name)]
 public class SkillTableTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Skills;
 
-[Collection(StaticsCollection.Name)]
 public class TriggerTests
 {
     private sealed class KillProbe : KillEnemySkill

@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Support;
 
-[Collection(StaticsCollection.Name)]
 public class AudioSwitchTests
 {
     [Theory]

@@ -8,7 +8,6 @@ namespace Skyburst.Tests.Game.Support;
 /// What hits and deaths look like in a real flight: the white flash on what was hit, the blast
 /// sized by what died, a boss's chain, and the screen shake with its stored strength.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ImpactTests
 {
     private static readonly Sprite Body = new("test.body", 0.8f, 0.8f);

@@ -5,7 +5,6 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Support;
 
 /// <summary>Firing any of the five overdrives announces it, lights the screen for its run, and then clears.</summary>
-[Collection(StaticsCollection.Name)]
 public sealed class OverdriveShowTests
 {
     public static IEnumerable<object[]> Kinds() =>

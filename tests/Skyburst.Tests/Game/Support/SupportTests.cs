@@ -3,7 +3,6 @@ using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Support;
 
-[Collection(StaticsCollection.Name)]
 public class SupportTests
 {
     private sealed class Scene

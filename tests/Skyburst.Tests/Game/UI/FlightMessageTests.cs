@@ -5,7 +5,6 @@ using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Screens;
 
-[Collection(GameStaticsCollection.Name)]
 public class FlightMessageTests
 {
     private static void LetThrough(EnemyWorld w)

@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Screens;
 
-[Collection(StaticsCollection.Name)]
 public class HudTests
 {
     // What an enemy that reaches the bottom of a Defense flight does to the counter.

@@ -6,7 +6,6 @@ using Skyburst.Tests.Runtime.Storage;
 namespace Skyburst.Tests.Game.Screens;
 
 /// <summary>A player's way through the screens with the pointer, on a real settings file, across a relaunch.</summary>
-[Collection(StaticsCollection.Name)]
 public class JourneyTests
 {
     private static UICampaign OpenCampaignMap(FlightWorld f)

@@ -1,3 +1,4 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
@@ -5,15 +6,11 @@ using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Screens;
 
 /// <summary>The screens walked with the keys alone: no pointer event from start to end.</summary>
-[Collection(StaticsCollection.Name)]
 public class KeyboardJourneyTests
 {
     private static void Tap(World world, Key key)
     {
-        world.input.SetKey(key, true);
-        world.Step();
-        world.input.SetKey(key, false);
-        world.Step();
+        new Hands(world).PressKey(key);
         world.StepFor(PopupOpen.Duration + 0.05f);
     }
 

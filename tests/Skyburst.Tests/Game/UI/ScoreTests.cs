@@ -4,7 +4,6 @@ using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Screens;
 
-[Collection(GameStaticsCollection.Name)]
 public class ScoreTests
 {
     [Theory]

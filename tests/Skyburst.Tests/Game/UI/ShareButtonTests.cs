@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Screens;
 
-[Collection(StaticsCollection.Name)]
 public class ShareButtonTests
 {
     // The share button of the settings panel or of the victory page, on screen.

@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Screens;
 
-[Collection(StaticsCollection.Name)]
 public class VictoryScreenTests
 {
     private static void Win(FlightWorld f)

@@ -1,22 +1,25 @@
 using Skyburst.Runtime;
+using Skyburst.Harness.Hosting;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 
-[Collection(StaticsCollection.Name)]
+// A singleton kept in a world slot: what an earlier world left there must never reach a new one,
+// and going back to the earlier world finds its own object again.
 public class StaticResetTests
 {
     private sealed class Singleton
     {
-        public static Singleton? instance;
+        private static readonly WorldSlot<Singleton> slot = new("test singleton");
 
-        static Singleton() => World.RegisterStaticReset(() => instance = null);
+        public static Singleton? instance => slot.Value;
 
-        public static void Take() => instance = new Singleton();
+        public static void Take() => slot.Value = new Singleton();
     }
 
     [Fact]
-    public void ANewWorldRunsTheRegisteredResets()
+    public void ANewWorldStartsWithoutTheLastWorldsSingletons()
     {
+        var first = new HeadlessHost();
         Singleton.Take();
         var old = Singleton.instance;
         Assert.NotNull(old);
@@ -26,5 +29,8 @@ public class StaticResetTests
         Assert.Null(Singleton.instance);
         Singleton.Take();
         Assert.NotSame(old, Singleton.instance);
+
+        first.world.MakeCurrent();
+        Assert.Same(old, Singleton.instance);
     }
 }

@@ -1,3 +1,4 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Runtime.UI;
@@ -5,13 +6,7 @@ namespace Skyburst.Tests.Runtime.UI;
 public class FocusTests
 {
     // Taps a key for one step, then lets it go for one.
-    private static void Tap(UIScene s, Key key)
-    {
-        s.world.input.SetKey(key, true);
-        s.world.Step();
-        s.world.input.SetKey(key, false);
-        s.world.Step();
-    }
+    private static void Tap(UIScene s, Key key) => s.hands.PressKey(key);
 
     private static void Keys(UIScene s, string keys)
     {

@@ -1,3 +1,4 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Runtime.UI;
@@ -6,10 +7,12 @@ namespace Skyburst.Tests.Runtime.UI;
 internal sealed class UIScene
 {
     public readonly World world = new();
+    public readonly Hands hands;
     public readonly Canvas canvas;
 
     public UIScene(int sortingOrder = 0)
     {
+        hands = new Hands(world);
         canvas = AddCanvas("canvas", sortingOrder);
     }
 
@@ -38,29 +41,19 @@ internal sealed class UIScene
 
     public void MoveTo(float x, float y)
     {
-        world.input.mousePosition = new Vec2(x, y);
+        hands.PointerMove(new Vec2(x, y));
         world.Step();
     }
 
-    public void Press(float x, float y)
-    {
-        world.input.mousePosition = new Vec2(x, y);
-        world.input.mouseHeld = true;
-        world.Step();
-    }
+    public void Press(float x, float y) => hands.Press(new Vec2(x, y));
 
     public void Release(float x, float y)
     {
-        world.input.mousePosition = new Vec2(x, y);
-        world.input.mouseHeld = false;
-        world.Step();
+        hands.PointerMove(new Vec2(x, y));
+        hands.Release();
     }
 
-    public void Click(float x, float y)
-    {
-        Press(x, y);
-        Release(x, y);
-    }
+    public void Click(float x, float y) => hands.Click(new Vec2(x, y));
 
     /// <summary>Presses at one point and lets go at the last, moving through the points between, one step each.</summary>
     public void Drag(params (float x, float y)[] path)

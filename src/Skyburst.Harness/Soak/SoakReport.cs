@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>What a soak run did and found: the figures, and every broken check by name.</summary>
 public sealed class SoakReport

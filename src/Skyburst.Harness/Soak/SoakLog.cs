@@ -1,6 +1,6 @@
 using Skyburst.Runtime;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>
 /// The soak world's log: counts errors and warnings and keeps the first few of each. A long run

@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Balance;
 
 /// <summary>
 /// The part of a profile that decides a flight's strength: the flying plane and the two wingmen

@@ -1,6 +1,6 @@
 using Skyburst.Runtime;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Load;
 
 /// <summary>
 /// Holds a running flight at a steady load, so the cost of a step can be measured on the real

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Skyburst.Runtime;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>
 /// What the player owns, as one comparable value: balances, aircraft, campaign and mode progress,

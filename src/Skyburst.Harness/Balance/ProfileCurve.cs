@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Balance;
 
 /// <summary>
 /// The profile a player has on reaching each campaign level, by the rule "clear each level once

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Skyburst.Runtime;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>
 /// The long run: one world on a real profile file plays every mode, level and difficulty in a

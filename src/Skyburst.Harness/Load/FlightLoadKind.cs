@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Load;
 
 /// <summary>The flights the performance runs hold steady: how much is on screen at once.</summary>
 public enum FlightLoadKind

@@ -1,6 +1,6 @@
 using Skyburst.Runtime;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>
 /// What the soak does in the menus between flights, each through the tab bar and the screens'

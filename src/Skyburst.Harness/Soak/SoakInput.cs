@@ -1,6 +1,7 @@
+using Skyburst.Harness.Input;
 using Skyburst.Runtime;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>
 /// The soak's hands: steps the world a frame at a time beside the advertisement cards, as the
@@ -10,6 +11,7 @@ namespace Skyburst;
 public sealed class SoakInput
 {
     private readonly World world;
+    private readonly Hands hands;
     public readonly CardAdService ads;
 
     /// <summary>Whether the next videos are watched to the end; false skips them a second in.</summary>
@@ -32,6 +34,7 @@ public sealed class SoakInput
         this.world = world;
         this.ads = ads;
         this.hand = hand;
+        hands = new Hands(world, Step);
     }
 
     public void Step(int steps = 1)
@@ -92,18 +95,13 @@ public sealed class SoakInput
         if (ads.current != null || !button.gameObject.activeInHierarchy || !button.IsInteractable()) return false;
         var rect = button.GetComponent<UIRect>();
         if (rect == null) return false;
-        var c = rect.canvasRect.center;
-        var at = new Vec2(c.x * world.screen.width / Screen.ReferenceWidth, c.y * world.screen.height / Screen.ReferenceHeight);
+        var at = hands.CanvasToScreen(rect.canvasRect.center);
         var hit = UISystem.Of(world).Raycast(at);
         if (hit == null || !hit.transform.IsChildOf(button.transform)) return false;
-        var input = world.input;
-        input.mouseHeld = false;
-        input.mousePosition = at;
+        hands.PointerUp();
+        hands.PointerMove(at);
         Step();
-        input.mouseHeld = true;
-        Step();
-        input.mouseHeld = false;
-        Step();
+        hands.Click(at);
         return true;
     }
 
@@ -116,11 +114,5 @@ public sealed class SoakInput
     }
 
     /// <summary>Holds a key for one step and lets go, so the game sees one press.</summary>
-    public void PressKey(Key key)
-    {
-        world.input.SetKey(key, true);
-        Step();
-        world.input.SetKey(key, false);
-        Step();
-    }
+    public void PressKey(Key key) => hands.PressKey(key);
 }

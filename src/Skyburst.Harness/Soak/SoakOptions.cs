@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>How long and how the soak plays.</summary>
 public sealed record SoakOptions

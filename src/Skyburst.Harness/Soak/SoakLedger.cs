@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>
 /// The soak's own account of what the player should own: it starts from the profile as the run

@@ -1,6 +1,6 @@
 using Skyburst.Runtime;
 
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>
 /// One flight of the soak, flown by the autopilot, with the soak's own interventions pressed

@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Balance;
 
 /// <summary>
 /// How the expected player spends: through the plane and wingman workshops' own buttons, so the

@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Soak;
 
 /// <summary>How a flight of the soak ended.</summary>
 public enum SoakOutcome

@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Load;
 
 /// <summary>What a held flight keeps on screen, and where it flies.</summary>
 public readonly record struct FlightLoadTarget(int enemyBullets, int playerShots, int enemies, GameMode mode, int level, bool overdrive)

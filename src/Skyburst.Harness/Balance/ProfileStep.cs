@@ -1,4 +1,4 @@
-namespace Skyburst;
+namespace Skyburst.Harness.Balance;
 
 /// <summary>
 /// One level of the expected player's road: the profile on reaching the level, what clearing it
