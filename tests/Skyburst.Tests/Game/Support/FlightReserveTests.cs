@@ -4,7 +4,6 @@ using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Support;
 
-[Collection(StaticsCollection.Name)]
 public sealed class FlightReserveTests
 {
     // The first flight of a fresh session, flown by the autopilot with a plane that cannot fall:
