@@ -1,51 +1,86 @@
 using System.Globalization;
+using ScottPlot;
+using ScottPlot.TickGenerators;
 
 namespace Skyburst.Balance;
 
 /// <summary>The report's two plots.</summary>
 public static class BalancePlots
 {
-    public static readonly Dictionary<Difficulity, uint> Colors = new()
+    public const int Width = 1100, Height = 620;
+
+    public static readonly Dictionary<Difficulity, Color> Colors = new()
     {
-        [Difficulity.Normal] = 0x2E9E5BFF,
-        [Difficulity.Hard] = 0xE08A1EFF,
-        [Difficulity.Crazy] = 0xC8323CFF,
+        [Difficulity.Normal] = Color.FromHex("#2E9E5B"),
+        [Difficulity.Hard] = Color.FromHex("#E08A1E"),
+        [Difficulity.Crazy] = Color.FromHex("#C8323C"),
     };
 
-    public const uint PlayerColor = 0x2F5FD0FF;
+    public static readonly Color PlayerColor = Color.FromHex("#2F5FD0");
 
     public static byte[] WinRate(BalanceReport report, int levels)
     {
-        var chart = new LineChart("WIN RATE, EXPECTED PROFILE", "LEVEL", "WIN RATE %", 1, Math.Max(2, levels), 0, 100, logY: false)
+        var plot = Chart("Win rate, expected profile", "Win rate %", levels);
+        // Added last, drawn on top: where the lines meet, Normal shows.
+        foreach (var dif in Enum.GetValues<Difficulity>().Reverse())
         {
-            yTickEvery = 20,
-        };
-        foreach (var dif in Enum.GetValues<Difficulity>())
-        {
-            var points = Enumerable.Range(0, levels)
-                .Select(i => ((double)(i + 1), report.Cell(GameMode.Campaign, i, dif, fresh: false).winRate * 100)).ToList();
-            chart.series.Add(new ChartSeries(dif.ToString(), Colors[dif], dif == Difficulity.Normal ? 4 : 3, points));
+            var rates = Enumerable.Range(0, levels).Select(i => report.Cell(GameMode.Campaign, i, dif, fresh: false).winRate * 100).ToArray();
+            Line(plot, dif.ToString(), Colors[dif], dif == Difficulity.Normal ? 4 : 3, rates.Select((_, i) => i + 1.0).ToArray(), rates);
         }
-        return chart.Png();
+        plot.Axes.SetLimitsY(-2, 102);
+        plot.Axes.Left.TickGenerator = new NumericFixedInterval(20);
+        return Png(plot);
     }
 
     public static byte[] Strength(List<LevelStrength> rows, int levels)
     {
         double lo = rows.Min(r => Math.Min(r.enemyHpPerSecond, r.playerDamagePerSecond));
         double hi = rows.Max(r => Math.Max(r.enemyHpPerSecond, r.playerDamagePerSecond));
-        double min = Math.Pow(10, Math.Floor(Math.Log10(Math.Max(1, lo))));
-        double max = Math.Pow(10, Math.Ceiling(Math.Log10(Math.Max(min * 10, hi))));
-        var chart = new LineChart("ENEMY HP/S AGAINST PLAYER DAMAGE/S", "LEVEL", "PER SECOND (LOG)", 1, Math.Max(2, levels), min, max, logY: true)
+        double min = Math.Floor(Math.Log10(Math.Max(1, lo)));
+        double max = Math.Ceiling(Math.Log10(Math.Max(Math.Pow(10, min + 1), hi)));
+        var plot = Chart("Enemy HP/s against player damage/s", "Per second (log)", levels);
+        foreach (var dif in Enum.GetValues<Difficulity>().Reverse())
+            Series(plot, "Enemy " + dif, Colors[dif], 2, rows.Where(r => r.dif == dif), r => r.enemyHpPerSecond);
+        Series(plot, "Player", PlayerColor, 4, rows.Where(r => r.dif == Difficulity.Normal), r => r.playerDamagePerSecond);
+        // The library's axes are linear: the values go in as logarithms and the ticks say what they stand for.
+        plot.Axes.SetLimitsY(min, max);
+        plot.Axes.Left.TickGenerator = new NumericAutomatic
         {
-            yLabel = Short,
+            MinorTickGenerator = new LogMinorTickGenerator(),
+            IntegerTicksOnly = true,
+            LabelFormatter = y => Short(Math.Pow(10, y)),
         };
-        chart.series.Add(new ChartSeries("PLAYER", PlayerColor, 4,
-            rows.Where(r => r.dif == Difficulity.Normal).Select(r => ((double)(r.level + 1), r.playerDamagePerSecond)).ToList()));
-        foreach (var dif in Enum.GetValues<Difficulity>())
-            chart.series.Add(new ChartSeries("ENEMY " + dif.ToString(), Colors[dif], 2,
-                rows.Where(r => r.dif == dif).Select(r => ((double)(r.level + 1), r.enemyHpPerSecond)).ToList()));
-        return chart.Png();
+        return Png(plot);
     }
+
+    private static Plot Chart(string title, string yName, int levels)
+    {
+        var plot = new Plot();
+        PlotFont.Apply(plot);
+        plot.Title(title);
+        plot.XLabel("Level");
+        plot.YLabel(yName);
+        plot.Axes.SetLimitsX(0.5, Math.Max(2, levels) + 0.5);
+        plot.Axes.Bottom.TickGenerator = new NumericAutomatic { IntegerTicksOnly = true };
+        plot.ShowLegend(Edge.Right);
+        return plot;
+    }
+
+    private static void Series(Plot plot, string name, Color color, float width, IEnumerable<LevelStrength> rows, Func<LevelStrength, double> value)
+    {
+        var list = rows.ToList();
+        Line(plot, name, color, width, list.Select(r => r.level + 1.0).ToArray(), list.Select(r => Math.Log10(Math.Max(1, value(r)))).ToArray());
+    }
+
+    private static void Line(Plot plot, string name, Color color, float width, double[] xs, double[] ys)
+    {
+        var line = plot.Add.Scatter(xs, ys, color);
+        line.LineWidth = width;
+        line.MarkerSize = width * 2 + 3;
+        line.LegendText = name;
+    }
+
+    private static byte[] Png(Plot plot) => plot.GetImageBytes(Width, Height, ImageFormat.Png);
 
     private static string Short(double v) =>
         v >= 1e6 ? (v / 1e6).ToString("0.#", CultureInfo.InvariantCulture) + "M"

@@ -1,30 +1,43 @@
+using System.Runtime.InteropServices;
+using ScottPlot;
 using Skyburst.Runtime;
+using SkiaSharp;
 
 namespace Skyburst.Balance;
 
 /// <summary>One row per level of pictures side by side, each labelled with its level and time.</summary>
 public static class ContactSheet
 {
-    private const int Gap = 8, Label = 22;
+    private const int Gap = 8, Label = 26;
 
-    public static RgbaImage Draw(List<(int level, List<(float seconds, bool boss, RgbaImage image)> moments)> rows)
+    public static byte[] Png(List<(int level, List<(float seconds, bool boss, RgbaImage image)> moments)> rows)
     {
         int w = FeelWatch.PictureWidth, h = FeelWatch.PictureHeight;
         int columns = Math.Max(1, rows.Max(r => r.moments.Count));
-        var canvas = new PlotCanvas(Gap + columns * (w + Gap), Gap + rows.Count * (h + Label + Gap), 0x202020FF);
+        var info = new SKImageInfo(Gap + columns * (w + Gap), Gap + rows.Count * (h + Label + Gap), SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(new SKColor(0x20, 0x20, 0x20));
+        var label = new LabelStyle { FontName = PlotFont.Family, FontSize = 15, ForeColor = ScottPlot.Color.FromHex("#E8E8E8"), Alignment = Alignment.UpperLeft };
+        using var paint = ScottPlot.Paint.NewDisposablePaint();
         for (int row = 0; row < rows.Count; row++)
             for (int col = 0; col < rows[row].moments.Count; col++)
             {
                 var (seconds, boss, image) = rows[row].moments[col];
                 int x = Gap + col * (w + Gap), y = Gap + row * (h + Label + Gap);
-                for (int j = 0; j < image.height; j++)
-                    for (int i = 0; i < image.width; i++)
-                    {
-                        int p = (j * image.width + i) * 4;
-                        canvas.Plot(x + i, y + j, (uint)(image.pixels[p] << 24 | image.pixels[p + 1] << 16 | image.pixels[p + 2] << 8 | 0xFF));
-                    }
-                canvas.Text(x, y + h + 6, $"LEVEL {rows[row].level + 1} {seconds:0}S{(boss ? " BOSS" : "")}", 2, 0xE8E8E8FF);
+                using var picture = Bitmap(image);
+                canvas.DrawBitmap(picture, x, y);
+                label.Text = $"Level {rows[row].level + 1}  {seconds:0} s{(boss ? "  boss" : "")}";
+                label.Render(canvas, new Pixel(x, y + h + 5), paint);
             }
-        return canvas.ToImage();
+        using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    private static SKBitmap Bitmap(RgbaImage image)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(image.width, image.height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Marshal.Copy(image.pixels, 0, bitmap.GetPixels(), image.pixels.Length);
+        return bitmap;
     }
 }

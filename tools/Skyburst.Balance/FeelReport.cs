@@ -21,7 +21,7 @@ public sealed class FeelReport(DirectoryInfo output, int seed, int levels, float
     public void Write()
     {
         output.Create();
-        if (sheet.Count > 0) File.WriteAllBytes(Path.Combine(output.FullName, SheetFile), PngEncoder.Encode(ContactSheet.Draw(sheet)));
+        if (sheet.Count > 0) File.WriteAllBytes(Path.Combine(output.FullName, SheetFile), ContactSheet.Png(sheet));
         File.WriteAllText(Path.Combine(output.FullName, FileName), Markdown());
     }
 

@@ -11,6 +11,8 @@ namespace Skyburst.Balance;
 /// </summary>
 public sealed class FlightPicture
 {
+    private static readonly byte[] Backdrop = [0x0B, 0x16, 0x30, 0xFF];
+
     private readonly Dictionary<Sprite, RgbaImage?> textures = new();
     private readonly List<(int order, int seq, SpriteRenderer sprite)> items = new();
     private readonly List<Component> scratch = new();
@@ -19,12 +21,13 @@ public sealed class FlightPicture
     {
         var cam = world.camera;
         float ppu = height / (2 * cam.orthographicSize);
-        var canvas = new PlotCanvas(width, height, 0x0B1630FF);
+        var canvas = new RgbaImage(width, height, new byte[width * height * 4]);
+        for (int i = 0; i < canvas.pixels.Length; i += 4) Backdrop.CopyTo(canvas.pixels, i);
         items.Clear();
         foreach (var root in world.rootObjects) Collect(root);
         CollectionsMarshal.AsSpan(items).Sort((a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq));
         foreach (var (_, _, s) in items) DrawSprite(canvas, s, cam, ppu);
-        return canvas.ToImage();
+        return canvas;
     }
 
     private void Collect(GameObject go)
@@ -38,7 +41,7 @@ public sealed class FlightPicture
         for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i).gameObject);
     }
 
-    private void DrawSprite(PlotCanvas canvas, SpriteRenderer s, Camera cam, float ppu)
+    private void DrawSprite(RgbaImage canvas, SpriteRenderer s, Camera cam, float ppu)
     {
         var sprite = s.sprite!;
         if (!textures.TryGetValue(sprite, out var tex))
@@ -67,12 +70,21 @@ public sealed class FlightPicture
                 Color c = tex == null ? Color.white : tex.GetPixel((int)(u * tex.width), (int)(v * tex.height));
                 float a = c.a * tint.a;
                 if (a <= 0.01f) continue;
-                canvas.Plot(px, py, Rgba(c.r * tint.r, c.g * tint.g, c.b * tint.b, a));
+                Blend(canvas, px, py, c.r * tint.r, c.g * tint.g, c.b * tint.b, a);
             }
     }
 
-    private static uint Rgba(float r, float g, float b, float a) =>
-        (uint)(Byte(r) << 24 | Byte(g) << 16 | Byte(b) << 8 | Byte(a));
+    /// <summary>Lays a colour of straight alpha over one pixel of the opaque picture.</summary>
+    private static void Blend(RgbaImage canvas, int x, int y, float r, float g, float b, float a)
+    {
+        if ((uint)x >= (uint)canvas.width || (uint)y >= (uint)canvas.height) return;
+        int i = (y * canvas.width + x) * 4;
+        a = Math.Min(a, 1);
+        var p = canvas.pixels;
+        p[i] = Over(r, p[i], a);
+        p[i + 1] = Over(g, p[i + 1], a);
+        p[i + 2] = Over(b, p[i + 2], a);
+    }
 
-    private static int Byte(float v) => (int)Math.Clamp(MathF.Round(v * 255), 0, 255);
+    private static byte Over(float src, byte dst, float a) => (byte)Math.Clamp(MathF.Round(src * 255 * a + dst * (1 - a)), 0, 255);
 }
