@@ -17,7 +17,7 @@ public static class SoundBench
     /// </summary>
     public static TimeSpan MedianSynthesisTime(out TimeSpan firstRun, int runs = 7)
     {
-        if (runs < 1) throw new ArgumentOutOfRangeException(nameof(runs));
+        ArgumentOutOfRangeException.ThrowIfLessThan(runs, 1);
         firstRun = Time();
         var times = new List<TimeSpan>(runs);
         for (int i = 0; i < runs; i++) times.Add(Time());

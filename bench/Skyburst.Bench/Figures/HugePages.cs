@@ -30,8 +30,9 @@ internal static class HugePages
             long to = long.Parse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
             long a = (from + Huge - 1) & ~(Huge - 1), b = to & ~(Huge - 1);
             if (b <= a) continue;
-            madvise((nint)a, (nuint)(b - a), MadviseHuge);
-            madvise((nint)a, (nuint)(b - a), MadviseCollapse);
+            // Either advice may be refused (an older kernel, no huge pages); the figure then reads as it is.
+            _ = madvise((nint)a, (nuint)(b - a), MadviseHuge);
+            _ = madvise((nint)a, (nuint)(b - a), MadviseCollapse);
         }
         long huge = 0;
         foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))

@@ -17,7 +17,6 @@ public class ReplayCostBenchmark
 {
     private World world = null!;
     private SqliteSettingsStore store = null!;
-    private InputRecorder recorder = null!;
     private int steps;
 
     [GlobalSetup]
@@ -27,7 +26,8 @@ public class ReplayCostBenchmark
         AutopilotFlight.Attach(world);
         AutopilotFlight.Start(GameMode.Campaign, 0, Difficulity.Normal);
         world.Step(600);
-        recorder = new InputRecorder(world, 1);
+        // The recorder adds itself to the world's systems, which keep it.
+        _ = new InputRecorder(world, 1);
     }
 
     [GlobalCleanup]

@@ -18,8 +18,10 @@ public class ScreensBench
     private UISystem ui = null!;
     private readonly List<UIDrawItem> items = new(1024);
 
+#pragma warning disable IDE1006 // the results table names its column after the parameter
     [Params("map", "hud")]
     public string Screen = "map";
+#pragma warning restore IDE1006
 
     [GlobalSetup]
     public void Setup()

@@ -16,8 +16,10 @@ public class UIFrameBench
     private UISystem ui = null!;
     private readonly List<UIDrawItem> items = new(1024);
 
+#pragma warning disable IDE1006 // the results table names its column after the parameter
     [Params(60, 300)]
     public int Levels;
+#pragma warning restore IDE1006
 
     [GlobalSetup]
     public void Setup()

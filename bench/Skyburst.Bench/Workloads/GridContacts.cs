@@ -44,17 +44,17 @@ public sealed class GridContacts : IContactPeer
         {
             int cx = Column(field.x[i]), cy = Row(field.y[i]);
             for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
-            {
-                int x = cx + dx, y = cy + dy;
-                if (x < 0 || y < 0 || x >= columns || y >= rows) continue;
-                for (int j = cellStart[y * columns + x]; j >= 0; j = cellNext[j])
+                for (int dx = -1; dx <= 1; dx++)
                 {
-                    if (j <= i || !CircleField.Touch(field.layer[i], field.layer[j])) continue;
-                    float ddx = field.x[i] - field.x[j], ddy = field.y[i] - field.y[j], r = field.radius[i] + field.radius[j];
-                    if (ddx * ddx + ddy * ddy <= r * r) touching.Add(PairLog.Key(i, j));
+                    int x = cx + dx, y = cy + dy;
+                    if (x < 0 || y < 0 || x >= columns || y >= rows) continue;
+                    for (int j = cellStart[y * columns + x]; j >= 0; j = cellNext[j])
+                    {
+                        if (j <= i || !CircleField.Touch(field.layer[i], field.layer[j])) continue;
+                        float ddx = field.x[i] - field.x[j], ddy = field.y[i] - field.y[j], r = field.radius[i] + field.radius[j];
+                        if (ddx * ddx + ddy * ddy <= r * r) touching.Add(PairLog.Key(i, j));
+                    }
                 }
-            }
         }
         foreach (long pair in touching)
             if (!last.Contains(pair)) log.begins.Add(pair);

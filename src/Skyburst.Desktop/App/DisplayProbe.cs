@@ -27,7 +27,7 @@ internal static partial class DisplayProbe
         {
             var d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return $"the display '{x}' cannot be reached";
-            XCloseDisplay(d);
+            _ = XCloseDisplay(d);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -30,6 +30,4 @@ public sealed class FixedStepClock
         return steps;
     }
 
-    /// <summary>Fraction of a step owed, 0..1.</summary>
-    public double leftover => debt / step;
 }

@@ -22,8 +22,6 @@ public sealed class CanvasPainter
         this.text = text;
     }
 
-    public TextDrawer textDrawer => text;
-
     public void Begin(Letterbox letterbox)
     {
         box = letterbox;
@@ -65,58 +63,6 @@ public sealed class CanvasPainter
         float dw = w * scale, dh = h * scale;
         Raylib.DrawTexturePro(r.texture, r.source, new Rectangle(p.X, p.Y, dw, dh), new Vector2(dw / 2, dh / 2), degrees, RlColor.From(color));
     }
-
-    /// <summary>
-    /// The part of a sprite swept clockwise from twelve o'clock through <paramref name="amount"/> of a
-    /// full turn (cool-down dials, count-downs).
-    /// </summary>
-    public void RadialFill(Sprite sprite, float x, float y, float w, float h, float amount, Color color)
-    {
-        amount = Mathf.Clamp01(amount);
-        if (amount <= 0) return;
-        if (amount >= 1)
-        {
-            Sprite(sprite, x, y, w, h, color);
-            return;
-        }
-        var r = textures.Get(sprite);
-        var c = RlColor.From(color);
-        var p = ToWindow(x, y);
-        float dw = w * scale, dh = h * scale;
-        float tw = r.texture.Width, th = r.texture.Height;
-        int segments = Math.Max(2, (int)MathF.Ceiling(amount * 48));
-        Rlgl.SetTexture(r.texture.Id);
-        // Quads with a repeated corner: switching the batch to triangles would drop the texture.
-        Rlgl.Begin(DrawMode.Quads);
-        for (int k = 0; k < segments; k++)
-        {
-            float a0 = amount * k / segments, a1 = amount * (k + 1) / segments;
-            Corner(0.5f, 0.5f);
-            // Points on the box's edge, not on a circle, so the whole picture shows when the sweep is complete.
-            Edge(a1);
-            Edge(a0);
-            Edge(a0);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-
-        void Edge(float turn)
-        {
-            float ang = turn * MathF.Tau;
-            float dx = MathF.Sin(ang), dy = -MathF.Cos(ang);
-            float m = MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
-            Corner(0.5f + dx / m / 2, 0.5f + dy / m / 2);
-        }
-
-        void Corner(float u, float v)
-        {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f((r.source.X + u * r.source.Width) / tw, (r.source.Y + v * r.source.Height) / th);
-            Rlgl.Vertex2f(p.X + u * dw, p.Y + v * dh);
-        }
-    }
-
-    public float MeasureText(ReadOnlySpan<char> s, float size) => text.Measure(s, size * scale) / scale;
 
     /// <summary>One line of text; (x, y) is the top of the line at the left edge, centre or right edge by <paramref name="align"/>.</summary>
     public void Text(ReadOnlySpan<char> s, float x, float y, float size, Color color, TextAlign align = TextAlign.Left, bool shadow = false)

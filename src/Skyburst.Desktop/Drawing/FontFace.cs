@@ -39,8 +39,6 @@ internal sealed class FontFace : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
-    public int baseSize => font.BaseSize;
-
     private int Code(char c) => c <= LastCode && present[c] ? c : '?';
 
     /// <summary>Width in pixels of the text drawn at <paramref name="pixelSize"/>.</summary>

@@ -9,7 +9,6 @@ namespace Skyburst.Harness.Soak;
 /// </summary>
 public sealed class SoakFlight
 {
-    private readonly World world;
     private readonly SoakInput input;
     private readonly SoakLedger ledger;
     private readonly SoakReport report;
@@ -18,7 +17,6 @@ public sealed class SoakFlight
 
     public SoakFlight(World world, SoakInput input, SoakLedger ledger, SoakReport report, Random random, float capSeconds)
     {
-        this.world = world;
         this.input = input;
         this.ledger = ledger;
         this.report = report;

@@ -10,7 +10,6 @@ namespace Skyburst.Harness.Soak;
 /// </summary>
 public sealed class SoakMenus
 {
-    private readonly World world;
     private readonly SoakInput input;
     private readonly SoakLedger ledger;
     private readonly SoakReport report;
@@ -19,7 +18,6 @@ public sealed class SoakMenus
 
     public SoakMenus(World world, SoakInput input, SoakLedger ledger, SoakReport report, Random random, ManualClock clock)
     {
-        this.world = world;
         this.input = input;
         this.ledger = ledger;
         this.report = report;

@@ -58,7 +58,7 @@ public sealed class SoakRunner
             {
                 var tables = GameTables.Load(GameTables.DefaultFolder, log);
                 SkyburstGame.BuildScene(world, store, tables);
-                new AutopilotFlight(world);
+                _ = new AutopilotFlight(world);
                 log.context = "start";
                 for (int i = 0; i < 1200 && !UI.instance!.mainMenu.gameObject.activeSelf; i++) input.Step();
                 ledger = new SoakLedger(OwnedState.Read(store), tables);

@@ -52,7 +52,7 @@ public sealed class SoundCap
     /// <summary>Copies of <paramref name="clip"/> allowed at once, in place of <see cref="perClip"/>.</summary>
     public SoundCap Limit(AudioClip clip, int copies)
     {
-        if (copies < 1) throw new ArgumentOutOfRangeException(nameof(copies));
+        ArgumentOutOfRangeException.ThrowIfLessThan(copies, 1);
         limits[clip] = copies;
         return this;
     }

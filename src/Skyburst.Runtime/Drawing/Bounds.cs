@@ -14,7 +14,6 @@ public readonly struct Bounds
 
     public Vec2 min => center - size / 2;
     public Vec2 max => center + size / 2;
-    public Vec2 extents => size / 2;
 
     public bool Contains(Vec2 p) => p.x >= min.x && p.x <= max.x && p.y >= min.y && p.y <= max.y;
 }

@@ -20,7 +20,7 @@ public sealed class LineRenderer : Component
 
     public void SetPositionCount(int count)
     {
-        if (count < 0) throw new ArgumentOutOfRangeException(nameof(count));
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
         if (count > points.Length) Array.Resize(ref points, Math.Max(count, points.Length * 2));
         positionCount = count;
     }

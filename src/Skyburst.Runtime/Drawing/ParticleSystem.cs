@@ -93,7 +93,7 @@ public sealed class ParticleSystem : Component
     private void Emit()
     {
         if (particleCount >= buffer.Length) return;
-        var rnd = world.random;
+        var rnd = world.effectsRandom;
         float baseAngle = transform.rotation + 180;
         float angle = (baseAngle + rnd.Range(-spreadAngle / 2, spreadAngle / 2)) * Mathf.Deg2Rad;
         float speed = rnd.Range(speedMin, speedMax);

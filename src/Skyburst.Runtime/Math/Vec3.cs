@@ -35,8 +35,6 @@ public struct Vec3 : IEquatable<Vec3>
         }
     }
 
-    public readonly Vec2 xy => new(x, y);
-
     public static float Dot(Vec3 a, Vec3 b) => a.x * b.x + a.y * b.y + a.z * b.z;
     public static float Distance(Vec3 a, Vec3 b) => (a - b).magnitude;
     public static Vec3 Lerp(Vec3 a, Vec3 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);

@@ -62,9 +62,6 @@ public sealed class Physics2D
         delivery = new ContactDelivery(world);
     }
 
-    /// <summary>Colliders registered now.</summary>
-    public int colliderCount => liveCount;
-
     /// <summary>Pairs found overlapping at the last step.</summary>
     public int contactCount => previousCount;
 

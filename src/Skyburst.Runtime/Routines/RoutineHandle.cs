@@ -23,4 +23,7 @@ public readonly struct RoutineHandle : IEquatable<RoutineHandle>
     public bool Equals(RoutineHandle other) => routine == other.routine && generation == other.generation;
     public override bool Equals(object? obj) => obj is RoutineHandle h && Equals(h);
     public override int GetHashCode() => HashCode.Combine(routine, generation);
+
+    public static bool operator ==(RoutineHandle a, RoutineHandle b) => a.Equals(b);
+    public static bool operator !=(RoutineHandle a, RoutineHandle b) => !a.Equals(b);
 }

@@ -181,8 +181,6 @@ public sealed class Transform
         return false;
     }
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? gameObject.world.RootIndex(gameObject);
-
     /// <summary>Moves the object last among its siblings (or among the root objects), so it is drawn over them.</summary>
     public void SetAsLastSibling()
     {
@@ -193,13 +191,6 @@ public sealed class Transform
         }
         parentTransform.children.Remove(this);
         parentTransform.children.Add(this);
-    }
-
-    public void SetSiblingIndex(int index)
-    {
-        if (parentTransform == null) return;
-        parentTransform.children.Remove(this);
-        parentTransform.children.Insert(Math.Clamp(index, 0, parentTransform.children.Count), this);
     }
 
     internal List<Transform> ChildList => children;

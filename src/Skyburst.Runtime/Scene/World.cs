@@ -83,6 +83,7 @@ public sealed partial class World
 
     public ILog log => services.log;
     public IRandom random => services.random;
+    public IRandom effectsRandom => services.effects;
     public IClock clock => services.clock;
 
     public IReadOnlyList<GameObject> rootObjects => roots;
@@ -98,8 +99,6 @@ public sealed partial class World
             pendingWake.Add(go);
         }
     }
-
-    internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
     internal void MoveRootToEnd(GameObject go)
     {

@@ -12,7 +12,7 @@ public sealed class SeededRandom : IRandom, IStateHashContributor
 
     public SeededRandom(int seed)
     {
-        ulong z = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL;
+        ulong z = (uint)seed + 0x9E3779B97F4A7C15UL;
         s0 = Next32(ref z);
         s1 = Next32(ref z);
         s2 = Next32(ref z);

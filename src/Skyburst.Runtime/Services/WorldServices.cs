@@ -10,6 +10,15 @@ public sealed class WorldServices
     public IWebFetch web;
     public ILog log;
 
+    /// <summary>
+    /// The dice of what is only seen (particles): apart from <see cref="random"/>, so that how many
+    /// sparks a blast throws can never move what spawns or where, and a replay's state hash does
+    /// not depend on the effects. Not part of the state hash.
+    /// </summary>
+    public IRandom effects = new SeededRandom(EffectsSeed);
+
+    public const int EffectsSeed = 0x5EED;
+
     /// <summary>The window; the desktop hands in its own.</summary>
     public IDisplayControl display = new HeadlessDisplay();
 

@@ -30,7 +30,7 @@ public static class PathInspector
     {
         try
         {
-            Statx(AtCurrentFolder, ".", AtNoFollow, StatxType, new byte[256]);
+            _ = Statx(AtCurrentFolder, ".", AtNoFollow, StatxType, new byte[256]);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -36,12 +36,6 @@ public sealed class Image : Graphic
     /// <summary>The sprite drawn now.</summary>
     public Sprite? activeSprite => stateSprite ?? sprite;
 
-    /// <summary>Sets the rect's size to the sprite's size.</summary>
-    public void SetNativeSize()
-    {
-        if (sprite != null) rect.size = new Vec2(sprite.width, sprite.height);
-    }
-
     internal override void Describe(ref UIDrawItem item)
     {
         item.kind = UIDrawKind.Image;

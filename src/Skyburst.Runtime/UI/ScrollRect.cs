@@ -68,12 +68,6 @@ public sealed class ScrollRect : Component, IDragTarget, IScrollTarget, ILayoutC
         set => normalizedPosition = new Vec2(normalizedPosition.x, value);
     }
 
-    public float horizontalNormalizedPosition
-    {
-        get => normalizedPosition.x;
-        set => normalizedPosition = new Vec2(value, normalizedPosition.y);
-    }
-
     public void OnBeginDrag(in UIPointerEvent e)
     {
         isDragging = true;
@@ -144,9 +138,6 @@ public sealed class ScrollRect : Component, IDragTarget, IScrollTarget, ILayoutC
         if (r1 > v1) return v1 - r1;
         return 0;
     }
-
-    /// <summary>Stops a glide at once (when the screen scrolls the map to a level itself).</summary>
-    public void StopMovement() => velocity = Vec2.zero;
 
     protected internal override void Update()
     {

@@ -17,8 +17,6 @@ public sealed class TabBar : Component
     /// <summary>The tab shown now, as far as the bar knows (the last one clicked).</summary>
     public int selectedIndex { get; set; }
 
-    public IReadOnlyList<Button> tabList => tabs;
-
     public void Add(Button tab)
     {
         int index = tabs.Count;

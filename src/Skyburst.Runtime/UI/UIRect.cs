@@ -70,15 +70,6 @@ public sealed class UIRect : Component
         anchoredPosition = new Vec2(box.x + pivot.x * box.width, box.y + pivot.y * box.height);
     }
 
-    /// <summary>The rect of the parent in the parent's own space, or an empty rect when the parent has none.</summary>
-    internal static Rect ParentLocalRect(Transform t)
-    {
-        var p = t.parent;
-        if (p == null) return default;
-        var pr = p.gameObject.GetComponent<UIRect>();
-        return pr?.localRect ?? default;
-    }
-
     internal void ApplyStretch()
     {
         if (!stretch) return;

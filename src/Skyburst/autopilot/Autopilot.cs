@@ -22,6 +22,15 @@ public sealed class Autopilot : Behaviour
     /// <summary>How hard the bot keeps under its target, and how much harder per second without a kill.</summary>
     public float aimWeight = 1.5f, aimGrowth = 3f, aimMax = 150f;
 
+    /// <summary>
+    /// Seconds without a kill, no boss in play, after which the bot is stalled: its pull toward
+    /// the target grows by <see cref="stallGrowth"/> a second with no ceiling, and beams, flames and
+    /// bars weigh <see cref="stalledHazard"/> of their usual weight. Parked kinds stacked on one
+    /// spot cover each other with a column of fire that only a hit-taking plane gets under, and a
+    /// player would take the hits to end the flight rather than dodge for ever.
+    /// </summary>
+    public float stallSeconds = 20f, stallGrowth = 300f, stalledHazard = 0.02f;
+
     private readonly ThreatWatch watch = new();
     private int killsSeen;
     private float sinceKill;
@@ -72,7 +81,13 @@ public sealed class Autopilot : Behaviour
         }
         else sinceKill += dt;
         float aim = Math.Min(aimMax, aimWeight + aimGrowth * sinceKill);
-        var next = score.Best(world, at, maxSpeed * dt, watch.threats, aim);
+        float hazard = 1;
+        if (sinceKill >= stallSeconds && !BossInPlay(game))
+        {
+            aim = aimMax + stallGrowth * (sinceKill - stallSeconds);
+            hazard = stalledHazard;
+        }
+        var next = score.Best(world, at, maxSpeed * dt, watch.threats, aim, hazard);
         input.mousePosition = ToScreen(next);
         input.mouseHeld = true;
         UseKeys(input, game, plane, dt);
@@ -93,16 +108,21 @@ public sealed class Autopilot : Behaviour
 
     private bool pressedSkillLeft;
 
-    private bool Crowded(ControlGame game)
+    private bool Crowded(ControlGame game) => BossInPlay(game) || Alive(game) >= overdriveCrowd;
+
+    private static int Alive(ControlGame game)
     {
         int alive = 0;
         foreach (var t in game.activeEnemys)
-        {
-            if (t == null || !t.gameObject.activeInHierarchy) continue;
-            if (t.gameObject.GetComponent<ControlEnemy>() is { isBoss: true }) return true;
-            alive++;
-        }
-        return alive >= overdriveCrowd;
+            if (t != null && t.gameObject.activeInHierarchy) alive++;
+        return alive;
+    }
+
+    private static bool BossInPlay(ControlGame game)
+    {
+        foreach (var t in game.activeEnemys)
+            if (t != null && t.gameObject.activeInHierarchy && t.gameObject.GetComponent<ControlEnemy>() is { isBoss: true }) return true;
+        return false;
     }
 
     // A key is held for one step, so each press is one edge the HUD sees.

@@ -30,7 +30,8 @@ public sealed class AutopilotScore
     private readonly List<float> goodWeights = new();
     private Vec2? rescue;
 
-    public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats, float aimWeight)
+    /// <param name="hazardFactor">What a beam, flame or bar weighs against its usual weight: less than 1 when the bot has to cross one to end the flight.</param>
+    public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats, float aimWeight, float hazardFactor = 1)
     {
         var cam = world.camera;
         float halfH = cam.orthographicSize, halfW = halfH * cam.aspect;
@@ -55,7 +56,7 @@ public sealed class AutopilotScore
                 float d = reach * r / Rings;
                 var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
                 c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
-                float cost = Cost(c, near, aim, homeY, aimWeight) + 0.05f * d + Cornered(c, min, max);
+                float cost = Cost(c, near, aim, homeY, aimWeight, hazardFactor) + 0.05f * d + Cornered(c, min, max);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -66,13 +67,13 @@ public sealed class AutopilotScore
         return best;
     }
 
-    private float Cost(Vec2 c, List<Threat> threats, Vec2? aim, float homeY, float aimWeight)
+    private float Cost(Vec2 c, List<Threat> threats, Vec2? aim, float homeY, float aimWeight, float hazardFactor)
     {
         float cost = 0;
         foreach (var t in threats)
         {
             // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
-            float weight = rescue != null && t.weight <= 1 ? RescueBulletWeight : t.weight;
+            float weight = rescue != null && t.weight <= 1 ? RescueBulletWeight : t.hazard ? t.weight * hazardFactor : t.weight;
             for (int h = 0; h < Horizon.Length; h++)
             {
                 float gap = Vec2.Distance(c, t.At(Horizon[h])) - t.radius - PlaneRadius;

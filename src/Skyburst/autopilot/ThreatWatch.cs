@@ -56,14 +56,19 @@ public sealed class ThreatWatch
 
     /// <summary>
     /// A body that rams takes its own armour off the plane's (a boss, everything): the fuller its
-    /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy.
+    /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy. One
+    /// that would take all the armour left ends the flight as a wall does and weighs as one.
     /// </summary>
     public static float RamWeight(ControlEnemy enemy)
     {
         if (enemy.isBoss) return BossWeight;
         float left = Math.Max(1, ControlGame.instance.armor);
-        return 1 + 4 * Math.Min(1f, enemy.armor * (float)Math.Max(1, enemy.damageOnCollisionPlayer) / left);
+        float share = enemy.armor * (float)Math.Max(1, enemy.damageOnCollisionPlayer) / left;
+        return share >= 1 ? FatalRamWeight : 1 + 4 * share;
     }
+
+    /// <summary>A ram that would end the flight: short of a boss, whose berth is wider still.</summary>
+    public const float FatalRamWeight = 15;
 
     /// <summary>A boss's touch ends the flight whatever the armour: it weighs as a wall, with room to spare round it.</summary>
     public const float BossWeight = 30, BossBerth = 0.35f;
@@ -106,7 +111,7 @@ public sealed class ThreatWatch
                 case CircleCollider2D circle:
                 {
                     var c = t.TransformPoint(new Vec3(circle.offset.x, circle.offset.y, 0));
-                    threats.Add(new Threat(new Vec2(c.x, c.y), Vec2.zero, circle.radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y)), HazardWeight));
+                    threats.Add(new Threat(new Vec2(c.x, c.y), Vec2.zero, circle.radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y)), HazardWeight, hazard: true));
                     break;
                 }
             }
@@ -117,7 +122,7 @@ public sealed class ThreatWatch
     {
         float length = Vec2.Distance(a, b);
         int n = Math.Max(1, (int)MathF.Ceiling(length / HazardStep));
-        for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius, HazardWeight));
+        for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius, HazardWeight, hazard: true));
     }
 
     private static float RadiusOf(GameObject go, float fallback)

@@ -36,7 +36,9 @@ public class ControlEnemy : Behaviour, IArmor
     public EnemyInfo? thisEnemy;
 
     /// <summary>Everything that runs when the enemy leaves play, in the order added.</summary>
+#pragma warning disable IDE1006 // the pools and spawners hook the despawn by this given name
     public Action? Despawn;
+#pragma warning restore IDE1006
 
     public int damageOnCollisionPlayer;
     public LookAt lookAt;
@@ -331,18 +333,18 @@ public class ControlEnemy : Behaviour, IArmor
         switch (body.tag)
         {
             case GameTag.Player:
+            {
+                var target = body.GetComponentInParent<IArmor>();
+                if (isBoss)
                 {
-                    var target = body.GetComponentInParent<IArmor>();
-                    if (isBoss)
-                    {
-                        // A boss that came through the timed shield met the shield first.
-                        if (!PlaneBehindTimedShield()) target?.TakenDamage(BossCrush);
-                        return;
-                    }
-                    target?.TakenDamage(armor * damageOnCollisionPlayer);
-                    if (gameObject.activeInHierarchy) Despawn?.Invoke();
+                    // A boss that came through the timed shield met the shield first.
+                    if (!PlaneBehindTimedShield()) target?.TakenDamage(BossCrush);
                     return;
                 }
+                target?.TakenDamage(armor * damageOnCollisionPlayer);
+                if (gameObject.activeInHierarchy) Despawn?.Invoke();
+                return;
+            }
             case GameTag.Shield:
                 ControlPlane.instance?.ControlShield(false);
                 if (!isBoss) Despawn?.Invoke();

@@ -107,12 +107,12 @@ public sealed class GameSettings : Behaviour
             if (b.TryBind(action, wanted, out var holder) == BindOutcome.Bound) continue;
             var fallback = KeyBindings.Default(action);
             bool kept = b.TryBind(action, fallback, out _) == BindOutcome.Bound;
-            Report(key, $"Setting '{key}' holds key {(int)wanted}, which {WhyRefused(b, action, wanted, holder)}; " +
+            Report(key, $"Setting '{key}' holds key {(int)wanted}, which {WhyRefused(wanted, holder)}; " +
                 (kept ? $"{action} stays on {KeyBindings.Name(fallback)}." : $"{action} has no key until one is bound on the settings page."));
         }
     }
 
-    private static string WhyRefused(KeyBindings b, Key action, PhysicalKey key, Key holder) =>
+    private static string WhyRefused(PhysicalKey key, Key holder) =>
         !KeyBindings.IsKnown(key) ? "is no key the game knows"
         : KeyBindings.IsReserved(key) ? "the menus keep for themselves"
         : $"{holder} already uses";

@@ -8,13 +8,17 @@ namespace Skyburst;
 /// </summary>
 public sealed class ControlAudio : Behaviour
 {
+#pragma warning disable IDE1006 // the switch's pictures and sources keep their given names
     public Sprite? On, Off;
+#pragma warning restore IDE1006
     public bool ingame;
     public bool isOn = true;
     public bool isMusic;
 
     /// <summary>What the switch governs; for music, the flight music first and the menu music second.</summary>
+#pragma warning disable IDE1006 // the switch's pictures and sources keep their given names
     public GameObject[] Audio = Array.Empty<GameObject>();
+#pragma warning restore IDE1006
 
     /// <summary>The picture the switch shows now.</summary>
     public Sprite? image;

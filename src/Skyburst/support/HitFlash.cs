@@ -24,8 +24,6 @@ public sealed class HitFlash : Behaviour
     private int framesLeft;
     private int restLeft;
 
-    public bool isFlashing => framesLeft > 0;
-
     /// <summary>Starts a flash, unless one is showing or has only just ended.</summary>
     public void Flash()
     {

@@ -33,9 +33,6 @@ public sealed class OverdriveShow : Behaviour
     private double liftUntil = double.NegativeInfinity;
     private bool showing;
 
-    /// <summary>Seconds since the last announcement, or infinity before the first.</summary>
-    public double sinceAnnounced => world.time.realtimeSinceStartup - startedAt;
-
     protected override void Awake()
     {
         instance = this;

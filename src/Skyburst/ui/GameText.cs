@@ -74,5 +74,4 @@ public static class GameText
 
     public static string Format(string id, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, Of(id), args);
 
-    public static bool Has(string id) => English.ContainsKey(id);
 }

@@ -8,7 +8,7 @@ namespace Skyburst.Desktop.Tests;
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private Process? xvfb;
+    private readonly Process? xvfb;
 
     public string? display { get; }
     public string? skipReason { get; }

@@ -13,9 +13,6 @@ public readonly record struct Envelope(float attack, float decay, float sustain,
     public float attackTime => MathF.Max(attack, MinEdge);
     public float releaseTime => MathF.Max(release, MinEdge);
 
-    /// <summary>A struck sound: instant attack, falls to silence over <paramref name="decay"/>.</summary>
-    public static Envelope Pluck(float decay) => new(0, decay, 0, MinEdge);
-
     /// <summary>Level at <paramref name="t"/> seconds into a note whose key is held for <paramref name="gate"/> seconds.</summary>
     public float Level(float t, float gate)
     {

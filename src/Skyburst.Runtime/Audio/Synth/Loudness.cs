@@ -16,11 +16,10 @@ public static class Loudness
     {
         int window = Math.Max(1, (int)(WindowSeconds * sampleRate));
         int hop = Math.Max(1, window / 10);
-        double best = 0;
         double sum = 0;
         int filled = Math.Min(window, x.Length);
         for (int i = 0; i < filled; i++) sum += x[i] * x[i];
-        best = sum;
+        double best = sum;
         // A running sum over a sliding window; checked at every hop.
         for (int end = window; end < x.Length; end++)
         {

@@ -13,7 +13,7 @@ public sealed class SoundBank
 
     public SoundBank(int sampleRate)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         this.sampleRate = sampleRate;
     }
 

@@ -50,7 +50,7 @@ public sealed class GlowStep : SpriteShape
         for (int l = 0; l < lines; l++)
         {
             float sum = 0;
-            for (int k = -r; k <= r; k++) sum += At(src, w, horizontal, l, Math.Clamp(k, 0, len - 1), len, clampToZero: k < 0 || k >= len);
+            for (int k = -r; k <= r; k++) sum += At(src, w, horizontal, l, Math.Clamp(k, 0, len - 1), clampToZero: k < 0 || k >= len);
             for (int k = 0; k < len; k++)
             {
                 dst[Index(w, horizontal, l, k)] = sum * norm;
@@ -61,7 +61,7 @@ public sealed class GlowStep : SpriteShape
         }
     }
 
-    private static float At(float[] src, int w, bool horizontal, int l, int k, int len, bool clampToZero) =>
+    private static float At(float[] src, int w, bool horizontal, int l, int k, bool clampToZero) =>
         clampToZero ? 0 : src[Index(w, horizontal, l, k)];
 
     private static int Index(int w, bool horizontal, int l, int k) => horizontal ? l * w + k : k * w + l;

@@ -12,7 +12,7 @@ namespace Skyburst;
 /// </summary>
 public readonly record struct BulletInk(bool safe, bool outline)
 {
-    public static readonly BulletInk Standard = default;
+    public static readonly BulletInk Standard;
 
     /// <summary>The player's shots in the colour-safe look.</summary>
     public static readonly Color SafeShot = Color.FromHex(0x2F62D8);

@@ -45,7 +45,8 @@ public static class EnemyArt
         r.Add(new PolygonShape(new[]
         {
             new Vec2(c, 34), new Vec2(c + span, 36 - sweep), new Vec2(c + span, 48 - sweep), new Vec2(c + 10, 62),
-        }, mirrorX: true, mirrorAxis: c) { fill = hullPaint, outline = outline, outlineWidth = 2 });
+        }, mirrorX: true, mirrorAxis: c)
+        { fill = hullPaint, outline = outline, outlineWidth = 2 });
 
         if (look.tailFins)
             r.Add(new PolygonShape(new[] { new Vec2(c, 14), new Vec2(c + 16, 8), new Vec2(c + 12, 24) }, mirrorX: true, mirrorAxis: c)
@@ -63,7 +64,8 @@ public static class EnemyArt
         if (look.spikes)
             for (int i = 0; i < 3; i++)
                 r.Add(new PolygonShape(new[] { new Vec2(c + span - 6, 40 - sweep + i * 3), new Vec2(c + span + 4, 44 - sweep + i * 3), new Vec2(c + span - 6, 46 - sweep + i * 3) },
-                    mirrorX: false) { fill = look.trim });
+                    mirrorX: false)
+                { fill = look.trim });
 
         // Trim stripes on the wings and a cockpit toward the nose.
         r.Add(new StrokeShape(3, new Vec2(c + 12, 44), new Vec2(c + span - 4, 42 - sweep)) { fill = look.trim });

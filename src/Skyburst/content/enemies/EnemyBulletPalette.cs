@@ -23,8 +23,6 @@ public static class EnemyBulletPalette
     /// <summary>The dark edge around the rim, so a bullet stays whole over explosions and bright flashes.</summary>
     public static Color Edge(Color rim) => new(rim.r * 0.32f, rim.g * 0.18f, rim.b * 0.28f, 1);
 
-    public static IReadOnlyList<Color> Rims { get; } = new[] { Crimson, Scarlet, HotPink, Rose, Blood };
-
     /// <summary>Whether a hue (degrees) falls in the enemy band widened by <paramref name="margin"/> degrees.</summary>
     public static bool InBand(float hue, float margin = 0)
     {

@@ -14,7 +14,7 @@ public static class EnemyRoster
         Purple = Color.FromHex(0x8A4BFF), Olive = Color.FromHex(0x8FA83A), Teal = Color.FromHex(0x2FB8A8), Rust = Color.FromHex(0xB0542A);
 
     private static readonly Vec3 below = new(0, -0.35f, 0);
-    private const float ahead = EnemyBuilder.Ahead;
+    private const float Ahead = EnemyBuilder.Ahead;
 
     public static readonly Sprite TurretPicture = new("enemy.turret", 0.5f, 0.5f, TurretRecipe());
 
@@ -24,19 +24,19 @@ public static class EnemyRoster
         {
             e.destroyWhenFinishPath = true;
             e.lookAt = LookAt.Path;
-            b.Gun<EnemyNormalShoot>(w, e, b.bullets.straight, below, ahead, 1.8f, 0.6f);
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.straight, below, Ahead, 1.8f, 0.6f);
         }),
         EnemyKind.Of<NotLoopPathEnemy>(2, 0.9f, new EnemyLook(Orange, Steel, Gold, 0.4f, 0.8f, 1.0f, 2), 0.38f, (b, w, go, e) =>
         {
             e.destroyWhenFinishPath = true;
             e.lookAt = LookAt.Path;
-            b.Gun<EnemyRandomShoot>(w, e, b.bullets.small, below, ahead, 1.2f, 0.8f);
+            b.Gun<EnemyRandomShoot>(w, e, b.bullets.small, below, Ahead, 1.2f, 0.8f);
         }),
-        EnemyKind.Of<LookAtPathEnemy>(3, 0.9f, new EnemyLook(Green, Gold, Cyan, 0.6f, 0.6f, 1.2f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.straight, below, ahead, 1.5f, 0.5f)),
-        EnemyKind.Of<LookAtPathEnemy>(4, 0.9f, new EnemyLook(Teal, Gold, Cyan, 0.6f, 0.6f, 1.2f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.straight, below, ahead, 1.5f, 0.5f)),
+        EnemyKind.Of<LookAtPathEnemy>(3, 0.9f, new EnemyLook(Green, Gold, Cyan, 0.6f, 0.6f, 1.2f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.straight, below, Ahead, 1.5f, 0.5f)),
+        EnemyKind.Of<LookAtPathEnemy>(4, 0.9f, new EnemyLook(Teal, Gold, Cyan, 0.6f, 0.6f, 1.2f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.straight, below, Ahead, 1.5f, 0.5f)),
         EnemyKind.Of<NotLoopPathEnemy>(5, 1.3f, new EnemyLook(Steel, Red, Orange, 0.3f, 1.0f, 0.2f, 3), 0.55f, (b, w, go, e) =>
         {
-            b.Gun<EnemyBurstShoot>(w, e, b.bullets.straight, below, ahead, 2f, 1f);
+            b.Gun<EnemyBurstShoot>(w, e, b.bullets.straight, below, Ahead, 2f, 1f);
             b.ArmorBar(w, e, 0.8f);
         }),
         EnemyKind.Of<GoToPlayerEnemy>(6, 0.8f, new EnemyLook(Magenta, Steel, Magenta, 0.8f, 0.45f, 1.4f, 1, spikes: true), 0.34f, (b, w, go, e) =>
@@ -44,21 +44,21 @@ public static class EnemyRoster
             e.lookAt = LookAt.Player;
             e.damageOnCollisionPlayer = 2;
         }),
-        EnemyKind.Of<LookAtPathEnemy>(7, 0.85f, new EnemyLook(Blue, Steel, Cyan, 0.5f, 0.75f, 0.8f, 2), 0.36f, (b, w, go, e) => b.Gun<EnemyNormalShoot>(w, e, b.bullets.straight, below, ahead, 1.6f, 0.7f)),
+        EnemyKind.Of<LookAtPathEnemy>(7, 0.85f, new EnemyLook(Blue, Steel, Cyan, 0.5f, 0.75f, 0.8f, 2), 0.36f, (b, w, go, e) => b.Gun<EnemyNormalShoot>(w, e, b.bullets.straight, below, Ahead, 1.6f, 0.7f)),
         EnemyKind.Of<LoopPathEnemy>(8, 1.1f, new EnemyLook(Purple, Green, Green, 0.4f, 0.9f, 0.5f, 2), 0.45f, (b, w, go, e) =>
         {
             e.lookAt = LookAt.Path;
             e.loopType = LoopPathType.Yoyo;
             e.loopTimes = 6;
-            b.Gun<EnemyNormalShoot>(w, e, b.bullets.chase, below, ahead, 2.5f, 1f);
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.chase, below, Ahead, 2.5f, 1f);
         }),
         EnemyKind.Of<LoopPathEnemy>(9, 1.0f, new EnemyLook(Olive, Magenta, Magenta, 0.2f, 0.95f, 0.0f, 2, round: true), 0.42f, (b, w, go, e) =>
         {
             e.loopType = LoopPathType.Restart;
             e.loopTimes = 3;
             e.timeWaitEachPath = 1;
-            b.Gun<EnemyNormalShoot>(w, e, b.bullets.arc, new Vec3(-0.3f, -0.3f, 0), ahead - 20, 1.4f, 0.6f);
-            var right = b.Gun<EnemyNormalShoot>(w, e, b.bullets.arc, new Vec3(0.3f, -0.3f, 0), ahead + 20, 1.4f, 0.6f);
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.arc, new Vec3(-0.3f, -0.3f, 0), Ahead - 20, 1.4f, 0.6f);
+            var right = b.Gun<EnemyNormalShoot>(w, e, b.bullets.arc, new Vec3(0.3f, -0.3f, 0), Ahead + 20, 1.4f, 0.6f);
             right.bullet = b.bullets.arcOther;
         }),
         EnemyKind.Of<LoopPathEnemy>(10, 1.0f, new EnemyLook(Gold, Purple, Gold, 0.3f, 0.85f, 0.3f, 2, round: true), 0.42f, (b, w, go, e) =>
@@ -67,25 +67,25 @@ public static class EnemyRoster
             e.loopType = LoopPathType.Incremental;
             e.loopTimes = 3;
             e.timeWaitEachPath = 1;
-            b.Gun<EnemyRingShoot>(w, e, b.bullets.spinner, below, ahead, 1.5f, 0.8f);
+            b.Gun<EnemyRingShoot>(w, e, b.bullets.spinner, below, Ahead, 1.5f, 0.8f);
         }),
-        EnemyKind.Of<LookAtPlayerPathEnemy>(11, 0.9f, new EnemyLook(Rust, Cyan, Red, 0.7f, 0.65f, 0.9f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyStareShoot>(w, e, b.bullets.straight, below, ahead, 1.4f, 0.6f)),
-        EnemyKind.Of<LookAtPlayerPathDestroyEndEnemy>(12, 0.9f, new EnemyLook(Cyan, Orange, Orange, 0.5f, 0.7f, 1.1f, 2), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.small, below, ahead, 0.9f, 0.5f)),
+        EnemyKind.Of<LookAtPlayerPathEnemy>(11, 0.9f, new EnemyLook(Rust, Cyan, Red, 0.7f, 0.65f, 0.9f, 1), 0.38f, (b, w, go, e) => b.Gun<EnemyStareShoot>(w, e, b.bullets.straight, below, Ahead, 1.4f, 0.6f)),
+        EnemyKind.Of<LookAtPlayerPathDestroyEndEnemy>(12, 0.9f, new EnemyLook(Cyan, Orange, Orange, 0.5f, 0.7f, 1.1f, 2), 0.38f, (b, w, go, e) => b.Gun<EnemyFanShoot>(w, e, b.bullets.small, below, Ahead, 0.9f, 0.5f)),
         EnemyKind.Of<ChasePlaneOnEndPathEnemy>(13, 0.85f, new EnemyLook(Red, Steel, Red, 0.9f, 0.5f, 1.5f, 1, spikes: true), 0.36f, (b, w, go, e) =>
         {
             e.lookAt = LookAt.Path;
             e.damageOnCollisionPlayer = 2;
-            b.DeathShot(w, e, b.bullets.small, ahead);
+            b.DeathShot(w, e, b.bullets.small, Ahead);
         }),
         EnemyKind.Of<GoToPlayerEnemy>(14, 0.8f, new EnemyLook(Orange, Red, Gold, 0.2f, 0.55f, 0.2f, 1, round: true, spikes: true), 0.34f, (b, w, go, e) =>
         {
-            for (int i = -1; i <= 1; i++) b.DeathShot(w, e, b.bullets.small, ahead + 30 * i);
+            for (int i = -1; i <= 1; i++) b.DeathShot(w, e, b.bullets.small, Ahead + 30 * i);
         }),
         EnemyKind.Of<E15>(15, 1.2f, new EnemyLook(Gold, Red, Color.white, 0.5f, 1.0f, 0.7f, 3, spikes: true), 0.5f, (b, w, go, e) =>
         {
             e.destroyWhenFinishPath = true;
             e.lookAt = LookAt.Path;
-            b.Gun<EnemyRingShoot>(w, e, b.bullets.big, below, ahead, 2.2f, 1f);
+            b.Gun<EnemyRingShoot>(w, e, b.bullets.big, below, Ahead, 2.2f, 1f);
             b.ArmorBar(w, e, 0.75f);
         }),
         EnemyKind.Of<NotLoopPathEnemy>(16, 1.0f, new EnemyLook(Steel, Orange, Orange, 0.1f, 1.0f, 0.0f, 4, round: true, tailFins: false), 0.45f, (b, w, go, e) =>
@@ -97,7 +97,7 @@ public static class EnemyRoster
             {
                 float a = i * 90;
                 var at = new Vec2(0, -0.45f).Rotated(a);
-                b.Gun<EnemyNormalShoot>(w, e, b.bullets.small, new Vec3(at.x, at.y, 0), ahead + a, 1.2f, 0.6f);
+                b.Gun<EnemyNormalShoot>(w, e, b.bullets.small, new Vec3(at.x, at.y, 0), Ahead + a, 1.2f, 0.6f);
             }
             // Two electric bars that sweep round with it.
             var bars = new BossBuilder(b);
@@ -122,35 +122,35 @@ public static class EnemyRoster
             e.loopType = LoopPathType.Yoyo;
             e.loopTimes = 4;
             e.timeWaitEachPath = 1;
-            b.Gun<EnemyNormalShoot>(w, e, b.bullets.missile, below, ahead, 3f, 1.2f);
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.missile, below, Ahead, 3f, 1.2f);
         }),
         EnemyKind.Of<NotLoopPathEnemy>(20, 0.9f, new EnemyLook(Cyan, Color.white, Cyan, 0.6f, 0.7f, 1.3f, 1), 0.38f, (b, w, go, e) =>
         {
             e.destroyWhenFinishPath = true;
             e.lookAt = LookAt.Path;
-            b.Gun<EnemyRandomShoot>(w, e, b.bullets.ice, below, ahead, 0.8f, 0.5f);
+            b.Gun<EnemyRandomShoot>(w, e, b.bullets.ice, below, Ahead, 0.8f, 0.5f);
         }),
         EnemyKind.Of<NotLoopPathEnemy>(21, 1.0f, new EnemyLook(Green, Gold, Gold, 0.2f, 0.6f, 0.1f, 2, round: true), 0.44f, (b, w, go, e) =>
         {
             e.destroyWhenFinishPath = true;
             e.lookAt = LookAt.Path;
         }),
-        EnemyKind.Of<LookAtPathEnemy>(22, 1.0f, new EnemyLook(ArtPalette.RedDark, Red, Red, 0.6f, 0.8f, 1.0f, 2, spikes: true), 0.44f, (b, w, go, e) => b.Gun<EnemyNormalShoot>(w, e, b.bullets.bloodBall, below, ahead, 2.6f, 1f)),
+        EnemyKind.Of<LookAtPathEnemy>(22, 1.0f, new EnemyLook(ArtPalette.RedDark, Red, Red, 0.6f, 0.8f, 1.0f, 2, spikes: true), 0.44f, (b, w, go, e) => b.Gun<EnemyNormalShoot>(w, e, b.bullets.bloodBall, below, Ahead, 2.6f, 1f)),
         EnemyKind.Of<NotLoopPathEnemy>(23, 1.3f, new EnemyLook(Rust, Gold, Magenta, 0.4f, 1.0f, 0.3f, 4), 0.56f, (b, w, go, e) =>
         {
-            b.Gun<EnemyNormalShoot>(w, e, b.bullets.burstMissile, below, ahead, 3.5f, 1.5f);
+            b.Gun<EnemyNormalShoot>(w, e, b.bullets.burstMissile, below, Ahead, 3.5f, 1.5f);
             b.ArmorBar(w, e, 0.85f);
         }),
         EnemyKind.Of<ChasePlaneOnEndPathEnemy>(24, 1.0f, new EnemyLook(ArtPalette.SteelDark, Cyan, Cyan, 0.8f, 0.6f, 1.2f, 2, spikes: true), 0.44f, (b, w, go, e) =>
         {
             e.lookAt = LookAt.Path;
             e.damageOnCollisionPlayer = 1;
-            b.DeathShot(w, e, b.bullets.big, ahead);
+            b.DeathShot(w, e, b.bullets.big, Ahead);
         }),
         EnemyKind.Of<LookAtPlayerPathEnemy>(25, 0.95f, new EnemyLook(Blue, Magenta, Magenta, 0.7f, 0.75f, 0.7f, 2), 0.4f, (b, w, go, e) =>
         {
-            b.Gun<EnemyStareShoot>(w, e, b.bullets.small, new Vec3(-0.25f, -0.3f, 0), ahead, 1.3f, 0.5f);
-            b.Gun<EnemyStareShoot>(w, e, b.bullets.small, new Vec3(0.25f, -0.3f, 0), ahead, 1.3f, 1.15f);
+            b.Gun<EnemyStareShoot>(w, e, b.bullets.small, new Vec3(-0.25f, -0.3f, 0), Ahead, 1.3f, 0.5f);
+            b.Gun<EnemyStareShoot>(w, e, b.bullets.small, new Vec3(0.25f, -0.3f, 0), Ahead, 1.3f, 1.15f);
         }),
         EnemyKind.Of<LoopPathEnemy>(26, 1.5f, new EnemyLook(Purple, Gold, Red, 0.4f, 1.0f, 0.5f, 4, spikes: true), 0.65f, (b, w, go, e) =>
         {
@@ -158,8 +158,8 @@ public static class EnemyRoster
             e.loopType = LoopPathType.Restart;
             e.loopTimes = 2;
             e.timeWaitEachPath = 2;
-            b.Gun<EnemyRingShoot>(w, e, b.bullets.small, below, ahead, 0.7f, 0.6f);
-            b.Gun<EnemyStareShoot>(w, e, b.bullets.big, new Vec3(0, -0.5f, 0), ahead, 2.4f, 1.2f);
+            b.Gun<EnemyRingShoot>(w, e, b.bullets.small, below, Ahead, 0.7f, 0.6f);
+            b.Gun<EnemyStareShoot>(w, e, b.bullets.big, new Vec3(0, -0.5f, 0), Ahead, 2.4f, 1.2f);
             b.ArmorBar(w, e, 1f);
         }),
     ]);

@@ -96,16 +96,16 @@ public static class SkyburstGame
         game.tuning = new GameTuning
         {
             firstPos = new Vec2(0, -4.2f),
-            timeSpawn = 0.5f,
+            timeSpawn = 0.38f,
             rateSpawn = 80,
             gemToRevive = 5,
             countTimeRevive = 5,
             upgradePowerPlane = 4,
             upgradeSpecPowPlane = 3,
-            upgradeArmorPlane = 25,
+            upgradeArmorPlane = 65,
             upgradePowerBrobot = 2,
             upgradeSpecPowBrobot = 2,
-            upgradeArmorBrobot = 10,
+            upgradeArmorBrobot = 26,
         };
 
         game.ready = sounds.ready;

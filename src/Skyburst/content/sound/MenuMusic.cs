@@ -57,7 +57,7 @@ internal static class MenuMusic
         var arp = new SongTrack(Arp with { gain = 0.07f });
         foreach (var chord in form)
         {
-            var (root, fifth, triad) = Voicing(chord);
+            var (_, _, triad) = Voicing(chord);
             pad.Then(Held(string.Join('+', triad)));
             arp.Then(Broken(Up(triad[0]), Up(triad[1]), Up(triad[2])));
         }

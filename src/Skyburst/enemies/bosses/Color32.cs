@@ -22,5 +22,7 @@ public struct Color32 : IEquatable<Color32>
     public readonly bool Equals(Color32 o) => r == o.r && g == o.g && b == o.b && a == o.a;
     public override readonly bool Equals(object? obj) => obj is Color32 c && Equals(c);
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
+    public static bool operator ==(Color32 x, Color32 y) => x.Equals(y);
+    public static bool operator !=(Color32 x, Color32 y) => !x.Equals(y);
     public override readonly string ToString() => $"({r}, {g}, {b}, {a})";
 }

@@ -6,7 +6,9 @@ namespace Skyburst;
 /// <summary>The enemy half of Hellius: its flame is off for <see cref="timeWaitSkill"/> seconds, then on for <see cref="timeSkill"/>, over and over.</summary>
 public class ControlHellius : BossEnemy
 {
+#pragma warning disable IDE1006 // the boss half's given name, like the other halves' links to their boss
     public Hellius? _hellius;
+#pragma warning restore IDE1006
     public float timeWaitSkill = 3;
     public float timeSkill = 2;
 

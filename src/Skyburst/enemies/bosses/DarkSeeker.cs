@@ -5,7 +5,9 @@ namespace Skyburst;
 /// <summary>The boss half of DarkSeeker: the satellites circling it.</summary>
 public class DarkSeeker : ControlBoss
 {
+#pragma warning disable IDE1006 // the satellites read the boss half's list by this given name
     public GameObject[] Satelites = Array.Empty<GameObject>();
+#pragma warning restore IDE1006
 
     /// <summary>The satellite lowest on the screen; the earlier one in the array on a tie. −1 when there is none.</summary>
     public int Lowest()

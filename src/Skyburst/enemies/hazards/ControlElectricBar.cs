@@ -45,7 +45,7 @@ public class ControlElectricBar : TickingHazard
 
     private void FlickerOnce()
     {
-        int index = NextMaterial(world.random, lastMaterial);
+        int index = NextMaterial(world.effectsRandom, lastMaterial);
         if (line != null && index < materials.Length) line.texture = materials[index];
         lastMaterial = index;
     }

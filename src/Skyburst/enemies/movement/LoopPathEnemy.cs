@@ -35,7 +35,9 @@ public class LoopPathEnemy : HasPathEnemy
         loop = (loops.run.isRunning ? new PathLoops(this) : loops).StartFor(rotate);
     }
 
+#pragma warning disable IDE1006 // the loop routine's given name, started by name like the other movement routines
     public IEnumerator startPath(Vec3 rotate)
+#pragma warning restore IDE1006
     {
         while (FlyNextRun(rotate, waitRun)) yield return waitRun;
     }

@@ -25,7 +25,9 @@ public class ControlDarkSeekerSatellite : Behaviour
     /// <summary>What a touch costs the plane.</summary>
     public int damage = 200;
 
+#pragma warning disable IDE1006 // the link to the boss half keeps its given name
     public DarkSeeker? _darkSeeker;
+#pragma warning restore IDE1006
 
     private readonly WaitForSeconds waitStep = new(0);
     private readonly WaitForSeconds waitRest = new(RestAtTarget);

@@ -15,7 +15,9 @@ public sealed class ControlDailyQuest : Behaviour
 
     private static CultureInfo inv => CultureInfo.InvariantCulture;
 
+#pragma warning disable IDE1006, CA1707 // the spawn hook's given parameter name, beside the field it sets
     public void OnSpawn(int _index) => index = _index;
+#pragma warning restore IDE1006, CA1707
 
     private Quest? quest => (uint)index < (uint)GameManager.instance!.quests.Count ? GameManager.instance.quests[index] : null;
 

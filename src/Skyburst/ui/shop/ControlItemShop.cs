@@ -19,7 +19,9 @@ public sealed class ControlItemShop : Behaviour
     public CostUnit costUnit;
     public ItemType itemType;
 
+#pragma warning disable IDE1006, CA1707 // the spawn hook's given parameter name, beside the field it sets
     public void OnSpawn(int _index) => index = _index;
+#pragma warning restore IDE1006, CA1707
 
     private ItemInShop? record => (uint)index < (uint)GameManager.instance!.shopItems.Count ? GameManager.instance.shopItems[index] : null;
 

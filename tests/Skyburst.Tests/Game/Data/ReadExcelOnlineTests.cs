@@ -10,7 +10,7 @@ public sealed class ReadExcelOnlineTests
         { "\"x,y\",z", new[] { new[] { "\"x", "y\"", "z" } } },
         { "a\n", new[] { new[] { "a" }, new[] { "" } } },
         { "a\nEnd2\n\"End\"\nEnd", new[] { new[] { "a" }, new[] { "End2" }, new[] { "\"End\"" } } },
-        { "End", new string[0][] },
+        { "End", Array.Empty<string[]>() },
     };
 
     [Theory]

@@ -95,7 +95,7 @@ public class SpawnRoutineTests
         int rescues = 0;
         for (int i = 0; i < 4; i++)
         {
-            int now = RescueCount(f);
+            int now = RescueCount();
             if (now > rescues) placedAt.Add(f.Enemies().Count - 1);
             rescues = now;
             f.world.StepFor(1.01f);
@@ -109,7 +109,7 @@ public class SpawnRoutineTests
         }
     }
 
-    private static int RescueCount(FlightWorld f) =>
+    private static int RescueCount() =>
         EnemyPool.pool.spawnedObjects.Count(o => o.GetComponent<ControlRescueObject>() != null);
 
     [Theory]

@@ -116,7 +116,7 @@ public class WinDefeatTests
         Assert.Equal(way == "gem" && revives ? 0 : gems, f.profile.gem);
         if (!revives) return;
         Assert.Equal(f.game.totalArmor, f.game.armor);
-        Assert.Equal(100 + 25 + 2 * (20 + 10), f.game.totalArmor); // bases plus one level of each increment
+        Assert.Equal(100 + 65 + 2 * (20 + 26), f.game.totalArmor); // bases plus one level of each increment
         Assert.Equal(1f, f.world.time.timeScale);
         Assert.False(f.game.isPause);
         Assert.Equal(new Vec3(-0.74f, -4.2f - 0.28f, 0), f.game.left!.transform.position);

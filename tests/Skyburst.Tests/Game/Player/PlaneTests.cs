@@ -6,14 +6,14 @@ namespace Skyburst.Tests.Game.Player;
 public class PlaneTests
 {
     // Blitzer's shipped row: base 20 / 40 / 500; rank bonuses B 5 / 10 / 100, A 6 / 12 / 125, S 10 / 20 / 165;
-    // per level the scene adds 4 power, 3 special power and 25 armour.
+    // per level the scene adds 4 power, 3 special power and 65 armour.
     [Theory]
     [InlineData(0, Rank.C, 20, 40, 500)]
     [InlineData(0, Rank.B, 25, 50, 600)]
     [InlineData(0, Rank.A, 31, 62, 725)]
     [InlineData(0, Rank.S, 41, 82, 890)]
-    [InlineData(3, Rank.C, 32, 49, 575)]
-    [InlineData(2, Rank.S, 49, 88, 940)]
+    [InlineData(3, Rank.C, 32, 49, 695)]
+    [InlineData(2, Rank.S, 49, 88, 1020)]
     public void StatsFollowLevelAndEveryRankReached(int level, Rank rank, int power, int specPower, int armor)
     {
         using var w = new PlayerWorld(plane: null);
@@ -31,7 +31,7 @@ public class PlaneTests
         using var w = new PlayerWorld(PlaneName.Stariser);
         Assert.Equal(PlaneName.Stariser, w.plane.planeName);
         // A new profile holds every plane at level 1: Stariser's base 36 / 62 / 420 plus one level.
-        Assert.Equal((40, 65, 445), (w.plane.power, w.plane.specPow, w.plane.calMaxArmor));
+        Assert.Equal((40, 65, 485), (w.plane.power, w.plane.specPow, w.plane.calMaxArmor));
         Assert.Equal(1, w.plane.numOfOverdrive);
         Assert.All(w.plane.Guns(), g => Assert.True(g.isRunning));
     }

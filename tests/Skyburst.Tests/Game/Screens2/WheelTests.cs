@@ -9,7 +9,7 @@ public class WheelTests
 {
     public enum List { CampaignMap, Quests, PlaneRoster, PetRoster }
 
-    private static ScrollRect Open(FlightWorld f, List list)
+    private static ScrollRect Open(List list)
     {
         var menu = UI.instance!.mainMenu;
         switch (list)
@@ -43,7 +43,7 @@ public class WheelTests
             var level = t.levelData.levelsInfo[0];
             while (t.levelData.levelsInfo.Count < 40) t.levelData.levelsInfo.Add(level);
         }, tables: FlightWorld.Shipped());
-        var scroll = Open(f, list);
+        var scroll = Open(list);
         f.world.Step();
         scroll.normalizedPosition = new Vec2(0, 1);
         var content = scroll.content!;

@@ -206,10 +206,10 @@ public class HudTests
         using var f = new FlightWorld();
         f.game.PlayCampaign();
         var bar = f.hud.armorBar;
-        Assert.Equal((float)f.game.totalArmor, bar.maxValue);
+        Assert.Equal(f.game.totalArmor, bar.maxValue);
         Assert.Equal(bar.maxValue, bar.value);
         ControlPlane.instance!.TakenDamage(10);
-        Assert.Equal((float)f.game.armor, bar.value);
+        Assert.Equal(f.game.armor, bar.value);
         Assert.Equal($"{f.game.armor} / {f.game.totalArmor}", f.hud.armorText!.text);
     }
 }

@@ -112,11 +112,11 @@ public class GameSoundsTests
         var profiles = effects.Select(c => SoundMeasure.BandProfile(Rendered[c.name], Rate)).ToList();
         var alike = new List<string>();
         for (int i = 0; i < effects.Count; i++)
-        for (int j = i + 1; j < effects.Count; j++)
-        {
-            double similarity = SoundMeasure.Cosine(profiles[i], profiles[j]);
-            if (similarity >= 0.97) alike.Add($"{effects[i].name} and {effects[j].name} ({similarity:0.000})");
-        }
+            for (int j = i + 1; j < effects.Count; j++)
+            {
+                double similarity = SoundMeasure.Cosine(profiles[i], profiles[j]);
+                if (similarity >= 0.97) alike.Add($"{effects[i].name} and {effects[j].name} ({similarity:0.000})");
+            }
         Assert.True(alike.Count == 0, "nearly the same spectrum: " + string.Join(", ", alike));
     }
 
@@ -149,8 +149,14 @@ public class GameSoundsTests
             float top = Math.Max(voice.frequency, voice.endFrequency) * MathF.Pow(2, voice.vibratoDepth / 12);
             var steady = voice with
             {
-                frequency = top, endFrequency = 0, vibratoDepth = 0, delay = 0, gate = 1, gain = 0.5f,
-                envelope = new Envelope(0, 0, 1, 0.01f), lowPassEnd = 0,
+                frequency = top,
+                endFrequency = 0,
+                vibratoDepth = 0,
+                delay = 0,
+                gate = 1,
+                gain = 0.5f,
+                envelope = new Envelope(0, 0, 1, 0.01f),
+                lowPassEnd = 0,
             };
             var x = new float[new SoundEffect(steady).SampleCount(Rate)];
             new SoundEffect(steady).Render(x, Rate);

@@ -37,7 +37,7 @@ public class StateHashTests
         { "a name", w => Root(w, "ship").transform.GetChild(0).gameObject.name = "cannon" },
         { "a child switched off", w => Root(w, "ship").transform.GetChild(0).gameObject.SetActive(false) },
         { "an inactive object switched on", w => Root(w, "spare").SetActive(true) },
-        { "an object more", w => new GameObject(w, "spare") },
+        { "an object more", w => _ = new GameObject(w, "spare") },
         { "a contributor's value", w => Root(w, "ship").GetComponent<Counter>()!.count++ },
         { "a random draw", w => w.random.Range(0, 10) },
         { "the time scale", w => w.time.timeScale = 0.5f },

@@ -26,7 +26,7 @@ public class SceneLoadTests
         {
             built = new GameObject(w, "new").AddComponent<Probe>();
             built.onAwake = _ => sawBuiltAtAwake = w.Find("later") != null;
-            new GameObject(w, "later");
+            _ = new GameObject(w, "later");
             Assert.Equal(0, built.awakes); // nothing wakes while the scene is being built
         });
         world.Step();

@@ -7,7 +7,9 @@ public class JsonTests
 {
     public sealed class Wrapper<T>
     {
+#pragma warning disable IDE1006 // the member name the stored JSON text uses
         public List<T> Items = new();
+#pragma warning restore IDE1006
     }
 
     public enum Kind { None = 0, Coin = 1, Gem = 5 }

@@ -73,7 +73,7 @@ public class FocusTests
     public void AWidgetThatCannotBePressedIsPassedOver()
     {
         var s = Page();
-        ((Button)s.world.Find("card11")!.GetComponent<Button>()!).interactable = false;
+        s.world.Find("card11")!.GetComponent<Button>()!.interactable = false;
         s.world.Find("card12")!.GetComponent<Button>()!.navigable = false;
         s.world.Step();
         Keys(s, "UUULRR");
