@@ -67,13 +67,18 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
             $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
 
-        var frame = new Frame(world, textures, text, new RaylibInput(script, ReadDeviceScript()), adService as CardAdService)
+        var input = new RaylibInput(script, ReadDeviceScript());
+        var frame = new Frame(world, textures, text, input, adService as CardAdService)
         {
             botFlies = options.autoplay != null,
             playStep = context.playStep,
+            shownPlayer = context.replayPlayer,
             // A replay's clock is the recording's; the program's own reads the wall clock before each step.
             beforeStep = context.playStep == null && world.clock is ManualClock session ? () => session.Now = SessionRecording.WallClock() : null,
         };
+        if (context.menuReplays is { } page) frame.menuReplay = new MenuReplayWatch(page, input, frame.playbackFrames);
+        // The --replay program says its figures as it closes.
+        if (context.replayPlayer != null) context.OnExit(() => { if (frame.playbackFrames.Take() is string figures) log.Info(figures); });
         int frames = 0;
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !context.exitRequested)

@@ -41,7 +41,7 @@ public sealed class RaylibInput
     public void Write(World world, Letterbox box)
     {
         var input = world.input;
-        devices?.Advance(world.time.frameCount + 1);
+        devices?.Advance(world.time.frameCount + 1 + stepsAside);
         input.windowFocused = script != null || devices != null || Raylib.IsWindowFocused();
 
         if (script != null)
@@ -150,9 +150,16 @@ public sealed class RaylibInput
     private static float Stronger(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 
     // The devices as the window reports them, with a test's scripted keys and pad held on top.
-    private bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (devices?.KeyDown(key) ?? false);
+    public bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (devices?.KeyDown(key) ?? false);
 
-    private bool PadDown(GamepadButton button) =>
+    // Steps the program took without stepping the world the input is written to (a replay watched
+    // from the menus): a device script's steps count them too, so it can drive the replay.
+    private int stepsAside;
+
+    /// <summary>A step taken beside the world (a replay's): the device script moves on by it.</summary>
+    public void StepAside(World world) => devices?.Advance(world.time.frameCount + 1 + ++stepsAside);
+
+    public bool PadDown(GamepadButton button) =>
         (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button)) || (devices?.PadDown(button) ?? false);
 
     private bool PadAvailable() => Raylib.IsGamepadAvailable(0) || (devices?.hasPad ?? false);

@@ -51,7 +51,7 @@ internal static class ReplayProgram
         {
             var (replayer, store) = ReplayStage.Build(world, header, input, tables, context.sounds);
             context.OnExit(store.Dispose);
-            var p = player = new ReplayPlayer(header, replayer);
+            var p = player = context.replayPlayer = new ReplayPlayer(header, replayer);
             context.playStep = () =>
             {
                 keys.Apply(p);

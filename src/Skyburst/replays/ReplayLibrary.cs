@@ -73,7 +73,9 @@ public sealed class ReplayLibrary
         if (!entry.starred) return new StarResult(true, entry.path, null);
         try
         {
-            string to = ReplayFileName.Free(folder, entry.fileName);
+            // Its own name is free unless a recent replay took it; Free would count the starred file itself as taking it.
+            string to = Path.Combine(folder, entry.fileName);
+            if (File.Exists(to)) to = ReplayFileName.Free(folder, entry.fileName);
             // Not rotated here: an old replay just unstarred stays until the next flight is kept.
             File.Move(entry.path, to);
             return new StarResult(true, to, null);
@@ -81,6 +83,20 @@ public sealed class ReplayLibrary
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new StarResult(false, entry.path, $"{entry.fileName} could not be unstarred: {e.Message}");
+        }
+    }
+
+    /// <summary>Deletes a replay, starred or not; null when done, else the line saying why not.</summary>
+    public static string? Delete(ReplayEntry entry)
+    {
+        try
+        {
+            File.Delete(entry.path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{entry.fileName} could not be deleted: {e.Message}";
         }
     }
 

@@ -93,6 +93,8 @@ public sealed class ReplayPlayer
         }
         world.screen.width = screenWidth;
         world.screen.height = screenHeight;
-        replayer.Step();
+        // The marks are applied between steps by code that reads the world current; a replay
+        // watched beside the menus must not apply them to the menus' world.
+        using (world.Enter()) replayer.Step();
     }
 }

@@ -20,6 +20,7 @@ public sealed class UI : Behaviour
     public UIIngame ingame = null!;
     public UIGeneral general = null!;
     public UISetting setting = null!;
+    public UIReplays replays = null!;
     public UIMainMenu mainMenu = null!;
     public GameManager manager = null!;
 

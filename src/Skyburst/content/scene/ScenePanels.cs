@@ -27,6 +27,8 @@ public static class ScenePanels
         // The tab bar is drawn with the main menu, but the bar's record of its five buttons is kept.
         Button Tab(string name) => ui.mainMenu.transform.Find("Tab Bar/" + name + " Tab")!.gameObject.GetComponent<Button>()!;
         (ui.general.shop, ui.general.plane, ui.general.main, ui.general.quest, ui.general.freeReward) = (Tab("SHOP"), Tab("PLANE"), Tab("HOME"), Tab("QUESTS"), Tab("GIFTS"));
+        ui.replays = ReplayScreens.Build(t);
+        Entrances(ui);
         var (logo, bar) = MenuScreens.Loading(t);
         ui.logo = logo;
         ui.loadingSlider = bar;
@@ -50,13 +52,23 @@ public static class ScenePanels
         var gift = ui.mainMenu.gift;
         foreach (var panel in new ControlUI[]
         {
-            ui.ingame, ui.mainMenu, popup, popup.victory, popup.defeat, popup.revive, popup.pause, gift, ui.mainMenu.setting,
+            ui.ingame, ui.mainMenu, popup, popup.victory, popup.defeat, popup.revive, popup.pause, gift, ui.mainMenu.setting, ui.replays,
             ui.mainMenu.shop, ui.mainMenu.plane, ui.mainMenu.main, ui.mainMenu.quest,
         })
             panel.gameObject.SetActive(false);
         logo.SetActive(false);
         bar.gameObject.SetActive(false);
         return ui;
+    }
+
+    /// <summary>The ways to the replay list: beside PLAY on the home tab, and on both end pages for the flight just flown.</summary>
+    private static void Entrances(UI ui)
+    {
+        var page = ui.replays;
+        ReplayScreens.Entrance(ui.mainMenu.main.mainInfor.transform, page, "Replays", 20, 976, 128, 96, "REPLAYS", () => page.Show(true));
+        var popup = ui.ingame.popup;
+        ReplayScreens.Entrance(popup.victory.transform.Find("Window")!, page, "Watch Replay", 320, 814, 260, 84, "WATCH REPLAY", page.WatchLast);
+        ReplayScreens.Entrance(popup.defeat.transform.Find("Window")!, page, "Watch Replay", 40, 580, 540, 96, "WATCH REPLAY", page.WatchLast);
     }
 
     /// <summary>A picture that drifts up behind the main menu, faint so that it never competes with the buttons.</summary>

@@ -168,7 +168,8 @@ public static class FlightScreens
     private static UIDefeat Defeat(Transform parent)
     {
         var defeat = Panel<UIDefeat>(parent, "Defeat");
-        var w = PopupWindow(defeat.transform, "DEFEAT", 340, 620, ScreenLook.Defeat);
+        // Room along the bottom for the replay button, which the program shows when it keeps replays.
+        var w = PopupWindow(defeat.transform, "DEFEAT", 300, 720, ScreenLook.Defeat);
         defeat.reason = Label(w, "Reason", "", 20, 78, 580, 56, ScreenLook.BodyFont, color: Color.FromHex(0xFFB0A0));
         Label(w, "Caption", "Enemies destroyed", 0, 146, 620, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
         defeat.slider = Bar(w, "Kill Share", UiArt.SliderTrack, ScreenArt.KillFill, 60, 206, 500, 44);

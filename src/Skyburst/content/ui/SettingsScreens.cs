@@ -14,12 +14,8 @@ public static class SettingsScreens
 
     public static UISetting Build(Transform parent)
     {
-        var page = Panel<UISetting>(parent, "Setting");
+        var page = FullPage<UISetting>(parent, "Setting", Text("settings.title"));
         var t = page.transform;
-        Image(t, "Backdrop", ScreenArt.MenuBackdrop, 0, 0, 720, 1280, raycast: true);
-        Tinted(t, "Shade", ScreenLook.Dim, 0, 0, 720, 1280);
-        var ribbon = Image(t, "Ribbon", ScreenArt.Ribbon, 140, 40, 440, 104);
-        Label(ribbon.transform, "Title", Text("settings.title"), 0, 0, 440, 92, ScreenLook.TitleFont, color: ArtPalette.Gold);
 
         Tabs(page, 160, new[] { "settings.tab.sound", "settings.tab.display", "settings.tab.controls", "settings.tab.comfort" });
         Sound(page, Area(page, "Sound"));

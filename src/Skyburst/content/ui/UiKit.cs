@@ -107,6 +107,18 @@ public static class UiKit
 
     public static T Panel<T>(Transform parent, string name) where T : ControlUI, new() => Layer(parent, name).AddComponent<T>();
 
+    /// <summary>A page over every screen: the menus' backdrop, dimmed, taking every press, and the title on its ribbon.</summary>
+    public static T FullPage<T>(Transform parent, string name, string title) where T : ControlUI, new()
+    {
+        var page = Panel<T>(parent, name);
+        var t = page.transform;
+        Image(t, "Backdrop", ScreenArt.MenuBackdrop, 0, 0, 720, 1280, raycast: true);
+        Tinted(t, "Shade", ScreenLook.Dim, 0, 0, 720, 1280);
+        var ribbon = Image(t, "Ribbon", ScreenArt.Ribbon, 140, 40, 440, 104);
+        Label(ribbon.transform, "Title", title, 0, 0, 440, 92, ScreenLook.TitleFont, color: ArtPalette.Gold);
+        return page;
+    }
+
     /// <summary>A full-screen pop-up: a dimmed backdrop that takes every press, and a window that opens with a short pop.</summary>
     public static Transform PopupWindow(Transform popupPanel, string title, float top, float height, Color titleColor)
     {
