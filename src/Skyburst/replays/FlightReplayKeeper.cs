@@ -36,6 +36,9 @@ public sealed class FlightReplayKeeper
     /// <summary>Flights handed to the writer so far.</summary>
     public int kept { get; private set; }
 
+    /// <summary>The flight that ended last, with its log and save point, for practising it again.</summary>
+    public KeptFlight? lastFlight { get; private set; }
+
     private void AfterStep()
     {
         foreach (var line in writer.TakeMessages()) world.log.Warn(line);
@@ -73,7 +76,11 @@ public sealed class FlightReplayKeeper
         h.outcome = outcome;
         h.score = game.score;
         h.recordedUtc = world.clock.Now.ToUniversalTime();
-        writer.Enqueue(h, InputLogCopy.Of(recorder.log));
+        var log = InputLogCopy.Of(recorder.log);
+        writer.Enqueue(h, log);
         kept++;
+        // The flight began in the step after its start step: a practice of a flight without a boss
+        // starts there, with the flight's first step already taken.
+        lastFlight = new KeptFlight(h, log, game.bossArrivalStep ?? h.flightStartStep + 1);
     }
 }
