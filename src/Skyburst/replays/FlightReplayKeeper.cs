@@ -79,8 +79,8 @@ public sealed class FlightReplayKeeper
         var log = InputLogCopy.Of(recorder.log);
         writer.Enqueue(h, log);
         kept++;
-        // The flight began in the step after its start step: a practice of a flight without a boss
-        // starts there, with the flight's first step already taken.
-        lastFlight = new KeptFlight(h, log, game.bossArrivalStep ?? h.flightStartStep + 1);
+        // The flight began in the step after its start step, so a practice starts there at the
+        // earliest: a boss that comes as the flight is set up (Boss mode) is already there.
+        lastFlight = new KeptFlight(h, log, Math.Max(game.bossArrivalStep ?? 0, h.flightStartStep + 1));
     }
 }
