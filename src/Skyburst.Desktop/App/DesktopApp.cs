@@ -1,9 +1,26 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skyburst.Content.Art;
+using Skyburst.Content.Enemies;
+using Skyburst.Content.Sound;
+using Skyburst.Desktop.Audio;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Drawing;
+using Skyburst.Desktop.Input;
+using Skyburst.Desktop.Replays;
+using Skyburst.Desktop.Showcase;
+using Skyburst.Replays;
 using Skyburst.Runtime;
-using Image = Skyburst.Runtime.Image;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.UI;
+using Skyburst.Settings;
+using Image = Skyburst.Runtime.UI.Image;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// The window and its loop: input before each fixed step, the world stepped at 60 Hz whatever the

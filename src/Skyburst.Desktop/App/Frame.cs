@@ -1,7 +1,15 @@
 using Raylib_cs;
+using Skyburst.Desktop.Ads;
+using Skyburst.Desktop.Drawing;
+using Skyburst.Desktop.Input;
+using Skyburst.Desktop.Replays;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>One frame's work on a running world: the fixed steps with their input, then the drawing.</summary>
 internal sealed class Frame

@@ -1,4 +1,10 @@
-namespace Skyburst.Desktop;
+using Skyburst.Content.Sound;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Cli;
+using Skyburst.Replays;
+using Skyburst.Screens;
+
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// What the program hands the scene builder: how it was started and the sounds, made once at start

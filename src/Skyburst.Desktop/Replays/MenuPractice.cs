@@ -1,6 +1,6 @@
 using Skyburst.Runtime;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Replays;
 
 /// <summary>
 /// A practice flown from the defeat page: while the list has one open, the frame loop plays its

@@ -1,6 +1,10 @@
+using Skyburst.Desktop.Input;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Replays;
 
 /// <summary>
 /// A replay watched from the menus: while the list has one open, the frame loop plays its world

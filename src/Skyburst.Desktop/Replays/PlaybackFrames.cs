@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Skyburst.Replays;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Replays;
 
 /// <summary>
 /// The window's own frame figures while a replay plays at ×4: the time from one drawn frame to

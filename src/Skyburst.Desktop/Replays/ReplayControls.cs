@@ -1,7 +1,13 @@
+using Skyburst.Content.Art;
+using Skyburst.Desktop.Drawing;
+using Skyburst.Replays;
 using Skyburst.Runtime;
-using Color = Skyburst.Runtime.Color;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
+using Color = Skyburst.Runtime.Numerics.Color;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Replays;
 
 /// <summary>
 /// The strip along the bottom of a replay being watched: which flight, where in it, the speed or

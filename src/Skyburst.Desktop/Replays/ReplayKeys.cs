@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Skyburst.Desktop.Input;
+using Skyburst.Replays;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Replays;
 
 /// <summary>
 /// The keys of a replay being watched (from the menus or by --replay): Space or P pauses, Tab

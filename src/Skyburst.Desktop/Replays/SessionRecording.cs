@@ -1,7 +1,17 @@
 using System.Security.Cryptography;
+using Skyburst.Data.Loading;
+using Skyburst.Desktop.App;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Game;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
+using Skyburst.Support;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Replays;
 
 /// <summary>
 /// Records the program's session from its first step so that each of its flights can be kept as a

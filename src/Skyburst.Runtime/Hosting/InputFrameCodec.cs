@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// Writes an input frame as its difference from the one before: while a pointer drags only its

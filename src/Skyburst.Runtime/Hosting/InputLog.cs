@@ -1,6 +1,7 @@
 using System.Text;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// A recorded run: the start conditions (seed, device clock, platform, screen, the step the

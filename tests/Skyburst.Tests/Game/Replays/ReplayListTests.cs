@@ -1,4 +1,8 @@
+using Skyburst.Content.Art;
+using Skyburst.Flow;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Screens;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Hosting;

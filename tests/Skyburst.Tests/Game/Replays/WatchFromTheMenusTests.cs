@@ -1,4 +1,9 @@
+using Skyburst.Flow;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
 using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Storage;
