@@ -1,4 +1,8 @@
-using Skyburst.Runtime;
+using Skyburst.Desktop.App;
+using Skyburst.Desktop.Input;
+using Skyburst.Replays;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
 
 namespace Skyburst.Desktop.Replays;
 

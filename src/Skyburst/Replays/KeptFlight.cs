@@ -1,4 +1,4 @@
-using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
 
 namespace Skyburst.Replays;
 

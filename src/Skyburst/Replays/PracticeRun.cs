@@ -1,4 +1,10 @@
-using Skyburst.Runtime;
+using Skyburst.Content.Sound;
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Replays;
 

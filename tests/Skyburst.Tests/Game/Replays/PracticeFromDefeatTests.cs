@@ -1,4 +1,13 @@
-using Skyburst.Runtime;
+using Skyburst.Flow;
+using Skyburst.Harness.Input;
+using Skyburst.Player;
+using Skyburst.Replays;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
 using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Storage;
@@ -48,7 +57,8 @@ public sealed class PracticeFromDefeatTests
         // As often as the player likes: the second practice starts where the first did.
         for (int attempt = 0; attempt < 2; attempt++)
         {
-            Pointer.Click(live, Pointer.Find(defeat.transform, "Window/Practise This"));
+            if (attempt == 0) Pointer.Click(live, Pointer.Find(defeat.transform, "Window/Practise This"));
+            else PressWithTheKeys(live, "Practise This");
             var run = page.practising;
             Assert.NotNull(run);
             Assert.NotSame(live, run.world);
@@ -80,6 +90,20 @@ public sealed class PracticeFromDefeatTests
         Assert.Same(ui, UI.instance);
         Assert.True(defeat.gameObject.activeInHierarchy);
         Assert.DoesNotContain(session.log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+    }
+
+    /// <summary>Moves the focus about the page with the direction keys until it is on the named button, and confirms.</summary>
+    private static void PressWithTheKeys(World world, string name)
+    {
+        var hands = new Hands(world);
+        Key[] ways = [Key.Down, Key.Right, Key.Up, Key.Left];
+        for (int i = 0; i < 12 && UISystem.Of(world).focus.focused?.gameObject.name != name; i++)
+        {
+            hands.PressKey(ways[i / 3 % ways.Length]);
+            world.Step(3);
+        }
+        Assert.Equal(name, UISystem.Of(world).focus.focused?.gameObject.name);
+        hands.PressKey(Key.Confirm);
     }
 
     private static byte[] Stored(SqliteSettingsStore store)
