@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using System.Collections.Frozen;
 using System.Text;
+using Skyburst.Runtime.Drawing.Art;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>
 /// Packs square pictures of several sizes into the icon containers desktops read: a Windows .ico

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Skyburst.Autopilot;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Scene;
 
@@ -15,8 +18,8 @@ public sealed class StaticStateTests
 {
     private static readonly Dictionary<string, string> SharedCaches = new(StringComparer.Ordinal)
     {
-        ["Skyburst.Runtime.World.updateOverridden"] = "whether a component type overrides Update: a fact about the type, kept in a concurrent map",
-        ["Skyburst.Runtime.WorldSlots.names"] = "slot numbering is per process like the types that own slots; locked",
+        ["Skyburst.Runtime.Scene.World.updateOverridden"] = "whether a component type overrides Update: a fact about the type, kept in a concurrent map",
+        ["Skyburst.Runtime.Scene.WorldSlots.names"] = "slot numbering is per process like the types that own slots; locked",
     };
 
     private static readonly string[] Checked = { typeof(World).Assembly.GetName().Name!, typeof(ControlGame).Assembly.GetName().Name! };
