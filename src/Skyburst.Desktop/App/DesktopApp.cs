@@ -93,7 +93,11 @@ public sealed class DesktopApp : IDisposable
             // A replay's clock is the recording's; the program's own reads the wall clock before each step.
             beforeStep = context.playStep == null && world.clock is ManualClock session ? () => session.Now = SessionRecording.WallClock() : null,
         };
-        if (context.menuReplays is { } page) frame.menuReplay = new MenuReplayWatch(page, input, frame.playbackFrames);
+        if (context.menuReplays is { } page)
+        {
+            frame.menuReplay = new MenuReplayWatch(page, input, frame.playbackFrames);
+            frame.practice = new MenuPractice(page, input);
+        }
         // The --replay program says its figures as it closes.
         if (context.replayPlayer != null) context.OnExit(() => { if (frame.playbackFrames.Take() is string figures) log.Info(figures); });
         int frames = 0;

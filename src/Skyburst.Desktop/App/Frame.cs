@@ -39,6 +39,9 @@ internal sealed class Frame
     /// <summary>A replay watched from the menus, stepped and drawn in place of the world while one is open.</summary>
     public MenuReplayWatch? menuReplay;
 
+    /// <summary>A practice flown from the defeat page, stepped and drawn in place of the world while one is open.</summary>
+    public MenuPractice? practice;
+
     /// <summary>A replay's player whose controls are drawn over the picture (the --replay program's).</summary>
     public ReplayPlayer? shownPlayer;
 
@@ -67,6 +70,7 @@ internal sealed class Frame
                 continue;
             }
             if (menuReplay != null && menuReplay.Step(world)) continue;
+            if (practice != null && practice.Step(world, box)) continue;
             if (!botFlies) input.Write(world, box);
             if (cardView != null && cardView.active)
             {
@@ -97,7 +101,7 @@ internal sealed class Frame
     {
         Raylib.ClearBackground(Bars);
         var watched = menuReplay?.viewer?.player;
-        var shown = watched?.world ?? world;
+        var shown = watched?.world ?? practice?.run?.world ?? world;
         worldRenderer.Draw(shown, box);
         canvasRenderer.Draw(shown, box);
         painter.Begin(box);

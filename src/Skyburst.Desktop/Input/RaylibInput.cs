@@ -44,10 +44,13 @@ public sealed class RaylibInput
         if (script == null) wheelPending += Raylib.GetMouseWheelMove();
     }
 
-    public void Write(World world, Letterbox box)
+    /// <param name="aside">The program's own world, when the input goes to another one it steps in its place
+    /// (a practice): the device script keeps the program's count of steps.</param>
+    public void Write(World world, Letterbox box, World? aside = null)
     {
         var input = world.input;
-        devices?.Advance(world.time.frameCount + 1 + stepsAside);
+        if (aside != null) StepAside(aside);
+        else devices?.Advance(world.time.frameCount + 1 + stepsAside);
         input.windowFocused = script != null || devices != null || Raylib.IsWindowFocused();
 
         if (script != null)

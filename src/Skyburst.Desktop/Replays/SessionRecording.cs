@@ -65,10 +65,10 @@ internal sealed class SessionRecording
         var writer = new ReplayWriter(library);
         ulong hash = tablesHash.GetAwaiter().GetResult();
         var session = new ReplaySession(GameVersion.Number, hash, seed, ads, botAttached: false, profile);
-        _ = new FlightReplayKeeper(world, recorder, session, writer);
+        var keeper = new FlightReplayKeeper(world, recorder, session, writer);
         if (UI.instance is { } ui)
         {
-            ui.replays.shelf = new ReplayShelf(library, writer, tables, context.sounds, hash);
+            ui.replays.shelf = new ReplayShelf(library, writer, tables, context.sounds, hash) { keeper = keeper };
             context.menuReplays = ui.replays;
             context.OnExit(ui.replays.Leave);
         }

@@ -11,4 +11,16 @@ public sealed partial class ControlGame
 
     /// <summary>The flight that ended was won.</summary>
     public bool flightWon => flightEnded && winDeclared;
+
+    private int bossArrivedFlight = -1, bossArrivedStep;
+
+    /// <summary>The step in which this flight's first boss came in, or null before it has.</summary>
+    public int? bossArrivalStep => bossArrivedFlight == flight ? bossArrivedStep : null;
+
+    private void NoteBossArrival()
+    {
+        if (bossArrivedFlight == flight) return;
+        bossArrivedFlight = flight;
+        bossArrivedStep = world.time.frameCount;
+    }
 }

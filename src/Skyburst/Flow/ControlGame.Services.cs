@@ -102,6 +102,7 @@ public sealed partial class ControlGame
     /// <summary>A boss has come: the alarm sounds and the flight's music gives way to the boss's (once, however many bosses come).</summary>
     public void BossArrives()
     {
+        NoteBossArrival();
         SpawnAudio(bossWarning);
         if (musicIngame == null || musicBoss == null || musicIngame.clip == musicBoss) return;
         musicIngame.clip = musicBoss;

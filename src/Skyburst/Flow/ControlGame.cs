@@ -30,6 +30,9 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         set => slot.Value = value;
     }
 
+    /// <summary>The one of <paramref name="world"/>, for a host that holds a world other than the current one.</summary>
+    public static ControlGame? Of(World world) => slot.Get(world);
+
     /// <summary>Every data table of the game; the scene hands over the ones it loaded.</summary>
     public GameTables tables = new();
 

@@ -39,6 +39,9 @@ public sealed class FlightReplayKeeper
     /// <summary>Flights handed to the writer so far.</summary>
     public int kept { get; private set; }
 
+    /// <summary>The flight that ended last, with its log and save point, for practising it again.</summary>
+    public KeptFlight? lastFlight { get; private set; }
+
     private void AfterStep()
     {
         foreach (var line in writer.TakeMessages()) world.log.Warn(line);
@@ -76,7 +79,11 @@ public sealed class FlightReplayKeeper
         h.outcome = outcome;
         h.score = game.score;
         h.recordedUtc = world.clock.Now.ToUniversalTime();
-        writer.Enqueue(h, InputLogCopy.Of(recorder.log));
+        var log = InputLogCopy.Of(recorder.log);
+        writer.Enqueue(h, log);
         kept++;
+        // The flight began in the step after its start step, so a practice starts there at the
+        // earliest: a boss that comes as the flight is set up (Boss mode) is already there.
+        lastFlight = new KeptFlight(h, log, Math.Max(game.bossArrivalStep ?? 0, h.flightStartStep + 1));
     }
 }

@@ -14,6 +14,9 @@ public sealed class ReplayShelf
     public readonly ReplayWriter? writer;
     public readonly GameTables tables;
     public readonly GameSounds? sounds;
+
+    /// <summary>Keeps the flight just ended for practising it; without one the defeat page offers no practice.</summary>
+    public FlightReplayKeeper? keeper;
     private readonly Lazy<ulong> tablesHash;
 
     public ReplayShelf(ReplayLibrary library, ReplayWriter? writer, GameTables tables, GameSounds? sounds = null, ulong? tablesHash = null)

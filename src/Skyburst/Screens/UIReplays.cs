@@ -40,6 +40,12 @@ public sealed class UIReplays : ControlUI
     /// <summary>Raised when a replay starts being watched or is left.</summary>
     public event Action? WatchingChanged;
 
+    /// <summary>The practice being flown, if one is; the program steps and draws its world instead.</summary>
+    public PracticeRun? practising { get; private set; }
+
+    /// <summary>Raised when a practice starts or is left.</summary>
+    public event Action? PracticeChanged;
+
     public override void Show(bool value)
     {
         base.Show(value);
@@ -124,8 +130,30 @@ public sealed class UIReplays : ControlUI
         WatchingChanged?.Invoke();
     }
 
+    /// <summary>Practises the flight just lost from its save point, in a world of its own; the defeat page waits as it is.</summary>
+    public void PractiseLast()
+    {
+        if (shelf?.keeper?.lastFlight is not { } flight || watching != null || practising != null) return;
+        practising = PracticeRun.Open(flight, shelf.tables, shelf.sounds, world.log);
+        world.log.Info($"Practice: from step {flight.savePointStep - flight.header.flightStartStep} of the flight");
+        PracticeChanged?.Invoke();
+    }
+
+    /// <summary>Leaves the practice; the player is back where they pressed PRACTISE THIS.</summary>
+    public void LeavePractice()
+    {
+        if (practising == null) return;
+        var p = practising;
+        if (p.replayer.divergence is { } d) world.log.Warn($"Practice: the flight could not be rebuilt ({d}).");
+        else world.log.Info($"Practice: left after {Math.Max(0, p.world.time.frameCount - p.flight.savePointStep)} steps");
+        p.Dispose();
+        practising = null;
+        PracticeChanged?.Invoke();
+    }
+
     public void Close()
     {
+        LeavePractice();
         Leave();
         Show(false);
     }

@@ -79,7 +79,8 @@ public static class ScenePanels
         ReplayScreens.Entrance(ui.mainMenu.main.mainInfor.transform, page, "Replays", 20, 976, 128, 96, "REPLAYS", () => page.Show(true));
         var popup = ui.ingame.popup;
         ReplayScreens.Entrance(popup.victory.transform.Find("Window")!, page, "Watch Replay", 320, 814, 260, 84, "WATCH REPLAY", page.WatchLast);
-        ReplayScreens.Entrance(popup.defeat.transform.Find("Window")!, page, "Watch Replay", 40, 580, 540, 96, "WATCH REPLAY", page.WatchLast);
+        ReplayScreens.Entrance(popup.defeat.transform.Find("Window")!, page, "Watch Replay", 40, 580, 260, 96, "WATCH REPLAY", page.WatchLast);
+        ReplayScreens.Entrance(popup.defeat.transform.Find("Window")!, page, "Practise This", 320, 580, 260, 96, "PRACTISE THIS", page.PractiseLast);
     }
 
     /// <summary>A picture that drifts up behind the main menu, faint so that it never competes with the buttons.</summary>

@@ -105,7 +105,7 @@ public sealed class ReplayListTests
     {
         using var f = new FlightWorld();
         var ui = UI.instance!;
-        Assert.Equal(3, ui.replays.entrances.Count);
+        Assert.Equal(4, ui.replays.entrances.Count);
         Assert.All(ui.replays.entrances, e => Assert.False(e.activeSelf));
         using var folder = new TempFolder();
         ui.replays.shelf = new ReplayShelf(new ReplayLibrary(folder.path), null, f.tables);
