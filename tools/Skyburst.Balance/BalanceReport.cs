@@ -27,18 +27,18 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
     }
 
     /// <summary>
-    /// The flights worth watching again: every Normal flight the expected profile did not win and every
+    /// The flights worth watching again: every Normal campaign flight the expected profile did not win and every
     /// flight that outlasted the cap, with what it takes to fly it again in the window.
     /// </summary>
     private string Misses()
     {
         var missed = runs.Where(r => r.result.outcome == FlightOutcome.Unfinished
-                || (r.job.dif == Difficulity.Normal && r.job.profile != null && r.job.ahead == 0 && r.result.outcome != FlightOutcome.Won))
+                || (r.job.mode == GameMode.Campaign && r.job.dif == Difficulity.Normal && r.job.profile != null && r.job.ahead == 0 && r.result.outcome != FlightOutcome.Won))
             .OrderBy(r => r.job.mode).ThenBy(r => r.job.level).ThenBy(r => r.job.dif).ThenBy(r => r.job.seed).ToList();
         if (missed.Count == 0)
-            return "Every Normal flight of the expected profile was won and every flight ended in time.\n";
+            return "Every Normal campaign flight of the expected profile was won and every flight ended in time.\n";
         var md = new StringBuilder();
-        md.AppendLine("Normal flights of the expected profile not won, and flights that outlasted the cap:");
+        md.AppendLine("Normal campaign flights of the expected profile not won, and flights that outlasted the cap:");
         md.AppendLine();
         md.AppendLine("| Mode | Level | Difficulty | Seed | Profile | Outcome | Seconds | Armour left | Kills |");
         md.AppendLine("|---|---|---|---|---|---|---|---|---|");
