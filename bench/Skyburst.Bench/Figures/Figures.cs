@@ -13,6 +13,7 @@ public static class Figures
         pass &= FrameFigures.SettingsWrite(output, table: table);
         pass &= Contacts(output, table);
         pass &= GameFigures.Run(output, table);
+        Garbage.GarbageFigures.Run(output, table);
         pass &= ColdFigures.Run(output, table);
         pass &= ScaleFigures.Run(output, table);
         output.WriteLine();

@@ -49,7 +49,7 @@ public static class GameFigures
         bool won = runs.TrueForAll(r => r.outcome == FlightOutcome.Won);
         output.WriteLine($"campaign level {Level + 1} by the autopilot, {LevelRuns} runs: " +
                          string.Join(", ", runs.ConvertAll(r => $"{r.outcome} after {r.gameSeconds:0.0} s game time in {r.wallSeconds:0.00} s")));
-        table.Add($"level {Level + 1} by autopilot", $"{multiples.median:0}x real time", $">= {LevelGoal}x, won", multiples.median >= LevelGoal && won);
+        table.Add($"level {Level + 1} by autopilot, warm (after the flights above)", $"{multiples.median:0}x real time", $">= {LevelGoal}x, won", multiples.median >= LevelGoal && won);
         return checks && won;
     }
 }

@@ -15,7 +15,7 @@ public static class LoadProbe
         using var _ = store;
         FlightLoad.Begin(world, kind);
         var game = ControlGame.instance;
-        using var sampler = new AllocationSampler();
+        using var sampler = new Garbage.AllocationSampler();
         // The step on which the load reserves its crowd, timed against the steps around it.
         world.Step(FlightLoad.ReserveAfterSteps - 1);
         int built = Built();
@@ -33,12 +33,13 @@ public static class LoadProbe
             output.WriteLine($"{s + 1,3} s: {FlightLoad.EnemyBullets} bullets, {FlightLoad.PlayerShots} shots, {FlightLoad.Enemies} enemies ({inView} in view), " +
                              $"pause {game.isPause}, popup {Skyburst.UI.instance?.ingame.popup.current}, armor {game.armor}");
         }
-        sampler.End();
+        var types = sampler.End();
         var sections = new StepSections();
         sections.Watch(world, 1200);
         output.WriteLine(sections.Summary());
         output.WriteLine("allocation ticks by type:");
-        foreach (var line in sampler.Top(25)) output.WriteLine("  " + line);
+        long total = Math.Max(1, types.Sum(t => t.Value));
+        foreach (var (type, amount) in types.Take(25)) output.WriteLine($"  {100.0 * amount / total,5:0.0}% {Garbage.TypeNames.Where(type)}");
         if (world.services.log is MemoryLog log)
             foreach (var line in log.Lines) if (!line.StartsWith("[info]", StringComparison.Ordinal)) output.WriteLine(line);
         return true;

@@ -13,6 +13,9 @@ internal sealed class AllocationSampler : EventListener
     private readonly Dictionary<string, long> bytes = new();
     private readonly object gate = new();
     private volatile bool recording;
+    // The ticks reach the listener late, some raised before the window opened: each is judged by
+    // the time it was raised.
+    private DateTime from, until = DateTime.MaxValue;
 
     /// <summary>
     /// When set, the listener also reads the text of each sampled string at the address the tick
@@ -24,13 +27,21 @@ internal sealed class AllocationSampler : EventListener
 
     public void Begin()
     {
-        lock (gate) bytes.Clear();
+        lock (gate)
+        {
+            bytes.Clear();
+            from = DateTime.UtcNow;
+            until = DateTime.MaxValue;
+        }
         recording = true;
     }
 
     /// <summary>Stops recording and returns type name → bytes, largest first.</summary>
     public List<KeyValuePair<string, long>> End()
     {
+        lock (gate) until = DateTime.UtcNow;
+        // The ticks raised before the end arrive a moment later.
+        Thread.Sleep(250);
         recording = false;
         lock (gate)
         {
@@ -66,6 +77,8 @@ internal sealed class AllocationSampler : EventListener
         }
         lock (gate)
         {
+            var raised = e.TimeStamp.ToUniversalTime();
+            if (raised < from || raised > until) return;
             bytes[type] = bytes.GetValueOrDefault(type) + amount;
             if (readStrings && type == "System.String" && address != 0)
             {

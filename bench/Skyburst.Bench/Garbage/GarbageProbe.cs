@@ -56,33 +56,13 @@ internal static class GarbageProbe
         }
         try
         {
-            for (int i = 0; i < WarmupSteps; i++) run.step();
-            var bytes = new long[WindowSteps];
-            if (run.tap != null) run.tap.counting = true;
-            var poolsBefore = PoolSizes.Take();
-            int gen0 = GC.CollectionCount(0);
-            for (int i = 0; i < WindowSteps; i++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                run.step();
-                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            gen0 = GC.CollectionCount(0) - gen0;
-            if (run.tap != null) run.tap.counting = false;
-            long total = 0, worst = 0;
-            int worstAt = 0, dirty = 0;
-            for (int i = 0; i < bytes.Length; i++)
-            {
-                total += bytes[i];
-                if (bytes[i] > 0) dirty++;
-                if (bytes[i] > worst) (worst, worstAt) = (bytes[i], i);
-            }
-            output.WriteLine($"{scene.name,-22} {total / (double)WindowSteps,9:0.0} {total,10} {worst,8} {worstAt,6} {dirty,6} {gen0,5}");
-            string grown = PoolSizes.Growth(poolsBefore, PoolSizes.Take());
-            if (grown.Length > 0) output.WriteLine("    pools grew: " + grown);
+            var w = GarbageWindow.Measure(scene.name, run, sampler);
+            output.WriteLine($"{scene.name,-22} {w.perStep,9:0.0} {w.total,10} {w.worst,8} {w.worstAt,6} {w.dirty,6} {w.gen0,5}");
+            if (w.grown.Length > 0) output.WriteLine("    pools grew: " + w.grown);
+            if (w.sampled.Count > 0) output.WriteLine("    sampled in the window: " + w.Types(6));
             if (run.tap is { sets.Count: > 0 } tap)
                 output.WriteLine("    store sets: " + string.Join(", ", tap.sets.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
-            if (total == 0) return gen0 == 0;
+            if (w.clean) return true;
             Attribute(output, run, sampler, sampleSteps);
             return false;
         }
@@ -98,8 +78,6 @@ internal static class GarbageProbe
         sampler.Begin();
         for (int i = 0; i < steps; i++) run.step();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        // The ticks arrive on the listener's thread a moment after they are raised.
-        Thread.Sleep(200);
         var types = sampler.End();
         output.WriteLine($"    sampled over {steps} more steps, {allocated} B allocated:");
         foreach (var (type, amount) in types.Take(12)) output.WriteLine($"    {amount,10} B  {TypeNames.Where(type)}");

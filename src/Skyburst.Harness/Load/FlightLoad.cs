@@ -186,7 +186,7 @@ public sealed class FlightLoad : Behaviour
             guns.Clear();
             list[i].gameObject.GetComponentsInChildren(guns, includeInactive: true);
             foreach (var gun in guns)
-                if (gun.bullet != null) TopUp(pool, gun.bullet);
+                if (gun.bullet != null) TopUpWithRiders(pool, gun.bullet);
         }
         // The kinds still to come: those the load spawns and the minions a summoning boss calls.
         foreach (var kind in kinds) ReservePrototypeGuns(pool, kind);
@@ -204,8 +204,23 @@ public sealed class FlightLoad : Behaviour
         guns.Clear();
         world.Prototype(kind).GetComponentsInChildren(guns, includeInactive: true);
         foreach (var gun in guns)
-            if (gun.bullet != null) TopUp(pool, gun.bullet);
+            if (gun.bullet != null) TopUpWithRiders(pool, gun.bullet);
     }
+
+    // A bursting ball carries guns of its own: their bullets come in volleys as balls burst, a
+    // burst of each gun for every ball reserved.
+    private void TopUpWithRiders(Pool pool, Template bullet)
+    {
+        TopUp(pool, bullet);
+        riderGuns.Clear();
+        world.Prototype(bullet).GetComponentsInChildren(riderGuns, includeInactive: true);
+        int balls = Math.Max(ReserveMargin, pool.IdleCount(bullet));
+        foreach (var gun in riderGuns)
+            if (gun.bullet != null && pool.IdleCount(gun.bullet) < balls) pool.Reserve(gun.bullet, balls);
+        riderGuns.Clear();
+    }
+
+    private readonly List<EnemyShoot> riderGuns = new();
 
     // At least a burst's worth of idle instances of one kind.
     private static void TopUp(Pool pool, Template kind)

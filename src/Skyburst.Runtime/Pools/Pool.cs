@@ -82,6 +82,15 @@ public sealed class Pool : Component
     /// <summary>Idle instances of <paramref name="template"/> waiting for a spawn.</summary>
     public int IdleCount(Template template) => idle.TryGetValue(template, out var stack) ? stack.Count : 0;
 
+    /// <summary>The most of <paramref name="template"/> out at once in this flight or any of the last <see cref="FlightsRemembered"/>.</summary>
+    public int RecentPeak(Template template)
+    {
+        if (!books.TryGetValue(template, out var b)) return 0;
+        int most = b.peak;
+        foreach (int p in b.recent) most = Math.Max(most, p);
+        return most;
+    }
+
     /// <summary>
     /// Builds idle instances of <paramref name="template"/> ahead, until at least
     /// <paramref name="count"/> of them wait for a spawn, so a crowd known to come does not build

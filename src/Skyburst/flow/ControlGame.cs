@@ -116,8 +116,11 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         RestartSpawning();
     }
 
+    private readonly FlightReserve flightReserve = new();
+
     private void RestartSpawning()
     {
+        flightReserve.Begin(world, this);
         StopRoutine(spawnEnemyRoutine);
         spawnEnemyRoutine = StartRoutine(SpawnEnemy());
     }

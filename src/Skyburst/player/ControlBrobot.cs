@@ -13,6 +13,9 @@ public class ControlBrobot : Behaviour
 
     public float timeCooldown;
 
+    /// <summary>What the skill fires from the player's shot pool, and how many of it at most are out at once; none for most.</summary>
+    public virtual (Template? shot, int count) skillShots => (null, 0);
+
     /// <summary>The wingman's guns.</summary>
     public GameObject[] shootPoints = Array.Empty<GameObject>();
 

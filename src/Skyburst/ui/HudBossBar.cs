@@ -18,7 +18,11 @@ public sealed class HudBossBar : Behaviour
 
     // The armour left as a share: a boss is hit on most steps of its fight, and its armour as a
     // number would be a new text at every hit; a hundred and one texts made once serve every fight.
-    private static readonly string[] Shares = MakeShares();
+    private static readonly string[] Shares;
+
+    // A constructor of its own, so the texts are made with the first bar, as the HUD is built,
+    // and not lazily at the first boss's arrival in the middle of a flight.
+    static HudBossBar() => Shares = MakeShares();
 
     private static string[] MakeShares()
     {

@@ -32,7 +32,6 @@ public sealed class UIGamePlay : ControlUI
 
     // The button hidden for the overdrive's time: built once, started at every use.
     private RoutineSteps? overdriveActive;
-    private readonly WaitForSeconds waitLeft = new(0), waitRight = new(0);
     private readonly WaitForSeconds waitCooldownStep = new(0.1f);
     private readonly WaitForSeconds waitBlink = new(0.1f);
 
@@ -57,12 +56,12 @@ public sealed class UIGamePlay : ControlUI
         ShowSkillReady(false);
         if (game.left != null)
         {
-            useLeftSkill = () => leftRoutine = StartRoutine(SkillActive(true));
+            useLeftSkill = () => leftRoutine = SkillActive(true);
             game.leftSkill += useLeftSkill;
         }
         if (game.right != null)
         {
-            useRightSkill = () => rightRoutine = StartRoutine(SkillActive(false));
+            useRightSkill = () => rightRoutine = SkillActive(false);
             game.rightSkill += useRightSkill;
         }
         bool defense = game.gameMode == GameMode.Defense;
@@ -229,18 +228,34 @@ public sealed class UIGamePlay : ControlUI
         }
     }
 
-    private IEnumerator SkillActive(bool leftSide)
+    private RoutineHandle SkillActive(bool leftSide)
     {
-        var game = ControlGame.instance;
-        var brobot = leftSide ? game.left : game.right;
-        var button = leftSide ? leftSkill : rightSkill;
-        button.gameObject.SetActive(false);
-        var wait = leftSide ? waitLeft : waitRight;
-        wait.seconds = brobot?.time ?? 0;
-        yield return wait;
-        button.gameObject.SetActive(true);
-        StartRoutine(Cooldown(leftSide, brobot?.timeCooldown ?? 0));
+        ref var runs = ref (leftSide ? ref leftRuns : ref rightRuns);
+        if (runs.active == null)
+        {
+            var button = leftSide ? leftSkill : rightSkill;
+            runs = (RoutineSteps.After(() => ActingBrobot(leftSide)?.time ?? 0, () => CooledDown(leftSide), () => button.gameObject.SetActive(false)),
+                new SkillCooldownRun(leftSide ? left : right, button));
+        }
+        // A second use while the first still acts (never by the button, which is hidden) gets a
+        // body of its own from the steps.
+        return runs.active.StartOn(this);
     }
+
+    private static ControlBrobot? ActingBrobot(bool leftSide) => leftSide ? ControlGame.instance.left : ControlGame.instance.right;
+
+    // The skill's time is over: the button shows again and its cooldown drains.
+    private void CooledDown(bool leftSide)
+    {
+        (leftSide ? leftSkill : rightSkill).gameObject.SetActive(true);
+        var cooldown = (leftSide ? leftRuns : rightRuns).cooldown!;
+        float seconds = ActingBrobot(leftSide)?.timeCooldown ?? 0;
+        if (cooldown.isRunning) StartRoutine(Cooldown(leftSide, seconds));
+        else cooldown.StartOn(this, seconds);
+    }
+
+    // Each side's skill runs, built at the first use and started again at every one after.
+    private (RoutineSteps? active, SkillCooldownRun? cooldown) leftRuns, rightRuns;
 
     private IEnumerator Cooldown(bool leftSide, float timeCooldown)
     {

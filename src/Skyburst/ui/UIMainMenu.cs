@@ -38,6 +38,7 @@ public sealed class UIMainMenu : ControlUI
             StopRoutine(enemyRoutine);
             StopRoutine(fireRoutine);
         }
+        ReserveDecorations();
         enemyRoutine = StartRoutine(EnemyDecoration());
         fireRoutine = StartRoutine(FireDecoration());
         ChangeMenu((int)MainMenuMenu.Main);
@@ -79,6 +80,23 @@ public sealed class UIMainMenu : ControlUI
             float scale = random.Range(0.04f, 0.28f);
             Launch(ui.fire, speed, scale);
         }
+    }
+
+    /// <summary>Flames drifting at once, at most about: one every 1.1–2.8 s, a slow one crossing in over a minute.</summary>
+    public const int FlamesAhead = 48;
+
+    /// <summary>Copies of each enemy picture: one is drawn every 4–11 s from the whole set, so a picture is rarely out twice.</summary>
+    public const int PicturesAhead = 2;
+
+    // The drifting pictures are built before the menu first shows, not one by one as they are
+    // first drawn while the player looks at the menu.
+    private void ReserveDecorations()
+    {
+        var pool = EnemyMainPool.pool;
+        var ui = UI.instance;
+        if (pool == null || ui == null) return;
+        if (ui.fire != null) pool.Reserve(ui.fire, FlamesAhead);
+        foreach (var picture in ui.enemyImage) pool.Reserve(picture, PicturesAhead);
     }
 
     private void Launch(Template template, float speed, float scale)

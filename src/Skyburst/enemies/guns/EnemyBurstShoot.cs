@@ -7,6 +7,8 @@ namespace Skyburst;
 /// </summary>
 public class EnemyBurstShoot : EnemyNormalShoot
 {
+    public override int bulletsPerRound => count;
+
     public int count = 3;
     public float gap = 0.12f;
 

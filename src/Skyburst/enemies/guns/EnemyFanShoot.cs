@@ -7,6 +7,8 @@ namespace Skyburst;
 /// </summary>
 public class EnemyFanShoot : EnemyNormalShoot
 {
+    public override int bulletsPerRound => count;
+
     public int count = 3;
     public float spread = 40;
     public bool aimed;

@@ -7,6 +7,8 @@ namespace Skyburst;
 /// </summary>
 public class EnemyRingShoot : EnemyNormalShoot
 {
+    public override int bulletsPerRound => count;
+
     public int count = 8;
     public float turn;
 

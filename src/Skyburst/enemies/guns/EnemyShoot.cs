@@ -13,6 +13,9 @@ public class EnemyShoot : Behaviour
     public EnemyBulletData ebd = new();
     public EnemyBulletInfo? thisBullet;
 
+    /// <summary>Bullets one round of this gun puts in the air: one, or a ring's, a fan's or a burst's count.</summary>
+    public virtual int bulletsPerRound => 1;
+
     public virtual void Shoot()
     {
         if (bullet == null || EnemyBulletPool.pool == null) return;

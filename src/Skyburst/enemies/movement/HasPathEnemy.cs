@@ -16,6 +16,7 @@ public class HasPathEnemy : ControlEnemy
 
     public float duration;
     public Vec3[] path = Array.Empty<Vec3>();
+    private readonly PathBuffers pathBuffers = new();
 
     /// <summary>
     /// The authored points shifted so the first one lies on the spawn position; size and
@@ -41,9 +42,8 @@ public class HasPathEnemy : ControlEnemy
         base.OnSpawn(isFlipPath, firstPos, rotate);
         var row = ClassRow();
         var points = row?.path.points ?? NoPoints;
-        // A pooled enemy keeps its path's array from spawn to spawn.
-        if (path.Length != points.Count) path = new Vec3[points.Count];
-        PlacePath(points, firstPos, path);
+        // A pooled enemy keeps its path's arrays from spawn to spawn.
+        path = PlacePath(points, firstPos, pathBuffers.Sized(points.Count));
         duration = row?.duration ?? 0;
     }
 

@@ -6,8 +6,10 @@ namespace Skyburst;
 public class LookAtPlayerPathDestroyEndEnemy : ControlEnemy
 {
     private Action? leaveAtEnd;
+    // The tween copies the points it is given, so one array of each length serves every spawn.
+    private readonly PathBuffers placedBuffers = new();
 
-    public Vec3[] CalculatePath(IReadOnlyList<Vec3> points, Vec3 firstPos) => HasPathEnemy.PlacePath(points, firstPos);
+    public Vec3[] CalculatePath(IReadOnlyList<Vec3> points, Vec3 firstPos) => HasPathEnemy.PlacePath(points, firstPos, placedBuffers.Sized(points.Count));
 
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {

@@ -18,7 +18,7 @@ public class LoopPathEnemy : HasPathEnemy
 
     private readonly WaitForSeconds waitRun = new(0);
     private readonly PathLoops loops;
-    private Vec3[] reversed = Array.Empty<Vec3>();
+    private readonly PathBuffers reversedBuffers = new();
 
     public LoopPathEnemy() => loops = new PathLoops(this);
 
@@ -63,7 +63,7 @@ public class LoopPathEnemy : HasPathEnemy
 
     private Vec3[] Reversed()
     {
-        if (reversed.Length != path.Length) reversed = new Vec3[path.Length];
+        var reversed = reversedBuffers.Sized(path.Length);
         for (int i = 0; i < path.Length; i++) reversed[i] = path[path.Length - 1 - i];
         return reversed;
     }

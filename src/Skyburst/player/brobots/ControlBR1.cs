@@ -7,6 +7,8 @@ public class ControlBR1 : ControlBrobot
 {
     public Template? boom;
 
+    public override (Template? shot, int count) skillShots => (boom, 1);
+
     public override void UseSkillC()
     {
         base.UseSkillC();

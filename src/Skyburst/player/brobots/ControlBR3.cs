@@ -15,6 +15,8 @@ public class ControlBR3 : ControlBrobot
 
     public Template? bigBullet;
 
+    public override (Template? shot, int count) skillShots => (bigBullet, Shots);
+
     private readonly WaitForSeconds waitFirst = new(FirstDelay);
     private readonly WaitForSeconds waitGap = new(Gap);
 
