@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using Skyburst.Content.Art;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
 
 namespace Skyburst.Bench;
 

@@ -1,4 +1,9 @@
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Bench;
 

@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using Skyburst.Content.Sound;
+using Skyburst.Desktop.App;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Bench;
 

@@ -1,4 +1,12 @@
+using Skyburst.Desktop.App;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Game;
+using Skyburst.Desktop.Replays;
+using Skyburst.Desktop.Showcase;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Desktop;
 

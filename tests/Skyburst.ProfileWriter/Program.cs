@@ -1,6 +1,12 @@
 using Skyburst;
+using Skyburst.Data.Loading;
+using Skyburst.Profile;
 using Skyburst.ProfileWriter;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 
 // Launches the profile on the file named first, reports what it loaded, then changes profile values
 // through the profile's own setters until it is killed. Every write is announced on standard

@@ -1,3 +1,7 @@
+using Skyburst.Data.Loading;
+using Skyburst.Data.Rewards;
+using Skyburst.Profile;
+
 namespace Skyburst.ProfileWriter;
 
 /// <summary>The profile store's view of the game controller: the shipped tables and the game's template counts.</summary>

@@ -1,3 +1,7 @@
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
+using Skyburst.Runtime.Input;
+
 namespace Skyburst.ProfileWriter;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Skyburst.Autopilot;
 
 namespace Skyburst.Balance;
 

@@ -1,3 +1,4 @@
+using Skyburst.Flow;
 using Skyburst.Harness.Balance;
 
 namespace Skyburst.Balance;

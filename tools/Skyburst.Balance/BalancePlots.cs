@@ -1,8 +1,12 @@
 using System.Globalization;
 using ScottPlot;
 using ScottPlot.TickGenerators;
+using Skyburst.Flow;
+using Skyburst.Runtime.Numerics;
 
 namespace Skyburst.Balance;
+
+using Color = ScottPlot.Color;
 
 /// <summary>The report's two plots.</summary>
 public static class BalancePlots

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Skyburst.Autopilot;
+using Skyburst.Flow;
 using Skyburst.Harness.Balance;
 
 namespace Skyburst.Balance;

@@ -1,3 +1,5 @@
+using Skyburst.Autopilot;
+
 namespace Skyburst.Balance;
 
 /// <summary>A job and what its flight came to.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skyburst.Flow;
 using Skyburst.Harness.Balance;
 
 namespace Skyburst.Balance;

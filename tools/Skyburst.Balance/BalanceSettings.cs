@@ -1,3 +1,5 @@
+using Skyburst.Autopilot;
+
 namespace Skyburst.Balance;
 
 /// <summary>What one run of the command was asked for.</summary>

@@ -1,3 +1,5 @@
+using Skyburst.Autopilot;
+
 namespace Skyburst.Balance;
 
 /// <summary>The flights of one cell of the report (a level, difficulty and profile over every seed), summed up.</summary>

@@ -1,3 +1,6 @@
+using Skyburst.Autopilot;
+using Skyburst.Flow;
+
 namespace Skyburst.Balance;
 
 /// <summary>The expected player's way through the campaign: each level flown on Normal until it is cleared or given up.</summary>

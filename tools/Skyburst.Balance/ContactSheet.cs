@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using ScottPlot;
-using Skyburst.Runtime;
 using SkiaSharp;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing.Art;
 
 namespace Skyburst.Balance;
 

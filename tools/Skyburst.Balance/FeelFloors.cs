@@ -1,3 +1,5 @@
+using Skyburst.Autopilot;
+
 namespace Skyburst.Balance;
 
 /// <summary>How crowded a level must at least be, by its 1-based number: the floors the feel report checks.</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Skyburst.Autopilot;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing.Art;
 
 namespace Skyburst.Balance;
 

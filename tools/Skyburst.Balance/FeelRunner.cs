@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Skyburst.Autopilot;
+using Skyburst.Flow;
 using Skyburst.Harness.Balance;
 
 namespace Skyburst.Balance;
@@ -19,7 +21,7 @@ public sealed class FeelRunner(DirectoryInfo output, int seed, int levels, float
         int count = tables.levelData.levelsInfo.Count;
         int flown = levels > 0 ? Math.Min(levels, count) : count;
         var feels = new List<LevelFeel>();
-        var sheet = new List<(int level, List<(float seconds, bool boss, Runtime.RgbaImage image)> moments)>();
+        var sheet = new List<(int level, List<(float seconds, bool boss, Skyburst.Runtime.Drawing.Art.RgbaImage image)> moments)>();
         using (var game = new HeadlessGame(tables, seed))
             ProfileCurve.Build(flown, i =>
             {

@@ -1,4 +1,9 @@
+using Skyburst.Enemies;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing.Art;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 
 namespace Skyburst.Balance;
 

@@ -1,5 +1,9 @@
 using System.Runtime.InteropServices;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Balance;
 

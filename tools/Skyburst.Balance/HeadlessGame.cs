@@ -1,4 +1,12 @@
+using Skyburst.Autopilot;
+using Skyburst.Content.Scene;
+using Skyburst.Content.Sound;
+using Skyburst.Data.Loading;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Balance;
 

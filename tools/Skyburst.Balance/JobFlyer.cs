@@ -1,4 +1,7 @@
+using Skyburst.Autopilot;
+using Skyburst.Data.Loading;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
 
 namespace Skyburst.Balance;
 

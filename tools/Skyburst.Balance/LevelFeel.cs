@@ -1,3 +1,5 @@
+using Skyburst.Autopilot;
+
 namespace Skyburst.Balance;
 
 /// <summary>What one Campaign level felt like, flown once on Normal with the expected profile.</summary>

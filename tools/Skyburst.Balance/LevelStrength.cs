@@ -1,3 +1,5 @@
+using Skyburst.Flow;
+
 namespace Skyburst.Balance;
 
 /// <summary>

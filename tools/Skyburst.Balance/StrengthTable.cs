@@ -1,5 +1,13 @@
-using Skyburst.Runtime;
+using Skyburst.Data.Loading;
+using Skyburst.Enemies;
+using Skyburst.Flow;
 using Skyburst.Harness.Balance;
+using Skyburst.Player;
+using Skyburst.Player.Weapons;
+using Skyburst.Profile;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
 
 namespace Skyburst.Balance;
 

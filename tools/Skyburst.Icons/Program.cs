@@ -1,5 +1,8 @@
 using Skyburst;
+using Skyburst.Content.Art;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
 
 // Writes the program's icon in the forms desktops read, from the game's own recipe: a PNG per
 // size in the freedesktop icon-theme layout, a Windows .ico and a macOS .icns.

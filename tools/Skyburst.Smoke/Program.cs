@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 using Skyburst;
+using Skyburst.Content.Art;
 
 // Starts a published build as a player would, on a fresh profile in a temporary folder, under
 // the display in DISPLAY: it must draw the main menu (the title's gold where the menu puts it,

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
 
 namespace Skyburst.Tables;
 

@@ -1,5 +1,9 @@
 using System.CommandLine;
+using Skyburst.Data.Import;
+using Skyburst.Data.Loading;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Services;
 
 namespace Skyburst.Tables;
 

@@ -1,3 +1,5 @@
+using Skyburst.Data.Loading;
+
 namespace Skyburst.Tables;
 
 /// <summary>An imported table and everything that did not fit; it is written only when nothing is wrong.</summary>

@@ -1,4 +1,6 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Services;
 
 namespace Skyburst.Tables;
 

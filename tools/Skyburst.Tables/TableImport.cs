@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Reflection;
+using Skyburst.Data.Import;
+using Skyburst.Data.Loading;
 
 namespace Skyburst.Tables;
 

@@ -1,5 +1,10 @@
 using BenchmarkDotNet.Attributes;
+using Skyburst.Content.Bosses;
+using Skyburst.Data.Loading;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Bench.Bosses;
 

@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Bench.Core;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Routines;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Bench.Core;
 

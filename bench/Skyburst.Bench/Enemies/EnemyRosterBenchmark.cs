@@ -1,5 +1,15 @@
 using BenchmarkDotNet.Attributes;
+using Skyburst.Content.Enemies;
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Levels;
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Player;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Support;
 
 namespace Skyburst.Bench.Enemies;
 

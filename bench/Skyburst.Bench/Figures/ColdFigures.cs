@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Skyburst.Autopilot;
 
 namespace Skyburst.Bench;
 

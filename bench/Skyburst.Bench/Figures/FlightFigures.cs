@@ -1,6 +1,15 @@
 using System.Diagnostics;
-using Skyburst.Runtime;
+using Skyburst.Autopilot;
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
 using Skyburst.Harness.Load;
+using Skyburst.Profile;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Bench;
 

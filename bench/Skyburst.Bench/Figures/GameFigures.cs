@@ -1,3 +1,4 @@
+using Skyburst.Autopilot;
 using Skyburst.Harness.Load;
 
 namespace Skyburst.Bench;

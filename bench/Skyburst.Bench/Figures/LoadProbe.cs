@@ -1,5 +1,9 @@
-using Skyburst.Runtime;
+using Skyburst.Enemies;
+using Skyburst.Flow;
 using Skyburst.Harness.Load;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Support;
 
 namespace Skyburst.Bench;
 
@@ -31,7 +35,7 @@ public static class LoadProbe
             int inView = 0;
             foreach (var t in game.activeEnemys) if (ControlEnemy.InView(t.position)) inView++;
             output.WriteLine($"{s + 1,3} s: {FlightLoad.EnemyBullets} bullets, {FlightLoad.PlayerShots} shots, {FlightLoad.Enemies} enemies ({inView} in view), " +
-                             $"pause {game.isPause}, popup {Skyburst.UI.instance?.ingame.popup.current}, armor {game.armor}");
+                             $"pause {game.isPause}, popup {Skyburst.Screens.UI.instance?.ingame.popup.current}, armor {game.armor}");
         }
         var types = sampler.End();
         var sections = new StepSections();

@@ -1,6 +1,8 @@
 using System.Diagnostics;
-using Skyburst.Runtime;
 using Skyburst.Harness.Load;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 
 namespace Skyburst.Bench;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Bench;
 

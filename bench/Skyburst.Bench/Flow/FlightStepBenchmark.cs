@@ -1,5 +1,11 @@
 using BenchmarkDotNet.Attributes;
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Levels;
+using Skyburst.Enemies;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Bench.Flow;
 

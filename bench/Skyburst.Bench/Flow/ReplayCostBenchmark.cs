@@ -1,5 +1,10 @@
 using BenchmarkDotNet.Attributes;
+using Skyburst.Autopilot;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Bench.Flow;
 

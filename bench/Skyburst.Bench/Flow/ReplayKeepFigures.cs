@@ -1,5 +1,15 @@
 using System.Diagnostics;
+using Skyburst.Autopilot;
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Support;
 
 namespace Skyburst.Bench.Flow;
 

@@ -4,4 +4,4 @@ namespace Skyburst.Bench.Garbage;
 internal sealed record GarbageScene(string name, Func<GarbageRun> start);
 
 /// <summary>One built scene: the step the probe repeats and the clean-up when it is done.</summary>
-internal sealed record GarbageRun(Action step, Action cleanup, StoreTap? tap = null, Runtime.World? world = null);
+internal sealed record GarbageRun(Action step, Action cleanup, StoreTap? tap = null, Skyburst.Runtime.Scene.World? world = null);

@@ -1,8 +1,21 @@
+using Skyburst.Autopilot;
 using Skyburst.Bench.Enemies;
 using Skyburst.Bench.Flow;
 using Skyburst.Bench.Player;
-using Skyburst.Runtime;
+using Skyburst.Content.Bosses;
+using Skyburst.Content.Scene;
+using Skyburst.Data.Enums;
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
 using Skyburst.Harness.Load;
+using Skyburst.Player;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
+using Skyburst.Support;
 
 namespace Skyburst.Bench.Garbage;
 
@@ -99,8 +112,8 @@ internal static class GarbageScenes
     private static GarbageRun MainMenu()
     {
         var world = GameBenchScene.Start(out var store);
-        var main = Skyburst.UI.instance!.mainMenu.main;
-        main.ChangeMenu((int)Skyburst.MainMenu.ChangeLevel);
+        var main = Skyburst.Screens.UI.instance!.mainMenu.main;
+        main.ChangeMenu((int)Skyburst.Screens.MainMenu.ChangeLevel);
         world.input.mousePosition = new Vec2(100, 894);
         return new GarbageRun(world.Step, store.Dispose);
     }

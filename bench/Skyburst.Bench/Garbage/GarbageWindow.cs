@@ -1,3 +1,5 @@
+using Skyburst.Runtime.Tweens;
+
 namespace Skyburst.Bench.Garbage;
 
 /// <summary>

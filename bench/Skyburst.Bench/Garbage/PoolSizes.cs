@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 
 namespace Skyburst.Bench.Garbage;
 

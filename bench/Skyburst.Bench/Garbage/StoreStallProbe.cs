@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Bench.Garbage;
 

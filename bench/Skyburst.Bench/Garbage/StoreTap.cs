@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Bench.Garbage;
 

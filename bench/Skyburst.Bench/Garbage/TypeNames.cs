@@ -1,4 +1,5 @@
 using System.Reflection;
+using Skyburst.Flow;
 
 namespace Skyburst.Bench.Garbage;
 
@@ -8,7 +9,7 @@ namespace Skyburst.Bench.Garbage;
 /// </summary>
 internal static class TypeNames
 {
-    private static readonly Assembly[] Ours = { typeof(ControlGame).Assembly, typeof(Runtime.World).Assembly };
+    private static readonly Assembly[] Ours = { typeof(ControlGame).Assembly, typeof(Skyburst.Runtime.Scene.World).Assembly };
 
     public static string Where(string sampled)
     {

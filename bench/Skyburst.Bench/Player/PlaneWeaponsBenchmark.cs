@@ -1,5 +1,14 @@
 using BenchmarkDotNet.Attributes;
+using Skyburst.Data.Enums;
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Player;
+using Skyburst.Profile;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Support;
 
 namespace Skyburst.Bench.Player;
 

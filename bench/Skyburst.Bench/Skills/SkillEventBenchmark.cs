@@ -1,5 +1,13 @@
 using BenchmarkDotNet.Attributes;
+using Skyburst.Data.Enums;
+using Skyburst.Flow;
+using Skyburst.Profile;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Events;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Skills;
+using Skyburst.Skills.Catalogue;
 
 namespace Skyburst.Bench.Skills;
 

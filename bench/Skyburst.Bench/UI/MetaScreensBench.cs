@@ -1,5 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
 
 namespace Skyburst.Bench.UI;
 
@@ -27,7 +32,7 @@ public class MetaScreensBench
     public void Setup()
     {
         world = GameBenchScene.Start(out store);
-        var menu = Skyburst.UI.instance!.mainMenu;
+        var menu = Skyburst.Screens.UI.instance!.mainMenu;
         if (Screen == "plane") menu.ChangeMenu((int)MainMenuMenu.Plane);
         else
         {
@@ -53,5 +58,5 @@ public class MetaScreensBench
     }
 
     [Benchmark]
-    public void WorkshopRefresh() => Skyburst.UI.instance!.mainMenu.plane.mainCraft.UpdateInformation();
+    public void WorkshopRefresh() => Skyburst.Screens.UI.instance!.mainMenu.plane.mainCraft.UpdateInformation();
 }

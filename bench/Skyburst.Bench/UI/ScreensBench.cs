@@ -1,5 +1,11 @@
 using BenchmarkDotNet.Attributes;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
 
 namespace Skyburst.Bench.UI;
 
@@ -27,7 +33,7 @@ public class ScreensBench
     public void Setup()
     {
         world = GameBenchScene.Start(out store);
-        var main = Skyburst.UI.instance!.mainMenu.main;
+        var main = Skyburst.Screens.UI.instance!.mainMenu.main;
         main.ChangeMenu((int)MainMenu.ChangeLevel);
         if (Screen == "hud") ControlGame.instance.PlayCampaign();
         world.input.mousePosition = new Vec2(100, 894); // over level 1 of the map, empty sky in flight

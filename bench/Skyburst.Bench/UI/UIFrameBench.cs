@@ -1,7 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
 
 namespace Skyburst.Bench.UI;
+
+using UI = Skyburst.Screens.UI;
 
 /// <summary>
 /// One frame of a busy menu: a level map of <see cref="Levels"/> buttons (image and caption each) in

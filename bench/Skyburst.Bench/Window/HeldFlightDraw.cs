@@ -1,6 +1,9 @@
 using Skyburst.Desktop;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Cli;
 using Skyburst.Harness.Load;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Bench;
 

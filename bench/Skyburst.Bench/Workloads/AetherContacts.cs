@@ -1,3 +1,4 @@
+using Skyburst.Runtime.Input;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;

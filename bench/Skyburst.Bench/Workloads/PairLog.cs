@@ -1,3 +1,5 @@
+using Skyburst.Runtime.Input;
+
 namespace Skyburst.Bench;
 
 /// <summary>The pairs that began and ended in one step, as (lower index, higher index) keys.</summary>

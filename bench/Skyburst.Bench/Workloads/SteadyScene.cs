@@ -1,5 +1,9 @@
 using System.Collections;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Bench;
 

@@ -1,6 +1,11 @@
+using Skyburst.Content.Art;
+using Skyburst.Desktop.Drawing;
+using Skyburst.Desktop.Showcase;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Services;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Ads;
 
 /// <summary>
 /// The desktop look of <see cref="CardAdService"/>: a dimmed screen with an advertisement card.

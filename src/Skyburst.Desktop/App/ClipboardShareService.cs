@@ -1,7 +1,9 @@
 using Raylib_cs;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Services;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>The desktop's share dialog: the text goes to the clipboard, and a line says so.</summary>
 public sealed class ClipboardShareService : IShareService

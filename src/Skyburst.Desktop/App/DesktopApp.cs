@@ -1,9 +1,26 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skyburst.Content.Art;
+using Skyburst.Content.Enemies;
+using Skyburst.Content.Sound;
+using Skyburst.Desktop.Audio;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Drawing;
+using Skyburst.Desktop.Input;
+using Skyburst.Desktop.Replays;
+using Skyburst.Desktop.Showcase;
+using Skyburst.Replays;
 using Skyburst.Runtime;
-using Image = Skyburst.Runtime.Image;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.UI;
+using Skyburst.Settings;
+using Image = Skyburst.Runtime.UI.Image;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// The window and its loop: input before each fixed step, the world stepped at 60 Hz whatever the
@@ -67,13 +84,18 @@ public sealed class DesktopApp : IDisposable
         log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
             $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
 
-        var frame = new Frame(world, textures, text, new RaylibInput(script, ReadDeviceScript()), adService as CardAdService)
+        var input = new RaylibInput(script, ReadDeviceScript());
+        var frame = new Frame(world, textures, text, input, adService as CardAdService)
         {
             botFlies = options.autoplay != null,
             playStep = context.playStep,
+            shownPlayer = context.replayPlayer,
             // A replay's clock is the recording's; the program's own reads the wall clock before each step.
             beforeStep = context.playStep == null && world.clock is ManualClock session ? () => session.Now = SessionRecording.WallClock() : null,
         };
+        if (context.menuReplays is { } page) frame.menuReplay = new MenuReplayWatch(page, input, frame.playbackFrames);
+        // The --replay program says its figures as it closes.
+        if (context.replayPlayer != null) context.OnExit(() => { if (frame.playbackFrames.Take() is string figures) log.Info(figures); });
         int frames = 0;
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !context.exitRequested)

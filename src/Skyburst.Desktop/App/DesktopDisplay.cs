@@ -1,7 +1,8 @@
 using Raylib_cs;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// The window as the settings page sets it: full screen (a borderless window over the display) or

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// Tells before the window is opened whether the X display can be reached: the window library

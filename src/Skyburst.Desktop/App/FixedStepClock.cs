@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// Turns display frames of any length into whole simulation steps of 1/60 s. After a long stall

@@ -1,7 +1,15 @@
 using Raylib_cs;
+using Skyburst.Desktop.Ads;
+using Skyburst.Desktop.Drawing;
+using Skyburst.Desktop.Input;
+using Skyburst.Desktop.Replays;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>One frame's work on a running world: the fixed steps with their input, then the drawing.</summary>
 internal sealed class Frame
@@ -28,6 +36,15 @@ internal sealed class Frame
     /// <summary>Plays a recorded step in place of the devices' input and the step (a replay being watched).</summary>
     public Action? playStep;
 
+    /// <summary>A replay watched from the menus, stepped and drawn in place of the world while one is open.</summary>
+    public MenuReplayWatch? menuReplay;
+
+    /// <summary>A replay's player whose controls are drawn over the picture (the --replay program's).</summary>
+    public ReplayPlayer? shownPlayer;
+
+    /// <summary>The frame figures of a replay played at ×4, said when it is left or the program ends.</summary>
+    public readonly PlaybackFrames playbackFrames = new();
+
     public Frame(World world, TextureStore textures, TextDrawer text, RaylibInput input, CardAdService? cards)
     {
         this.world = world;
@@ -49,6 +66,7 @@ internal sealed class Frame
                 playStep();
                 continue;
             }
+            if (menuReplay != null && menuReplay.Step(world)) continue;
             if (!botFlies) input.Write(world, box);
             if (cardView != null && cardView.active)
             {
@@ -78,9 +96,16 @@ internal sealed class Frame
     public void Draw(Letterbox box)
     {
         Raylib.ClearBackground(Bars);
-        worldRenderer.Draw(world, box);
-        canvasRenderer.Draw(world, box);
+        var watched = menuReplay?.viewer?.player;
+        var shown = watched?.world ?? world;
+        worldRenderer.Draw(shown, box);
+        canvasRenderer.Draw(shown, box);
         painter.Begin(box);
+        if ((watched ?? shownPlayer) is { } player)
+        {
+            ReplayControls.Draw(painter, player);
+            playbackFrames.Drawn(player);
+        }
         cardView?.Draw(painter);
         if (showFrameRate) Raylib.DrawFPS(box.x + (int)(616 * box.canvasScale), box.y + (int)(106 * box.canvasScale));
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// Drawing in the framebuffer's own pixels. On a high-density display the window library sizes the

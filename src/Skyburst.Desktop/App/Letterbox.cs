@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// The largest 9:16 rectangle that fits the window, centred; the bars around it stay dark. The

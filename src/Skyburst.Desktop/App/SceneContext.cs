@@ -1,4 +1,10 @@
-namespace Skyburst.Desktop;
+using Skyburst.Content.Sound;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Cli;
+using Skyburst.Replays;
+using Skyburst.Screens;
+
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// What the program hands the scene builder: how it was started and the sounds, made once at start
@@ -23,6 +29,12 @@ public sealed class SceneContext
 
     /// <summary>Set by a scene that plays recorded steps itself (a replay): the frame loop calls it in place of stepping.</summary>
     public Action? playStep;
+
+    /// <summary>Set by a scene whose menus can watch replays: the frame loop plays one in place of the world while it is open.</summary>
+    public UIReplays? menuReplays;
+
+    /// <summary>Set by a scene that is a replay: the frame loop draws its controls over the picture.</summary>
+    public ReplayPlayer? replayPlayer;
 
     /// <summary>Set by the scene to close the window at the end of the frame (a replay that ended or was left).</summary>
     public bool exitRequested;

@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Skyburst.Content.Art;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing.Art;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.App;
 
 /// <summary>
 /// The window's icon: the game's own icon recipe, rasterised when the window opens, at a few

@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Audio;
 
 /// <summary>
 /// Tells beforehand whether a sound device can possibly be opened. On Linux with no sound card and

@@ -2,8 +2,9 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Audio;
 
 /// <summary>
 /// Puts the runtime's <see cref="PeakLimiter"/> on the device's whole mix: Raylib hands every block

@@ -1,7 +1,11 @@
 using Raylib_cs;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Audio.Synth;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Audio;
 
 /// <summary>
 /// The program's sound. Built once at start with the game's sound bank; the window loop calls

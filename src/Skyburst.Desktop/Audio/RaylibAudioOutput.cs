@@ -1,8 +1,11 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Audio.Synth;
+using Skyburst.Runtime.Logging;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Audio;
 
 /// <summary>
 /// Plays voices through Raylib. The samples are made off the window's thread, clips side by side in

@@ -1,4 +1,6 @@
-namespace Skyburst.Desktop;
+using Skyburst.Desktop.Cli;
+
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>The draw benchmarks behind --bench-draw: the renderer alone, or the game's own flights when a held flight is handed in.</summary>
 public static class DrawBench

@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>What --bench-draw draws.</summary>
 public enum DrawBenchLoad

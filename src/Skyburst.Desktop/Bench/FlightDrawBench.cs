@@ -1,8 +1,17 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skyburst.Content.Scene;
+using Skyburst.Desktop.App;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Drawing;
+using Skyburst.Desktop.Game;
+using Skyburst.Desktop.Input;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>
 /// The drawing pass of the game's own flights in a real window without vsync: the game scene is

@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>Times of single frames, kept in a buffer made before the measuring starts, and their median and 99th percentile.</summary>
 internal sealed class FrameSamples

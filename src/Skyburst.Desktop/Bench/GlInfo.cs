@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>The GL renderer's own name (e.g. llvmpipe for software), so that figures say what drew them.</summary>
 internal static partial class GlInfo

@@ -1,6 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>
 /// A flight held at a steady load for --bench-draw typical or dense. The program ships no such

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Skyburst.Desktop.Cli;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio.Synth;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>
 /// The start-up figures behind --bench-start: the real game scene is started as a player would

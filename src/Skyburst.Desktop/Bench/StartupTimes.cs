@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>
 /// Where the time from launch to the first drawn frame goes: each piece of start-up is timed where

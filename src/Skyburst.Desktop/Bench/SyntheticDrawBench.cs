@@ -1,10 +1,20 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skyburst.Content.Art;
+using Skyburst.Desktop.App;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Drawing;
+using Skyburst.Desktop.Showcase;
 using Skyburst.Runtime;
-using Color = Skyburst.Runtime.Color;
-using Transform = Skyburst.Runtime.Transform;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.UI;
+using Color = Skyburst.Runtime.Numerics.Color;
+using Transform = Skyburst.Runtime.Scene.Transform;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Bench;
 
 /// <summary>
 /// The synthetic draw benchmark behind --bench-draw: 3,000 moving sprites and 200 text labels in a real

@@ -1,6 +1,9 @@
 using System.CommandLine;
+using Skyburst.Autopilot;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Game;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Cli;
 
 /// <summary>
 /// The command line. A value that cannot be used is reported on standard error and the default is

@@ -1,4 +1,9 @@
-namespace Skyburst.Desktop;
+using Skyburst.Autopilot;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Game;
+using Skyburst.Desktop.Input;
+
+namespace Skyburst.Desktop.Cli;
 
 /// <summary>How the program was asked to run, after the command line was read and checked.</summary>
 public sealed record DesktopOptions

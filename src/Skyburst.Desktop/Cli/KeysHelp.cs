@@ -1,4 +1,6 @@
-namespace Skyburst.Desktop;
+using Skyburst.Runtime.UI;
+
+namespace Skyburst.Desktop.Cli;
 
 /// <summary>The keys and buttons as --help lists them (the flight's keys as the game ships them; the settings page rebinds those).</summary>
 public static class KeysHelp

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Cli;
 
 /// <summary>Reads a window size written as WIDTHxHEIGHT (450x800).</summary>
 public static class SizeParser

@@ -1,7 +1,8 @@
 using Raylib_cs;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing.Art;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>The box round a picture's pixels that are not fully transparent.</summary>
 public static class AlphaBounds

@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Packs rectangles into one texture in shelves (rows), tallest first. One atlas lets thousands

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyburst.Desktop.App;
 using Skyburst.Runtime;
-using Color = Skyburst.Runtime.Color;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.UI;
+using Color = Skyburst.Runtime.Numerics.Color;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Draws in canvas pixels of the 720 × 1280 layout (origin top left, y down), scaled into the

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyburst.Desktop.App;
 using Skyburst.Runtime;
-using Color = Skyburst.Runtime.Color;
-using Image = Skyburst.Runtime.Image;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
+using Color = Skyburst.Runtime.Numerics.Color;
+using Image = Skyburst.Runtime.UI.Image;
 using Rectangle = Raylib_cs.Rectangle;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Draws the UI system's draw list — images (plain, nine-sliced, bar and radial fills) and texts

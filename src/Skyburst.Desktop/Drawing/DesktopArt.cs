@@ -1,6 +1,9 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
+using Skyburst.Runtime.Numerics;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>The pictures the front end itself needs, beyond what the game's templates name.</summary>
 public static class DesktopArt

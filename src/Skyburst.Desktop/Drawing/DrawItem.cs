@@ -1,6 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>One thing to draw this frame, with the keys it is sorted by.</summary>
 internal struct DrawItem

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// One font at one pixel size, with its glyph metrics copied into managed arrays so that layout

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Pictures rasterised ahead of the GPU: rendering a recipe needs no window, so the art every scene

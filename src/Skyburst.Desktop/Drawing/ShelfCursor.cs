@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Where the next picture goes in an atlas page filled in shelves (rows): along the current shelf

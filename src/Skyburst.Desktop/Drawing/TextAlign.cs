@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 public enum TextAlign
 {

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Draws text crisp at any window size: the font is rasterised at a few pixel sizes, and each

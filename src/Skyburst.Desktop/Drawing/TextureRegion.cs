@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Where a sprite's picture is: a texture and the source rectangle in it. <paramref name="trim"/>

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
 using Image = Raylib_cs.Image;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// The GPU copies of every sprite's picture. Recipes are rasterised in parallel at start and packed

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Draws a picture toward plain white by an amount, keeping its alpha: the hit flash. The amount

@@ -1,10 +1,14 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Skyburst.Desktop.App;
 using Skyburst.Runtime;
-using Color = Skyburst.Runtime.Color;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Color = Skyburst.Runtime.Numerics.Color;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Draws what the world holds — sprite renderers, line renderers and particle systems — sorted by

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Skyburst.Desktop.App;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Drawing;
 
 /// <summary>Maps world units through the main camera into window pixels inside the letterbox.</summary>
 public readonly struct WorldView

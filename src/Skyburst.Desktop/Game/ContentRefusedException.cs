@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Game;
 
 /// <summary>
 /// The scene could not be built because a content table is unreadable; the program prints the

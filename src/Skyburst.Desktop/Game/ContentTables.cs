@@ -1,6 +1,9 @@
+using Skyburst.Data.Loading;
+using Skyburst.Desktop.Cli;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Game;
 
 /// <summary>
 /// Where the program takes its tables from: those built into it, or a folder named by --tables

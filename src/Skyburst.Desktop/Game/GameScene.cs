@@ -1,7 +1,17 @@
 using System.Diagnostics;
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
+using Skyburst.Desktop.App;
+using Skyburst.Desktop.Bench;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Settings;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Game;
 
 /// <summary>
 /// The game's own scene in the window: the profile store on the chosen file (command line,

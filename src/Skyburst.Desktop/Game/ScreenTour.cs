@@ -1,6 +1,12 @@
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
+using Skyburst.Support;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Game;
 
 /// <summary>
 /// Testing aid behind --start: once the main menu is up, starts a Campaign flight and brings it

@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Game;
 
 /// <summary>The screens --start can bring a flight to.</summary>
 public enum StartScreen

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Raylib_cs;
+using Skyburst.Runtime.Input;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Input;
 
 /// <summary>
 /// Keyboard and gamepad input read from text, for the window tests: "FRAME:key NAME[ FRAMES];…",

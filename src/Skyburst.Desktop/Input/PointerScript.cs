@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Input;
 
 /// <summary>
 /// Pointer input read from text, for the window tests: "FRAME:ACTION[ X Y];…" with actions

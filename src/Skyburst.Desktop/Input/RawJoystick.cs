@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Input;
 
 /// <summary>
 /// The first joystick as the system reports it raw, for a gamepad the window library has no

@@ -1,8 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyburst.Desktop.App;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.UI;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Input;
 
 /// <summary>
 /// Writes the devices' raw state into the world's input before each step: mouse (left button and
@@ -41,7 +47,7 @@ public sealed class RaylibInput
     public void Write(World world, Letterbox box)
     {
         var input = world.input;
-        devices?.Advance(world.time.frameCount + 1);
+        devices?.Advance(world.time.frameCount + 1 + stepsAside);
         input.windowFocused = script != null || devices != null || Raylib.IsWindowFocused();
 
         if (script != null)
@@ -76,8 +82,8 @@ public sealed class RaylibInput
 
         // The arrows always steer and move the focus; the letters are the player's to rebind.
         var keys = input.bindings;
-        float kx = Axis(KeyboardKey.Right, keys[Skyburst.Runtime.Key.Right]) - Axis(KeyboardKey.Left, keys[Skyburst.Runtime.Key.Left]);
-        float ky = Axis(KeyboardKey.Up, keys[Skyburst.Runtime.Key.Up]) - Axis(KeyboardKey.Down, keys[Skyburst.Runtime.Key.Down]);
+        float kx = Axis(KeyboardKey.Right, keys[Skyburst.Runtime.Input.Key.Right]) - Axis(KeyboardKey.Left, keys[Skyburst.Runtime.Input.Key.Left]);
+        float ky = Axis(KeyboardKey.Up, keys[Skyburst.Runtime.Input.Key.Up]) - Axis(KeyboardKey.Down, keys[Skyburst.Runtime.Input.Key.Down]);
         float px = 0, py = 0;
         bool pad = PadAvailable() || raw.present;
         if (pad)
@@ -98,12 +104,12 @@ public sealed class RaylibInput
             Math.Clamp(kx * keys.keySteerSpeed + px * keys.stickSteerSpeed, -fast, fast),
             Math.Clamp(ky * keys.keySteerSpeed + py * keys.stickSteerSpeed, -fast, fast));
         // As keys, the stick counts only when pushed well over: a menu's focus must not creep.
-        input.SetKey(Skyburst.Runtime.Key.Up, sy > KeyThreshold);
-        input.SetKey(Skyburst.Runtime.Key.Down, sy < -KeyThreshold);
-        input.SetKey(Skyburst.Runtime.Key.Left, sx < -KeyThreshold);
-        input.SetKey(Skyburst.Runtime.Key.Right, sx > KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Input.Key.Up, sy > KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Input.Key.Down, sy < -KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Input.Key.Left, sx < -KeyThreshold);
+        input.SetKey(Skyburst.Runtime.Input.Key.Right, sx > KeyThreshold);
         bool escape = KeyDown(KeyboardKey.Escape);
-        input.SetKey(Skyburst.Runtime.Key.Pause, escape || Down(keys[Skyburst.Runtime.Key.Pause]) || (pad && PadDown(GamepadButton.MiddleRight)));
+        input.SetKey(Skyburst.Runtime.Input.Key.Pause, escape || Down(keys[Skyburst.Runtime.Input.Key.Pause]) || (pad && PadDown(GamepadButton.MiddleRight)));
         bool padA = pad && (PadDown(GamepadButton.RightFaceDown) || raw.firstButton);
         bool padB = pad && PadDown(GamepadButton.RightFaceRight);
         bool padLb = pad && PadDown(GamepadButton.LeftTrigger1);
@@ -111,20 +117,20 @@ public sealed class RaylibInput
         bool padRt = pad && PadDown(GamepadButton.RightTrigger2);
         bool space = KeyDown(KeyboardKey.Space);
         bool q = KeyDown(KeyboardKey.Q), e = KeyDown(KeyboardKey.E);
-        input.SetKey(Skyburst.Runtime.Key.Overdrive, Down(keys[Skyburst.Runtime.Key.Overdrive]) || padA || padRt);
-        input.SetKey(Skyburst.Runtime.Key.LeftSkill, Down(keys[Skyburst.Runtime.Key.LeftSkill]) || padLb);
-        input.SetKey(Skyburst.Runtime.Key.RightSkill, Down(keys[Skyburst.Runtime.Key.RightSkill]) || padRb);
+        input.SetKey(Skyburst.Runtime.Input.Key.Overdrive, Down(keys[Skyburst.Runtime.Input.Key.Overdrive]) || padA || padRt);
+        input.SetKey(Skyburst.Runtime.Input.Key.LeftSkill, Down(keys[Skyburst.Runtime.Input.Key.LeftSkill]) || padLb);
+        input.SetKey(Skyburst.Runtime.Input.Key.RightSkill, Down(keys[Skyburst.Runtime.Input.Key.RightSkill]) || padRb);
         // The same keys serve the menus: confirm, back, the tabs and (Tab, the triggers) a screen's sub-tabs;
         // the flight's buttons take no focus.
-        input.SetKey(Skyburst.Runtime.Key.Confirm, (KeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
-        input.SetKey(Skyburst.Runtime.Key.Back, KeyDown(KeyboardKey.Backspace) || escape || padB);
-        input.SetKey(Skyburst.Runtime.Key.TabPrevious, q || padLb);
-        input.SetKey(Skyburst.Runtime.Key.TabNext, e || padRb);
+        input.SetKey(Skyburst.Runtime.Input.Key.Confirm, (KeyDown(KeyboardKey.Enter) && !AltHeld()) || space || padA);
+        input.SetKey(Skyburst.Runtime.Input.Key.Back, KeyDown(KeyboardKey.Backspace) || escape || padB);
+        input.SetKey(Skyburst.Runtime.Input.Key.TabPrevious, q || padLb);
+        input.SetKey(Skyburst.Runtime.Input.Key.TabNext, e || padRb);
         bool tabKey = KeyDown(KeyboardKey.Tab), shift = KeyDown(KeyboardKey.LeftShift) || KeyDown(KeyboardKey.RightShift);
         bool padLt = pad && PadDown(GamepadButton.LeftTrigger2);
-        input.SetKey(Skyburst.Runtime.Key.SubTabPrevious, (tabKey && shift) || padLt);
-        input.SetKey(Skyburst.Runtime.Key.SubTabNext, (tabKey && !shift) || padRt);
-        input.SetKey(Skyburst.Runtime.Key.Fullscreen, FullscreenPressed());
+        input.SetKey(Skyburst.Runtime.Input.Key.SubTabPrevious, (tabKey && shift) || padLt);
+        input.SetKey(Skyburst.Runtime.Input.Key.SubTabNext, (tabKey && !shift) || padRt);
+        input.SetKey(Skyburst.Runtime.Input.Key.Fullscreen, FullscreenPressed());
         NoteDevice(input, pad, px, py);
     }
 
@@ -150,9 +156,16 @@ public sealed class RaylibInput
     private static float Stronger(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 
     // The devices as the window reports them, with a test's scripted keys and pad held on top.
-    private bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (devices?.KeyDown(key) ?? false);
+    public bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key) || (devices?.KeyDown(key) ?? false);
 
-    private bool PadDown(GamepadButton button) =>
+    // Steps the program took without stepping the world the input is written to (a replay watched
+    // from the menus): a device script's steps count them too, so it can drive the replay.
+    private int stepsAside;
+
+    /// <summary>A step taken beside the world (a replay's): the device script moves on by it.</summary>
+    public void StepAside(World world) => devices?.Advance(world.time.frameCount + 1 + ++stepsAside);
+
+    public bool PadDown(GamepadButton button) =>
         (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button)) || (devices?.PadDown(button) ?? false);
 
     private bool PadAvailable() => Raylib.IsGamepadAvailable(0) || (devices?.hasPad ?? false);

@@ -1,4 +1,6 @@
-namespace Skyburst.Desktop;
+using Skyburst.Screens;
+
+namespace Skyburst.Desktop.Input;
 
 /// <summary>The moments of the game a device script can wait for.</summary>
 public static class ScriptMoments

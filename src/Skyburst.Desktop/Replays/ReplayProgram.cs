@@ -1,7 +1,15 @@
 using Raylib_cs;
+using Skyburst.Desktop.App;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Game;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Replays;
 
 /// <summary>
 /// --replay FILE: the program's world started for one replay alone (the recording's seed, clock,
@@ -51,7 +59,7 @@ internal static class ReplayProgram
         {
             var (replayer, store) = ReplayStage.Build(world, header, input, tables, context.sounds);
             context.OnExit(store.Dispose);
-            var p = player = new ReplayPlayer(header, replayer);
+            var p = player = context.replayPlayer = new ReplayPlayer(header, replayer);
             context.playStep = () =>
             {
                 keys.Apply(p);

@@ -1,7 +1,17 @@
 using System.Security.Cryptography;
+using Skyburst.Data.Loading;
+using Skyburst.Desktop.App;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Game;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
+using Skyburst.Support;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Replays;
 
 /// <summary>
 /// Records the program's session from its first step so that each of its flights can be kept as a
@@ -17,9 +27,11 @@ internal sealed class SessionRecording
     private readonly StoreSnapshot profile;
     private readonly Task<ulong> tablesHash;
     private readonly ReplayAds ads;
+    private readonly GameTables tables;
 
-    private SessionRecording(int seed, StoreSnapshot profile, Task<ulong> tablesHash, ReplayAds ads)
+    private SessionRecording(int seed, StoreSnapshot profile, Task<ulong> tablesHash, ReplayAds ads, GameTables tables)
     {
+        this.tables = tables;
         this.seed = seed;
         this.profile = profile;
         this.tablesHash = tablesHash;
@@ -41,7 +53,7 @@ internal sealed class SessionRecording
         if (options.seed is not int seed || options.autoplay != null || options.start != StartScreen.Menu || options.showcase != null || options.benchStart)
             return null;
         return new SessionRecording(seed, StoreSnapshot.Take(store, store.keys), Task.Run(() => TablesHash.Compute(tables)),
-            options.instantAds ? ReplayAds.AtOnce : ReplayAds.Marked);
+            options.instantAds ? ReplayAds.AtOnce : ReplayAds.Marked, tables);
     }
 
     /// <summary>Starts recording; call once the scene is built and before the first step.</summary>
@@ -49,9 +61,17 @@ internal sealed class SessionRecording
     {
         var recorder = new InputRecorder(world, seed);
         if (world.services.ads is MarkingAdService marking) marking.recorder = recorder;
-        var writer = new ReplayWriter(ReplayLibrary.BesideProfile(profilePath));
-        var session = new ReplaySession(GameVersion.Number, tablesHash.GetAwaiter().GetResult(), seed, ads, botAttached: false, profile);
+        var library = ReplayLibrary.BesideProfile(profilePath);
+        var writer = new ReplayWriter(library);
+        ulong hash = tablesHash.GetAwaiter().GetResult();
+        var session = new ReplaySession(GameVersion.Number, hash, seed, ads, botAttached: false, profile);
         _ = new FlightReplayKeeper(world, recorder, session, writer);
+        if (UI.instance is { } ui)
+        {
+            ui.replays.shelf = new ReplayShelf(library, writer, tables, context.sounds, hash);
+            context.menuReplays = ui.replays;
+            context.OnExit(ui.replays.Leave);
+        }
         context.OnExit(() =>
         {
             recorder.Stop();

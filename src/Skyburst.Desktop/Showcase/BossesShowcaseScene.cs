@@ -1,6 +1,11 @@
+using Skyburst.Content.Bosses;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Game;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Showcase;
 
 /// <summary>The bosses showcase in the window: the game on a throw-away profile, bringing in each boss in turn.</summary>
 public static class BossesShowcaseScene

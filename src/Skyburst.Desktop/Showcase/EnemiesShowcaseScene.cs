@@ -1,6 +1,11 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Game;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Showcase;
 
 /// <summary>The enemies showcase in the window: the game on a throw-away profile, releasing each enemy kind in turn.</summary>
 public static class EnemiesShowcaseScene

@@ -1,6 +1,10 @@
+using Skyburst.Content.Art;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
+using Skyburst.Runtime.Numerics;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Showcase;
 
 /// <summary>Pictures for the showcase scene: a fighter, an enemy, shots and a beam.</summary>
 public static class ShowcaseArt

@@ -1,6 +1,12 @@
+using Skyburst.Content.Art;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.UI;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Showcase;
 
 /// <summary>
 /// The showcase's interface, built from the real widgets: a currency bar, a mission panel with

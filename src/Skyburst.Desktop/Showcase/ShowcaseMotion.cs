@@ -1,6 +1,10 @@
+using Skyburst.Content.Art;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Showcase;
 
 /// <summary>Moves the showcase's pieces: scrolling backdrop, a swaying fighter, shots, a sweeping beam.</summary>
 public sealed class ShowcaseMotion : Behaviour

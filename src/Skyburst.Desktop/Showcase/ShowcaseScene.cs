@@ -1,6 +1,12 @@
+using Skyburst.Content.Art;
+using Skyburst.Desktop.App;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Showcase;
 
 /// <summary>
 /// A scene that shows what the front end draws — backdrop, sprites, shots, a beam and an aiming

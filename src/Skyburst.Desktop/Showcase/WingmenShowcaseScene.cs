@@ -1,6 +1,11 @@
+using Skyburst.Content.Brobots;
+using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Game;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
 
-namespace Skyburst.Desktop;
+namespace Skyburst.Desktop.Showcase;
 
 /// <summary>The wingmen showcase in the window: the game on a throw-away profile, flying each pair of wingmen in turn.</summary>
 public static class WingmenShowcaseScene

@@ -1,3 +1,5 @@
+using Skyburst.Profile;
+
 namespace Skyburst.Harness.Balance;
 
 /// <summary>

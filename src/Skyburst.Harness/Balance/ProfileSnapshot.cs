@@ -1,3 +1,7 @@
+using Skyburst.Data.Enums;
+using Skyburst.Flow;
+using Skyburst.Profile;
+
 namespace Skyburst.Harness.Balance;
 
 /// <summary>

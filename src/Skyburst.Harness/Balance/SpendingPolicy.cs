@@ -1,3 +1,9 @@
+using Skyburst.Data.Enums;
+using Skyburst.Flow;
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
+using Skyburst.Screens;
+
 namespace Skyburst.Harness.Balance;
 
 /// <summary>

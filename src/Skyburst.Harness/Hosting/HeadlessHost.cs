@@ -1,5 +1,11 @@
 using Skyburst.Harness.Input;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Time;
 
 namespace Skyburst.Harness.Hosting;
 

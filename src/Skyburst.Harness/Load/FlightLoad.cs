@@ -1,4 +1,16 @@
+using Skyburst.Combat;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Bosses;
+using Skyburst.Enemies.Guns;
+using Skyburst.Flow;
+using Skyburst.Player;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
+using Skyburst.Support;
 
 namespace Skyburst.Harness.Load;
 
@@ -239,9 +251,9 @@ public sealed class FlightLoad : Behaviour
     // between the reserve and its peak (a burst of hit sounds, a boss attack's fan) is then
     // reserved at its peak, in the mix of kinds out at the reserve.
     private readonly int[] peakOut = new int[8];
-    private readonly Pool?[] pools = new Pool?[Skyburst.GamePools.Count];
+    private readonly Pool?[] pools = new Pool?[Skyburst.Support.GamePools.Count];
 
-    private Pool?[] GamePools() => Skyburst.GamePools.Fill(pools);
+    private Pool?[] GamePools() => Skyburst.Support.GamePools.Fill(pools);
 
     private void WatchPeaks()
     {

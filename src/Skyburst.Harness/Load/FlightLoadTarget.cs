@@ -1,3 +1,5 @@
+using Skyburst.Flow;
+
 namespace Skyburst.Harness.Load;
 
 /// <summary>What a held flight keeps on screen, and where it flies.</summary>

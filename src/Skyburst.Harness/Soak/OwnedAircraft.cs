@@ -1,3 +1,5 @@
+using Skyburst.Data.Enums;
+
 namespace Skyburst.Harness.Soak;
 
 /// <summary>One plane or wingman as the player owns it.</summary>

@@ -1,5 +1,9 @@
 using System.Globalization;
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
+using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Harness.Soak;
 

@@ -1,4 +1,11 @@
+using Skyburst.Autopilot;
+using Skyburst.Data.Enums;
+using Skyburst.Flow;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
 
 namespace Skyburst.Harness.Soak;
 

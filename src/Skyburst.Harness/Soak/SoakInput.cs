@@ -1,5 +1,10 @@
+using Skyburst.Content.Screens;
 using Skyburst.Harness.Input;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.UI;
 
 namespace Skyburst.Harness.Soak;
 

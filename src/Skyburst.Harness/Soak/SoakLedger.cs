@@ -1,3 +1,9 @@
+using Skyburst.Data.Enums;
+using Skyburst.Data.Loading;
+using Skyburst.Data.Rewards;
+using Skyburst.Flow;
+using Skyburst.Screens.Workshop;
+
 namespace Skyburst.Harness.Soak;
 
 /// <summary>

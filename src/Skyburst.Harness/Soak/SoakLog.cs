@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
 
 namespace Skyburst.Harness.Soak;
 

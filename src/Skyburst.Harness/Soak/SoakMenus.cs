@@ -1,4 +1,8 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Screens;
+using Skyburst.Screens.Quests;
 
 namespace Skyburst.Harness.Soak;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Skyburst.Flow;
+using Skyburst.Runtime.Pools;
 
 namespace Skyburst.Harness.Soak;
 

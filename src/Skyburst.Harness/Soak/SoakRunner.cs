@@ -1,5 +1,14 @@
 using System.Diagnostics;
+using Skyburst.Autopilot;
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
 
 namespace Skyburst.Harness.Soak;
 

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>The group a clip is mixed in; each group has its own level in <see cref="AudioMixer"/>.</summary>
 public enum AudioBus

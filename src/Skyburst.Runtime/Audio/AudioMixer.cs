@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// The levels of the mix: one a bus and a master, each 0–1, read every frame by the playback, so a

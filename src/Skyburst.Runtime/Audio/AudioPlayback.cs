@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// Makes the world's audio sources heard: each frame it compares every live source with what it

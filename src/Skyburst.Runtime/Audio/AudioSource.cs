@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// Plays a clip. The state lives here; the desktop front end follows it each frame and makes the

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// The audio sources that are live now (enabled, on an active object), in the order they came

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// A sound device as <see cref="AudioPlayback"/> drives it: voices started from clips, then paused,

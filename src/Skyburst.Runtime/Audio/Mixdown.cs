@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// A moment of the game's sound mixed offline as the device mixes it: each clip at its source's

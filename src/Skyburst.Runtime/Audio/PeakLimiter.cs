@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// The master limiter: holds the mix's peaks at or under a ceiling without clipping them. The

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// The output when there is no sound device or sound is turned off: nothing is heard, but every

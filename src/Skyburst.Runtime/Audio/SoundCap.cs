@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// Keeps the one-shots sounding at once within bounds, so a dense wave stays a mix rather than a

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>An axis-aligned box in world units.</summary>
 public readonly struct Bounds

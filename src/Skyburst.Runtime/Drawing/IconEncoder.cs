@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
+using Skyburst.Runtime.Drawing.Art;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>
 /// Packs square pictures of several sizes into the icon containers desktops read: a Windows .ico

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>A strip through points (beams, aiming lines), with widths and a scrolling texture.</summary>
 public sealed class LineRenderer : Component

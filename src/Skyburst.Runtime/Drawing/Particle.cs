@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>One live particle, in world units.</summary>
 public struct Particle

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>
 /// Emits and moves particles in scaled time (explosions, exhaust, sparks). The simulation runs

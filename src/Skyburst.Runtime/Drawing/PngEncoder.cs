@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Skyburst.Runtime.Drawing.Art;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>
 /// Writes an <see cref="RgbaImage"/> as a PNG file: 8-bit RGBA, no interlace, every row with

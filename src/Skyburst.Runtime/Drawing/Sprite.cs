@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>
 /// A picture by name and size in world units (canvas pixels for the UI). The front end renders

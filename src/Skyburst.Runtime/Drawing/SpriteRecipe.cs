@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>
 /// How a sprite is drawn by code: a texture size and a list of steps, painted in order into that

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>Draws a sprite at its object's position, rotation and scale; higher sorting orders draw on top.</summary>
 public sealed class SpriteRenderer : Component

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Drawing.Art;
+
+namespace Skyburst.Runtime.Drawing;
 
 /// <summary>One step of a recipe: it paints into the recipe's canvas.</summary>
 public abstract class SpriteShape

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Events;
 
 internal sealed class BoxedListener : Listener
 {

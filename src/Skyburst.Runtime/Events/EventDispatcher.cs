@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+
+namespace Skyburst.Runtime.Events;
 
 /// <summary>
 /// Listeners per event id, each called with the posted value. A listener added during a post is

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Events;
 
 /// <summary>One registration: a callback that takes the posted value as an object, or as one value type.</summary>
 internal abstract class Listener

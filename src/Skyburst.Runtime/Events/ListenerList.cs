@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+
+namespace Skyburst.Runtime.Events;
 
 /// <summary>
 /// The listeners of one event. While a post walks the list, removals leave a hole (filled in when

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>How the player wants the window: full screen or windowed at a size, vertical sync, a frame-rate counter.</summary>
 public readonly record struct DisplayChoice(bool fullscreen, WindowScale size, bool vsync, bool frameRate)

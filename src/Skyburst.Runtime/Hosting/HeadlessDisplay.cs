@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>No window: a choice is only kept, so a test can read what a page applied.</summary>
 public sealed class HeadlessDisplay : IDisplayControl

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>The window as a settings page changes it; the desktop applies a choice to its window, a headless host keeps it.</summary>
 public interface IDisplayControl

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// State the runtime cannot see for itself (a game's counters and profile, a generator's inner

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// The raw input one step consumed, as the host writes it into <see cref="InputState"/>: finger,

@@ -1,6 +1,7 @@
 using System.Text;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// A recorded run: the start conditions (seed, device clock, platform, screen, the step the
@@ -15,14 +16,18 @@ namespace Skyburst.Runtime;
 /// distance from the entry before (7-bit varint; the first from the start step). A mark is its
 /// text (length-prefixed UTF-8). An input change is a byte saying which parts follow (flags,
 /// finger, mouse, steer, keys) and only those parts, the first taken against
-/// <see cref="InputFrame.Idle"/>. A clock change is its distance in ticks from the reading before
+/// <see cref="InputFrame.Idle"/>; a position's coordinates are their moves from the change before
+/// (see <see cref="InputFrameCodec"/>; version 1 wrote them as floats). A clock change is its distance in ticks from the reading before
 /// (zig-zag 64-bit varint, the first from the start's). A screen change is its width and height
 /// (int32). A checkpoint is its hash (uint64).
 /// </para>
 /// </summary>
 public sealed class InputLog
 {
-    public const int Version = 1;
+    public const int Version = 2;
+
+    /// <summary>The oldest version still read: version 1 wrote a pointer's coordinates as plain floats.</summary>
+    public const int OldestVersion = 1;
     private static readonly byte[] Magic = "SBIL"u8.ToArray();
 
     public int seed;
@@ -129,7 +134,7 @@ public sealed class InputLog
         {
             if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("Not an input log.");
             int version = r.ReadInt32();
-            if (version != Version) throw new InvalidDataException($"Input log version {version}; this build reads version {Version}.");
+            if (version is < OldestVersion or > Version) throw new InvalidDataException($"Input log version {version}; this build reads versions {OldestVersion} to {Version}.");
             var log = new InputLog { seed = r.ReadInt32() };
             long startTicks = r.ReadInt64();
             log.clockStart = new DateTime(startTicks, (DateTimeKind)r.ReadByte());
@@ -154,7 +159,7 @@ public sealed class InputLog
             for (int i = 0; i < n; i++)
             {
                 last += r.Read7BitEncodedInt();
-                before = InputFrameCodec.Read(r, before);
+                before = InputFrameCodec.Read(r, before, version);
                 log.changes.Add(new InputChange(last, before));
             }
 

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// Records a world's run into an <see cref="InputLog"/> from the step after it is made: the input

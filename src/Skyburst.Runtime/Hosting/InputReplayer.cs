@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// Plays an <see cref="InputLog"/> into a fresh world that stands where the recorded one stood

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// A 64-bit FNV-1a accumulator. Written out here rather than taken from <see cref="object.GetHashCode"/>

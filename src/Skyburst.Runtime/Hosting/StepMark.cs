@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// A start condition set outside the input before step <see cref="step"/> (a flight started by

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Hosting;
 
 /// <summary>
 /// A stable hash of a world's game-relevant state, for telling whether a replay has come to the

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Input;
 
 /// <summary>What became of asking <see cref="KeyBindings"/> to bind a key.</summary>
 public enum BindOutcome

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Input;
 
 /// <summary>
 /// The input snapshot of one step. The host (a window or a test) writes the raw state — finger

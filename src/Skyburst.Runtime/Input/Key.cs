@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Input;
 
 /// <summary>The keys and buttons the game reads; the front end maps its devices onto them.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Input;
 
 /// <summary>
 /// Which keyboard key does each of the flight's actions, and how fast keys and a stick steer. The

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Input;
 
 /// <summary>
 /// A key of a keyboard, as a binding names it. The numbers are the key codes the desktop's window

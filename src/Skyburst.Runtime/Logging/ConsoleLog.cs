@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Logging;
 
 /// <summary>Writes log lines to standard error with their level.</summary>
 public sealed class ConsoleLog : ILog

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Logging;
 
 /// <summary>Developer log lines. Nothing the game does depends on what is logged.</summary>
 public interface ILog

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Logging;
 
 /// <summary>Keeps log lines in memory so tests can read what was reported.</summary>
 public sealed class MemoryLog : ILog

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Memory;
 
 /// <summary>
 /// Asks the processor to start loading an object's first two cache lines. The loops over every

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>A rectangular contact area that turns with its object.</summary>
 public sealed class BoxCollider2D : Collider2D

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>A round contact area. A non-uniform scale keeps it round, sized by the larger axis.</summary>
 public sealed class CircleCollider2D : Collider2D

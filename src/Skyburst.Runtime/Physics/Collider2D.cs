@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// Base of the contact areas. Registered with the world's contact system while it runs, and placed

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// A collider's area in world units as of the last time it was placed: its bounding box for the

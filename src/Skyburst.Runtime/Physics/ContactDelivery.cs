@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// Turns the change between two sorted pair lists into callbacks. All changes of a step are

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// The broad phase: a hashed uniform grid rebuilt every step into flat int arrays (a counting sort

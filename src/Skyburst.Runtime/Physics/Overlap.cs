@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// The narrow tests between placed areas. Areas that just touch count as overlapping, so a pair

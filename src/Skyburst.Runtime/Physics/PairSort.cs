@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// Sorts pair keys (low id, high id, trigger bit): a counting sort by the low id, then each low

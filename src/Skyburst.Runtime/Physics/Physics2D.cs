@@ -1,4 +1,9 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Memory;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// The world's contact system. Objects are moved by code; each step it finds which live colliders

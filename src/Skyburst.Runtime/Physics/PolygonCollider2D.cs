@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// A convex contact area given by its corners in the object's local units, in either winding.

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// Where a ray (origin, unit direction) first meets a placed area within a distance. A ray that

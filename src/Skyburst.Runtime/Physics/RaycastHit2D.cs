@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Physics;
 
 /// <summary>
 /// What a ray cast found. An empty result has no collider, distance 0 and the point (0, 0);

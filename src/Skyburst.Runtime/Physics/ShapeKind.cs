@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Physics;
 
 internal enum ShapeKind : byte
 {

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Pools;
 
 /// <summary>
 /// An object pool living on a scene object. Spawning reuses an inactive instance of the same

@@ -1,6 +1,7 @@
 using System.Collections;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Routines;
 
 /// <summary>One routine's run state; pooled by the scheduler and reused under a new generation.</summary>
 internal sealed class Routine

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Routines;
 
 /// <summary>
 /// Names one run of a routine. The default handle is empty; a handle outlives its run safely:

@@ -1,6 +1,7 @@
 using System.Collections;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Routines;
 
 /// <summary>
 /// Runs routines once per step, in the order they were started. A wait resumes on the first step

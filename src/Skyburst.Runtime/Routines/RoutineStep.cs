@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Routines;
 
 /// <summary>One step of a <see cref="RoutineSteps"/> body: run the action (if any), then wait the seconds it reads.</summary>
 public readonly struct RoutineStep

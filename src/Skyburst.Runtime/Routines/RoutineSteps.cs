@@ -1,6 +1,7 @@
 using System.Collections;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Routines;
 
 /// <summary>
 /// A routine body made of steps (an action, then a wait of scaled seconds), built once and started

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Routines;
 
 /// <summary>Yield this to wait the given seconds of scaled time. Keep one in a field to avoid garbage.</summary>
 public sealed class WaitForSeconds

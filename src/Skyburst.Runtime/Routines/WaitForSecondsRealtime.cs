@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Routines;
 
 /// <summary>Yield this to wait the given seconds of real time, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Routines;
 
 /// <summary>Yield this to resume on the first step at which the condition holds (checked once per step).</summary>
 public sealed class WaitUntil

@@ -1,6 +1,10 @@
 using System.Collections;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Routines;
+using Skyburst.Runtime.Time;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>
 /// Base of the game's scripts: a component with routines and contact callbacks.

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>
 /// The orthographic main camera. Screen coordinates are pixels of the game's screen with the origin

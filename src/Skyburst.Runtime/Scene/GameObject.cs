@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Pools;
+
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>A scene object: name, tag, layer, active flags, a transform and components.</summary>
 public sealed class GameObject

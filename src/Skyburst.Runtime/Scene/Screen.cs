@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>The game's screen in pixels. The reference layout is 720 × 1280 portrait.</summary>
 public sealed class Screen

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>The parts of a step, in the order they run.</summary>
 internal enum StepPhase

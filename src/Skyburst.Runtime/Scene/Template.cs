@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>
 /// A named builder of an object graph. <see cref="World.Instantiate(Template)"/> builds a fresh graph;

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.UI;
+
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>
 /// Position, rotation about z (degrees) and scale of a scene object, relative to its parent.

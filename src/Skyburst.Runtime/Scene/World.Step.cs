@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Memory;
+
+namespace Skyburst.Runtime.Scene;
 
 // The step loop: the fixed order of one step, the systems, Start and Update of components.
 public sealed partial class World

@@ -1,7 +1,16 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Routines;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Time;
+using Skyburst.Runtime.Tweens;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>
 /// One running game: its scene objects and the facilities they stand on. Each <see cref="Step()"/>

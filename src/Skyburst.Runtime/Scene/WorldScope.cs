@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>
 /// Makes a world current on this thread until disposed, then puts back the one that was current

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>
 /// One persistent object a world keeps for the game (a singleton, a pool holder), reached by a fixed

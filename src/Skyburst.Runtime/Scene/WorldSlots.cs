@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Scene;
 
 /// <summary>Numbers the slots every world has room for; the numbering is per process, like the types that ask for slots.</summary>
 public static class WorldSlots

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>What the window draws for the advertisement on screen: the card, its count-down and its buttons.</summary>
 public sealed class AdCard

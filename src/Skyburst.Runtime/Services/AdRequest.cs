@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+
+namespace Skyburst.Runtime.Services;
 
 /// <summary>One caller's request, answered exactly once whatever happens to the card.</summary>
 internal sealed class AdRequest

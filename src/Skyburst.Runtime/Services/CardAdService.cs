@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+
+namespace Skyburst.Runtime.Services;
 
 /// <summary>
 /// The desktop's own advertisements, as a model the window draws: an interstitial card with a

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>GETs a URL over HTTP(S) with a timeout; the task runs off the frame loop.</summary>
 public sealed class HttpWebFetch : IWebFetch, IDisposable

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>
 /// The advertising service. Every callback runs exactly once per call, also when nothing can be

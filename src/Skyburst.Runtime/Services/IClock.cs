@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>The device's local date and time.</summary>
 public interface IClock

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>Uniform random numbers: integer draws exclude the upper bound, float draws include both ends.</summary>
 public interface IRandom

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>The device's share dialog (the desktop copies the text to the clipboard).</summary>
 public interface IShareService

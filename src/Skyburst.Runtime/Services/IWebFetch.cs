@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>Fetches a URL's body as text. Never awaited on the frame loop: poll the task from a routine.</summary>
 public interface IWebFetch

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>
 /// An ad service whose advertisements complete at once, inside the request: interstitials close,

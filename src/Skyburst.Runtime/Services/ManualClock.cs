@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>A clock that tests set and move by hand.</summary>
 public sealed class ManualClock : IClock

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>A web fetch for worlds that must not reach the network: every request fails at once.</summary>
 public sealed class OfflineWebFetch : IWebFetch

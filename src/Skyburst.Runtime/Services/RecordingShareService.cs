@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>Keeps what was shared; for tests and for platforms without a share dialog.</summary>
 public sealed class RecordingShareService : IShareService

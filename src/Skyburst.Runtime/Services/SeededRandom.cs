@@ -1,6 +1,7 @@
 using System.Numerics;
+using Skyburst.Runtime.Hosting;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Services;
 
 /// <summary>
 /// A small, fast generator (xoshiro128**) whose sequence depends only on the seed, so a seeded

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Logging;
+
+namespace Skyburst.Runtime.Services;
 
 /// <summary>What a world reaches outside itself. The desktop passes the real ones; tests pass deterministic ones.</summary>
 public sealed class WorldServices

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>Reads an enumeration stored as its number and refuses a number the enumeration does not name.</summary>
 internal sealed class DefinedEnumConverter : JsonConverterFactory

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>Writes unset (null) text as "" and reads a JSON null as "", wherever text appears.</summary>
 internal sealed class EmptyTextConverter : JsonConverter<string>

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.UI;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>A stored JSON text that does not parse as the type asked for.</summary>
 public sealed class JsonValueException : Exception

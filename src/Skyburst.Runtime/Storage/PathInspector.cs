@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>
 /// Tells a regular file from a device, socket, pipe, folder or link. The class library shows a

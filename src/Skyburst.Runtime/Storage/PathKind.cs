@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>What sits at a path, without following a symbolic link there.</summary>
 public enum PathKind

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Skyburst.Runtime.Logging;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>
 /// One backup generation of a settings file: a whole SQLite file in rollback-journal mode, so it

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>Where the profile file lives: the command line first, then the environment, then the XDG data folder.</summary>
 public static class ProfileLocation

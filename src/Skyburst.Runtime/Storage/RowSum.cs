@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>
 /// A check sum over one settings row (key, kind and value), stored beside it. SQLite's own

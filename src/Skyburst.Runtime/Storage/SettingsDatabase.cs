@@ -1,8 +1,9 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
+using Skyburst.Runtime.Logging;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>
 /// The SQLite side of the settings store: schema, loading, quarantine and the three prepared writes.

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>Raised while opening a settings file that SQLite can read but that fails its own checks.</summary>
 internal sealed class StoreDamagedException : Exception

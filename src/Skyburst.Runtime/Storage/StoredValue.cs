@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.UI;
+
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>One key's value in memory: an integer or a text (a string, or characters set from a span), never both.</summary>
 internal readonly struct StoredValue

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Storage;
 
 /// <summary>
 /// A key's text kept as characters, for values the game rewrites many times a minute: a set copies

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Time;
 
 /// <summary>
 /// The world's clocks. Scaled time follows <see cref="timeScale"/> (0 while paused, 0.5 in slow

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Tweens;
 
 /// <summary>A path tween's state; pooled by the manager and reused under a new generation.</summary>
 internal sealed class Tween

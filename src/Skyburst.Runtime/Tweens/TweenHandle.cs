@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Tweens;
 
 /// <summary>
 /// Names one run of a tween and sets its options. A handle whose tween has ended or was killed

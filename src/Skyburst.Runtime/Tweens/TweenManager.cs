@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.Tweens;
 
 /// <summary>
 /// Moves objects along straight-segment paths at constant speed (linear ease) in scaled time, so a

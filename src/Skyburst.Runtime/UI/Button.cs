@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>A pressable widget: a click (release over the button the press began on) runs <see cref="onClick"/> while interactable.</summary>
 public sealed class Button : Selectable

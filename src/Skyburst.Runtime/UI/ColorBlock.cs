@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>The tints of the four look states; each multiplies the target graphic's own colour.</summary>
 public struct ColorBlock

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// The direction a filled image grows in. The image's fill origin picks the edge it grows from:

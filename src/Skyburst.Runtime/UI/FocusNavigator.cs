@@ -1,4 +1,8 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// Moves a focus between the widgets of the screen by keys or a gamepad, so every screen can be

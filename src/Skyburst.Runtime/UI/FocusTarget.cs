@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>A widget the focus can move to, where it was found by the last layout pass.</summary>
 internal struct FocusTarget

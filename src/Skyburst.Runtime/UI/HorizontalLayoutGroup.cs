@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>Lines children up left to right; with <see cref="controlChildHeight"/> each child takes the inner height.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup

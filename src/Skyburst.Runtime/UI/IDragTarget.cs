@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A component moved by dragging (scroll views, sliders). A drag begins once a held pointer has

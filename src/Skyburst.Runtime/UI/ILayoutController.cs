@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A component that places its object's children (layout groups) or parts (a slider's fill and

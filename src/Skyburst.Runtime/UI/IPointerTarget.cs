@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A component that takes presses (buttons, toggles, sliders). A hit on a raycast graphic goes to

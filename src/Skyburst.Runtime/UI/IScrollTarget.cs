@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A component moved by the mouse wheel (scroll views). The wheel goes to the nearest scroll

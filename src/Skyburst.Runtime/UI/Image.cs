@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A sprite (or a plain rectangle when it has none) drawn in its rect and tinted by its colour.

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// The part of a filled image to draw, in unit coordinates of its quad ((0, 0) bottom left,

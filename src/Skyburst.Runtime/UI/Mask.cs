@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// Cuts the drawing and the pointer hits of its object's descendants to its rect (the axis-aligned

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// The text of a number (or of "a / b") that a label shows, made again only when the number

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>Space kept free inside a rect's edges, in canvas pixels.</summary>
 public struct Padding

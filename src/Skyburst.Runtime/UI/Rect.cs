@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>An axis-aligned rectangle in canvas pixels: x, y is the bottom-left corner, y up.</summary>
 public struct Rect : IEquatable<Rect>

@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// Base of the widgets that take presses. Tracks whether the pointer is over it and held on it,

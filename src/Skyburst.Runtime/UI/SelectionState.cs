@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>The look state of a button, toggle or slider.</summary>
 public enum SelectionState

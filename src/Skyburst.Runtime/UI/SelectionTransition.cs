@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>How a look state shows on the target graphic: a colour tint, a sprite swap, or both.</summary>
 [Flags]

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/> (clamped, rounded half-to-even

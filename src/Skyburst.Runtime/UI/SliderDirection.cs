@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>The way a slider's value grows across its rect.</summary>
 public enum SliderDirection

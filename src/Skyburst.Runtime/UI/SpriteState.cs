@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>The sprites a sprite-swapping button shows in its states; null keeps the image's own sprite.</summary>
 public struct SpriteState

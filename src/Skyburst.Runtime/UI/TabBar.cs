@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A row of tab buttons the tab keys walk: the next or previous tab is clicked as a pointer would

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>Where text sits in its rect, or where a layout group puts its block of children.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// An on/off widget: a click flips <see cref="isOn"/>. The <see cref="graphic"/> (a check mark) is

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>The two fractions of a <see cref="TextAnchor"/>: 0 left/bottom, 0.5 centre, 1 right/top.</summary>
 public static class UIAlign

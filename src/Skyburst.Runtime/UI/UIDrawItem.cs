@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// One widget to draw, in draw order, with everything resolved to canvas pixels (origin bottom

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>What a draw-list entry draws.</summary>
 public enum UIDrawKind

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A list of parameterless actions that a widget runs in the order they were added (a button's

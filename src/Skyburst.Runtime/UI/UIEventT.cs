@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.UI;
 
 /// <summary>A list of single-argument actions (a slider's new value, a toggle's new state); see <see cref="UIEvent"/>.</summary>
 public sealed class UIEvent<T>

@@ -1,4 +1,8 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// A 2D affine map from a UI object's local space to canvas pixels, composed the way

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>A graphic found by a canvas's layout pass, in draw order, with what drawing and hit testing need.</summary>
 internal struct UINode

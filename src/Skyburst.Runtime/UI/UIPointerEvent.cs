@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>The pointer as a widget sees it: positions in the canvas's pixels.</summary>
 public readonly struct UIPointerEvent

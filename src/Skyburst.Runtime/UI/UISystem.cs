@@ -1,4 +1,8 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>
 /// The pointer handling of the UI, stepped by the world right after the input edges are derived

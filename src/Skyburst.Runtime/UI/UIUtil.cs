@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>Building and emptying lists of UI items under a container.</summary>
 public static class UIUtil

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.UI;
 
 /// <summary>Stacks children top to bottom; with <see cref="controlChildWidth"/> each child takes the inner width.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup

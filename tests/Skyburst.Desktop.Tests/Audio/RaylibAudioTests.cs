@@ -1,5 +1,10 @@
+using Skyburst.Content.Sound;
 using Skyburst.Desktop;
+using Skyburst.Desktop.Audio;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Desktop.Tests.Audio;
 

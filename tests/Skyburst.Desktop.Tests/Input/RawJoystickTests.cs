@@ -1,4 +1,5 @@
 using Skyburst.Desktop;
+using Skyburst.Desktop.Input;
 
 namespace Skyburst.Desktop.Tests.Input;
 

@@ -1,4 +1,6 @@
-namespace Skyburst.Desktop.Tests;
+using Skyburst.Desktop.Cli;
+
+namespace Skyburst.Desktop.Tests.Layout;
 
 public sealed class CommandLineTests
 {

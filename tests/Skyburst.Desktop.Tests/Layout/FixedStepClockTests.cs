@@ -1,4 +1,6 @@
-namespace Skyburst.Desktop.Tests;
+using Skyburst.Desktop.App;
+
+namespace Skyburst.Desktop.Tests.Layout;
 
 public sealed class FixedStepClockTests
 {

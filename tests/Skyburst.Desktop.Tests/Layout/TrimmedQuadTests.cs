@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Skyburst.Desktop.Drawing;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing.Art;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Layout;
 
 public sealed class TrimmedQuadTests
 {

@@ -1,10 +1,13 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using Skyburst.Desktop.Cli;
+using Skyburst.Flow;
 using Skyburst.Harness.Hosting;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Shipping;
 
 /// <summary>
 /// What players download holds only the game: no type of the harness (the headless host, the

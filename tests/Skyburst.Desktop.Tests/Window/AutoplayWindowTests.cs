@@ -1,6 +1,11 @@
 using Raylib_cs;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.UI;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
+
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
 
 /// <summary>
 /// --autoplay in a real window: nobody touches the controls, yet the bot leaves the menu for

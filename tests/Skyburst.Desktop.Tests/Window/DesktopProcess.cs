@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>Runs the real program as a child process on the test display and collects what it says.</summary>
 public static class DesktopProcess

@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>The window tests share one display and run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

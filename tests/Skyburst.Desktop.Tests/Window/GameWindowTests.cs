@@ -1,6 +1,9 @@
 using Raylib_cs;
+using Skyburst.Runtime.Numerics;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
+
+using Color = Raylib_cs.Color;
 
 /// <summary>
 /// The game itself in a window: start-up, the five tabs, a Campaign flight started from the level

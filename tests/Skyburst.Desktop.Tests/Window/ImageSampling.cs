@@ -1,6 +1,11 @@
 using Raylib_cs;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.UI;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
+
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
 
 /// <summary>Colour sums over a screenshot, for telling drawn pictures apart.</summary>
 internal static class ImageSampling

@@ -1,7 +1,8 @@
 using Raylib_cs;
+using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// The game in a window played with no pointer at all: a keyboard from the main menu through a won

@@ -1,6 +1,8 @@
+using Skyburst.Data.Enums;
+using Skyburst.Flow;
 using Skyburst.Runtime;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// The meta-game in a window: on a profile with coins, a reached quest and a gift ready to claim, a

@@ -1,4 +1,4 @@
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 public sealed class NoDisplayTests
 {

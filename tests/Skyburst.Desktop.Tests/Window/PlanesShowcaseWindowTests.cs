@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>The planes showcase in a real window: it runs, and its gallery shows nine different planes.</summary>
 [Collection(DisplayCollection.Name)]

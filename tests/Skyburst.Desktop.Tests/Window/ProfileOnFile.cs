@@ -1,6 +1,13 @@
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
+using Skyburst.Profile;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// The game on a profile file outside the window, with the machine's clock so that the day's lists

@@ -1,4 +1,7 @@
-namespace Skyburst.Desktop.Tests;
+using Skyburst.Data.Loading;
+using Skyburst.Support;
+
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// What a released build says before it plays: its version, and the one line it stops with when

@@ -1,11 +1,22 @@
+using Skyburst.Autopilot;
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Support;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// --replay in a real window: a kept flight plays in the program's world to its end and the
 /// program closes by itself with no difference from the recording; a file that is not a replay
-/// is refused with one line before any window opens.
+/// is refused with one line before any window opens; from the menus, the keys open the replay
+/// list, watch a kept flight at ×4 and leave it for the list again.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class ReplayWindowTests
@@ -27,6 +38,37 @@ public sealed class ReplayWindowTests
             Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
             Assert.DoesNotContain("parted", r.errors);
             Assert.DoesNotContain("[error]", r.output + r.errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void The_keys_open_the_list_watch_a_replay_at_four_times_and_leave_it()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string folder = Directory.CreateTempSubdirectory("skyburst-replay-window-").FullName;
+        try
+        {
+            string file = RecordShortFlight(Path.Combine(folder, ReplayLibrary.FolderName));
+            int length = ReplayFile.ReadHeader(file).lengthSteps;
+            // Left shows the focus on PLAY, Left again moves it to REPLAYS, Enter opens the list with its first row's GO focused, Enter
+            // watches; 4 sets the speed once caught up, and Esc leaves well before the end.
+            string keys = "menu+30:key Left;menu+50:key Left;menu+70:key Enter;menu+100:key Enter;menu+200:key Four;menu+300:key Escape";
+            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", Path.Combine(folder, "profile.db"), "--seed", "5",
+                "--mute", "--device-script", keys, "--screenshot", Path.Combine(folder, "after.png"), "--frames", "700");
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            string name = Path.GetFileName(file);
+            string said = r.output + r.errors;
+            Assert.Contains($"Replay: watching {name}", said);
+            var left = System.Text.RegularExpressions.Regex.Match(said, $@"Replay: left {name} at step (\d+) of {length} \(x4\)");
+            Assert.True(left.Success, said);
+            // Watched at ×4 for about 100 steps of the window after catching up: far more than 100 of the flight's, short of its end.
+            int watched = int.Parse(left.Groups[1].Value);
+            Assert.InRange(watched, 200, length - 1);
+            Assert.DoesNotContain("[error]", said);
         }
         finally
         {

@@ -1,6 +1,11 @@
 using Raylib_cs;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.UI;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
+
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
 
 /// <summary>
 /// What of the screens only a window shows: the campaign map turned by the mouse wheel through the

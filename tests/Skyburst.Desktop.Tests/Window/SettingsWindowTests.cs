@@ -1,9 +1,11 @@
 using Raylib_cs;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Storage;
 using Color = Raylib_cs.Color;
-using MemoryLog = Skyburst.Runtime.MemoryLog;
-using SqliteSettingsStore = Skyburst.Runtime.SqliteSettingsStore;
+using MemoryLog = Skyburst.Runtime.Logging.MemoryLog;
+using SqliteSettingsStore = Skyburst.Runtime.Storage.SqliteSettingsStore;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// The settings in a window: a key rebound on the page through the real keyboard mapping (the

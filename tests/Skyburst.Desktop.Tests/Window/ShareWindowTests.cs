@@ -1,10 +1,11 @@
 using Raylib_cs;
+using Skyburst.Runtime.Numerics;
 using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
-using MemoryLog = Skyburst.Runtime.MemoryLog;
-using SqliteSettingsStore = Skyburst.Runtime.SqliteSettingsStore;
+using MemoryLog = Skyburst.Runtime.Logging.MemoryLog;
+using SqliteSettingsStore = Skyburst.Runtime.Storage.SqliteSettingsStore;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// The share button of the settings panel in a window: the text goes to the clipboard, the note

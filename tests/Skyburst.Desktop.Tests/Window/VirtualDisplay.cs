@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// A display for the window tests: the one in DISPLAY if set, else an Xvfb started on a free

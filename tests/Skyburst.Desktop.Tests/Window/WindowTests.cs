@@ -1,6 +1,10 @@
 using Raylib_cs;
+using Skyburst.Player.Weapons;
+using Skyburst.Runtime.UI;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
+
+using Image = Raylib_cs.Image;
 
 /// <summary>
 /// The real program in a real window. Clicks are driven through --pointer-script, which feeds

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Skyburst.Content.Brobots;
 
-namespace Skyburst.Desktop.Tests;
+namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>The wingmen showcase in a real window: its gallery shows seven different wingmen, and BR4's beam is drawn.</summary>
 [Collection(DisplayCollection.Name)]

@@ -1,4 +1,9 @@
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
+using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Storage;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Reliability;

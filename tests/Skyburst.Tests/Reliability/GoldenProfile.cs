@@ -1,5 +1,10 @@
 using Microsoft.Data.Sqlite;
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
+using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Tests.Reliability;
 

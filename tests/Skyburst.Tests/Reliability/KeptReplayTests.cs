@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Reliability;

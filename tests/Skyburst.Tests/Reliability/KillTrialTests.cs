@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using Skyburst.Profile;
 using Skyburst.ProfileWriter;
 using Skyburst.Tests.Runtime.Storage;
 

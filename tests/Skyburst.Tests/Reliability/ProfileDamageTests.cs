@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Skyburst.Profile;
+using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
 using Skyburst.Tests.Runtime.Hosting;
 using static Skyburst.Tests.Reliability.GoldenProfile;

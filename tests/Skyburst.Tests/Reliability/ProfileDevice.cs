@@ -1,4 +1,8 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Storage;
 

@@ -1,3 +1,6 @@
+using Skyburst.Data.Enums;
+using Skyburst.Profile;
+
 namespace Skyburst.Tests.Reliability;
 
 /// <summary>What must hold of a profile whatever the player did.</summary>

@@ -1,4 +1,10 @@
+using Skyburst.Autopilot;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Reliability;

@@ -1,4 +1,9 @@
+using Skyburst.Autopilot;
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Services;
 using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Reliability;

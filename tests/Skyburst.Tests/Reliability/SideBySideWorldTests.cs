@@ -1,4 +1,8 @@
+using Skyburst.Autopilot;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Reliability;
 

@@ -1,6 +1,10 @@
-using Skyburst.Runtime;
-using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Harness.Soak;
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Storage;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Reliability;
 

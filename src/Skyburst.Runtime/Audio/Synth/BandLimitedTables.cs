@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// Single periods of the saw and the triangle summed from their harmonics, each shape in levels of

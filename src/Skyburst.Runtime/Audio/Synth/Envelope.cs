@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// Attack, decay, sustain, release, in seconds and a sustain level 0–1. The decay and the release

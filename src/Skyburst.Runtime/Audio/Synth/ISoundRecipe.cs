@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>A sound made by code: its length is known without making it.</summary>
 public interface ISoundRecipe

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// How loud a sound is heard: the RMS of its loudest 100 ms, in dB under full scale. A sound shorter

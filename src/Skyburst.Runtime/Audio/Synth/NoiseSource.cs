@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// A seeded xorshift generator: the same seed gives the same noise on every machine, so a sound

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// A note in a pattern: where it starts and how many steps it is held. An empty pitch list is a hit

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Skyburst.Runtime.Numerics;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// The running phase of one tone's waveform. The periodic shapes are read from band-limited tables

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// A run of steps written as text, one token a step: a note name ("C4", chords as "C4+E4+G4"),

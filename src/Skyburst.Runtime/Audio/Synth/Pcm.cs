@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>Float samples in [-1, 1] to signed 16-bit, the format every audio device takes.</summary>
 public static class Pcm

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>Equal-tempered pitches: MIDI note 69 is A4 at 440 Hz; names read like "C4", "F#3", "Bb2".</summary>
 public static class Pitch

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// A loop of music: tracks of patterns on a grid of steps at a tempo. Note tails that run past the

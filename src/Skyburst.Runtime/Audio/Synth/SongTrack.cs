@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// One instrument of a song and the patterns it plays, in order. A track shorter than its song

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// The sounds of a game by name. Adding a recipe gives its <see cref="AudioClip"/> at once, with the

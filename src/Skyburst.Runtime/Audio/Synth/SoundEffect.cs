@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>A one-shot sound: tones mixed together, each starting at its own delay.</summary>
 public sealed class SoundEffect : ISoundRecipe

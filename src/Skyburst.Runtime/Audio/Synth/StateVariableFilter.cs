@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// A two-pole state-variable filter in its trapezoidal form: 12 dB an octave, Butterworth-flat at

@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// One voice of a sound: an oscillator with a pitch slide and vibrato, an envelope, and a

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>
 /// Adds a tone's samples into a buffer. Runs once per tone at start, never per frame. The work is

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Audio.Synth;
 
 /// <summary>Mono 16-bit PCM in a RIFF/WAVE container: for listening to the sounds outside the game, and for streams that read files.</summary>
 public static class WavWriter

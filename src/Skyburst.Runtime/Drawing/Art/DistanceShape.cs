@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>
 /// A shape known by its signed distance (pixels, negative inside). The distance gives smooth edges,

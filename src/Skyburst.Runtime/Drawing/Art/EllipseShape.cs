@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>A circle or an ellipse.</summary>
 public sealed class EllipseShape : DistanceShape

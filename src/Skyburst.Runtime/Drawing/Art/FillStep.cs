@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>Covers the whole canvas with a paint (backdrops).</summary>
 public sealed class FillStep : SpriteShape

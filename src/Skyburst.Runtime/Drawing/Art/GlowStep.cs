@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>
 /// A halo around everything drawn so far: the coverage is blurred, tinted and laid underneath,

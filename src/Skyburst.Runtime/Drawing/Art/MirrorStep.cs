@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>Copies the left half onto the right, reflected: whatever was drawn on the left becomes symmetric.</summary>
 public sealed class MirrorStep : SpriteShape

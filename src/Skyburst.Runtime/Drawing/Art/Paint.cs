@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>How the inside of a shape is coloured: one colour, or a linear or radial gradient.</summary>
 public readonly struct Paint

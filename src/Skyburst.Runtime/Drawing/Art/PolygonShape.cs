@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>
 /// A closed polygon. With <see cref="mirrorX"/> the points describe the left half and the right half

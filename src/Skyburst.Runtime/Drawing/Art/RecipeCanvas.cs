@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>
 /// The float canvas a recipe paints into: premultiplied RGBA, composited source-over. It becomes

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>Straight-alpha RGBA bytes, row by row from the top: what a front end uploads as a texture.</summary>
 public sealed class RgbaImage

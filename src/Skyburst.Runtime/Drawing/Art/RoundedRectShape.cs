@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>A box with rounded corners (panels, buttons); a radius of 0 gives square corners.</summary>
 public sealed class RoundedRectShape : DistanceShape

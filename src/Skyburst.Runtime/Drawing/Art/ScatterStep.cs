@@ -1,4 +1,7 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Services;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>
 /// Many small soft dots at seeded places (stars, dust). With <see cref="wrap"/> a dot near an edge

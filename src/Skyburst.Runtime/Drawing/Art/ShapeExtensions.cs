@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing.Art;
 
 public static class ShapeExtensions
 {

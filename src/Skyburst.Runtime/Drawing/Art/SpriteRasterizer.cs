@@ -1,4 +1,4 @@
-namespace Skyburst.Runtime;
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>Turns a recipe into pixels, in plain C#, so art is made and checked without a window.</summary>
 public static class SpriteRasterizer

@@ -1,4 +1,6 @@
-namespace Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Runtime.Drawing.Art;
 
 /// <summary>A thick open line through points with round ends and joins (ticks, crosses, shackles).</summary>
 public sealed class StrokeShape : DistanceShape

@@ -1,3 +1,6 @@
+using Skyburst.Autopilot;
+using Skyburst.Flow;
+using Skyburst.Screens;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
 

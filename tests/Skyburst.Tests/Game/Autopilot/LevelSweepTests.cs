@@ -1,3 +1,7 @@
+using Skyburst.Autopilot;
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Profile.Stores;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
 using Xunit.Abstractions;

@@ -1,6 +1,9 @@
+using Skyburst.Data.Enums;
+using Skyburst.Harness.Balance;
+using Skyburst.Player;
+using Skyburst.Screens.Workshop;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
-using Skyburst.Harness.Balance;
 
 namespace Skyburst.Tests.Game.Autopilot;
 

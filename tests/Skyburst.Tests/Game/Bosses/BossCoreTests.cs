@@ -1,4 +1,7 @@
+using Skyburst.Enemies;
+using Skyburst.Enemies.Bosses;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Bosses;

@@ -1,4 +1,15 @@
+using Skyburst.Content.Bosses;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Hazards;
+using Skyburst.Flow;
+using Skyburst.Player;
+using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
 

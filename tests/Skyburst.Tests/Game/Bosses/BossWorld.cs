@@ -1,5 +1,19 @@
+using Skyburst.Content.Bosses;
+using Skyburst.Content.Enemies;
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Loading;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Bosses;
+using Skyburst.Enemies.Movement;
+using Skyburst.Flow;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Enemies;
+using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Bosses;
 

@@ -1,4 +1,19 @@
+using Skyburst.Combat;
+using Skyburst.Content.Bosses;
+using Skyburst.Content.Enemies;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Bosses;
+using Skyburst.Enemies.Bullets;
+using Skyburst.Enemies.Parts;
+using Skyburst.Player;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Screens;
+using Skyburst.Support;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Bosses;

@@ -1,4 +1,9 @@
+using Skyburst.Enemies;
+using Skyburst.Enemies.Bosses;
+using Skyburst.Enemies.Parts;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Bosses;

@@ -1,4 +1,11 @@
+using Skyburst.Combat;
+using Skyburst.Data.Enums;
+using Skyburst.Player.Brobots;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Brobots;

@@ -1,3 +1,4 @@
+using Skyburst.Data.Enums;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Brobots;

@@ -1,4 +1,10 @@
+using Skyburst.Content.Brobots;
+using Skyburst.Data.Enums;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
 

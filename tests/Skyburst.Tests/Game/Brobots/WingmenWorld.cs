@@ -1,4 +1,13 @@
+using Skyburst.Data.Enums;
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Skills;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Brobots;

@@ -1,4 +1,11 @@
+using Skyburst.Content.Art;
+using Skyburst.Content.Enemies;
+using Skyburst.Content.Pickups;
+using Skyburst.Content.Planes;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
+using Skyburst.Runtime.Numerics;
 
 namespace Skyburst.Tests.Game.Content;
 

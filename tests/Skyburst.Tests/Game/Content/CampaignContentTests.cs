@@ -1,4 +1,7 @@
+using Skyburst.Data.Levels;
+using Skyburst.Data.Loading;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
 
 namespace Skyburst.Tests.Game.Content;
 

@@ -1,6 +1,16 @@
-using Skyburst.Runtime;
-using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
+using Skyburst.Enemies;
+using Skyburst.Flow;
 using Skyburst.Harness.Load;
+using Skyburst.Player;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Content;
 

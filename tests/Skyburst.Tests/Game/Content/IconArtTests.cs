@@ -1,4 +1,6 @@
+using Skyburst.Content.Art;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing.Art;
 
 namespace Skyburst.Tests.Game.Content;
 

@@ -1,4 +1,6 @@
+using Skyburst.Data.Import;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
 
 namespace Skyburst.Tests.Game.Data;
 

@@ -1,4 +1,11 @@
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Enums;
+using Skyburst.Data.Loading;
+using Skyburst.Data.Rewards;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Services;
 using Skyburst.Tables;
 using Skyburst.Tests.Runtime.Storage;
 

@@ -1,4 +1,7 @@
+using Skyburst.Data.Import;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Services;
 
 namespace Skyburst.Tests.Game.Data;
 

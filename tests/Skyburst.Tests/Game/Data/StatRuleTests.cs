@@ -1,3 +1,6 @@
+using Skyburst.Data.Aircraft;
+using Skyburst.Data.Enums;
+
 namespace Skyburst.Tests.Game.Data;
 
 public sealed class StatRuleTests

@@ -1,4 +1,11 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Enemies;

@@ -1,4 +1,10 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Enemies.Bullets;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 
 namespace Skyburst.Tests.Game.Enemies;
 

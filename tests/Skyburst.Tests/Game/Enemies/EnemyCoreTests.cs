@@ -1,4 +1,15 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Rewards;
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Pickups;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Skills;
+using Skyburst.Support;
 
 namespace Skyburst.Tests.Game.Enemies;
 

@@ -1,3 +1,6 @@
+using Skyburst.Content.Art;
+using Skyburst.Content.Enemies;
+using Skyburst.Enemies.Movement;
 using Skyburst.Runtime;
 
 namespace Skyburst.Tests.Game.Enemies;

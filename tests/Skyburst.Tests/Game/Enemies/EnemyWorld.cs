@@ -1,4 +1,16 @@
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Loading;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Bullets;
+using Skyburst.Flow;
+using Skyburst.Player;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Enemies;

@@ -1,4 +1,12 @@
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Enums;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Bullets;
+using Skyburst.Enemies.Guns;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 
 namespace Skyburst.Tests.Game.Enemies;
 

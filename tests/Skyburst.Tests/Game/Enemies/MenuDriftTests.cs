@@ -1,4 +1,8 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Enemies;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Enemies;

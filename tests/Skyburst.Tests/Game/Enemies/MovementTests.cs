@@ -1,4 +1,14 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Guns;
+using Skyburst.Enemies.Movement;
+using Skyburst.Flow;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
 
 namespace Skyburst.Tests.Game.Enemies;
 

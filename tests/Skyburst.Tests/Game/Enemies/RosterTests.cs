@@ -1,4 +1,11 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Bullets;
+using Skyburst.Enemies.Guns;
+using Skyburst.Enemies.Movement;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Enemies;

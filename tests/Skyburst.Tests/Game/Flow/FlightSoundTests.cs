@@ -1,4 +1,10 @@
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Support;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Flow;

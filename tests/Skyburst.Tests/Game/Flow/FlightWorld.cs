@@ -1,5 +1,19 @@
+using Skyburst.Content.Scene;
+using Skyburst.Content.Sound;
+using Skyburst.Data.Loading;
+using Skyburst.Enemies;
+using Skyburst.Flow;
 using Skyburst.Harness.Hosting;
+using Skyburst.Player;
+using Skyburst.Profile;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
+using Skyburst.Support;
 
 namespace Skyburst.Tests.Game.Flow;
 

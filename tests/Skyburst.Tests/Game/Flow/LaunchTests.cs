@@ -1,5 +1,12 @@
-using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Data.Enums;
+using Skyburst.Flow;
+using Skyburst.Profile;
+using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
+using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Storage;
 
 namespace Skyburst.Tests.Game.Flow;

@@ -1,5 +1,10 @@
-using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Data.Enums;
+using Skyburst.Data.Rewards;
+using Skyburst.Player;
+using Skyburst.Profile;
 using Skyburst.Runtime;
+using Skyburst.Screens;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Flow;
 

@@ -1,5 +1,7 @@
-using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Flow;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Flow;
 

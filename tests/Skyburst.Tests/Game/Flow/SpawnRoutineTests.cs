@@ -1,5 +1,9 @@
-using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Flow;
+using Skyburst.Pickups;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Flow;
 

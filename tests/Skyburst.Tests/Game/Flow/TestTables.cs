@@ -1,4 +1,11 @@
+using Skyburst.Data.Aircraft;
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Enums;
+using Skyburst.Data.Levels;
+using Skyburst.Data.Loading;
+using Skyburst.Data.Rewards;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
 
 namespace Skyburst.Tests.Game.Flow;
 

@@ -1,3 +1,7 @@
+using Skyburst.Flow;
+using Skyburst.Profile.Records;
+using Skyburst.Profile.Stores;
+using Skyburst.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 namespace Skyburst.Tests.Game.Flow;
 

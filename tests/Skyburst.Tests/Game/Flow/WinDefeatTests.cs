@@ -1,7 +1,16 @@
+using Skyburst.Enemies;
+using Skyburst.Flow;
 using Skyburst.Harness.Input;
-using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Screens;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Screens;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Flow;
 

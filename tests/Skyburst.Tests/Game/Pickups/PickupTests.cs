@@ -1,4 +1,10 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Flow;
+using Skyburst.Pickups;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Enemies;
 
 namespace Skyburst.Tests.Game.Pickups;

@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Services;
 
 namespace Skyburst.Tests.Game.Player;
 

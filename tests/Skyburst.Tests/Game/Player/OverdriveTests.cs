@@ -1,4 +1,9 @@
+using Skyburst.Combat;
+using Skyburst.Data.Enums;
+using Skyburst.Player.Overdrive;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;

@@ -46,7 +46,7 @@ public class PickupTests
         using var w = new PlayerWorld();
         w.game.totalArmor = 100;
         w.game.armor = start;
-        var glow = w.plane.restoreArmorEffect!.GetComponent<Skyburst.Runtime.ParticleSystem>()!;
+        var glow = w.plane.restoreArmorEffect!.GetComponent<Skyburst.Runtime.Drawing.ParticleSystem>()!;
         w.plane.RestoreArmor();
         Assert.True(glow.isPlaying);
         var seen = new List<int> { w.game.armor };

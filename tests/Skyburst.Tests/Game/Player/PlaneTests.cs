@@ -1,4 +1,9 @@
+using Skyburst.Combat;
+using Skyburst.Data.Enums;
+using Skyburst.Enemies;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;

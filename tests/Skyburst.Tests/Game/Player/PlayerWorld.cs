@@ -1,5 +1,16 @@
+using Skyburst.Data.Enums;
+using Skyburst.Data.Loading;
+using Skyburst.Enemies;
+using Skyburst.Flow;
 using Skyburst.Harness.Input;
+using Skyburst.Player;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Player;

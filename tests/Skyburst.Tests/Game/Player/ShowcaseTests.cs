@@ -1,6 +1,12 @@
+using Skyburst.Content.Planes;
+using Skyburst.Data.Enums;
 using Skyburst.Runtime;
-using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 using Skyburst.Tests.Game.Flow;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;
 

@@ -1,5 +1,11 @@
+using Skyburst.Data.Enums;
+using Skyburst.Enemies;
 using Skyburst.Harness.Input;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;

@@ -1,4 +1,13 @@
+using Skyburst.Combat;
+using Skyburst.Content.Planes;
+using Skyburst.Player;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Player;

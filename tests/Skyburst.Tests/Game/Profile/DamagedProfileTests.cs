@@ -1,3 +1,6 @@
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
+
 namespace Skyburst.Tests.Game.Profile;
 
 public sealed class DamagedProfileTests

@@ -1,3 +1,6 @@
+using Skyburst.Profile.Records;
+using Skyburst.Profile.Stores;
+
 namespace Skyburst.Tests.Game.Profile;
 
 public sealed class ModeStoreTests

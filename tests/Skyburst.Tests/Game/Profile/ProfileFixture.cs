@@ -1,4 +1,11 @@
+using Skyburst.Data.Loading;
+using Skyburst.Profile;
+using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
 using Skyburst.Tests.Runtime.Storage;
 
 namespace Skyburst.Tests.Game.Profile;

@@ -1,3 +1,6 @@
+using Skyburst.Data.Enums;
+using Skyburst.Profile;
+
 namespace Skyburst.Tests.Game.Profile;
 
 public sealed class ProfileLaunchTests
@@ -128,7 +131,7 @@ public sealed class ProfileLaunchTests
     {
         using var f = new ProfileFixture();
         var first = f.Launch();
-        var second = new Skyburst.Runtime.GameObject(f.world, "GameManager 2").AddComponent<GameManager>();
+        var second = new Skyburst.Runtime.Scene.GameObject(f.world, "GameManager 2").AddComponent<GameManager>();
         second.store = f.store;
         second.controlGame = f.host;
         second.Onstart();

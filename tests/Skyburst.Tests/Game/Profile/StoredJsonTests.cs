@@ -1,3 +1,7 @@
+using Skyburst.Data.Enums;
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
+
 namespace Skyburst.Tests.Game.Profile;
 
 /// <summary>The stored JSON is an external interface: later versions must read what this one wrote.</summary>

@@ -1,3 +1,7 @@
+using Skyburst.Data.Loading;
+using Skyburst.Data.Rewards;
+using Skyburst.Profile;
+
 namespace Skyburst.Tests.Game.Profile;
 
 /// <summary>Stands in for the game controller: the shipped tables and the template counts of the game.</summary>

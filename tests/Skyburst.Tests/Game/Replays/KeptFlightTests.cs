@@ -1,4 +1,11 @@
+using Skyburst.Autopilot;
+using Skyburst.Flow;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Screens;
 using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Storage;

@@ -1,4 +1,15 @@
+using Skyburst.Autopilot;
+using Skyburst.Content.Scene;
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
+using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
+using Skyburst.Runtime.Storage;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Replays;
@@ -18,7 +29,7 @@ internal sealed class RecordedSession : IDisposable
     public readonly ReplayWriter writer;
     public readonly FlightReplayKeeper keeper;
     public readonly ReplayLibrary library;
-    public readonly Skyburst.Autopilot bot;
+    public readonly Skyburst.Autopilot.Autopilot bot;
 
     /// <param name="cards">Advertisements as the desktop's cards, closed (a video skipped) by a player
     /// a third of a second after they show, between steps, and noted in the log; else they answer at once.</param>

@@ -1,3 +1,4 @@
+using Skyburst.Replays;
 using Skyburst.Tests.Runtime.Storage;
 
 namespace Skyburst.Tests.Game.Replays;

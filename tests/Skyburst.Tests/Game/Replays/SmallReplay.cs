@@ -1,5 +1,10 @@
-using Skyburst.Runtime;
+using Skyburst.Flow;
 using Skyburst.Harness.Hosting;
+using Skyburst.Replays;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Support;
 
 namespace Skyburst.Tests.Game.Replays;
 

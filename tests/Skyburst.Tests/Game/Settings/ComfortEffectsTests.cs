@@ -1,4 +1,13 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Content.Planes;
+using Skyburst.Player;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Settings;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
 

@@ -1,4 +1,12 @@
+using Skyburst.Profile;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
+using Skyburst.Settings;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Audio;
 using Skyburst.Tests.Runtime.Hosting;

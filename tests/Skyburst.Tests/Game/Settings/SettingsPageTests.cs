@@ -1,5 +1,14 @@
 using Skyburst.Harness.Input;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
+using Skyburst.Settings;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Hosting;

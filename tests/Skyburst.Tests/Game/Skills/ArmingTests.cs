@@ -1,3 +1,6 @@
+using Skyburst.Data.Enums;
+using Skyburst.Screens;
+using Skyburst.Skills;
 using Skyburst.Tests.Game.Brobots;
 using Skyburst.Tests.Runtime.Hosting;
 

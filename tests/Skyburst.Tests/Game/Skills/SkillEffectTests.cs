@@ -1,4 +1,9 @@
+using Skyburst.Data.Enums;
+using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
+using Skyburst.Skills;
+using Skyburst.Skills.Catalogue;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Brobots;
 using Skyburst.Tests.Runtime.Hosting;
 

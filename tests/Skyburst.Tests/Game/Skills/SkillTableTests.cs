@@ -1,3 +1,7 @@
+using Skyburst.Content.Planes;
+using Skyburst.Data.Enums;
+using Skyburst.Skills;
+using Skyburst.Skills.Catalogue;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
 

@@ -1,6 +1,11 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Skills;
+using Skyburst.Skills.Triggers;
 using Skyburst.Tests.Game.Brobots;
 using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Tests.Runtime.Scene;
 
 namespace Skyburst.Tests.Game.Skills;
 

@@ -1,4 +1,6 @@
 using Skyburst.Runtime;
+using Skyburst.Screens;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
 

@@ -1,4 +1,9 @@
+using Skyburst.Autopilot;
+using Skyburst.Flow;
+using Skyburst.Player;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Pools;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Runtime.Hosting;
 

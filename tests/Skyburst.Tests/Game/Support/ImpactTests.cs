@@ -1,4 +1,13 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Enemies;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
+using Skyburst.Settings;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Enemies;
 using Skyburst.Tests.Game.Profile;
 

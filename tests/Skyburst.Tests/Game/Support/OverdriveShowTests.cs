@@ -1,4 +1,10 @@
+using Skyburst.Content.Art;
+using Skyburst.Content.Enemies;
+using Skyburst.Content.Planes;
+using Skyburst.Data.Enums;
+using Skyburst.Player.Overdrive;
 using Skyburst.Runtime;
+using Skyburst.Support;
 using Skyburst.Tests.Game.Player;
 using Skyburst.Tests.Runtime.Hosting;
 

@@ -1,5 +1,11 @@
-using Skyburst.Tests.Runtime.Hosting;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Support;
 

@@ -1,4 +1,11 @@
+using Skyburst.Content.Enemies;
+using Skyburst.Data.Loading;
+using Skyburst.Enemies;
+using Skyburst.Enemies.Guns;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
 
 namespace Skyburst.Tests.Game.Tables;
 

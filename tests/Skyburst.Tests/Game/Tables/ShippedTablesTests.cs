@@ -1,4 +1,7 @@
+using Skyburst.Data.Enums;
+using Skyburst.Data.Loading;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
 
 namespace Skyburst.Tests.Game.Tables;
 

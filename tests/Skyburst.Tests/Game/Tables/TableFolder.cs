@@ -1,3 +1,5 @@
+using Skyburst.Data.Loading;
+
 namespace Skyburst.Tests.Game.Tables;
 
 /// <summary>A scratch copy of the shipped table files, for a test to break one of them.</summary>

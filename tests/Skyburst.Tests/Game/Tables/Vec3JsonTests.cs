@@ -1,5 +1,8 @@
 using System.Text.Json;
+using Skyburst.Data.Enemies;
+using Skyburst.Data.Loading;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
 
 namespace Skyburst.Tests.Game.Tables;
 

@@ -1,5 +1,10 @@
+using Skyburst.Data.Loading;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Storage;
 using Skyburst.Tests.Game.Flow;
+using Skyburst.TimeAttack;
 
 namespace Skyburst.Tests.Game.TimeAttack;
 

@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Audio;
 

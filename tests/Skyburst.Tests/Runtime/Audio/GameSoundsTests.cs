@@ -1,5 +1,8 @@
 using System.Buffers.Binary;
+using Skyburst.Content.Sound;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
+using Skyburst.Runtime.Audio.Synth;
 
 namespace Skyburst.Tests.Runtime.Audio;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio.Synth;
 
 namespace Skyburst.Tests.Runtime.Audio;
 

@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Audio;
 
 namespace Skyburst.Tests.Runtime.Audio;
 

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
 
 namespace Skyburst.Tests.Runtime.Drawing;
 

@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
 
 namespace Skyburst.Tests.Runtime.Drawing;
 

@@ -2,6 +2,8 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
 
 namespace Skyburst.Tests.Runtime.Drawing;
 

@@ -1,4 +1,7 @@
+using Skyburst.Content.Art;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
 
 namespace Skyburst.Tests.Runtime.Drawing;
 

@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Drawing.Art;
+using Skyburst.Runtime.Numerics;
 
 namespace Skyburst.Tests.Runtime.Drawing;
 

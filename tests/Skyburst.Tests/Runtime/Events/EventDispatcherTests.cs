@@ -1,4 +1,6 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Events;
+using Skyburst.Runtime.Logging;
 
 namespace Skyburst.Tests.Runtime.Events;
 

@@ -1,4 +1,6 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 

@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 

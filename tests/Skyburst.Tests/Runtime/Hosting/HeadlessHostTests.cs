@@ -1,5 +1,8 @@
-using Skyburst.Runtime;
 using Skyburst.Harness.Hosting;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Tests.Runtime.Input;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 

@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 
@@ -66,24 +69,37 @@ public class InputLogTests
         }
     }
 
-    [Fact]
-    public void AFrameThatOnlyMovesThePointerCostsTenBytes()
+    // Step distance and parts byte, then the two coordinates' moves: a byte each for a mouse's
+    // pixels, more for fractions the further their bit patterns lie apart, but never a float lost.
+    [Theory]
+    [InlineData(5f, 6f, 7f, 9f, 4)]
+    [InlineData(300f, 700f, 297f, 704f, 4)]
+    [InlineData(300f, 700f, 300.5f, 700.25f, 8)]
+    [InlineData(300.5f, 700.25f, 300.625f, 700.375f, 8)]
+    [InlineData(0.75f, 1f, -0.75f, -1f, 12)]
+    [InlineData(-0f, 1f, 0f, -0f, 12)]
+    [InlineData(16777216f, 3f, 16777218f, float.NaN, 12)]
+    [InlineData(float.PositiveInfinity, 1e-30f, float.NegativeInfinity, 1e30f, 12)]
+    public void APointerMoveCostsItsDistanceAndReadsBackToTheBit(float x0, float y0, float x1, float y1, int bytes)
     {
         var log = new InputLog();
-        var one = Bytes(log).Length;
-        log.changes.Add(new InputChange(1, InputFrame.Idle with { mouseHeld = true }));
-        var two = Bytes(log).Length;
-        log.changes.Add(new InputChange(2, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(5, 6) }));
-        // Step distance, parts byte, then only what changed: the flags, or the two floats.
-        Assert.Equal(3, two - one);
-        Assert.Equal(10, Bytes(log).Length - two);
+        log.changes.Add(new InputChange(1, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(x0, y0) }));
+        int before = Bytes(log).Length;
+        log.changes.Add(new InputChange(2, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(x1, y1) }));
+        var written = Bytes(log);
+
+        Assert.True(written.Length - before <= bytes, $"the move cost {written.Length - before} bytes");
+        var back = InputLog.Read(new MemoryStream(written));
+        for (int i = 0; i < log.changes.Count; i++)
+            Assert.True(log.changes[i].frame.SameBits(back.changes[i].frame), $"change {i}: {log.changes[i]} read back as {back.changes[i]}");
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
     {
         { "another kind of file", b => [.. "PK\u0003\u0004"u8, .. b[4..]] },
         { "a clock kind that is none", b => { var c = (byte[])b.Clone(); c[20] = 9; return c; } },
-        { "another version", b => { var c = (byte[])b.Clone(); c[4] = 2; return c; } },
+        { "a later version", b => { var c = (byte[])b.Clone(); c[4] = InputLog.Version + 1; return c; } },
+        { "version 0", b => { var c = (byte[])b.Clone(); c[4] = 0; return c; } },
         { "empty", _ => [] },
         { "unknown input parts", b => { var c = (byte[])b.Clone(); c[PartsOfFirstChange()] = 0x80; return c; } },
     };

@@ -1,5 +1,9 @@
-using Skyburst.Runtime;
 using Skyburst.Harness.Hosting;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 

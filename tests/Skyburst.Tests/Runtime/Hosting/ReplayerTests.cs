@@ -1,5 +1,10 @@
-using Skyburst.Runtime;
 using Skyburst.Harness.Hosting;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 

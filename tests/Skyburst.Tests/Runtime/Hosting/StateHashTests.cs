@@ -1,4 +1,8 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Services;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 

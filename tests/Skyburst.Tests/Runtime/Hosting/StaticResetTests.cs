@@ -1,5 +1,6 @@
-using Skyburst.Runtime;
 using Skyburst.Harness.Hosting;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Hosting;
 

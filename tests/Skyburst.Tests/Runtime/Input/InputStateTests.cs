@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Input;
 

@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
 
 namespace Skyburst.Tests.Runtime.Input;
 

@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Physics;
 

@@ -1,4 +1,8 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Physics;
 

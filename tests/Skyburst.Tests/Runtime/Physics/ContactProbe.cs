@@ -1,4 +1,6 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Physics;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Physics;
 

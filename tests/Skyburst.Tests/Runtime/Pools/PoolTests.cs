@@ -1,4 +1,8 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
 using Skyburst.Tests.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Pools;

@@ -1,5 +1,8 @@
 using System.Collections;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Routines;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Pools;
 

@@ -1,4 +1,6 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Routines;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Routines;
 

@@ -1,5 +1,9 @@
 using System.Collections;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Routines;
+using Skyburst.Runtime.Scene;
+using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Runtime.Routines;
 

@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Routines;
 

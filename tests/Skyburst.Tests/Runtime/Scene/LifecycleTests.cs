@@ -1,5 +1,8 @@
 using System.Collections;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Scene;
 

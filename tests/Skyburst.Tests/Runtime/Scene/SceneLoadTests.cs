@@ -1,5 +1,7 @@
 using System.Collections;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Scene;
 

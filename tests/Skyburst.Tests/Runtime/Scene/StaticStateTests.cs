@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Tests.Runtime.Scene;
 
@@ -14,15 +16,15 @@ public sealed class StaticStateTests
 {
     private static readonly Dictionary<string, string> SharedCaches = new(StringComparer.Ordinal)
     {
-        ["Skyburst.Runtime.World.updateOverridden"] = "whether a component type overrides Update: a fact about the type, kept in a concurrent map",
-        ["Skyburst.Runtime.WorldSlots.names"] = "slot numbering is per process like the types that own slots; locked",
-        ["Skyburst.BulletArt.recipes"] = "filled while the type initialises, only read afterwards",
-        ["Skyburst.BulletArt.styled"] = "pictures of bullets in a comfort look, the same for every world; locked",
-        ["Skyburst.BrobotArt.drones"] = "wingman pictures, the same for every world; locked",
-        ["Skyburst.ShotArt.made"] = "shot pictures by kind and colour, the same for every world; locked",
-        ["Skyburst.PlaneArt.planes"] = "plane pictures, the same for every world; locked",
-        ["Skyburst.GameText.English"] = "the shipped texts, filled once and only read",
-        ["Skyburst.HasPathEnemy.NoPoints"] = "the empty path, never added to",
+        ["Skyburst.Runtime.Scene.World.updateOverridden"] = "whether a component type overrides Update: a fact about the type, kept in a concurrent map",
+        ["Skyburst.Runtime.Scene.WorldSlots.names"] = "slot numbering is per process like the types that own slots; locked",
+        ["Skyburst.Content.Enemies.BulletArt.recipes"] = "filled while the type initialises, only read afterwards",
+        ["Skyburst.Content.Enemies.BulletArt.styled"] = "pictures of bullets in a comfort look, the same for every world; locked",
+        ["Skyburst.Content.Brobots.BrobotArt.drones"] = "wingman pictures, the same for every world; locked",
+        ["Skyburst.Content.Planes.ShotArt.made"] = "shot pictures by kind and colour, the same for every world; locked",
+        ["Skyburst.Content.Planes.PlaneArt.planes"] = "plane pictures, the same for every world; locked",
+        ["Skyburst.Screens.GameText.English"] = "the shipped texts, filled once and only read",
+        ["Skyburst.Enemies.Movement.HasPathEnemy.NoPoints"] = "the empty path, never added to",
     };
 
     private static readonly string[] Checked = { typeof(World).Assembly.GetName().Name!, typeof(ControlGame).Assembly.GetName().Name! };

@@ -1,5 +1,6 @@
 using System.Net;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Services;
 using Skyburst.Tests.Game.Data;
 
 namespace Skyburst.Tests.Runtime.Services;

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using Skyburst.Profile;
+using Skyburst.Profile.Records;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Tests.Runtime.Storage;
 

@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Tests.Runtime.Storage;
 

@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Drawing;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.UI;
 
 namespace Skyburst.Tests.Runtime.UI;
 

@@ -1,5 +1,9 @@
 using Skyburst.Harness.Input;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.UI;
 
 namespace Skyburst.Tests.Runtime.UI;
 

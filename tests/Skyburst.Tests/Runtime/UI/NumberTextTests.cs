@@ -1,4 +1,5 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.UI;
 
 namespace Skyburst.Tests.Runtime.UI;
 

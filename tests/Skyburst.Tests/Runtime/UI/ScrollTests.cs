@@ -1,4 +1,7 @@
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens.Modes;
 
 namespace Skyburst.Tests.Runtime.UI;
 

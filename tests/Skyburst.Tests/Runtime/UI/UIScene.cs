@@ -1,5 +1,8 @@
 using Skyburst.Harness.Input;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.UI;
 
 namespace Skyburst.Tests.Runtime.UI;
 

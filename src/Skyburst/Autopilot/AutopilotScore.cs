@@ -1,0 +1,210 @@
+using Skyburst.Combat;
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Pickups;
+using Skyburst.Player;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
+
+namespace Skyburst.Autopilot;
+
+/// <summary>
+/// Scores the places the plane can reach this step: far from every threat now and along its
+/// course for the next half second, under an enemy to shoot it, near coins, pickups and rescue
+/// objects, low on the screen where there is time to see bullets come.
+/// </summary>
+public sealed class AutopilotScore
+{
+    public const float PlaneRadius = 0.4f;
+    private static readonly float[] Horizon = { 0f, 0.08f, 0.16f, 0.3f, 0.5f };
+    private static readonly float[] HorizonWeight = { 1f, 0.9f, 0.7f, 0.45f, 0.25f };
+    private const int Rings = 3, Spokes = 12;
+
+    /// <summary>Cost per unit of distance from a rescue object in view: it is saved only by staying on it, so it pulls from afar and holds close.</summary>
+    public const float RescuePull = 60f;
+
+    /// <summary>Units of distance a rescue object's unit of height is worth when choosing which to save.</summary>
+    public const float LowFirst = 3f;
+
+    /// <summary>How much a bullet counts against staying on a rescue object.</summary>
+    public const float RescueBulletWeight = 0.1f;
+
+    /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
+    public const float EdgeBand = 0.9f;
+
+    private readonly List<Vec2> goods = new();
+    private readonly List<float> goodWeights = new();
+    private Vec2? rescue;
+
+    /// <param name="hazardFactor">What a beam, flame or bar weighs against its usual weight: less than 1 when the bot has to cross one to end the flight.</param>
+    public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats, float aimWeight, float hazardFactor = 1)
+    {
+        var cam = world.camera;
+        float halfH = cam.orthographicSize, halfW = halfH * cam.aspect;
+        var centre = new Vec2(cam.position.x, cam.position.y);
+        // The plane goes no nearer the edges than its picture allows; a place beyond that cannot be reached.
+        var margin = (ControlPlane.instance?.edgeGap ?? new Vec2(ControlPlane.Margin, ControlPlane.Margin)) + new Vec2(0.05f, 0.05f);
+        var min = centre - new Vec2(halfW - margin.x, halfH - margin.y);
+        var max = centre + new Vec2(halfW - margin.x, halfH - margin.y);
+        var aim = Aim(at, centre.y + halfH, centre.y - halfH);
+        float homeY = centre.y - halfH * 0.55f;
+        CollectGoods(at);
+        Near(at, reach, threats);
+
+        var best = at;
+        float bestCost = float.MaxValue;
+        for (int r = 0; r <= Rings; r++)
+        {
+            int spokes = r == 0 ? 1 : Spokes;
+            for (int s = 0; s < spokes; s++)
+            {
+                float angle = MathF.PI * 2 * s / spokes + r * 0.3f;
+                float d = reach * r / Rings;
+                var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
+                c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
+                float cost = Cost(c, near, aim, homeY, aimWeight, hazardFactor) + 0.05f * d + Cornered(c, min, max);
+                if (cost < bestCost)
+                {
+                    bestCost = cost;
+                    best = c;
+                }
+            }
+        }
+        return best;
+    }
+
+    private float Cost(Vec2 c, List<Threat> threats, Vec2? aim, float homeY, float aimWeight, float hazardFactor)
+    {
+        float cost = 0;
+        foreach (var t in threats)
+        {
+            // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
+            float weight = rescue != null && t.weight <= 1 ? RescueBulletWeight : t.hazard ? t.weight * hazardFactor : t.weight;
+            for (int h = 0; h < Horizon.Length; h++)
+            {
+                float gap = Vec2.Distance(c, t.At(Horizon[h])) - t.radius - PlaneRadius;
+                cost += weight * HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
+            }
+        }
+        // A rescue object is saved only by staying on it: while one is in view it comes first,
+        // before the enemy to shoot and the place low on the screen.
+        if (rescue is Vec2 r) return cost + RescuePull * Vec2.Distance(c, r) - Goods(c);
+        if (aim is Vec2 a)
+        {
+            cost += aimWeight * MathF.Abs(c.x - a.x);
+            // The guns fire upward: a plane level with or above its target cannot hit it.
+            float ceiling = a.y - 1.5f;
+            if (c.y > ceiling) cost += 30f * (c.y - ceiling);
+        }
+        // Low on the screen, with time to see bullets come; higher only when it pays.
+        cost += c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
+        return cost - Goods(c);
+    }
+
+    /// <summary>
+    /// The threats that can come within <see cref="NearGap"/> of any place the plane can reach
+    /// this step before the look-ahead ends; farther ones add next to nothing to a place's cost,
+    /// and a dense wave holds hundreds of them. A boss is always kept: it weighs as a wall.
+    /// </summary>
+    private void Near(Vec2 at, float reach, List<Threat> threats)
+    {
+        near.Clear();
+        float ahead = Horizon[^1];
+        foreach (var t in threats)
+        {
+            float closest = Vec2.Distance(at, t.position) - t.velocity.magnitude * ahead - t.radius - PlaneRadius - reach;
+            if (closest < NearGap || t.weight > ThreatWatch.HazardWeight) near.Add(t);
+        }
+    }
+
+    /// <summary>At this gap a threat costs a place under a thousandth of what a touch costs.</summary>
+    public const float NearGap = 2.5f;
+
+    private readonly List<Threat> near = new();
+
+    private float Goods(Vec2 c)
+    {
+        float sum = 0;
+        for (int i = 0; i < goods.Count; i++)
+            sum += goodWeights[i] * MathF.Exp(-Vec2.Distance(c, goods[i]) / 1.2f);
+        return sum;
+    }
+
+    // A plane against a side or the bottom can dodge one way only, and in a corner not at all:
+    // chasers and bursts pin it there. Room to move costs nothing; the band costs more the deeper in.
+    private static float Cornered(Vec2 c, Vec2 min, Vec2 max)
+    {
+        float side = Math.Max(0, EdgeBand - Math.Min(c.x - min.x, max.x - c.x));
+        float bottom = Math.Max(0, EdgeBand - (c.y - min.y));
+        return 12f * (side + bottom) + 30f * side * bottom;
+    }
+
+    /// <summary>Where the enemy to shoot is: the lowest one in view, the nearest in x among equals.</summary>
+    private static Vec2? Aim(Vec2 at, float top, float bottom)
+    {
+        Vec2? best = null;
+        float bestScore = float.MaxValue;
+        var game = ControlGame.instance;
+        foreach (var t in game.activeEnemys)
+        {
+            if (t == null || !t.gameObject.activeInHierarchy) continue;
+            var p = t.position;
+            if (p.y > top || p.y < bottom + 1.5f) continue;
+            float score = MathF.Abs(p.y - at.y) * 0.3f + MathF.Abs(p.x - at.x);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = new Vec2(p.x, p.y);
+            }
+        }
+        return best;
+    }
+
+    private void CollectGoods(Vec2 from)
+    {
+        goods.Clear();
+        goodWeights.Clear();
+        rescue = null;
+        float nearest = float.MaxValue;
+        // Index loops: a foreach over the pools' read-only lists boxes an enumerator every step.
+        if (RewardPool.pool != null)
+        {
+            var rewards = RewardPool.pool.spawnedObjects;
+            for (int i = 0; i < rewards.Count; i++)
+            {
+                var go = rewards[i];
+                if (!go.activeInHierarchy) continue;
+                bool coin = go.GetComponent<ControlCoin>() != null;
+                Add(go, coin ? 3f : 6f);
+            }
+        }
+        if (EnemyPool.pool != null)
+        {
+            var enemies = EnemyPool.pool.spawnedObjects;
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                var go = enemies[i];
+                if (!go.activeInHierarchy || go.GetComponent<ControlRescueObject>() == null) continue;
+                Add(go, 60f);
+                // Every one must be saved before the level ends: the lowest first, it has the least time
+                // left; of two at much the same height the nearer, so little time goes in travel.
+                var p = go.transform.position;
+                float d = Vec2.Distance(new Vec2(p.x, p.y), from) + LowFirst * p.y;
+                if (ControlEnemy.InView(p) && d < nearest)
+                {
+                    nearest = d;
+                    rescue = new Vec2(p.x, p.y);
+                }
+            }
+        }
+    }
+
+    private void Add(GameObject go, float weight)
+    {
+        var p = go.transform.position;
+        goods.Add(new Vec2(p.x, p.y));
+        goodWeights.Add(weight);
+    }
+}

@@ -1,0 +1,157 @@
+using Skyburst.Enemies;
+using Skyburst.Enemies.Hazards;
+using Skyburst.Flow;
+using Skyburst.Pickups;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Scene;
+using Skyburst.Support;
+
+namespace Skyburst.Autopilot;
+
+/// <summary>
+/// What a player would see of the danger on screen: every enemy bullet, beam and body with a
+/// course estimated from where it was on the step before. Reads the scene only; never changes it.
+/// </summary>
+public sealed class ThreatWatch
+{
+    /// <summary>Gap between the circles that stand for a beam, flame or bar along its length.</summary>
+    public const float HazardStep = 0.35f;
+
+    private Dictionary<GameObject, Vec2> before = new();
+    private Dictionary<GameObject, Vec2> now = new();
+    public readonly List<Threat> threats = new();
+
+    // A template's beams, flames and bars are its children for good, so each enemy is searched once.
+    // A pool lets idle enemies go between flights, so entries of destroyed ones are dropped
+    // whenever the cache has doubled since the last sweep.
+    private readonly Dictionary<GameObject, List<TickingHazard>> hazards = new();
+    private int sweepAt = 256;
+
+    public void Look(float dt)
+    {
+        threats.Clear();
+        (before, now) = (now, before);
+        now.Clear();
+        if (EnemyBulletPool.pool != null) Add(EnemyBulletPool.pool.spawnedObjects, dt, 0.18f);
+        if (EnemyPool.pool != null) Add(EnemyPool.pool.spawnedObjects, dt, 0.5f);
+    }
+
+    private void Add(IReadOnlyList<GameObject> objects, float dt, float fallbackRadius)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.activeInHierarchy) continue;
+            var enemy = go.GetComponent<ControlEnemy>();
+            // A rescue object shares the enemies' pool but is to be touched, not avoided.
+            if (enemy == null && go.GetComponent<ControlRescueObject>() != null) continue;
+            var p3 = go.transform.position;
+            var p = new Vec2(p3.x, p3.y);
+            now[go] = p;
+            var v = dt > 0 && before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
+            threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
+            if (enemy != null) AddHazards(go);
+        }
+    }
+
+    private void SweepDestroyed()
+    {
+        foreach (var gone in hazards.Keys.Where(k => k.isDestroyed).ToList()) hazards.Remove(gone);
+        sweepAt = Math.Max(256, 2 * hazards.Count);
+    }
+
+    /// <summary>
+    /// A body that rams takes its own armour off the plane's (a boss, everything): the fuller its
+    /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy. One
+    /// that would take all the armour left ends the flight as a wall does and weighs as one.
+    /// </summary>
+    public static float RamWeight(ControlEnemy enemy)
+    {
+        if (enemy.isBoss) return BossWeight;
+        float left = Math.Max(1, ControlGame.instance.armor);
+        float share = enemy.armor * (float)Math.Max(1, enemy.damageOnCollisionPlayer) / left;
+        return share >= 1 ? FatalRamWeight : 1 + 4 * share;
+    }
+
+    /// <summary>A ram that would end the flight: short of a boss, whose berth is wider still.</summary>
+    public const float FatalRamWeight = 15;
+
+    /// <summary>A boss's touch ends the flight whatever the armour: it weighs as a wall, with room to spare round it.</summary>
+    public const float BossWeight = 30, BossBerth = 0.35f;
+
+    /// <summary>
+    /// A beam, flame or bar hurts on every tick the plane stays in it, far more than one bullet:
+    /// in a dense wave a player takes a graze from a bullet rather than cross a beam.
+    /// </summary>
+    public const float HazardWeight = 4;
+
+    // A beam, flame or electric bar that is switched on hurts all along its area: the bot sees it
+    // as a row of still circles, as a player sees the drawn beam.
+    private void AddHazards(GameObject go)
+    {
+        if (!hazards.TryGetValue(go, out var list))
+        {
+            if (hazards.Count >= sweepAt) SweepDestroyed();
+            list = new List<TickingHazard>();
+            go.GetComponentsInChildren(list, includeInactive: true);
+            hazards[go] = list;
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            var h = list[i];
+            if (!h.gameObject.activeInHierarchy) continue;
+            var t = h.transform;
+            var scale = t.lossyScale;
+            switch (h.GetComponent<Collider2D>())
+            {
+                case BoxCollider2D box:
+                {
+                    bool tall = box.size.y * MathF.Abs(scale.y) >= box.size.x * MathF.Abs(scale.x);
+                    var half = tall ? new Vec2(0, box.size.y / 2) : new Vec2(box.size.x / 2, 0);
+                    float radius = 0.5f * (tall ? box.size.x * MathF.Abs(scale.x) : box.size.y * MathF.Abs(scale.y));
+                    var a = t.TransformPoint(new Vec3(box.offset.x - half.x, box.offset.y - half.y, 0));
+                    var b = t.TransformPoint(new Vec3(box.offset.x + half.x, box.offset.y + half.y, 0));
+                    Row(new Vec2(a.x, a.y), new Vec2(b.x, b.y), radius);
+                    break;
+                }
+                case CircleCollider2D circle:
+                {
+                    var c = t.TransformPoint(new Vec3(circle.offset.x, circle.offset.y, 0));
+                    threats.Add(new Threat(new Vec2(c.x, c.y), Vec2.zero, circle.radius * MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y)), HazardWeight, hazard: true));
+                    break;
+                }
+            }
+        }
+    }
+
+    private void Row(Vec2 a, Vec2 b, float radius)
+    {
+        float length = Vec2.Distance(a, b);
+        int n = Math.Max(1, (int)MathF.Ceiling(length / HazardStep));
+        for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius, HazardWeight, hazard: true));
+    }
+
+    private static float RadiusOf(GameObject go, float fallback)
+    {
+        var scale = go.transform.lossyScale;
+        float s = MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y));
+        var collider = go.GetComponent<Collider2D>() ?? go.GetComponentInChildren<Collider2D>();
+        return collider switch
+        {
+            CircleCollider2D c => c.radius * s,
+            BoxCollider2D b => 0.5f * MathF.Max(b.size.x, b.size.y) * s,
+            PolygonCollider2D poly => poly.points.Length == 0 ? fallback : Farthest(poly.points) * s,
+            _ => fallback,
+        };
+    }
+
+    // A loop, not Max: the bot looks every step, and Max over an array allocates its enumerator.
+    private static float Farthest(Vec2[] points)
+    {
+        float far = 0;
+        foreach (var p in points) far = MathF.Max(far, p.magnitude);
+        return far;
+    }
+}

@@ -1,0 +1,30 @@
+using Skyburst.Flow;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+
+namespace Skyburst.Enemies.Movement;
+
+/// <summary>Flies its path once; then stays where it ended, still firing, or leaves play.</summary>
+public class NotLoopPathEnemy : HasPathEnemy
+{
+    public const float NotLoopLookAhead = 0.01f;
+
+    public bool destroyWhenFinishPath;
+
+    private Action? completePath;
+
+    public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
+    {
+        base.OnSpawn(isFlipPath, firstPos, rotate);
+        transform.position = firstPos;
+        Fly(path, lookAt == LookAt.Path ? NotLoopLookAhead : 0, rotate).OnComplete(completePath ??= OnCompletePath);
+    }
+
+    public virtual void OnCompletePath()
+    {
+        if (!destroyWhenFinishPath) return;
+        if (ControlGame.instance.gameMode == GameMode.Defense && enemyName != UncountedEnemy) CountGotThrough();
+        // Directly, not through the leave-play callbacks: a death shot does not fire here.
+        OnDespawn();
+    }
+}

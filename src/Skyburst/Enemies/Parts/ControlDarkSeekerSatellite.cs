@@ -1,0 +1,97 @@
+using System.Collections;
+using Skyburst.Combat;
+using Skyburst.Enemies.Bosses;
+using Skyburst.Player;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Numerics;
+using Skyburst.Runtime.Physics;
+using Skyburst.Runtime.Routines;
+using Skyburst.Runtime.Scene;
+using Skyburst.Skills;
+using Skyburst.Support;
+
+namespace Skyburst.Enemies.Parts;
+
+/// <summary>
+/// A satellite circling the DarkSeeker boss. When the boss sends it, it dashes to where the plane
+/// was, rests, and flies back; then every satellite of the boss orbits again. It cannot be shot;
+/// touching the plane hurts it through the plane's armour, so a defeat and its revive run as for
+/// any other hit.
+/// </summary>
+public class ControlDarkSeekerSatellite : Behaviour
+{
+    public const int DashSteps = 20;
+    public const float RestAtTarget = 0.5f;
+
+    public float distance = 1;
+    public float flyAngle;
+    public float angleEachUpdate = 0.02f;
+    public bool isPause;
+    public bool isUseSkill;
+    public float timeSkill = 0.6f;
+    public RoutineHandle skill;
+
+    /// <summary>What a touch costs the plane.</summary>
+    public int damage = 200;
+
+#pragma warning disable IDE1006 // the link to the boss half keeps its given name
+    public DarkSeeker? _darkSeeker;
+#pragma warning restore IDE1006
+
+    private readonly WaitForSeconds waitStep = new(0);
+    private readonly WaitForSeconds waitRest = new(RestAtTarget);
+
+    protected override void Awake() => _darkSeeker = GetComponentInParent<DarkSeeker>();
+
+    protected override void Update()
+    {
+        if (!isPause)
+        {
+            transform.localPosition = new Vec3(distance * MathF.Cos(flyAngle), distance * MathF.Sin(flyAngle), 0);
+            flyAngle += angleEachUpdate;
+        }
+        if (isUseSkill && ControlPlane.instance != null)
+        {
+            skill = StartRoutine(Skill());
+            isUseSkill = false;
+        }
+    }
+
+    public IEnumerator Skill()
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null) yield break;
+        var d = plane.transform.position - transform.position;
+        var step = d * (1f / DashSteps);
+        waitStep.seconds = timeSkill / DashSteps;
+        for (int i = 0; i < DashSteps; i++)
+        {
+            transform.position += step;
+            yield return waitStep;
+        }
+        yield return waitRest;
+        for (int i = 0; i < DashSteps; i++)
+        {
+            transform.position -= step;
+            yield return waitStep;
+        }
+        var boss = _darkSeeker;
+        if (boss == null) yield break;
+        boss.pause = false;
+        foreach (var s in boss.Satelites) s.GetComponent<ControlDarkSeekerSatellite>()!.isPause = false;
+    }
+
+    protected override void OnCollisionEnter(Collider2D other)
+    {
+        var body = other.gameObject;
+        switch (body.tag)
+        {
+            case GameTag.Player:
+                body.GetComponentInParent<IArmor>()?.TakenDamage(damage);
+                return;
+            case GameTag.Shield:
+                ControlPlane.instance?.ControlShield(false);
+                return;
+        }
+    }
+}

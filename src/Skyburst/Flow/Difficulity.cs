@@ -1,0 +1,8 @@
+namespace Skyburst.Flow;
+
+public enum Difficulity
+{
+    Normal = 0,
+    Hard = 1,
+    Crazy = 2,
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using Skyburst.Combat;
+using Skyburst.Flow;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Routines;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Player.Weapons;
+
+/// <summary>A laser emitter: switches its beam on for a while, off for a while, from its creation on.</summary>
+public class FireLazer : Behaviour
+{
+    public GameObject? lazer;
+    public float timeFireLazer;
+
+    /// <summary>Current pause between two beams; the sweeping overdrive sets it to 0.</summary>
+    public float timeWaitTwoLazer;
+
+    public float baseTimeWaitTwoLazer;
+    public RoutineHandle fireRoutine;
+
+    private readonly WaitForSeconds waitOn = new(0);
+    private readonly WaitForSeconds waitOff = new(0);
+
+    protected override void Awake()
+    {
+        timeWaitTwoLazer = baseTimeWaitTwoLazer;
+        var beam = lazer?.GetComponent<ControlLazer>();
+        if (beam != null) beam.damageType = DamageType.Special;
+        fireRoutine = StartRoutine(Fire());
+    }
+
+    public IEnumerator Fire()
+    {
+        while (true)
+        {
+            Switch(true);
+            waitOn.seconds = timeFireLazer;
+            yield return waitOn;
+            Switch(false);
+            waitOff.seconds = timeWaitTwoLazer;
+            yield return waitOff;
+        }
+    }
+
+    public IEnumerator FireOneTime()
+    {
+        var game = ControlGame.instance;
+        game.SpawnAudio(game.playerFireLaser);
+        Switch(true);
+        waitOn.seconds = timeFireLazer;
+        yield return waitOn;
+        Switch(false);
+    }
+
+    private void Switch(bool on) => lazer?.SetActive(on);
+}

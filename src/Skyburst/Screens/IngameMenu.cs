@@ -1,0 +1,7 @@
+namespace Skyburst.Screens;
+
+public enum IngameMenu
+{
+    GamePlay = 0,
+    Popup = 1,
+}

@@ -1,0 +1,6 @@
+namespace Skyburst.Screens;
+
+public enum ShopMenu
+{
+    SupplyPack = 0,
+}

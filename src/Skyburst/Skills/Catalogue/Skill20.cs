@@ -1,0 +1,22 @@
+using System.Collections;
+using Skyburst.Runtime;
+using Skyburst.Skills.Triggers;
+
+namespace Skyburst.Skills.Catalogue;
+
+/// <summary>At take-off, for 20 s (as Skill16): a wingman's power +15 % of the left wingman's (see <see cref="WingmanBoost"/>).</summary>
+public class Skill20 : StartGameSkill
+{
+    public float seconds = 20;
+
+    public override void Use() => StartRoutine(Boost());
+
+    private IEnumerator Boost()
+    {
+        var (target, p) = WingmanBoost.Pick();
+        if (target == null) yield break;
+        target.SetPower(target.power + p);
+        yield return Seconds(seconds);
+        if (Alive(target)) target.SetPower(target.power - p);
+    }
+}

@@ -1,0 +1,20 @@
+using Skyburst.Runtime;
+using Skyburst.Runtime.Pools;
+using Skyburst.Runtime.Scene;
+
+namespace Skyburst.Support;
+
+/// <summary>Coins and pickups.</summary>
+public sealed class RewardPool : Behaviour
+{
+    private static readonly WorldSlot<Pool> slot = new("RewardPool.pool");
+
+    /// <summary>The one of the world current on this thread.</summary>
+    public static Pool pool
+    {
+        get => slot.Value!;
+        set => slot.Value = value;
+    }
+
+    protected override void Awake() => pool = gameObject.AddComponent<Pool>();
+}

@@ -1,4 +1,0 @@
-namespace Skyburst;
-
-/// <summary>One gun of a plane design: where it sits, where it points, how often it fires and what.</summary>
-public readonly record struct GunMount(float x, float y, float angle, float interval, BulletKind bullet = BulletKind.Straight, bool stare = false, bool hidden = false);

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>One row per enemy bullet kind.</summary>
-public sealed class EnemyBulletData : TableAsset
-{
-    public List<EnemyBulletInfo> enemyBullets = new();
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>One entry per enemy kind, bosses included.</summary>
-public sealed class EnemyData : TableAsset
-{
-    public List<EnemyInfo> enemysInfo = new();
-}

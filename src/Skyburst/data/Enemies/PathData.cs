@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>A library of named paths for authoring; flights read paths only through the enemy stat rows.</summary>
-public sealed class PathData : TableAsset
-{
-    public List<PathInfo> pathsInfo = new();
-}

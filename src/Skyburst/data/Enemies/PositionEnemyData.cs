@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>Where each enemy kind may appear.</summary>
-public sealed class PositionEnemyData : TableAsset
-{
-    public List<EnemyPositionInfo> enemyPositionInfos = new();
-}

@@ -1,9 +1,0 @@
-namespace Skyburst;
-
-/// <summary>Electric bar hazard kinds. Stored as its number; the numbers never change.</summary>
-public enum ElectricType
-{
-    None = 0,
-    Circle = 1,
-    Three = 2,
-}

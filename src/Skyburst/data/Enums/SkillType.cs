@@ -1,8 +1,0 @@
-namespace Skyburst;
-
-/// <summary>Active skills are used with a button; passive ones are armed on an event. Stored as its number; the numbers never change.</summary>
-public enum SkillType
-{
-    Active = 0,
-    Passive = 1,
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The levels of Campaign, Defense and Rescue, indexed by the level index of the current mode.</summary>
-public sealed class LevelData : TableAsset
-{
-    public List<LevelInfo> levelsInfo = new();
-}

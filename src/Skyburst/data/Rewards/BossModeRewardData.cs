@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>Boss-mode payouts, one row per boss index.</summary>
-public sealed class BossModeRewardData : TableAsset
-{
-    public List<BossModeRewardInfor> bossModeRewardInfors = new();
-}

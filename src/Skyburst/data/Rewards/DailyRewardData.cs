@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The daily login rewards, one row per login day.</summary>
-public sealed class DailyRewardData : TableAsset
-{
-    public List<DailyRewardInfo> dailyRewardInfos = new();
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The rewards of one login day.</summary>
-public sealed class DailyRewardInfo
-{
-    public List<RewardInfo> rewardInfos = new();
-}

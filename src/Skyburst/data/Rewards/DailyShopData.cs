@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The offers of the daily shop.</summary>
-public sealed class DailyShopData : TableAsset
-{
-    public List<DailyShopInfo> dailyShopInfos = new();
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>How many enemies each Defense level lets through, one row per level index.</summary>
-public sealed class DefenseQuestData : TableAsset
-{
-    public List<DefenseQuestInfor> defenseQuestInfors = new();
-}

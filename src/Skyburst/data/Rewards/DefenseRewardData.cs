@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>First-clear payouts of Defense and Rescue, one row per level index.</summary>
-public sealed class DefenseRewardData : TableAsset
-{
-    public List<DefenseRewardInfor> defenseRewardInfors = new();
-}

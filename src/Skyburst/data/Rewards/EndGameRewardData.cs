@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>First-clear payouts of the Campaign, one row per level index.</summary>
-public sealed class EndGameRewardData : TableAsset
-{
-    public List<EndGameRewardInformation> endgame = new();
-}

@@ -1,8 +1,0 @@
-namespace Skyburst;
-
-/// <summary>One possible prize of a gift slot.</summary>
-public sealed class FRewardInfo
-{
-    public ItemType type;
-    public int value;
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The free gifts, one row per gift slot (at least four).</summary>
-public sealed class FreeRewardData : TableAsset
-{
-    public List<FreeRewardInfo> freeRewardInfos = new();
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The possible prizes of one gift slot.</summary>
-public sealed class FreeRewardInfo
-{
-    public List<FRewardInfo> rewardInfos = new();
-}

@@ -1,8 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The percent chance that a destroyed enemy drops a pickup.</summary>
-public sealed class IngameRewardInfor
-{
-    public string levelName = "";
-    public float rate;
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The daily quests, in the order the quest screen lists them.</summary>
-public sealed class QuestData : TableAsset
-{
-    public List<QuestInfor> quests = new();
-}

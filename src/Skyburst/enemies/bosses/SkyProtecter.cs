@@ -1,9 +1,0 @@
-using Skyburst.Runtime;
-
-namespace Skyburst;
-
-/// <summary>The boss half of SkyProtecter: the shields around it.</summary>
-public class SkyProtecter : ControlBoss
-{
-    public GameObject[] shields = Array.Empty<GameObject>();
-}

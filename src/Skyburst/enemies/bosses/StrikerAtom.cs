@@ -1,9 +1,0 @@
-using Skyburst.Runtime;
-
-namespace Skyburst;
-
-/// <summary>The boss half of StrikerAtom: the atom symbol it places.</summary>
-public class StrikerAtom : ControlBoss
-{
-    public Template? symbol;
-}

@@ -1,6 +1,0 @@
-namespace Skyburst;
-
-/// <summary>A flame that its owner switches on and off; the plane inside burns at every tick.</summary>
-public class ControlEnemyFlame : TickingHazard
-{
-}

@@ -1,6 +1,0 @@
-namespace Skyburst;
-
-/// <summary>A path enemy of its own kind, with nothing to add to the path flight.</summary>
-public class E15 : NotLoopPathEnemy
-{
-}

@@ -1,8 +1,0 @@
-namespace Skyburst;
-
-public enum Difficulity
-{
-    Normal = 0,
-    Hard = 1,
-    Crazy = 2,
-}

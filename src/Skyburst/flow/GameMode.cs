@@ -1,9 +1,0 @@
-namespace Skyburst;
-
-public enum GameMode
-{
-    Campaign = 0,
-    Boss = 1,
-    Defense = 2,
-    Rescue = 3,
-}

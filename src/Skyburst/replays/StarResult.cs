@@ -1,4 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The outcome of starring or unstarring a replay: where its file now is, or why nothing changed.</summary>
-public readonly record struct StarResult(bool done, string path, string? message);

@@ -1,6 +1,0 @@
-namespace Skyburst;
-
-/// <summary>A combo skill with no effect yet; no rank names it.</summary>
-public class Skill13 : ComboKillSkill
-{
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-/// <summary>At take-off: critical chance +8 %.</summary>
-public class Skill19 : CritSkill
-{
-    public override float points => 8;
-}

@@ -1,9 +1,0 @@
-namespace Skyburst;
-
-/// <summary>How big a blast is, chosen by what died.</summary>
-public enum BlastSize
-{
-    Small,
-    Medium,
-    Large,
-}

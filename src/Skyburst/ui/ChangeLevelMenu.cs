@@ -1,9 +1,0 @@
-namespace Skyburst;
-
-public enum ChangeLevelMenu
-{
-    Campaign = 0,
-    Boss = 1,
-    Defend = 2,
-    Rescue = 3,
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-public enum GiftArea
-{
-    FreeReward = 0,
-    DailyReward = 1,
-}

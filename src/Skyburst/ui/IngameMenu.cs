@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-public enum IngameMenu
-{
-    GamePlay = 0,
-    Popup = 1,
-}

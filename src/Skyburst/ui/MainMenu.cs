@@ -1,8 +1,0 @@
-namespace Skyburst;
-
-/// <summary>The two faces of the home tab.</summary>
-public enum MainMenu
-{
-    MainInformation = 0,
-    ChangeLevel = 1,
-}

@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-public enum PlaneArea
-{
-    Main = 0,
-    Brobot = 1,
-}

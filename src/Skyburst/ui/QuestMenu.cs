@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-public enum QuestMenu
-{
-    DailyQuest = 0,
-    Achievement = 1,
-}

@@ -1,6 +1,0 @@
-namespace Skyburst;
-
-public enum ShopMenu
-{
-    SupplyPack = 0,
-}

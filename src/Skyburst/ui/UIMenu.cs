@@ -1,7 +1,0 @@
-namespace Skyburst;
-
-public enum UIMenu
-{
-    MainMenu = 0,
-    Ingame = 1,
-}

@@ -1,6 +1,0 @@
-namespace Skyburst;
-
-/// <summary>A level button of the Defense map.</summary>
-public sealed class ControlDefenseButton : ControlModeButton
-{
-}
