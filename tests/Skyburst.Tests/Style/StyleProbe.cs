@@ -29,7 +29,9 @@ public sealed class StyleProbe : IDisposable
     {
         string folder = Path.Combine(root.FullName, project);
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, project + ".csproj"), "<Project Sdk=\"Microsoft.NET.Sdk\" />\n");
+        // The probes' code is written in namespace Probe, so the folder rule reads that as the root.
+        File.WriteAllText(Path.Combine(folder, project + ".csproj"),
+            "<Project Sdk=\"Microsoft.NET.Sdk\">\n  <PropertyGroup>\n    <RootNamespace>Probe</RootNamespace>\n  </PropertyGroup>\n</Project>\n");
         foreach (var (file, code) in files) File.WriteAllText(Path.Combine(folder, file), code);
 
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

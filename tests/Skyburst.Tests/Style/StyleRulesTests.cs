@@ -57,6 +57,7 @@ public sealed class StyleRulesTests : IClassFixture<StyleProbe>
         new("ModifierOrder.cs", "IDE0036", "namespace Probe;\n\npublic static class ModifierOrder\n{\n    static public int One() => 1;\n}\n"),
         new("UnusedPrivate.cs", "IDE0051", "namespace Probe;\n\npublic sealed class UnusedPrivate\n{\n    private static int Never() => 1;\n}\n"),
         new("NotReadonly.cs", "IDE0044", "namespace Probe;\n\npublic sealed class NotReadonly\n{\n    private int seen;\n\n    public NotReadonly(int seen) => this.seen = seen;\n\n    public int Seen() => seen;\n}\n"),
+        new("Misplaced.cs", "IDE0130", "namespace Probe.Elsewhere;\n\npublic sealed class Misplaced\n{\n}\n"),
         new("DefaultValue.cs", "CA1805", "namespace Probe;\n\npublic sealed class DefaultValue\n{\n    public int count = 0;\n}\n"),
     };
 
