@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Frozen;
 using System.Text;
 using Skyburst.Runtime.Drawing.Art;
 
@@ -47,7 +48,7 @@ public static class IconEncoder
     public static readonly IReadOnlyDictionary<int, string> IcnsTypes = new Dictionary<int, string>
     {
         [16] = "icp4", [32] = "icp5", [64] = "icp6", [128] = "ic07", [256] = "ic08", [512] = "ic09", [1024] = "ic10",
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>An .icns of every picture whose side macOS has an element type for.</summary>
     public static byte[] Icns(IReadOnlyList<RgbaImage> images)

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Skyburst.Screens;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Skyburst.Screens;
 /// </summary>
 public static class GameText
 {
-    private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> English = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["settings.title"] = "SETTINGS",
         ["settings.tab.sound"] = "SOUND",
@@ -68,7 +70,7 @@ public static class GameText
         ["hint.skills.Gamepad"] = "LB and RB use your wingmen's skills",
         ["hint.pickup"] = "Fly into pickups: they power up your fighter",
         ["hint.skip"] = "Enter / click: next",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static string Of(string id) => English.TryGetValue(id, out var text) ? text : id;
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Skyburst.Content.Art;
 using Skyburst.Data.Enums;
 using Skyburst.Runtime;
@@ -15,23 +16,14 @@ public static class BrobotArt
 {
     private const int Pixels = 96;
 
-    private static readonly Dictionary<BrobotName, Sprite> drones = new();
+    private static readonly FrozenDictionary<BrobotName, Sprite> drones = BrobotDesigns.All.ToFrozenDictionary(d => d.name, d => new Sprite("brobot." + d.name, d.size, d.size, DroneRecipe(d)));
 
     public static readonly Sprite BombSprite = new("brobot.bomb", 0.34f, 0.34f, BombRecipe());
     public static readonly Sprite BigBulletSprite = new("brobot.bigbullet", 1f, 1f, BigBulletRecipe());
 
-    public static Sprite Drone(BrobotDesign d)
-    {
-        lock (drones)
-        {
-            if (!drones.TryGetValue(d.name, out var sprite))
-            {
-                sprite = new Sprite("brobot." + d.name, d.size, d.size, DroneRecipe(d));
-                drones[d.name] = sprite;
-            }
-            return sprite;
-        }
-    }
+    /// <summary>The design's picture, drawn once so that every copy shares one texture.</summary>
+    public static Sprite Drone(BrobotDesign d) =>
+        drones.TryGetValue(d.name, out var sprite) ? sprite : throw new ArgumentException($"{d.name} is not in {nameof(BrobotDesigns)}.{nameof(BrobotDesigns.All)}.", nameof(d));
 
     public static SpriteRecipe DroneRecipe(BrobotDesign d)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Drawing;
 using Skyburst.Runtime.Drawing.Art;
@@ -15,47 +16,49 @@ namespace Skyburst.Content.Enemies;
 /// </summary>
 public static class BulletArt
 {
-    // Before the sprites: each registers how to draw itself in the comfort looks.
-    private static readonly Dictionary<string, (Sprite standard, Func<BulletInk, SpriteRecipe> recipe)> recipes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(string, BulletInk), Sprite> styled = new();
+    /// <summary>The comfort looks other than the standard one; each bullet is drawn in all of them.</summary>
+    private static readonly BulletInk[] Styles = { new(true, false), new(false, true), new(true, true) };
 
-    public static readonly Sprite Orb = Make("bullet.orb", 0.36f, 0.36f, i => Ball(i, P.Crimson, 11, 5.5f));
-    public static readonly Sprite SmallOrb = Make("bullet.orb.small", 0.28f, 0.28f, i => Ball(i, P.Scarlet, 10, 5.5f));
-    public static readonly Sprite BigOrb = Make("bullet.orb.big", 0.52f, 0.52f, i => Ball(i, P.HotPink, 12, 6));
-    public static readonly Sprite Ice = Make("bullet.ice", 0.26f, 0.46f, i => Shard(i, P.Rose));
-    public static readonly Sprite BloodShard = Make("bullet.blood", 0.22f, 0.42f, i => Shard(i, P.Blood));
-    public static readonly Sprite Chaser = Make("bullet.chaser", 0.38f, 0.38f, i => Ringed(i, P.HotPink));
-    public static readonly Sprite Missile = Make("bullet.missile", 0.28f, 0.64f, i => MissileRecipe(i, P.Crimson));
-    public static readonly Sprite BurstMissile = Make("bullet.missile.burst", 0.34f, 0.74f, i => MissileRecipe(i, P.HotPink));
-    public static readonly Sprite Spinner = Make("bullet.spinner", 0.38f, 0.38f, i => StarRecipe(i, P.Scarlet));
-    public static readonly Sprite Arc = Make("bullet.arc", 0.24f, 0.48f, i => Shard(i, P.HotPink));
-    public static readonly Sprite BloodBall = Make("bullet.bloodball", 0.66f, 0.66f, i => Ball(i, P.Blood, 12, 6.5f));
-    public static readonly Sprite Beam = Make("bullet.beam", 0.3f, 1f, BeamRecipe);
+    public static readonly Sprite Orb, SmallOrb, BigOrb, Ice, BloodShard, Chaser, Missile, BurstMissile, Spinner, Arc, BloodBall, Beam;
 
-    public static IReadOnlyList<Sprite> All { get; } = new[] { Orb, SmallOrb, BigOrb, Ice, BloodShard, Chaser, Missile, BurstMissile, Spinner, Arc, BloodBall, Beam };
+    public static IReadOnlyList<Sprite> All { get; }
 
-    private static Sprite Make(string name, float width, float height, Func<BulletInk, SpriteRecipe> recipe)
+    private static readonly FrozenDictionary<(Sprite standard, BulletInk ink), Sprite> styled;
+
+    // One pass draws every bullet in every look, so a look asked for in flight is only a lookup.
+    static BulletArt()
     {
-        var sprite = new Sprite(name, width, height, recipe(BulletInk.Standard));
-        recipes[name] = (sprite, recipe);
-        return sprite;
+        var looks = new Dictionary<(Sprite, BulletInk), Sprite>();
+        Sprite Make(string name, float width, float height, Func<BulletInk, SpriteRecipe> recipe)
+        {
+            var standard = new Sprite(name, width, height, recipe(BulletInk.Standard));
+            foreach (var ink in Styles) looks[(standard, ink)] = new Sprite($"{name}.{ink.suffix}", width, height, recipe(ink));
+            return standard;
+        }
+
+        Orb = Make("bullet.orb", 0.36f, 0.36f, i => Ball(i, P.Crimson, 11, 5.5f));
+        SmallOrb = Make("bullet.orb.small", 0.28f, 0.28f, i => Ball(i, P.Scarlet, 10, 5.5f));
+        BigOrb = Make("bullet.orb.big", 0.52f, 0.52f, i => Ball(i, P.HotPink, 12, 6));
+        Ice = Make("bullet.ice", 0.26f, 0.46f, i => Shard(i, P.Rose));
+        BloodShard = Make("bullet.blood", 0.22f, 0.42f, i => Shard(i, P.Blood));
+        Chaser = Make("bullet.chaser", 0.38f, 0.38f, i => Ringed(i, P.HotPink));
+        Missile = Make("bullet.missile", 0.28f, 0.64f, i => MissileRecipe(i, P.Crimson));
+        BurstMissile = Make("bullet.missile.burst", 0.34f, 0.74f, i => MissileRecipe(i, P.HotPink));
+        Spinner = Make("bullet.spinner", 0.38f, 0.38f, i => StarRecipe(i, P.Scarlet));
+        Arc = Make("bullet.arc", 0.24f, 0.48f, i => Shard(i, P.HotPink));
+        BloodBall = Make("bullet.bloodball", 0.66f, 0.66f, i => Ball(i, P.Blood, 12, 6.5f));
+        Beam = Make("bullet.beam", 0.3f, 1f, BeamRecipe);
+
+        All = new[] { Orb, SmallOrb, BigOrb, Ice, BloodShard, Chaser, Missile, BurstMissile, Spinner, Arc, BloodBall, Beam };
+        styled = looks.ToFrozenDictionary();
     }
 
     /// <summary>
     /// <paramref name="standard"/> in the comfort look asked for (the colour-safe palette, the
-    /// high-contrast outline), made once; a picture this class did not draw stays as it is.
+    /// high-contrast outline), the same picture each time; a picture this class did not draw stays as it is.
     /// </summary>
-    public static Sprite Styled(Sprite standard, BulletInk ink)
-    {
-        if (ink == BulletInk.Standard || !recipes.TryGetValue(standard.name, out var entry) || entry.standard != standard) return standard;
-        lock (styled)
-        {
-            if (styled.TryGetValue((standard.name, ink), out var s)) return s;
-            s = new Sprite($"{standard.name}.{ink.suffix}", standard.width, standard.height, entry.recipe(ink));
-            styled[(standard.name, ink)] = s;
-            return s;
-        }
-    }
+    public static Sprite Styled(Sprite standard, BulletInk ink) =>
+        ink != BulletInk.Standard && styled.TryGetValue((standard, ink), out var s) ? s : standard;
 
     private static SpriteRecipe Ball(BulletInk ink, Color rim, float radius, float core)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Skyburst.Content.Art;
 using Skyburst.Data.Enums;
 using Skyburst.Pickups;
@@ -27,21 +28,11 @@ public static class PlaneArt
     public static readonly Sprite BeamSprite = new("shot.beam", 0.22f, 1f, BeamRecipe());
     private static readonly SpriteRecipe ShieldRecipe = Bubble();
 
-    private static readonly Dictionary<PlaneName, Sprite> planes = new();
+    private static readonly FrozenDictionary<PlaneName, Sprite> planes = PlaneDesigns.All.ToFrozenDictionary(d => d.name, d => new Sprite("plane." + d.name, d.size, d.size, PlaneRecipe(d)));
 
-    /// <summary>The design's picture, made once so that every copy of the plane shares one texture.</summary>
-    public static Sprite Plane(PlaneDesign d)
-    {
-        lock (planes)
-        {
-            if (!planes.TryGetValue(d.name, out var sprite))
-            {
-                sprite = new Sprite("plane." + d.name, d.size, d.size, PlaneRecipe(d));
-                planes[d.name] = sprite;
-            }
-            return sprite;
-        }
-    }
+    /// <summary>The design's picture, drawn once so that every copy shares one texture.</summary>
+    public static Sprite Plane(PlaneDesign d) =>
+        planes.TryGetValue(d.name, out var sprite) ? sprite : throw new ArgumentException($"{d.name} is not in {nameof(PlaneDesigns)}.{nameof(PlaneDesigns.All)}.", nameof(d));
 
     public static Sprite Shield(string name, float diameter) => new("plane." + name.ToLowerInvariant(), diameter, diameter, ShieldRecipe);
 

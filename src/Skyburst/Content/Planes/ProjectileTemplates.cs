@@ -21,10 +21,13 @@ public sealed class ProjectileTemplates
     private readonly Dictionary<(BulletKind, Color), Template> bullets = new();
     private readonly Dictionary<Color, Template> flames = new();
 
+    /// <summary>The colour of the mini planes' shots.</summary>
+    public static readonly Color MiniPlaneShot = Color.FromHex(0xFFE27A);
+
     public readonly Template missile = Missile();
     public readonly Template miniPlane;
 
-    public ProjectileTemplates() => miniPlane = MiniPlane(Bullet(BulletKind.Chase, Color.FromHex(0xFFE27A)));
+    public ProjectileTemplates() => miniPlane = MiniPlane(Bullet(BulletKind.Chase, MiniPlaneShot));
 
     public Template Bullet(BulletKind kind, Color color)
     {

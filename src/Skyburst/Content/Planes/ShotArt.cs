@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using Skyburst.Content.Brobots;
+using Skyburst.Content.Enemies;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Drawing;
 using Skyburst.Runtime.Drawing.Art;
@@ -12,25 +15,31 @@ namespace Skyburst.Content.Planes;
 /// </summary>
 public static class ShotArt
 {
-    private static readonly Dictionary<(BulletKind, Color), Sprite> made = new();
+    /// <summary>
+    /// Every colour a shot is fired in: the planes' shots, the wingmen's (in their trim), the mini
+    /// planes' and the colour-safe blue. Drawn up front so each kind and colour keeps one picture.
+    /// </summary>
+    private static readonly FrozenDictionary<(BulletKind, Color), Sprite> made = (
+        from color in PlaneDesigns.All.Select(d => d.bulletColor)
+            .Concat(BrobotDesigns.All.Select(d => d.trim))
+            .Append(ProjectileTemplates.MiniPlaneShot)
+            .Append(BulletInk.SafeShot)
+            .Distinct()
+        from kind in Enum.GetValues<BulletKind>()
+        select (kind, color)).ToFrozenDictionary(k => k, k => Draw(k.kind, k.color));
 
-    /// <summary>The picture of a shot of this kind in this colour, made once.</summary>
-    public static Sprite Shot(BulletKind kind, Color color)
+    /// <summary>The picture of a shot of this kind in this colour; the same picture each time.</summary>
+    public static Sprite Shot(BulletKind kind, Color color) =>
+        made.TryGetValue((kind, color), out var s) ? s
+        : throw new ArgumentException($"No shot is drawn in colour {Hex(color)}: add it to the colours {nameof(ShotArt)} draws.", nameof(color));
+
+    private static Sprite Draw(BulletKind kind, Color color) => kind switch
     {
-        lock (made)
-        {
-            if (made.TryGetValue((kind, color), out var s)) return s;
-            s = kind switch
-            {
-                BulletKind.Heavy => Streak("shot.heavy", color, 0.14f, 0.34f, 24, 56, 8, 0.5f),
-                BulletKind.Needle => Streak("shot.needle", color, 0.06f, 0.38f, 12, 64, 4, 0.6f),
-                BulletKind.Chase => Spark("shot.chase", color),
-                _ => Streak("shot.bullet", color, 0.09f, 0.3f, 16, 48, 6, 0.55f),
-            };
-            made[(kind, color)] = s;
-            return s;
-        }
-    }
+        BulletKind.Heavy => Streak("shot.heavy", color, 0.14f, 0.34f, 24, 56, 8, 0.5f),
+        BulletKind.Needle => Streak("shot.needle", color, 0.06f, 0.38f, 12, 64, 4, 0.6f),
+        BulletKind.Chase => Spark("shot.chase", color),
+        _ => Streak("shot.bullet", color, 0.09f, 0.3f, 16, 48, 6, 0.55f),
+    };
 
     /// <summary>
     /// A capsule head of <paramref name="w"/> × <paramref name="h"/> pixels (plus glow) shown at

@@ -344,7 +344,7 @@ public static class ScreenArt
         var list = new List<Sprite>();
         for (int i = 0; i < MenuDecorations.EnemyPictures; i++)
             list.Add(new Sprite($"decor.raider.{i}", 96, 96, RaiderRecipe(i % 4, liveries[i / 4 % liveries.Length])));
-        return list;
+        return list.AsReadOnly();
     }
 
     private static SpriteRecipe RaiderRecipe(int shape, Color color)

@@ -9,7 +9,7 @@ public class HasPathEnemy : ControlEnemy
 {
     public const float PathLookAhead = 0.1f;
 
-    protected static readonly List<Vec3> NoPoints = new();
+    protected static readonly IReadOnlyList<Vec3> NoPoints = Array.Empty<Vec3>();
 
     private Action? leaveAtEnd;
 
@@ -43,7 +43,7 @@ public class HasPathEnemy : ControlEnemy
         transform.position = firstPos;
         base.OnSpawn(isFlipPath, firstPos, rotate);
         var row = ClassRow();
-        var points = row?.path.points ?? NoPoints;
+        IReadOnlyList<Vec3> points = row?.path.points ?? NoPoints;
         // A pooled enemy keeps its path's arrays from spawn to spawn.
         path = PlacePath(points, firstPos, pathBuffers.Sized(points.Count));
         duration = row?.duration ?? 0;
