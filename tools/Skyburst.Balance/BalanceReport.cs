@@ -28,6 +28,30 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
         File.WriteAllText(Path.Combine(settings.output.FullName, FileName), Markdown());
     }
 
+    /// <summary>
+    /// The flights worth watching again: every Normal campaign flight the expected profile did not win and every
+    /// flight that outlasted the cap, with what it takes to fly it again in the window.
+    /// </summary>
+    private string Misses()
+    {
+        var missed = runs.Where(r => r.result.outcome == FlightOutcome.Unfinished
+                || (r.job.mode == GameMode.Campaign && r.job.dif == Difficulity.Normal && r.job.profile != null && r.job.ahead == 0 && r.result.outcome != FlightOutcome.Won))
+            .OrderBy(r => r.job.mode).ThenBy(r => r.job.level).ThenBy(r => r.job.dif).ThenBy(r => r.job.seed).ToList();
+        if (missed.Count == 0)
+            return "Every Normal campaign flight of the expected profile was won and every flight ended in time.\n";
+        var md = new StringBuilder();
+        md.AppendLine("Normal campaign flights of the expected profile not won, and flights that outlasted the cap:");
+        md.AppendLine();
+        md.AppendLine("| Mode | Level | Difficulty | Seed | Profile | Outcome | Seconds | Armour left | Kills |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        foreach (var r in missed)
+        {
+            string profile = r.job.profile == null ? "fresh" : r.job.ahead > 0 ? $"of level {r.job.level + 1 + r.job.ahead}" : "expected";
+            md.AppendLine($"| {r.job.mode} | {r.job.level + 1} | {r.job.dif} | {r.job.seed} | {profile} | {r.result.outcome} | {r.result.seconds.ToString("0", Inv)} | {r.result.armorLeft}/{r.result.totalArmor} | {r.result.kills} |");
+        }
+        return md.ToString();
+    }
+
     private string Markdown()
     {
         var md = new StringBuilder();
@@ -51,6 +75,7 @@ public sealed class BalanceReport(BalanceSettings settings, List<ProfileStep> cu
         int unfinished = runs.Count(r => r.result.outcome == FlightOutcome.Unfinished), errors = runs.Sum(r => r.result.errors);
         md.AppendLine($"Of all {runs.Count} flights, {unfinished} outlasted the {settings.maxSeconds.ToString("0", Inv)} s allowed and {errors} error line(s) were logged.");
         md.AppendLine();
+        md.AppendLine(Misses());
         md.AppendLine(Bosses());
         md.AppendLine("## Win rate across the levels");
         md.AppendLine();
