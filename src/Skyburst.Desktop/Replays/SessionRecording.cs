@@ -68,7 +68,7 @@ internal sealed class SessionRecording
         var keeper = new FlightReplayKeeper(world, recorder, session, writer);
         if (UI.instance is { } ui)
         {
-            ui.replays.shelf = new ReplayShelf(library, writer, tables, context.sounds, hash) { keeper = keeper };
+            ui.replays.Offer(new ReplayShelf(library, writer, tables, context.sounds, hash) { keeper = keeper }, recorder);
             context.menuReplays = ui.replays;
             context.OnExit(ui.replays.Leave);
         }

@@ -1,6 +1,7 @@
 using Skyburst.Autopilot;
 using Skyburst.Flow;
 using Skyburst.Runtime;
+using Skyburst.Screens;
 using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Replays;
@@ -16,6 +17,9 @@ public static class ReplayMarks
 
     public static string Ad(bool watched) => watched ? "ad 1" : "ad 0";
 
+    /// <summary>The session's replay buttons were shown (a recorded session that keeps its replays).</summary>
+    public const string Entrances = "entrances";
+
     /// <summary>Sets what the mark names in the replaying world; a mark this build does not know is an <see cref="InvalidDataException"/>.</summary>
     public static void Apply(World world, string mark)
     {
@@ -24,6 +28,9 @@ public static class ReplayMarks
         {
             case "fly" when parts.Length == 4:
                 AutopilotFlight.Start((GameMode)int.Parse(parts[1]), int.Parse(parts[2]), (Difficulity)int.Parse(parts[3]));
+                return;
+            case Entrances when parts.Length == 1:
+                UI.instance?.replays.ShowEntrances();
                 return;
             case "ad" when parts.Length == 2 && world.services.ads is MarkedAdService ads:
                 ads.Answer(parts[1] == "1");

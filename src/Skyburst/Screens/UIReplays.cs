@@ -1,5 +1,6 @@
 using Skyburst.Replays;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
 using Skyburst.Runtime.Scene;
 using Skyburst.Runtime.UI;
 
@@ -32,6 +33,23 @@ public sealed class UIReplays : ControlUI
             shelfValue = value;
             foreach (var e in entrances) e.SetActive(value != null);
         }
+    }
+
+    /// <summary>
+    /// Hands the list its shelf in a recorded session and notes that in the session's log: whether the
+    /// buttons that lead here show is part of the world's state, so a replay of the session must show
+    /// them from the same step.
+    /// </summary>
+    public void Offer(ReplayShelf offered, InputRecorder recorder)
+    {
+        shelf = offered;
+        recorder.Mark(ReplayMarks.Entrances);
+    }
+
+    /// <summary>What a replay does at that mark: the buttons show as they did, and lead nowhere without a shelf.</summary>
+    public void ShowEntrances()
+    {
+        foreach (var e in entrances) e.SetActive(true);
     }
 
     /// <summary>The replay being watched, if one is; the program steps and draws its world instead.</summary>

@@ -9,6 +9,7 @@ using Skyburst.Runtime.Logging;
 using Skyburst.Runtime.Scene;
 using Skyburst.Runtime.Services;
 using Skyburst.Runtime.Storage;
+using Skyburst.Screens;
 using Skyburst.Support;
 using Skyburst.Tests.Game.Flow;
 
@@ -49,6 +50,8 @@ internal sealed class RecordedSession : IDisposable
         writer = new ReplayWriter(library);
         keeper = new FlightReplayKeeper(world, recorder,
             new ReplaySession(GameVersion.Number, TablesHash.Compute(Tables), seed, cards ? ReplayAds.Marked : ReplayAds.AtOnce, botAttached: true, profile), writer);
+        // As the program does: the list gets its shelf, so the replay buttons show in the recorded world.
+        UI.instance!.replays.Offer(new ReplayShelf(library, writer, Tables) { keeper = keeper }, recorder);
         if (ads != null)
         {
             ((MarkingAdService)world.services.ads).recorder = recorder;
