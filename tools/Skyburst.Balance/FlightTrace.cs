@@ -1,0 +1,94 @@
+using System.Globalization;
+using Skyburst.Autopilot;
+using Skyburst.Enemies;
+using Skyburst.Flow;
+using Skyburst.Harness.Balance;
+using Skyburst.Pickups;
+using Skyburst.Player;
+using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
+using Skyburst.Support;
+
+namespace Skyburst.Balance;
+
+/// <summary>
+/// The trace command: flies one flight of the balance report again, with the profile it had
+/// there, and prints what a lost or endless flight needs to be understood: every armour loss with
+/// the nearest enemies, and at a set interval the plane, the armour, the kills, the enemies in view
+/// and the rescue objects.
+/// </summary>
+public sealed class FlightTrace(BalanceJob job, bool fresh, float every, TextWriter output)
+{
+    private const int Nearest = 3;
+
+    public int Run()
+    {
+        var tables = JobFlyer.ShippedTables();
+        var flown = job;
+        if (!fresh)
+        {
+            // The same clearing run as the balance command's at its default cap, so the profile is the report's.
+            using var clearing = new HeadlessGame(tables, 1);
+            var curve = ProfileCurve.Build(job.level + job.ahead + 1, i => ClearingRun.Clear(clearing, i, AutopilotFlight.DefaultMaxSeconds));
+            flown = job with { profile = curve[job.level + job.ahead].reached };
+        }
+        output.WriteLine($"{job.mode} {job.level + 1} {job.dif}, seed {job.seed}, " + (flown.profile?.ToString() ?? "fresh profile"));
+        using var game = new HeadlessGame(tables, job.seed);
+        flown.profile?.Apply();
+        int armour = -1;
+        double start = -1, next = 0;
+        var r = game.flight.Fly(job.mode, job.level, job.dif, job.maxSeconds, world =>
+        {
+            var cg = ControlGame.instance;
+            if (start < 0) start = world.time.time;
+            double t = world.time.time - start;
+            if (armour >= 0 && cg.armor < armour) output.WriteLine($"{t,7:0.00} s  hit {armour - cg.armor} → {cg.armor}  near: {NearestEnemies(cg)}");
+            armour = cg.armor;
+            if (t < next) return;
+            next += every;
+            output.WriteLine($"{t,7:0.00} s  plane {Plane()}  armour {cg.armor}  kills {cg.enemyKilled}  in view: {InView(cg)}{Rescues()}");
+        });
+        output.WriteLine($"{r.outcome} after {r.seconds:0.0} s, armour {r.armorLeft}/{r.totalArmor}, {r.kills} kills");
+        return 0;
+    }
+
+    private static string Plane()
+    {
+        var p = ControlPlane.instance;
+        return p == null || p.gameObject.isDestroyed ? "gone" : At(p.transform.position);
+    }
+
+    private static string At(Skyburst.Runtime.Numerics.Vec3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.x:0.0}, {p.y:0.0})");
+
+    private static IEnumerable<ControlEnemy> Alive(ControlGame game) =>
+        game.activeEnemys.Where(t => t != null && t.gameObject.activeInHierarchy)
+            .Select(t => t.gameObject.GetComponent<ControlEnemy>()).OfType<ControlEnemy>();
+
+    private static string NearestEnemies(ControlGame game)
+    {
+        var plane = ControlPlane.instance;
+        if (plane == null || plane.gameObject.isDestroyed) return "";
+        var at = plane.transform.position;
+        return string.Join(", ", Alive(game).OrderBy(e => (e.transform.position - at).magnitude).Take(Nearest)
+            .Select(e => $"{e.enemyName} {At(e.transform.position)} armour {e.armor}"));
+    }
+
+    private static string InView(ControlGame game)
+    {
+        var seen = Alive(game).Where(e => ControlEnemy.InView(e.transform.position)).ToList();
+        var kinds = seen.GroupBy(e => e.enemyName).Select(g => $"{g.Count()}×{g.Key}");
+        // Listed but out of view: what keeps a flight going when nothing is left to see.
+        var outside = Alive(game).Where(e => !ControlEnemy.InView(e.transform.position)).Select(e => $"{e.enemyName} {At(e.transform.position)}").ToList();
+        return $"{seen.Count} [{string.Join(" ", kinds)}]" + (outside.Count > 0 ? $"  out of view: {string.Join(", ", outside)}" : "");
+    }
+
+    private static string Rescues()
+    {
+        if (EnemyPool.pool == null) return "";
+        var rescues = EnemyPool.pool.spawnedObjects.Where(go => go.activeInHierarchy && go.GetComponent<ControlRescueObject>() != null)
+            .Select(go => At(go.transform.position)).ToList();
+        int left = UI.instance?.ingame.gamePlay.rescueQuest ?? 0;
+        return ControlGame.instance.gameMode != GameMode.Rescue ? "" : $"  rescues left {left}, falling: {string.Join(" ", rescues)}";
+    }
+}
