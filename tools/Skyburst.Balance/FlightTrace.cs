@@ -77,7 +77,10 @@ public sealed class FlightTrace(BalanceJob job, bool fresh, float every, TextWri
     private static string InView(ControlGame game)
     {
         var seen = Alive(game).Where(e => ControlEnemy.InView(e.transform.position)).ToList();
-        var kinds = seen.GroupBy(e => e.enemyName).Select(g => $"{g.Count()}×{g.Key}");
+        // A few are told one by one: a thin scene that does not end is where a flight stalls.
+        var kinds = seen.Count <= Nearest * 2
+            ? seen.Select(e => $"{e.enemyName} {At(e.transform.position)} armour {e.armor}")
+            : seen.GroupBy(e => e.enemyName).Select(g => $"{g.Count()}×{g.Key}");
         // Listed but out of view: what keeps a flight going when nothing is left to see.
         var outside = Alive(game).Where(e => !ControlEnemy.InView(e.transform.position)).Select(e => $"{e.enemyName} {At(e.transform.position)}").ToList();
         return $"{seen.Count} [{string.Join(" ", kinds)}]" + (outside.Count > 0 ? $"  out of view: {string.Join(", ", outside)}" : "");

@@ -31,12 +31,24 @@ public sealed class AutopilotScore
     /// <summary>How much a bullet counts against staying on a rescue object.</summary>
     public const float RescueBulletWeight = 0.1f;
 
+    /// <summary>
+    /// How far above the view's centre the plane goes at most. The upper half is where enemies
+    /// come in and park; a plane up there cannot shoot what is level with or below it, and once
+    /// above a crowd of parked gunships every way down leads through them, so it stays there
+    /// unhurt and the flight never ends. Rescue objects and coins fall, and are met lower down.
+    /// </summary>
+    public const float CeilingAboveCentre = 0f;
+
+    /// <summary>Cost per unit of sideways distance from a rescue object still above the ceiling: the plane waits under it, still fighting.</summary>
+    public const float RescueWait = 4f;
+
     /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
     public const float EdgeBand = 0.9f;
 
     private readonly List<Vec2> goods = new();
     private readonly List<float> goodWeights = new();
     private Vec2? rescue;
+    private float ceiling;
 
     /// <param name="hazardFactor">What a beam, flame or bar weighs against its usual weight: less than 1 when the bot has to cross one to end the flight.</param>
     public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats, float aimWeight, float hazardFactor = 1)
@@ -48,6 +60,8 @@ public sealed class AutopilotScore
         var margin = (ControlPlane.instance?.edgeGap ?? new Vec2(ControlPlane.Margin, ControlPlane.Margin)) + new Vec2(0.05f, 0.05f);
         var min = centre - new Vec2(halfW - margin.x, halfH - margin.y);
         var max = centre + new Vec2(halfW - margin.x, halfH - margin.y);
+        ceiling = Math.Max(min.y, Math.Min(max.y, centre.y + CeilingAboveCentre));
+        max = new Vec2(max.x, ceiling);
         var aim = Aim(at, centre.y + halfH, centre.y - halfH);
         float homeY = centre.y - halfH * 0.55f;
         CollectGoods(at);
@@ -78,19 +92,25 @@ public sealed class AutopilotScore
     private float Cost(Vec2 c, List<Threat> threats, Vec2? aim, float homeY, float aimWeight, float hazardFactor)
     {
         float cost = 0;
+        bool holding = rescue is Vec2 low && low.y <= ceiling;
         foreach (var t in threats)
         {
             // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
-            float weight = rescue != null && t.weight <= 1 ? RescueBulletWeight : t.hazard ? t.weight * hazardFactor : t.weight;
+            float weight = holding && t.weight <= 1 ? RescueBulletWeight : t.hazard ? t.weight * hazardFactor : t.weight;
             for (int h = 0; h < Horizon.Length; h++)
             {
                 float gap = Vec2.Distance(c, t.At(Horizon[h])) - t.radius - PlaneRadius;
                 cost += weight * HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
             }
         }
-        // A rescue object is saved only by staying on it: while one is in view it comes first,
-        // before the enemy to shoot and the place low on the screen.
-        if (rescue is Vec2 r) return cost + RescuePull * Vec2.Distance(c, r) - Goods(c);
+        // A rescue object is saved only by staying on it: once one is within reach it comes first,
+        // before the enemy to shoot and the place low on the screen. One still above the ceiling
+        // is waited for under it.
+        if (rescue is Vec2 r)
+        {
+            if (holding) return cost + RescuePull * Vec2.Distance(c, r) - Goods(c);
+            cost += RescueWait * MathF.Abs(c.x - r.x);
+        }
         if (aim is Vec2 a)
         {
             cost += aimWeight * MathF.Abs(c.x - a.x);

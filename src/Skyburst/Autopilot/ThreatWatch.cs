@@ -12,13 +12,17 @@ namespace Skyburst.Autopilot;
 
 /// <summary>
 /// What a player would see of the danger on screen: every enemy bullet, beam and body with a
-/// course estimated from where it was on the step before. Reads the scene only; never changes it.
+/// course estimated from where it was on the steps before. Reads the scene only; never changes it.
 /// </summary>
 public sealed class ThreatWatch
 {
     /// <summary>Gap between the circles that stand for a beam, flame or bar along its length.</summary>
     public const float HazardStep = 0.35f;
 
+    // Positions now and one and two steps back. A course is read over two steps where it can be:
+    // a hunter moves one frame every other frame, and read over one step it seems to stand still
+    // and to rush by turns.
+    private Dictionary<GameObject, Vec2> older = new();
     private Dictionary<GameObject, Vec2> before = new();
     private Dictionary<GameObject, Vec2> now = new();
     public readonly List<Threat> threats = new();
@@ -32,7 +36,7 @@ public sealed class ThreatWatch
     public void Look(float dt)
     {
         threats.Clear();
-        (before, now) = (now, before);
+        (older, before, now) = (before, now, older);
         now.Clear();
         if (EnemyBulletPool.pool != null) Add(EnemyBulletPool.pool.spawnedObjects, dt, 0.18f);
         if (EnemyPool.pool != null) Add(EnemyPool.pool.spawnedObjects, dt, 0.5f);
@@ -50,7 +54,9 @@ public sealed class ThreatWatch
             var p3 = go.transform.position;
             var p = new Vec2(p3.x, p3.y);
             now[go] = p;
-            var v = dt > 0 && before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
+            var v = dt <= 0 ? Vec2.zero
+                : older.TryGetValue(go, out var o) ? (p - o) / (2 * dt)
+                : before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
             threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
             if (enemy != null) AddHazards(go);
         }
@@ -64,15 +70,17 @@ public sealed class ThreatWatch
 
     /// <summary>
     /// A body that rams takes its own armour off the plane's (a boss, everything): the fuller its
-    /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy. One
-    /// that would take all the armour left ends the flight as a wall does and weighs as one.
+    /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy. The
+    /// weight grows with the share of the armour left that the ram would take, up to that of a ram
+    /// that ends the flight: a ram that takes half the armour is worth hundreds of bullets' damage
+    /// and weighs more than a handful of them.
     /// </summary>
     public static float RamWeight(ControlEnemy enemy)
     {
         if (enemy.isBoss) return BossWeight;
         float left = Math.Max(1, ControlGame.instance.armor);
         float share = enemy.armor * (float)Math.Max(1, enemy.damageOnCollisionPlayer) / left;
-        return share >= 1 ? FatalRamWeight : 1 + 4 * share;
+        return share >= 1 ? FatalRamWeight : 1 + (FatalRamWeight - 1) * share;
     }
 
     /// <summary>A ram that would end the flight: short of a boss, whose berth is wider still.</summary>
