@@ -90,7 +90,7 @@ public sealed class FlightTrace(BalanceJob job, bool fresh, float every, TextWri
     {
         if (EnemyPool.pool == null) return "";
         var rescues = EnemyPool.pool.spawnedObjects.Where(go => go.activeInHierarchy && go.GetComponent<ControlRescueObject>() != null)
-            .Select(go => At(go.transform.position)).ToList();
+            .Select(go => At(go.transform.position) + (go.GetComponent<ControlRescueObject>()!.sr is { activeSelf: true } ? " being saved" : "")).ToList();
         int left = UI.instance?.ingame.gamePlay.rescueQuest ?? 0;
         return ControlGame.instance.gameMode != GameMode.Rescue ? "" : $"  rescues left {left}, falling: {string.Join(" ", rescues)}";
     }

@@ -39,6 +39,13 @@ public sealed class AutopilotScore
     /// </summary>
     public const float CeilingAboveCentre = 0f;
 
+    /// <summary>
+    /// What drifting off a rescue object within reach costs on top of its pull: a save starts
+    /// again from nothing after any break, so only a ram or a beam is worth one. Within
+    /// <see cref="RescueHold"/> of its centre the plane still touches it.
+    /// </summary>
+    public const float RescueBreak = 300f, RescueHold = 0.45f;
+
     /// <summary>Cost per unit of sideways distance from a rescue object still above the ceiling: the plane waits under it, still fighting.</summary>
     public const float RescueWait = 4f;
 
@@ -108,7 +115,8 @@ public sealed class AutopilotScore
         // is waited for under it.
         if (rescue is Vec2 r)
         {
-            if (holding) return cost + RescuePull * Vec2.Distance(c, r) - Goods(c);
+            float off = Vec2.Distance(c, r);
+            if (holding) return cost + RescuePull * off + (off > RescueHold ? RescueBreak : 0) - Goods(c);
             cost += RescueWait * MathF.Abs(c.x - r.x);
         }
         if (aim is Vec2 a)
