@@ -21,6 +21,8 @@ namespace Skyburst.Balance;
 public sealed class FlightTrace(BalanceJob job, bool fresh, float every, TextWriter output)
 {
     private const int Nearest = 3;
+    private const float CloseBy = 1.2f;
+    private readonly List<Skyburst.Runtime.Physics.Collider2D> colliders = new();
 
     public int Run()
     {
@@ -38,16 +40,19 @@ public sealed class FlightTrace(BalanceJob job, bool fresh, float every, TextWri
         flown.profile?.Apply();
         int armour = -1;
         double start = -1, next = 0;
+        string nearest = "";
         var r = game.flight.Fly(job.mode, job.level, job.dif, job.maxSeconds, world =>
         {
             var cg = ControlGame.instance;
             if (start < 0) start = world.time.time;
             double t = world.time.time - start;
-            if (armour >= 0 && cg.armor < armour) output.WriteLine($"{t,7:0.00} s  hit {armour - cg.armor} → {cg.armor}  near: {NearestEnemies(cg)}");
+            // What was nearest on the step before: a rammer is gone once it has hit.
+            if (armour >= 0 && cg.armor < armour) output.WriteLine($"{t,7:0.00} s  hit {armour - cg.armor} → {cg.armor}  near: {nearest}");
             armour = cg.armor;
+            nearest = NearestEnemies(cg);
             if (t < next) return;
             next += every;
-            output.WriteLine($"{t,7:0.00} s  plane {Plane()}  armour {cg.armor}  kills {cg.enemyKilled}  in view: {InView(cg)}{Rescues()}");
+            output.WriteLine($"{t,7:0.00} s  dt {world.time.deltaTime:0.000}  plane {Plane()}  armour {cg.armor}  kills {cg.enemyKilled}  in view: {InView(cg)}{Rescues()}");
         });
         output.WriteLine($"{r.outcome} after {r.seconds:0.0} s, armour {r.armorLeft}/{r.totalArmor}, {r.kills} kills");
         return 0;
@@ -65,13 +70,19 @@ public sealed class FlightTrace(BalanceJob job, bool fresh, float every, TextWri
         game.activeEnemys.Where(t => t != null && t.gameObject.activeInHierarchy)
             .Select(t => t.gameObject.GetComponent<ControlEnemy>()).OfType<ControlEnemy>();
 
-    private static string NearestEnemies(ControlGame game)
+    private string NearestEnemies(ControlGame game)
     {
         var plane = ControlPlane.instance;
         if (plane == null || plane.gameObject.isDestroyed) return "";
         var at = plane.transform.position;
-        return string.Join(", ", Alive(game).OrderBy(e => (e.transform.position - at).magnitude).Take(Nearest)
-            .Select(e => $"{e.enemyName} {At(e.transform.position)} armour {e.armor}"));
+        // Every body that can touch, pooled or not: a part of a boss or a summoned thing hurts as well.
+        colliders.Clear();
+        plane.world.FindObjectsOfType(colliders);
+        var close = colliders.Select(c => c.gameObject)
+            .Where(go => go.activeInHierarchy && !go.CompareTag(GameTag.Player) && (go.transform.position - at).magnitude < CloseBy && go.GetComponentInParent<ControlPlane>() == null && go.GetComponentInParent<ControlBrobot>() == null)
+            .GroupBy(go => go.name).Select(g => $"{g.Count()}×{g.Key}");
+        return At(at) + ": " + string.Join(", ", Alive(game).OrderBy(e => (e.transform.position - at).magnitude).Take(Nearest)
+            .Select(e => $"{e.enemyName} {At(e.transform.position)} armour {e.armor}")) + $"; within {CloseBy}: " + string.Join(" ", close);
     }
 
     private static string InView(ControlGame game)

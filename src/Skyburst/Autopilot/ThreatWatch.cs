@@ -31,6 +31,11 @@ public sealed class ThreatWatch
     // A pool lets idle enemies go between flights, so entries of destroyed ones are dropped
     // whenever the cache has doubled since the last sweep.
     private readonly Dictionary<GameObject, List<TickingHazard>> hazards = new();
+
+    // Parts of a template that hurt on touch and are no beam: a boss's satellites, which orbit
+    // it and dash at the plane. They belong to no pool, so only the search of their owner finds them.
+    private readonly Dictionary<GameObject, List<GameObject>> parts = new();
+    private readonly List<Collider2D> partColliders = new();
     private int sweepAt = 256;
 
     public void Look(float dt)
@@ -54,17 +59,19 @@ public sealed class ThreatWatch
             var p3 = go.transform.position;
             var p = new Vec2(p3.x, p3.y);
             now[go] = p;
-            var v = dt <= 0 ? Vec2.zero
-                : older.TryGetValue(go, out var o) ? (p - o) / (2 * dt)
-                : before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
+            var v = Course(go, p, dt);
             threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
-            if (enemy != null) AddHazards(go);
+            if (enemy != null) AddHazards(go, dt);
         }
     }
 
     private void SweepDestroyed()
     {
-        foreach (var gone in hazards.Keys.Where(k => k.isDestroyed).ToList()) hazards.Remove(gone);
+        foreach (var gone in hazards.Keys.Where(k => k.isDestroyed).ToList())
+        {
+            hazards.Remove(gone);
+            parts.Remove(gone);
+        }
         sweepAt = Math.Max(256, 2 * hazards.Count);
     }
 
@@ -97,7 +104,7 @@ public sealed class ThreatWatch
 
     // A beam, flame or electric bar that is switched on hurts all along its area: the bot sees it
     // as a row of still circles, as a player sees the drawn beam.
-    private void AddHazards(GameObject go)
+    private void AddHazards(GameObject go, float dt)
     {
         if (!hazards.TryGetValue(go, out var list))
         {
@@ -105,7 +112,9 @@ public sealed class ThreatWatch
             list = new List<TickingHazard>();
             go.GetComponentsInChildren(list, includeInactive: true);
             hazards[go] = list;
+            parts[go] = HurtingParts(go);
         }
+        AddParts(parts[go], dt);
         for (int i = 0; i < list.Count; i++)
         {
             var h = list[i];
@@ -133,6 +142,39 @@ public sealed class ThreatWatch
             }
         }
     }
+
+    private List<GameObject> HurtingParts(GameObject go)
+    {
+        partColliders.Clear();
+        go.GetComponentsInChildren(partColliders, includeInactive: true);
+        var found = new List<GameObject>();
+        foreach (var c in partColliders)
+        {
+            var part = c.gameObject;
+            if (part != go && part.CompareTag(GameTag.EnemyBullet) && part.GetComponent<TickingHazard>() == null) found.Add(part);
+        }
+        return found;
+    }
+
+    // A part's touch hurts on every step it stays, as a beam's does, and a dashing part comes
+    // fast: it weighs as a ram that ends the flight.
+    private void AddParts(List<GameObject> list, float dt)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var part = list[i];
+            if (!part.activeInHierarchy) continue;
+            var p3 = part.transform.position;
+            var p = new Vec2(p3.x, p3.y);
+            now[part] = p;
+            threats.Add(new Threat(p, Course(part, p, dt), RadiusOf(part, 0.3f), FatalRamWeight));
+        }
+    }
+
+    private Vec2 Course(GameObject go, Vec2 p, float dt) =>
+        dt <= 0 ? Vec2.zero
+        : older.TryGetValue(go, out var o) ? (p - o) / (2 * dt)
+        : before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
 
     private void Row(Vec2 a, Vec2 b, float radius)
     {
