@@ -46,6 +46,19 @@ public sealed class AutopilotScore
     /// </summary>
     public const float RescueBreak = 300f, RescueHold = 0.45f;
 
+    /// <summary>
+    /// How far below the lowest parked enemy the ceiling comes down, and the height it leaves the
+    /// plane at least. A plane level with a parked gunship can neither shoot it nor get past it,
+    /// and rams it as soon as the crowd pushes it sideways.
+    /// </summary>
+    public const float ParkedGap = 1.5f, FloorRoom = 2f;
+
+    /// <summary>What height above the plane's home row costs, per unit squared, on top of a steady 2 per unit.</summary>
+    public const float ClimbCost = 3f;
+
+    /// <summary>Speed under which an enemy body counts as parked.</summary>
+    public const float ParkedSpeed = 0.3f;
+
     /// <summary>Cost per unit of sideways distance from a rescue object still above the ceiling: the plane waits under it, still fighting.</summary>
     public const float RescueWait = 4f;
 
@@ -67,7 +80,7 @@ public sealed class AutopilotScore
         var margin = (ControlPlane.instance?.edgeGap ?? new Vec2(ControlPlane.Margin, ControlPlane.Margin)) + new Vec2(0.05f, 0.05f);
         var min = centre - new Vec2(halfW - margin.x, halfH - margin.y);
         var max = centre + new Vec2(halfW - margin.x, halfH - margin.y);
-        ceiling = Math.Max(min.y, Math.Min(max.y, centre.y + CeilingAboveCentre));
+        ceiling = Math.Max(min.y + FloorRoom, Math.Min(Math.Min(max.y, centre.y + CeilingAboveCentre), LowestParked(threats) - ParkedGap));
         max = new Vec2(max.x, ceiling);
         var aim = Aim(at, centre.y + halfH, centre.y - halfH);
         float homeY = centre.y - halfH * 0.55f;
@@ -126,8 +139,11 @@ public sealed class AutopilotScore
             float ceiling = a.y - 1.5f;
             if (c.y > ceiling) cost += 30f * (c.y - ceiling);
         }
-        // Low on the screen, with time to see bullets come; higher only when it pays.
-        cost += c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
+        // Low on the screen, with time to see bullets come; higher only when it pays, and ever
+        // less the higher it is: a plane pushed up a wall step by step ends in a corner among the
+        // enemies coming in, with no way back down.
+        float up = c.y - homeY;
+        cost += up > 0 ? 2f * up + ClimbCost * up * up : 0.6f * -up;
         return cost - Goods(c);
     }
 
@@ -145,6 +161,15 @@ public sealed class AutopilotScore
             float closest = Vec2.Distance(at, t.position) - t.velocity.magnitude * ahead - t.radius - PlaneRadius - reach;
             if (closest < NearGap || t.weight > ThreatWatch.HazardWeight) near.Add(t);
         }
+    }
+
+    private static float LowestParked(List<Threat> threats)
+    {
+        float lowest = float.MaxValue;
+        foreach (var t in threats)
+            if (t.weight > 1 && !t.hazard && t.velocity.magnitude < ParkedSpeed && ControlEnemy.InView(new Vec3(t.position.x, t.position.y, 0)))
+                lowest = Math.Min(lowest, t.position.y - t.radius);
+        return lowest;
     }
 
     /// <summary>At this gap a threat costs a place under a thousandth of what a touch costs.</summary>

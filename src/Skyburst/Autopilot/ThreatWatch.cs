@@ -91,7 +91,7 @@ public sealed class ThreatWatch
     }
 
     /// <summary>A ram that would end the flight: short of a boss, whose berth is wider still.</summary>
-    public const float FatalRamWeight = 15;
+    public const float FatalRamWeight = 50;
 
     /// <summary>A boss's touch ends the flight whatever the armour: it weighs as a wall, with room to spare round it.</summary>
     public const float BossWeight = 30, BossBerth = 0.35f;
