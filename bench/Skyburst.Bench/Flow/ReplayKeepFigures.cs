@@ -40,26 +40,6 @@ internal static class ReplayKeepFigures
         }
     }
 
-    private static void Breakdown(TextWriter output, InputLog log)
-    {
-        foreach (int v in new[] { 2, 3 })
-        {
-            var ms = new MemoryStream(); log.Write(ms, v);
-            var raw = ms.ToArray();
-            var d = new MemoryStream(); using (var z = new System.IO.Compression.DeflateStream(d, System.IO.Compression.CompressionLevel.Optimal, true)) z.Write(raw);
-            var b = new byte[raw.Length * 2]; System.IO.Compression.BrotliEncoder.TryCompress(raw, b, out int bw, 9, 22);
-            var b11 = new byte[raw.Length * 2]; System.IO.Compression.BrotliEncoder.TryCompress(raw, b11, out int bw11, 11, 24);
-            output.WriteLine($"v{v}: raw {raw.Length} deflate {d.Length} brotli9 {bw} brotli11 {bw11}");
-        }
-        var parts = new InputLog { startStep = log.startStep, steps = log.steps };
-        parts.changes.AddRange(log.changes);
-        output.WriteLine($"changes {log.changes.Count} clock {log.clockChanges.Count} checkpoints {log.checkpoints.Count} marks {log.marks.Count} steps {log.steps}");
-        foreach (int v in new[] { 2, 3 }) { var ms = new MemoryStream(); parts.Write(ms, v); var raw = ms.ToArray(); var b = new byte[raw.Length * 2]; System.IO.Compression.BrotliEncoder.TryCompress(raw, b, out int bw, 9, 22); output.WriteLine($"changes only v{v}: raw {raw.Length} brotli {bw}"); }
-        var held = log.changes.Count(c => c.frame.mouseHeld);
-        output.WriteLine($"held changes {held}");
-        foreach (var c in log.changes.Skip(2000).Take(30)) output.WriteLine($"{c.step} {c.frame.mousePosition.x:R} {c.frame.mousePosition.y:R} {c.frame.fingerPosition.x:R} held {c.frame.mouseHeld} keys {c.frame.keys}");
-    }
-
     private static int Measure(TextWriter output, string folder, float minutes)
     {
         const int seed = 1;
@@ -113,7 +93,6 @@ internal static class ReplayKeepFigures
         var longest = handOvers.MaxBy(h => h.ms);
         output.WriteLine($"longest hand-over on the frame thread: {longest.ms:0.000} ms (log of {longest.steps:N0} steps); bytes per minute of session at most {maxRate:N0}");
         foreach (var line in writer.TakeMessages()) output.WriteLine(line);
-        Breakdown(output, recorder.log);
         return 0;
     }
 }

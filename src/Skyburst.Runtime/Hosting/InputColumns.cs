@@ -125,6 +125,8 @@ internal static class InputColumns
         private readonly long[] move = new long[6];
         private readonly byte[] kind = new byte[6];
         private readonly int[] movedAt = new int[6];
+        private readonly int[] trust = [1, 1, 1, 1, 1, 1];
+        private const int TrustLimit = 8;
         private int step;
 
         public void Next(int step) => this.step = step;
@@ -159,16 +161,14 @@ internal static class InputColumns
             ulong code = (ulong)r.Read7BitEncodedInt64();
             byte k = (code & 1) == 0 ? GridMove : BitsMove;
             long residual = UnZigZag(code >> 1);
-            float now;
             long from;
             if (k == GridMove)
             {
                 if (!OnGrid(before, out from)) throw new InvalidDataException("A move on the pointer grid follows a coordinate off it.");
                 long to = from + Expected(channel, k) + residual;
                 if (Math.Abs(to) >= GridLimit) throw new InvalidDataException($"A coordinate moves out of range ({to}).");
-                now = to / (float)InputFrame.PointerGrid;
                 Moved(channel, k, to - from);
-                return now;
+                return to / (float)InputFrame.PointerGrid;
             }
             from = BitConverter.SingleToInt32Bits(before);
             long bits = from + Expected(channel, k) + residual;
@@ -177,11 +177,19 @@ internal static class InputColumns
             return BitConverter.Int32BitsToSingle((int)bits);
         }
 
+        // The heading is trusted only while it has been guessing better than no heading: a hand's
+        // drag keeps its heading, a pointer that jitters (the bot's) would pay for every guess.
         private long Expected(int channel, byte k) =>
-            kind[channel] == k && movedAt[channel] == step - 1 ? move[channel] : 0;
+            kind[channel] == k && movedAt[channel] == step - 1 && trust[channel] > 0 ? move[channel] : 0;
 
         private void Moved(int channel, byte k, long by)
         {
+            if (kind[channel] == k && movedAt[channel] == step - 1)
+            {
+                // Both sides know the move now, so both judge the guess alike.
+                long withHeading = Math.Abs(by - move[channel]), without = Math.Abs(by);
+                trust[channel] = Math.Clamp(trust[channel] + Math.Sign(without - withHeading), -TrustLimit, TrustLimit);
+            }
             move[channel] = by;
             kind[channel] = k;
             movedAt[channel] = step;
