@@ -97,6 +97,22 @@ internal sealed class Frame
     /// <summary>Things the world and the interface drew in the last frame.</summary>
     public int drawnCount => worldRenderer.drawnCount + canvasRenderer.drawnCount;
 
+    /// <summary>
+    /// The world drawn and heard this frame, and whether its one-shots sound: a replay's only at ×1
+    /// and ×2 once it has caught up (at ×4 they would come four to a frame, a wall of noise over
+    /// the music), a practice's once it stands at its save point.
+    /// </summary>
+    public (World world, bool oneShots) heard
+    {
+        get
+        {
+            if ((menuReplay?.viewer?.player ?? shownPlayer) is { } player)
+                return (player.world, player.caughtUp && !player.paused && player.speed <= 2);
+            if (practice?.run is { } run) return (run.world, run.ready);
+            return (world, true);
+        }
+    }
+
     public void Draw(Letterbox box)
     {
         Raylib.ClearBackground(Bars);
