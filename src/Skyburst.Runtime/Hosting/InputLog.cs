@@ -211,6 +211,11 @@ public sealed class InputLog
         {
             throw new InvalidDataException("The input log holds a value out of range.", e);
         }
+        catch (FormatException e)
+        {
+            // A varint longer than its type allows.
+            throw new InvalidDataException("The input log holds a number that does not parse.", e);
+        }
     }
 
     // A clock set back gives a negative distance; zig-zag keeps small ones short either way.

@@ -142,6 +142,7 @@ public class InputLogTests
         { "version 0", b => { var c = (byte[])b.Clone(); c[4] = 0; return c; } },
         { "empty", _ => [] },
         { "unknown input parts", b => { var c = (byte[])b.Clone(); c[PartsOfFirstChange()] = 0x80; return c; } },
+        { "a step distance longer than a number", b => { var c = (byte[])b.Clone(); c.AsSpan(StepsColumn() + 1, 5).Fill(0xFF); return c; } },
     };
 
     [Theory]
@@ -169,13 +170,18 @@ public class InputLogTests
     // length, a byte here, and its bytes) and the parts column, whose first byte is the first change's.
     private static int PartsOfFirstChange()
     {
+        int stepsColumn = StepsColumn();
+        return stepsColumn + 1 + Bytes(Sample())[stepsColumn] + 1;
+    }
+
+    private static int StepsColumn()
+    {
         var marksOnly = Sample();
         marksOnly.changes.Clear();
         marksOnly.checkpoints.Clear();
         marksOnly.clockChanges.Clear();
         marksOnly.screenChanges.Clear();
         int marksEnd = Bytes(marksOnly).Length - 16 - 4; // less the four empty counts and the four empty columns
-        int stepsColumn = marksEnd + 4;
-        return stepsColumn + 1 + Bytes(Sample())[stepsColumn] + 1;
+        return marksEnd + 4;
     }
 }
