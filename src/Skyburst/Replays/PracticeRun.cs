@@ -44,11 +44,7 @@ public sealed class PracticeRun : IDisposable
 
     public static PracticeRun Open(KeptFlight flight, GameTables tables, GameSounds? sounds, ILog log)
     {
-        var world = ReplayStage.CreateWorld(flight.header, flight.log, log);
-        SqliteSettingsStore store;
-        InputReplayer replayer;
-        // Opened from a press inside the menus' step: the scene's builders read the world current.
-        using (world.Enter()) (replayer, store) = ReplayStage.Build(world, flight.header, flight.log, tables, sounds);
+        var (replayer, store) = ReplayStage.Open(flight.header, flight.log, tables, sounds, log);
         return new PracticeRun(flight, replayer, store);
     }
 
