@@ -39,8 +39,8 @@ internal sealed class Frame
     /// <summary>A replay watched from the menus, stepped and drawn in place of the world while one is open.</summary>
     public MenuReplayWatch? menuReplay;
 
-    /// <summary>A practice flown from the defeat page, stepped and drawn in place of the world while one is open.</summary>
-    public MenuPractice? practice;
+    /// <summary>Flights flown beside the menus (a practice, a time attack), each stepped and drawn in place of the world while it is open.</summary>
+    public readonly List<MenuSideFlight> sideFlights = new();
 
     /// <summary>A replay's player whose controls are drawn over the picture (the --replay program's).</summary>
     public ReplayPlayer? shownPlayer;
@@ -70,7 +70,7 @@ internal sealed class Frame
                 continue;
             }
             if (menuReplay != null && menuReplay.Step(world)) continue;
-            if (practice != null && practice.Step(world, box)) continue;
+            if (SideStep(box)) continue;
             if (!botFlies) input.Write(world, box);
             if (cardView != null && cardView.active)
             {
@@ -94,6 +94,20 @@ internal sealed class Frame
         cardView?.Advance(realSeconds);
     }
 
+    private bool SideStep(Letterbox box)
+    {
+        foreach (var flight in sideFlights)
+            if (flight.Step(world, box)) return true;
+        return false;
+    }
+
+    private World? SideWorld()
+    {
+        foreach (var flight in sideFlights)
+            if (flight.run is { } open) return open.world;
+        return null;
+    }
+
     /// <summary>Things the world and the interface drew in the last frame.</summary>
     public int drawnCount => worldRenderer.drawnCount + canvasRenderer.drawnCount;
 
@@ -101,7 +115,7 @@ internal sealed class Frame
     {
         Raylib.ClearBackground(Bars);
         var watched = menuReplay?.viewer?.player;
-        var shown = watched?.world ?? practice?.run?.world ?? world;
+        var shown = watched?.world ?? SideWorld() ?? world;
         worldRenderer.Draw(shown, box);
         canvasRenderer.Draw(shown, box);
         painter.Begin(box);

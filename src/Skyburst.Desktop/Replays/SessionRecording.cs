@@ -70,6 +70,7 @@ internal sealed class SessionRecording
         {
             ui.replays.Offer(new ReplayShelf(library, writer, tables, context.sounds, hash) { keeper = keeper }, recorder);
             context.menuReplays = ui.replays;
+            context.timeAttack = ui.mainMenu.main.changeLevel.boss.timeAttack;
             context.OnExit(ui.replays.Leave);
         }
         context.OnExit(() =>

@@ -14,7 +14,7 @@ namespace Skyburst.Replays;
 /// the player flies on from there. Its profile is an in-memory copy, so whatever the practice
 /// earns or spends is thrown away with it, and the world the menus run in is never stepped.
 /// </summary>
-public sealed class PracticeRun : IDisposable
+public sealed class PracticeRun : ISideFlight, IDisposable
 {
     /// <summary>Steps a practice stays on its end page before the player is taken back.</summary>
     public const int EndHoldSteps = 90;

@@ -57,7 +57,8 @@ public sealed class UITimeAttack : ControlUI
         foreach (var card in cards) card.Bind(BeatenInCampaign(card.index), records, table);
     }
 
-    public void Fly(int bossIndex, Difficulity dif)
+    /// <param name="botFlies">The bot flies the attempt (tests and demonstrations); the player does otherwise.</param>
+    public void Fly(int bossIndex, Difficulity dif, bool botFlies = false)
     {
         if (running != null) return;
         string name = Name(bossIndex, dif);
@@ -75,7 +76,7 @@ public sealed class UITimeAttack : ControlUI
         }
         // Not from this world's dice: drawing them would change the menus' state.
         int seed = HashCode.Combine(world.clock.Now.Ticks, bossIndex, dif, ++attempts);
-        running = TimeAttackRun.Open(bossIndex, dif, world, store, shelf.tables, shelf.sounds, seed);
+        running = TimeAttackRun.Open(bossIndex, dif, world, store, shelf.tables, shelf.sounds, seed, botFlies);
         Say("", ScreenLook.TextLight);
         world.log.Info($"Time attack: {name}");
         RunChanged?.Invoke();

@@ -21,7 +21,7 @@ namespace Skyburst.TimeAttack;
 /// balance command measures the bot's times the medals are set from. Losing the plane (the revive
 /// offer opening) or quitting ends the attempt without a time.
 /// </summary>
-public sealed class TimeAttackRun : IDisposable
+public sealed class TimeAttackRun : ISideFlight, IDisposable
 {
     /// <summary>Steps the world runs on after the boss's fall, so its blast is seen, before the attempt is over.</summary>
     public const int FallHoldSteps = 90;
@@ -42,6 +42,7 @@ public sealed class TimeAttackRun : IDisposable
     private readonly MarkedAdService ads;
     private readonly BossWatch watch = new();
     private int heldAfterFall;
+    private bool botFlies;
 
     private TimeAttackRun(int bossIndex, Difficulity difficulty, World world, SqliteSettingsStore store, MarkedAdService ads,
         StoreSnapshot profile, int seed)
@@ -62,6 +63,10 @@ public sealed class TimeAttackRun : IDisposable
 
     public bool started => flightStartStep != null;
 
+    bool ISideFlight.ready => started;
+
+    World ISideFlight.world => world;
+
     /// <summary>The boss's time in seconds once it has fallen.</summary>
     public float? seconds => watch.fell ? watch.Seconds(world.time.time) : null;
 
@@ -73,8 +78,10 @@ public sealed class TimeAttackRun : IDisposable
     /// <summary>
     /// Builds the attempt's world beside <paramref name="menus"/>: the profile as it is now, the
     /// menus' screen and platform, a seed of the caller's. Call from inside the menus' step (a press).
+    /// With <paramref name="botFlies"/> the bot flies it (its replay then has the bot's object too, idle).
     /// </summary>
-    public static TimeAttackRun Open(int bossIndex, Difficulity dif, World menus, ISettingsStore live, GameTables tables, GameSounds? sounds, int seed)
+    public static TimeAttackRun Open(int bossIndex, Difficulity dif, World menus, ISettingsStore live, GameTables tables, GameSounds? sounds, int seed,
+        bool botFlies = false)
     {
         if ((uint)bossIndex >= TableChecks.BossCount) throw new ArgumentOutOfRangeException(nameof(bossIndex), bossIndex, "There are nine bosses.");
         // A store that cannot list its keys gives the profile's own.
@@ -85,8 +92,13 @@ public sealed class TimeAttackRun : IDisposable
         var world = new World(services) { platform = menus.platform };
         SqliteSettingsStore store;
         // The scene's builders read the world current, which is the menus' during their step.
-        using (world.Enter()) store = ReplayStage.Scene(world, profile, menus.screen.width, menus.screen.height, tables, sounds);
-        return new TimeAttackRun(bossIndex, dif, world, store, ads, profile, seed);
+        using (world.Enter())
+        {
+            store = ReplayStage.Scene(world, profile, menus.screen.width, menus.screen.height, tables, sounds);
+            // Before the recording starts, as a replay's world builds it.
+            if (botFlies) AutopilotFlight.Attach(world);
+        }
+        return new TimeAttackRun(bossIndex, dif, world, store, ads, profile, seed) { botFlies = botFlies };
     }
 
     /// <summary>Starts the boss flight as the time attack does it, in the world current (also a replay's, from its mark).</summary>
@@ -175,7 +187,7 @@ public sealed class TimeAttackRun : IDisposable
             tablesHash = tablesHash,
             seed = seed,
             ads = ReplayAds.Marked,
-            botAttached = false,
+            botAttached = botFlies,
             profile = profile,
             flightStartStep = flightStartStep ?? recorder.log.startStep,
             flightEndStep = world.time.frameCount,

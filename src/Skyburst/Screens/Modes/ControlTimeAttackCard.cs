@@ -12,8 +12,8 @@ namespace Skyburst.Screens.Modes;
 
 /// <summary>
 /// A boss's time-attack card: for each difficulty a button that flies it, showing the gold, silver
-/// and bronze times and the player's best with its medal; a boss not yet beaten in the campaign
-/// shows only the padlock and what opens it.
+/// and bronze times and the player's best with its medal (an empty star before one is won); a
+/// boss not yet beaten in the campaign shows only the padlock and what opens it.
 /// </summary>
 public sealed class ControlTimeAttackCard : Behaviour
 {
@@ -40,9 +40,9 @@ public sealed class ControlTimeAttackCard : Behaviour
             float? mine = records?.Best(index, dif);
             best[d].text = mine is float b ? "BEST " + b.ToString("0.00", CultureInfo.InvariantCulture) : "NO TIME YET";
             best[d].color = mine != null ? ScreenLook.TextLight : ScreenLook.TextMuted;
-            var won = mine is float m && times is { } t ? t.For(m) : Medal.None;
-            medal[d].gameObject.SetActive(won != Medal.None);
-            medal[d].sprite = MedalSprite(won);
+            // Only texts and pictures follow the bests, never which widgets show: the bests are kept
+            // beside the profile, not in what a replay of this session rebuilds.
+            medal[d].sprite = MedalSprite(mine is float m && times is { } t ? t.For(m) : Medal.None);
         }
     }
 
