@@ -25,6 +25,9 @@ namespace Skyburst.Screens;
 /// </summary>
 public sealed class UITimeAttack : ControlUI
 {
+    /// <summary>The line over the cards before the first attempt.</summary>
+    public const string Hint = "The clock runs from the boss's arrival to its fall";
+
     public readonly List<ControlTimeAttackCard> cards = new();
     public Text result = null!;
     private int attempts;

@@ -31,8 +31,7 @@ public static class TimeAttackScreens
     {
         var page = Panel<UITimeAttack>(parent, "Time Attack");
         var t = page.transform;
-        page.result = Label(t, "Result", "", 20, top, 680, ResultHeight, ScreenLook.SmallFont, color: ScreenLook.TextMuted);
-        page.result.wrap = true;
+        page.result = Label(t, "Result", UITimeAttack.Hint, 20, top, 680, ResultHeight, ScreenLook.SmallFont, color: ScreenLook.TextMuted, bold: false);
         var (_, content) = ScrollView.Make(t, "Cards", 20, top + ResultHeight + 4, CardWidth, height - ResultHeight - 4, horizontal: false, spacing: 14);
         for (int i = 0; i < BossManager.BossCount; i++) page.cards.Add(Card(content, page, i));
         return page;
@@ -70,7 +69,7 @@ public static class TimeAttackScreens
         var locked = Node(t, "Locked", 12, ColumnTop, 656, ColumnHeight);
         Image(locked.transform, "Lock", UiArt.Lock, 40, 80, 64, 64);
         Label(locked.transform, "Caption", "BEAT LEVEL " + ((index + 1) * 5).ToString(CultureInfo.InvariantCulture) + " OF THE CAMPAIGN TO FLY IT",
-            120, 40, 520, 144, ScreenLook.BodyFont, TextAnchor.MiddleLeft, ScreenLook.TextMuted).wrap = true;
+            120, 40, 520, 144, ScreenLook.BodyFont, TextAnchor.MiddleLeft, ScreenLook.TextMuted);
         card.locked = locked;
         return card;
     }

@@ -38,7 +38,7 @@ public sealed class ControlTimeAttackCard : Behaviour
             silver[d].text = Tenths(times?.silver);
             bronze[d].text = Tenths(times?.bronze);
             float? mine = records?.Best(index, dif);
-            best[d].text = mine is float b ? "BEST " + b.ToString("0.00", CultureInfo.InvariantCulture) : "NO TIME YET";
+            best[d].text = mine is float b ? "BEST " + b.ToString("0.00", CultureInfo.InvariantCulture) : "NO TIME";
             best[d].color = mine != null ? ScreenLook.TextLight : ScreenLook.TextMuted;
             // Only texts and pictures follow the bests, never which widgets show: the bests are kept
             // beside the profile, not in what a replay of this session rebuilds.

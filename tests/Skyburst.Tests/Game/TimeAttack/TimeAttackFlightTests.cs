@@ -128,7 +128,7 @@ public sealed class TimeAttackFlightTests
         Assert.Equal($"{hard.bronze:0.0} s", first.bronze[1].text);
         Assert.Equal("BEST 17.25", first.best[1].text);
         Assert.Same(ControlTimeAttackCard.MedalSprite(hard.For(17.25f)), first.medal[1].sprite);
-        Assert.Equal("NO TIME YET", first.best[0].text);
+        Assert.Equal("NO TIME", first.best[0].text);
         Assert.Same(ControlTimeAttackCard.MedalSprite(Medal.None), first.medal[0].sprite);
 
         // A press that reaches a locked boss anyway (a stale card) opens nothing.
