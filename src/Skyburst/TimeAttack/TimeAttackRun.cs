@@ -43,6 +43,10 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
     private readonly BossWatch watch = new();
     private int heldAfterFall;
     private bool botFlies;
+    private int bossesKilledBefore;
+
+    // The boss went out of play shot down, not swept off by the flight's end (a quit, a loss).
+    private bool bossDown;
 
     private TimeAttackRun(int bossIndex, Difficulity difficulty, World world, SqliteSettingsStore store, MarkedAdService ads,
         StoreSnapshot profile, int seed)
@@ -68,7 +72,7 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
     World ISideFlight.world => world;
 
     /// <summary>The boss's time in seconds once it has fallen.</summary>
-    public float? seconds => watch.fell ? watch.Seconds(world.time.time) : null;
+    public float? seconds => bossDown ? watch.Seconds(world.time.time) : null;
 
     /// <summary>Set once the attempt is over; the host then leaves it.</summary>
     public TimeAttackOutcome? outcome { get; private set; }
@@ -135,6 +139,7 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
         {
             recorder.Mark(ReplayMarks.TimeAttack(bossIndex, difficulty));
             StartFlight(bossIndex, difficulty);
+            bossesKilledBefore = ControlGame.instance.bossKilled;
             flightStartStep = world.time.frameCount;
             return;
         }
@@ -157,9 +162,14 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
         // so the replay answers it at the same step).
         while (ads.pending > 0) ads.Answer(false);
         var game = ControlGame.instance;
-        watch.Watch(game.activeEnemys, world.time.time);
-        if (watch.fell)
+        if (!bossDown)
         {
+            watch.Watch(game.activeEnemys, world.time.time);
+            bossDown = watch.fell && game.bossKilled > bossesKilledBefore && !game.flightOver;
+        }
+        if (bossDown)
+        {
+            // Its time stands, whatever the boss's last shots do to the plane meanwhile.
             if (++heldAfterFall > FallHoldSteps) outcome = TimeAttackOutcome.Won;
             return;
         }
@@ -170,7 +180,7 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
     /// <summary>Ends the attempt where it is (the player left it); a boss already down keeps its time.</summary>
     public void Leave()
     {
-        if (!over) outcome = watch.fell ? TimeAttackOutcome.Won : TimeAttackOutcome.Left;
+        if (!over) outcome = bossDown ? TimeAttackOutcome.Won : TimeAttackOutcome.Left;
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ namespace Skyburst.Tests.Game.TimeAttack;
 /// </summary>
 public sealed class TimeAttackFlightTests
 {
-    public enum Ending { BossFalls, PlaneLost, Left }
+    public enum Ending { BossFalls, PlaneLost, Quit, Left }
 
     [Theory]
     // The first time is a best: stored, and its replay starred.
@@ -31,6 +31,8 @@ public sealed class TimeAttackFlightTests
     // A best already faster than any flight: the time is not stored and no replay is kept.
     [InlineData(Ending.BossFalls, 1f, false)]
     [InlineData(Ending.PlaneLost, null, false)]
+    // Quit from the pause page with the boss in view: the flight's end sweeps the boss off, which is no fall.
+    [InlineData(Ending.Quit, null, false)]
     [InlineData(Ending.Left, null, false)]
     public void AnAttemptPaysAndStoresNothingButANewBestTime(Ending ending, float? bestBefore, bool newBest)
     {
@@ -65,6 +67,18 @@ public sealed class TimeAttackFlightTests
                 using (run.world.Enter()) ControlPlane.instance!.TakenDamage(ControlGame.instance.armor);
                 for (int i = 0; i < 600 && !run.over; i++) run.Step();
                 Assert.Equal(TimeAttackOutcome.Lost, run.outcome);
+                break;
+            case Ending.Quit:
+                for (int i = 0; i < 150; i++) run.Step();
+                using (run.world.Enter())
+                {
+                    Assert.Contains(ControlGame.instance.activeEnemys, t => t.gameObject.activeInHierarchy && Skyburst.Enemies.ControlEnemy.InView(t.position));
+                    ControlGame.instance.Pause();
+                }
+                run.Step();
+                using (run.world.Enter()) UI.instance!.ingame.popup.pause.Quit();
+                for (int i = 0; i < 600 && !run.over; i++) run.Step();
+                Assert.Equal(TimeAttackOutcome.Left, run.outcome);
                 break;
             case Ending.Left:
                 // Left while the boss is still coming in.
