@@ -1,3 +1,5 @@
+using Skyburst.Autopilot;
+using Skyburst.Content.Scene;
 using Skyburst.Data.Enums;
 using Skyburst.Flow;
 using Skyburst.Harness.Balance;
@@ -6,11 +8,13 @@ using Skyburst.Profile.Records;
 using Skyburst.Profile.Stores;
 using Skyburst.Replays;
 using Skyburst.Runtime.Hosting;
+using Skyburst.Runtime.Services;
 using Skyburst.Runtime.Scene;
 using Skyburst.Runtime.Storage;
 using Skyburst.Screens;
 using Skyburst.Screens.Modes;
 using Skyburst.Tests.Game.Replays;
+using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Storage;
 using Skyburst.TimeAttack;
 
@@ -119,6 +123,29 @@ public sealed class TimeAttackFlightTests
     }
 
     [Fact]
+    public void TheSessionsLaterFlightsStillReplayToTheirHashesAfterANewBest()
+    {
+        using var folder = new TempFolder();
+        using var session = BossOneBeaten(folder.path);
+        var live = session.world;
+        var page = OpenTheTab(live);
+        using (live.Enter()) page.Fly(0, Difficulity.Normal, botFlies: true);
+        page.running!.CatchUpAll();
+        for (int i = 0; i < 30_000 && !page.running.over; i++) page.running.Step();
+        page.Finish();
+        Assert.True(new TimeAttackRecords(session.store).Best(0, Difficulity.Normal) != null);
+        Pointer.Click(live, Pointer.Find(UI.instance!.mainMenu.main.changeLevel.transform, "Back"));
+
+        session.Fly(GameMode.Campaign, 0, Difficulity.Normal);
+
+        var flight = session.library.List().Single(e => !e.starred);
+        Assert.Equal(GameMode.Campaign, flight.header!.mode);
+        var player = RecordedSession.Watch(flight.path);
+        Assert.Null(player.replayer.divergence);
+        Assert.Equal(flight.header.flightEndStep, player.world.time.frameCount);
+    }
+
+    [Fact]
     public void OnlyBossesBeatenInTheCampaignAreOfferedAndTheCardsShowTheMedalTimesAndTheBest()
     {
         using var folder = new TempFolder();
@@ -176,21 +203,20 @@ public sealed class TimeAttackFlightTests
     private static UITimeAttack OpenTheTab(World live)
     {
         var main = UI.instance!.mainMenu.main;
-        using (live.Enter())
-        {
-            main.ChangeMenu((int)MainMenu.ChangeLevel);
-            main.changeLevel.ChangeMenu((int)ChangeLevelMenu.Boss);
-            main.changeLevel.boss.ShowTab(UIBoss.TimeAttackTab);
-        }
-        live.Step(5);
+        Pointer.Click(live, Pointer.Find(main.mainInfor.transform, "Play"));
+        Pointer.Click(live, Pointer.Find(main.changeLevel.transform, "BOSS Sub-tab"));
+        Pointer.Click(live, Pointer.Find(main.changeLevel.boss.transform, "TIME ATTACK Tab"));
         return main.changeLevel.boss.timeAttack;
     }
 
-    /// <summary>A recorded session whose profile has cleared the campaign's first five levels with a plane that beats their boss.</summary>
-    private static RecordedSession BossOneBeaten(string folder)
+    /// <summary>A profile that has cleared the campaign's first five levels, with a plane that beats their boss.</summary>
+    private static readonly Lazy<StoreSnapshot> BeatenProfile = new(() =>
     {
-        var session = new RecordedSession(folder);
-        using (session.world.Enter())
+        var world = new World(WorldServices.ForTests(1));
+        using var store = SqliteSettingsStore.InMemory(world.log);
+        SkyburstGame.BuildScene(world, store, RecordedSession.Tables);
+        new AutopilotFlight(world).ReachMenu();
+        using (world.Enter())
         {
             var campaign = CampaignManager.instance!;
             while (campaign.levels.Count < 6) campaign.levels.Add(new CampaignLevel { index = campaign.levels.Count });
@@ -198,8 +224,11 @@ public sealed class TimeAttackFlightTests
             campaign.SetLevel();
             new ProfileSnapshot(0, 5, Rank.C, 0, 5, Rank.C, 1, 5, Rank.C, 0, 0).Apply();
         }
-        return session;
-    }
+        return StoreSnapshot.Take(store, store.keys);
+    });
+
+    /// <summary>A recorded session that starts from <see cref="BeatenProfile"/>, so that its replays start from it too.</summary>
+    private static RecordedSession BossOneBeaten(string folder) => new(folder, startFrom: BeatenProfile.Value);
 
     private static byte[] StoredApartFromBests(SqliteSettingsStore store)
     {
