@@ -8,6 +8,7 @@ using Skyburst.Runtime;
 using Skyburst.Runtime.Input;
 using Skyburst.Runtime.Scene;
 using Skyburst.Runtime.Services;
+using Skyburst.TimeAttack;
 
 namespace Skyburst.Desktop.App;
 
@@ -101,10 +102,10 @@ internal sealed class Frame
         return false;
     }
 
-    private World? SideWorld()
+    private ISideFlight? SideRun()
     {
         foreach (var flight in sideFlights)
-            if (flight.run is { } open) return open.world;
+            if (flight.run is { } open) return open;
         return null;
     }
 
@@ -115,7 +116,8 @@ internal sealed class Frame
     {
         Raylib.ClearBackground(Bars);
         var watched = menuReplay?.viewer?.player;
-        var shown = watched?.world ?? SideWorld() ?? world;
+        var side = SideRun();
+        var shown = watched?.world ?? side?.world ?? world;
         worldRenderer.Draw(shown, box);
         canvasRenderer.Draw(shown, box);
         painter.Begin(box);
@@ -124,6 +126,7 @@ internal sealed class Frame
             ReplayControls.Draw(painter, player);
             playbackFrames.Drawn(player);
         }
+        if (watched == null && side is TimeAttackRun attempt) TimeAttackClock.Draw(painter, attempt);
         cardView?.Draw(painter);
         if (showFrameRate) Raylib.DrawFPS(box.x + (int)(616 * box.canvasScale), box.y + (int)(106 * box.canvasScale));
     }

@@ -71,6 +71,12 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
 
     World ISideFlight.world => world;
 
+    /// <summary>The medal times of this boss and difficulty; null where the tables have none.</summary>
+    public MedalTimes? medals { get; private set; }
+
+    /// <summary>The clock as it stands: seconds since the boss came into view (stopped at its fall); null before it came.</summary>
+    public float? clock => watch.Seconds(world.time.time) is var s && s >= 0 ? s : null;
+
     /// <summary>The boss's time in seconds once it has fallen.</summary>
     public float? seconds => bossDown ? watch.Seconds(world.time.time) : null;
 
@@ -102,7 +108,11 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
             // Before the recording starts, as a replay's world builds it.
             if (botFlies) AutopilotFlight.Attach(world);
         }
-        return new TimeAttackRun(bossIndex, dif, world, store, ads, profile, seed) { botFlies = botFlies };
+        return new TimeAttackRun(bossIndex, dif, world, store, ads, profile, seed)
+        {
+            botFlies = botFlies,
+            medals = MedalTimes.Of(tables.bossBotTimes, bossIndex, dif),
+        };
     }
 
     /// <summary>Starts the boss flight as the time attack does it, in the world current (also a replay's, from its mark).</summary>
