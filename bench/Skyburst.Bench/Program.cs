@@ -21,6 +21,7 @@ public static class Program
             return held ? 0 : 1;
         }
         if (args.Length > 0 && args[0] == "replays") return Flow.ReplayKeepFigures.Run(Console.Out, args[1..]);
+        if (args.Length > 0 && args[0] == "replay-size") return Flow.ReplaySizeFigures.Run(Console.Out, args[1..]);
         if (args.Length > 0 && args[0] == "sounds") return SoundFigures.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "contacts")
         {
