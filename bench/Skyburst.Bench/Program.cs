@@ -47,9 +47,11 @@ public static class Program
             // The program as built and as published, each also with profile-guided recompilation
             // put back on, the setting turned off for start-up (the environment wins over the build's).
             var pgo = new Dictionary<string, string> { ["DOTNET_TieredPGO"] = "1" };
+            Console.Out.WriteLine($"cold: {Machine.Load()}");
             var usual = ColdFigures.Usual(Console.Out);
             var setups = usual.Concat(usual.Select(u => u with { name = u.name + ", with PGO", environment = pgo })).ToArray();
             bool won = ColdFigures.Run(Console.Out, table, setups);
+            Console.Out.WriteLine($"cold: done, {Machine.Load()}");
             table.Write(Console.Out);
             return won ? 0 : 1;
         }
