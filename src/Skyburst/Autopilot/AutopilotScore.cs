@@ -33,12 +33,14 @@ public sealed class AutopilotScore
     public const float RescueBulletWeight = 0.1f;
 
     /// <summary>
-    /// How far above the view's centre the plane goes at most. The upper half is where enemies
-    /// come in and park; a plane up there cannot shoot what is level with or below it, and once
-    /// above a crowd of parked gunships every way down leads through them, so it stays there
-    /// unhurt and the flight never ends. Rescue objects and coins fall, and are met lower down.
+    /// How far above the view's centre the plane goes at most (below it: the lower third). The
+    /// upper half is where enemies come in and park; a plane up there cannot shoot what is level
+    /// with or below it, and once above a crowd of parked gunships every way down leads through
+    /// them, so it stays there unhurt and the flight never ends. Side-hooking enemies cross just
+    /// under the centre, and a plane pushed up a wall meets them in the corner. Rescue objects and
+    /// coins fall, and are met lower down.
     /// </summary>
-    public const float CeilingAboveCentre = 0f;
+    public const float CeilingAboveCentre = -2f;
 
     /// <summary>
     /// What drifting off a rescue object within reach costs on top of its pull: a save starts
