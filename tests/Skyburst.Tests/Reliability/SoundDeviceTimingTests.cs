@@ -22,7 +22,7 @@ public sealed class SoundDeviceTimingTests
     [InlineData(0.4f)]
     [InlineData(2.5f)]
     [InlineData(float.PositiveInfinity)]
-    public void TheWorldComesToTheSameStatesWhatTheDeviceReports(float heardLengths)
+    public void TheWorldComesToTheSameStatesWhateverTheDeviceReports(float heardLengths)
     {
         var (log, hashes, capFullSteps) = Recorded.Value;
         Assert.True(capFullSteps > 0, "the flight never filled the sound cap, so the cap decided nothing");
