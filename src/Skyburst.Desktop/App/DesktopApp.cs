@@ -96,8 +96,9 @@ public sealed class DesktopApp : IDisposable
         if (context.menuReplays is { } page)
         {
             frame.menuReplay = new MenuReplayWatch(page, input, frame.playbackFrames);
-            frame.practice = new MenuPractice(page, input);
+            frame.sideFlights.Add(new MenuSideFlight(() => page.practising, page.LeavePractice, input));
         }
+        if (context.timeAttack is { } attacks) frame.sideFlights.Add(new MenuSideFlight(() => attacks.running, attacks.Finish, input));
         // The --replay program says its figures as it closes.
         if (context.replayPlayer != null) context.OnExit(() => { if (frame.playbackFrames.Take() is string figures) log.Info(figures); });
         int frames = 0;
