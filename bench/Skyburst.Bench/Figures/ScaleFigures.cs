@@ -54,13 +54,8 @@ public static class ScaleFigures
         // Small crowds' steps are short and swing most with the machine: more of them.
         int steps = Math.Max(minSteps, 3_000_000 / Math.Max(1, crowd));
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-        var world = GameBenchScene.Start(out var store);
-        try
+        return InStressFlight(crowd, warmup, world =>
         {
-            var load = FlightLoad.Begin(world, FlightLoadKind.Stress);
-            load.target = load.target with { enemyBullets = crowd };
-            world.Step(warmup);
-            load.ReserveCrowd();
             world.Step(60);
             if (hugePages) output.WriteLine($"scale {crowd,6}: {HugePages.Collapse() >> 20} MB of the process on 2 MB pages");
             var samples = new Samples(steps);
@@ -80,6 +75,20 @@ public static class ScaleFigures
             output.WriteLine($"scale {crowd,6} bullets: held {row.held,8:0} ({row.objects:0} objects, {EnemyBulletPool.pool.totalCount} bullets built), " +
                              $"step {row.median,7:0.000} ms median {row.p99,7:0.000} ms p99, {row.microsecondsPerObject:0.000} us an object, load {row.load:0.0} | {sections.Summary()}");
             return row;
+        });
+    }
+
+    // A fresh scene holding the stress flight at the crowd, flown for the warm-up and its crowd reserved.
+    private static T InStressFlight<T>(int crowd, int warmup, Func<World, T> fly)
+    {
+        var world = GameBenchScene.Start(out var store);
+        try
+        {
+            var load = FlightLoad.Begin(world, FlightLoadKind.Stress);
+            load.target = load.target with { enemyBullets = crowd };
+            world.Step(warmup);
+            load.ReserveCrowd();
+            return fly(world);
         }
         finally
         {
@@ -95,13 +104,8 @@ public static class ScaleFigures
     public static double WarmUp(int crowd = SmallCrowd, double quietSeconds = 1.5, double mostSeconds = 60)
     {
         var clock = Stopwatch.StartNew();
-        var world = GameBenchScene.Start(out var store);
-        try
+        return InStressFlight(crowd, 600, world =>
         {
-            var load = FlightLoad.Begin(world, FlightLoadKind.Stress);
-            load.target = load.target with { enemyBullets = crowd };
-            world.Step(600);
-            load.ReserveCrowd();
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             var quiet = Stopwatch.StartNew();
             while (quiet.Elapsed.TotalSeconds < quietSeconds && clock.Elapsed.TotalSeconds < mostSeconds)
@@ -112,11 +116,7 @@ public static class ScaleFigures
                 compiled = now;
             }
             return clock.Elapsed.TotalSeconds;
-        }
-        finally
-        {
-            store.Dispose();
-        }
+        });
     }
 
     /// <summary>Every crowd in every round, upwards and downwards in turns; each crowd the median of its rounds.</summary>
@@ -187,7 +187,8 @@ public static class ScaleFigures
         double mid = Median(nets);
         output.WriteLine();
         output.WriteLine($"after the rounds: {Machine.Load()}");
-        output.WriteLine($"each crowd: the median of {rounds} round{(rounds == 1 ? "" : "s")} (every round kept; the range of the rounds' step medians beside it)");
+        string ofRounds = $"{rounds} round{(rounds == 1 ? "" : "s")}";
+        output.WriteLine($"each crowd: the median of {ofRounds} (every round kept; the range of the rounds' step medians beside it)");
         output.WriteLine($"fixed part {fixedMs:0.000} ms a step (the line through the crowds up to {SmallCrowd:N0} at no objects); " +
                          $"{line.slopeUs:0.000} us per added object (least squares over all crowds, {line.fixedMs:0.000} ms at none)");
         output.WriteLine("| bullets | objects out | step median | rounds' range | p99 | us an object | net of the fixed part | added object since the last row | updates | contacts | load |");
@@ -213,7 +214,7 @@ public static class ScaleFigures
             ScalePlot.Write(plot, measured, line, fixedMs, mid);
             output.WriteLine($"plot written to {plot}");
         }
-        table?.Add($"stress flight, net time per object, {rows[0].target / 1000}k-{rows[^1].target / 1000}k bullets, median of {rounds} rounds (fixed part {fixedMs:0.00} ms)",
+        table?.Add($"stress flight, net time per object, {rows[0].target / 1000}k-{rows[^1].target / 1000}k bullets, median of {ofRounds} (fixed part {fixedMs:0.00} ms)",
             $"{Signed(low)} / {Signed(high)} of {mid:0.000} us; {line.slopeUs:0.000} us an added object", $"within +-{Band:P0}, crowds held",
             held && -low <= Band && high <= Band);
         return held;
