@@ -120,7 +120,9 @@ public sealed class DesktopApp : IDisposable
 
             float seconds = options.lockstep ? World.StepSeconds : Raylib.GetFrameTime();
             frame.Simulate(options.lockstep ? 1 : clock.Advance(seconds), seconds, box);
-            audio.Sync(world);
+            // A replay or a side flight shown in place of the menus is heard in their place, at the program's levels.
+            var (heard, oneShots) = frame.heard;
+            audio.Sync(heard, world.audioMixer, oneShots);
 
             Raylib.BeginDrawing();
             fb.Begin();

@@ -112,6 +112,22 @@ internal sealed class Frame
     /// <summary>Things the world and the interface drew in the last frame.</summary>
     public int drawnCount => worldRenderer.drawnCount + canvasRenderer.drawnCount;
 
+    /// <summary>
+    /// The world drawn and heard this frame, and whether its one-shots sound: a replay's only at ×1
+    /// and ×2 once it has caught up (at ×4 they would come four to a frame, a wall of noise over
+    /// the music), a side flight's (a practice, a time attack) once it stands where it is flown from.
+    /// </summary>
+    public (World world, bool oneShots) heard
+    {
+        get
+        {
+            if ((menuReplay?.viewer?.player ?? shownPlayer) is { } player)
+                return (player.world, player.caughtUp && !player.paused && player.speed <= 2);
+            if (SideRun() is { } side) return (side.world, side.ready);
+            return (world, true);
+        }
+    }
+
     public void Draw(Letterbox box)
     {
         Raylib.ClearBackground(Bars);

@@ -9,8 +9,9 @@ namespace Skyburst.Replays;
 
 /// <summary>
 /// The start conditions the game sets between two steps and notes in its log: a flight started by
-/// code as the mode screens would ("fly MODE LEVEL DIFFICULTY") or as a time attack does, and an advertisement answered
-/// between steps ("ad 1" watched or closed, "ad 0" skipped).
+/// code as the mode screens would ("fly MODE LEVEL DIFFICULTY") or as a time attack does, and an
+/// advertisement answered between steps ("ad 1" watched or closed, "ad 0" skipped); and what the
+/// replay list read from its folder (<see cref="ReplayListing"/>).
 /// </summary>
 public static class ReplayMarks
 {
@@ -27,6 +28,11 @@ public static class ReplayMarks
     /// <summary>Sets what the mark names in the replaying world; a mark this build does not know is an <see cref="InvalidDataException"/>.</summary>
     public static void Apply(World world, string mark)
     {
+        if (ReplayListing.IsListing(mark))
+        {
+            UI.instance?.replays.Listed(ReplayListing.Read(mark));
+            return;
+        }
         var parts = mark.Split(' ');
         switch (parts[0])
         {
