@@ -69,6 +69,23 @@ public sealed class TweenManager
         return new TweenHandle(t);
     }
 
+    // Points of the longest path a reserved tween holds without growing: the paths flown are a few
+    // dozen points at most.
+    private const int ReservedPoints = 32;
+
+    /// <summary>Keeps at least <paramref name="count"/> tweens ready, built ahead, each with room for a path of a few dozen points.</summary>
+    public void Reserve(int count)
+    {
+        active.EnsureCapacity(count);
+        while (free.Count < count)
+        {
+            var t = new Tween();
+            t.points.Capacity = ReservedPoints + 1;
+            t.lengths.Capacity = ReservedPoints + 1;
+            free.Push(t);
+        }
+    }
+
     /// <summary>Moves the target in a straight line to <paramref name="to"/>.</summary>
     public TweenHandle Move(Transform target, Vec3 to, float duration)
     {

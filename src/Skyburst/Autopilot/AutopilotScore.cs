@@ -34,8 +34,8 @@ public sealed class AutopilotScore
     /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
     public const float EdgeBand = 0.9f;
 
-    private readonly List<Vec2> goods = new();
-    private readonly List<float> goodWeights = new();
+    private readonly List<Vec2> goods = new(256);
+    private readonly List<float> goodWeights = new(256);
     private Vec2? rescue;
 
     /// <param name="hazardFactor">What a beam, flame or bar weighs against its usual weight: less than 1 when the bot has to cross one to end the flight.</param>
@@ -122,7 +122,7 @@ public sealed class AutopilotScore
     /// <summary>At this gap a threat costs a place under a thousandth of what a touch costs.</summary>
     public const float NearGap = 2.5f;
 
-    private readonly List<Threat> near = new();
+    private readonly List<Threat> near = new(1024);
 
     private float Goods(Vec2 c)
     {

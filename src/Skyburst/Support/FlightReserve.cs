@@ -40,6 +40,9 @@ public sealed class FlightReserve
     /// <summary>A boss weighs as this many enemies: its guns fire volleys and it stays the whole fight.</summary>
     public const int BossWeight = 4;
 
+    /// <summary>Routines and path tweens running at once in a crowded flight, with room to spare (the densest campaign flights peaked at about 60 and 30).</summary>
+    public const int Routines = 256, Tweens = 64;
+
     public const int Coins = 40, Pickups = 2, Blasts = 8, Sounds = 12;
 
     /// <summary>The plane's exhaust puffs alive at once: one most steps, each living a fraction of a second.</summary>
@@ -85,6 +88,8 @@ public sealed class FlightReserve
         Reserve(EffectPool.pool, game.exploTemplate3, Blasts);
         Reserve(EffectPool.pool, ControlPlane.instance?.flame, Flames);
         Reserve(SoundPool.Pool, game.audioTemplate, Sounds);
+        // Everything above is built now; the world's own lists are grown for all of it at once.
+        world.ReserveForBuilt(Routines, Tweens);
     }
 
     // The plane's and its wingmen's guns, each with its shots in the air at once, the wingmen's
