@@ -108,6 +108,9 @@ public sealed class Pool : Component
             idle[template] = stack;
         }
         while (stack.Count < count) stack.Push(BuildInactive(template));
+        // The books and the list of those out are grown now too, not at the first spawn.
+        Books(template);
+        spawned.EnsureCapacity(totalCount);
     }
 
     private GameObject BuildInactive(Template template)
