@@ -74,9 +74,13 @@ public class ControlEnemy : Behaviour, IArmor
     // Pickups by the upper end of their share of a 0–100 draw; the rest is the advertisement box.
     private static readonly float[] PickupBounds = { 17.4f, 26.1f, 34.8f, 52.2f, 60.9f, 69.6f, 78.3f };
 
-    public ControlEnemy() => showArmorBar = RoutineSteps.After(() => ArmorBarSeconds, () => hpBar!.gameObject.SetActive(false), () => hpBar!.gameObject.SetActive(true));
-
-    protected override void Awake() => Despawn += OnDespawn;
+    // The leave-play callback is tied as the enemy is built (a pool's reserve), not at its first
+    // spawn in the middle of a flight.
+    public ControlEnemy()
+    {
+        showArmorBar = RoutineSteps.After(() => ArmorBarSeconds, () => hpBar!.gameObject.SetActive(false), () => hpBar!.gameObject.SetActive(true));
+        Despawn += OnDespawn;
+    }
 
     public virtual void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {

@@ -21,7 +21,7 @@ namespace Skyburst.Support;
 public sealed class FlightReserve
 {
     /// <summary>Enemies of one kind on screen at once, at most: the spawning lets one in every interval.</summary>
-    public const int EnemiesOfAKind = 16;
+    public const int EnemiesOfAKind = 24;
 
     /// <summary>Rounds of one gun in the air at once: a bullet crosses the screen in a few of the gun's intervals.</summary>
     public const int ShotsOfAGun = 12;
@@ -43,7 +43,7 @@ public sealed class FlightReserve
     /// <summary>Routines and path tweens running at once in a crowded flight, with room to spare (the densest campaign flights peaked at about 60 and 30).</summary>
     public const int Routines = 256, Tweens = 64;
 
-    public const int Coins = 40, Pickups = 2, Blasts = 8, Sounds = 12;
+    public const int Coins = 40, Pickups = 3, Blasts = 8, Sounds = 12;
 
     /// <summary>The plane's exhaust puffs alive at once: one most steps, each living a fraction of a second.</summary>
     public const int Flames = 24;
@@ -88,6 +88,8 @@ public sealed class FlightReserve
         Reserve(EffectPool.pool, game.exploTemplate3, Blasts);
         Reserve(EffectPool.pool, ControlPlane.instance?.flame, Flames);
         Reserve(SoundPool.Pool, game.audioTemplate, Sounds);
+        // The list of enemies in play holds at most the level's listed ones, a few summoned besides.
+        game.activeEnemys.EnsureCapacity(game.enemyNames.Count + EnemiesOfAKind);
         // Everything above is built now; the world's own lists are grown for all of it at once.
         world.ReserveForBuilt(Routines, Tweens);
     }
