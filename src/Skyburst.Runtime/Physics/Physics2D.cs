@@ -159,6 +159,10 @@ public sealed class Physics2D
         delivery.EnsureCapacity(n);
     }
 
+    internal int slotCapacity => slots.Length;
+    internal int pairCapacity => Math.Min(current.Length, previous.Length);
+    internal int gridCapacity => grid.entryId.Length;
+
     private void GrowSlots() => GrowSlots(slots.Length * 2);
 
     private void GrowSlots(int n)

@@ -25,6 +25,8 @@ public sealed class RoutineScheduler
     // Waits are authored as floats: 0.1f is a hair above 0.1, and six steps must still be enough.
     private const double Tolerance = 1e-5;
 
+    internal int capacity => active.Capacity;
+
     /// <summary>Keeps at least <paramref name="count"/> routine states ready, built ahead, and room to run that many at once.</summary>
     public void Reserve(int count)
     {

@@ -73,6 +73,8 @@ public sealed class TweenManager
     // dozen points at most.
     private const int ReservedPoints = 32;
 
+    internal int capacity => active.Capacity;
+
     /// <summary>Keeps at least <paramref name="count"/> tweens ready, built ahead, each with room for a path of a few dozen points.</summary>
     public void Reserve(int count)
     {
