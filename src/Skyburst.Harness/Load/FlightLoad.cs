@@ -174,6 +174,10 @@ public sealed class FlightLoad : Behaviour
         }
         var all = GamePools();
         for (int slot = 0; slot < all.Length; slot++) Reserve(all[slot], slot);
+        // And the world's own lists, for the whole reserved crowd, as the game's flight reserve does.
+        // A held crowd runs far more routines than a campaign flight: twice what runs now.
+        world.ReserveForBuilt(Math.Max(Skyburst.Support.FlightReserve.Routines, 2 * world.routines.count),
+            Math.Max(Skyburst.Support.FlightReserve.Tweens, 2 * world.tweens.count));
     }
 
     // Every reward an enemy can drop, met yet or not: a pickup first drawn late in the flight
