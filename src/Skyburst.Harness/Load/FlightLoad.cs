@@ -231,12 +231,18 @@ public sealed class FlightLoad : Behaviour
         riderGuns.Clear();
         world.Prototype(bullet).GetComponentsInChildren(riderGuns, includeInactive: true);
         int balls = Math.Max(ReserveMargin, pool.IdleCount(bullet));
+        // Each ball lets go of a round of every one of its guns: a ring of six guns of one shard
+        // makes six shards a ball.
+        shardsNeeded.Clear();
         foreach (var gun in riderGuns)
-            if (gun.bullet != null && pool.IdleCount(gun.bullet) < balls) pool.Reserve(gun.bullet, balls);
+            if (gun.bullet != null) shardsNeeded[gun.bullet] = shardsNeeded.GetValueOrDefault(gun.bullet) + balls * gun.bulletsPerRound;
+        foreach (var (shard, count) in shardsNeeded)
+            if (pool.IdleCount(shard) < count) pool.Reserve(shard, count);
         riderGuns.Clear();
     }
 
     private readonly List<EnemyShoot> riderGuns = new();
+    private readonly Dictionary<Template, int> shardsNeeded = new();
 
     // At least a burst's worth of idle instances of one kind.
     private static void TopUp(Pool pool, Template kind)

@@ -31,9 +31,6 @@ public sealed class GameObject
     internal Template? template;
     internal int spawnedSlot = -1;
 
-    /// <summary>The template this object was built from (as a graph's root); null for one made in code.</summary>
-    public Template? builtFrom => template;
-
     /// <summary>Creates a root object in the world. Components added outside a template build wake at once.</summary>
     public GameObject(World world, string name = "GameObject")
     {

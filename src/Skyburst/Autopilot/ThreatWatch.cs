@@ -88,11 +88,11 @@ public sealed class ThreatWatch
     // as a row of still circles, as a player sees the drawn beam.
     private void AddHazards(GameObject go)
     {
-        if (go.builtFrom is { } kind && kindHasHazards.TryGetValue(kind, out bool any) && !any) return;
+        if (go.sourceTemplate is { } kind && kindHasHazards.TryGetValue(kind, out bool any) && !any) return;
         var list = found;
         list.Clear();
         go.GetComponentsInChildren(list, includeInactive: true);
-        if (go.builtFrom != null) kindHasHazards[go.builtFrom] = list.Count > 0;
+        if (go.sourceTemplate != null) kindHasHazards[go.sourceTemplate] = list.Count > 0;
         for (int i = 0; i < list.Count; i++)
         {
             var h = list[i];
