@@ -120,6 +120,13 @@ public sealed class Pool : Component
         spawned.EnsureCapacity(totalCount);
     }
 
+    /// <summary>Calls <paramref name="visit"/> on every idle instance of <paramref name="template"/>, for code that readies reserved instances ahead.</summary>
+    public void ForEachIdle(Template template, Action<GameObject> visit)
+    {
+        if (!idle.TryGetValue(template, out var stack)) return;
+        foreach (var go in stack) visit(go);
+    }
+
     private GameObject BuildInactive(Template template)
     {
         // Built inside a build bracket and switched off before it closes, so the instance wakes

@@ -131,6 +131,19 @@ public class ControlEnemy : Behaviour, IArmor
         return levels != null && (uint)game.bossInd < (uint)levels.Count ? levels[game.bossInd] : null;
     }
 
+    /// <summary>
+    /// Builds ahead what this instance's first spawn would build (the arrays for its table path),
+    /// so that a pool's reserve at a flight's start leaves nothing to build mid-flight.
+    /// </summary>
+    public virtual void PrepareSpawn() { }
+
+    /// <summary>The number of points of this kind's table path; 0 without a row.</summary>
+    protected int TablePathLength()
+    {
+        var info = FindInfo();
+        return info != null && info.classEnemy.Count > 0 ? info.classEnemy[0].path.points.Count : 0;
+    }
+
     protected ClassEnemyInfo? ClassRow() => thisEnemy != null && thisEnemy.classEnemy.Count > 0 ? thisEnemy.classEnemy[0] : null;
 
     public int CalculateArmor() => Scaled(ClassRow()?.armor ?? 0, 1.3f, 2f);

@@ -49,6 +49,7 @@ public sealed class FlightReserve
     public const int Flames = 24;
 
     private readonly Dictionary<string, int> counts = new();
+    private static readonly Action<GameObject> ReadySpawn = static go => go.GetComponent<ControlEnemy>()?.PrepareSpawn();
     private readonly Dictionary<Template, int> bullets = new();
     private readonly List<EnemyShoot> guns = new();
 
@@ -65,6 +66,7 @@ public sealed class FlightReserve
             bool boss = proto.GetComponent<ControlBoss>() != null;
             int atOnce = boss ? 1 : Math.Min(listed, EnemiesOfAKind);
             Reserve(EnemyPool.pool, template, atOnce);
+            EnemyPool.pool?.ForEachIdle(template, ReadySpawn);
             guns.Clear();
             proto.GetComponentsInChildren(guns, includeInactive: true);
             foreach (var gun in guns)
