@@ -18,7 +18,9 @@ public sealed partial class World
         reserveCount = default;
         for (int i = 0; i < roots.Count; i++) CountForReserve(roots[i].transform);
         var n = reserveCount;
-        updatables.EnsureCapacity(updatables.Count + n.updates);
+        // The update list keeps the holes of those switched off until a quarter of it are holes,
+        // so it runs up to a third past what is live: half past, to be sure.
+        updatables.EnsureCapacity((updatables.Count + n.updates) * 3 / 2);
         startQueue.EnsureCapacity(n.components);
         startBatch.EnsureCapacity(n.components);
         // An id that left stays taken for a step, so the slots run a little ahead of the colliders.

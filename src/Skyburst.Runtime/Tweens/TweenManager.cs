@@ -41,7 +41,7 @@ public sealed class TweenManager
     {
         var go = target.gameObject;
         if (!go.activeInHierarchy || go.building) return default;
-        var t = free.Count > 0 ? free.Pop() : new Tween();
+        var t = free.Count > 0 ? free.Pop() : Build();
         t.target = target;
         t.running = true;
         t.duration = Math.Max(0, duration);
@@ -81,12 +81,22 @@ public sealed class TweenManager
         active.EnsureCapacity(count);
         while (free.Count < count)
         {
-            var t = new Tween();
+            var t = Build();
             t.points.Capacity = ReservedPoints + 1;
             t.lengths.Capacity = ReservedPoints + 1;
             free.Push(t);
         }
     }
+
+    // As the routine states: room in the free list for every tween built, made as it is built.
+    private Tween Build()
+    {
+        built++;
+        free.EnsureCapacity(built);
+        return new Tween();
+    }
+
+    private int built;
 
     /// <summary>Moves the target in a straight line to <paramref name="to"/>.</summary>
     public TweenHandle Move(Transform target, Vec3 to, float duration)
