@@ -8,6 +8,7 @@ namespace Skyburst.Bench.Garbage;
 /// allocates on this thread over the window and the gen-0 collections in it; where a scene makes
 /// garbage, run it on with the allocation-tick listener to name the types. Arguments: an optional
 /// scene-name filter (substring), --cold to measure the first flight instead of a second one,
+/// --warmup N for the steps run before the window (0 counts from the scene's first step),
 /// --prime N for the steps of that earlier flight, --sample N for the steps the type sampling
 /// runs, --strings to print the text of sampled strings.
 /// </summary>
