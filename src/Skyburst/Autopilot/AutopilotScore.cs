@@ -130,8 +130,11 @@ public sealed class AutopilotScore
     }
 
     // The near threats where each will be at every look-ahead point, with what a touch there
-    // weighs: worked out once a step rather than once for every place tried.
-    private float[] aheadX = Array.Empty<float>(), aheadY = Array.Empty<float>(), aheadWeight = Array.Empty<float>(), aheadRadius = Array.Empty<float>();
+    // weighs: worked out once a step rather than once for every place tried. Sized ahead for a
+    // dense wave's near threats, so the first crowded moment of a flight grows nothing.
+    private const int NearAhead = 512;
+    private float[] aheadX = new float[NearAhead * Horizon.Length], aheadY = new float[NearAhead * Horizon.Length],
+        aheadWeight = new float[NearAhead * Horizon.Length], aheadRadius = new float[NearAhead];
     private int aheadCount;
 
     /// <summary>Lays out the near threats' look-ahead; false when a weight is below nought, and a part sum then bounds nothing.</summary>
