@@ -19,24 +19,28 @@ public sealed class ThreatWatch
     /// <summary>Gap between the circles that stand for a beam, flame or bar along its length.</summary>
     public const float HazardStep = 0.35f;
 
+    // Room for a dense wave's bullets and bodies from the first look, so the bot grows nothing
+    // in the middle of a flight.
+    private const int Room = 1024;
+
     // Positions now and one and two steps back. A course is read over two steps where it can be:
     // a hunter moves one frame every other frame, and read over one step it seems to stand still
     // and to rush by turns.
-    private Dictionary<GameObject, Vec2> older = new();
-    private Dictionary<GameObject, Vec2> before = new();
-    private Dictionary<GameObject, Vec2> now = new();
-    public readonly List<Threat> threats = new();
+    private Dictionary<GameObject, Vec2> older = new(Room);
+    private Dictionary<GameObject, Vec2> before = new(Room);
+    private Dictionary<GameObject, Vec2> now = new(Room);
+    public readonly List<Threat> threats = new(4 * Room);
 
-    // A template's beams, flames and bars are its children for good, so each enemy is searched once.
-    // A pool lets idle enemies go between flights, so entries of destroyed ones are dropped
-    // whenever the cache has doubled since the last sweep.
-    private readonly Dictionary<GameObject, List<TickingHazard>> hazards = new();
+    // A template's beams, flames and bars are its children for good, so whether a kind has any is
+    // looked up once per kind; only the kinds that do are searched, each time they are seen.
+    private readonly Dictionary<Template, bool> kindHasHazards = new(128);
+    private readonly List<TickingHazard> found = new(16);
 
-    // Parts of a template that hurt on touch and are no beam: a boss's satellites, which orbit
-    // it and dash at the plane. They belong to no pool, so only the search of their owner finds them.
-    private readonly Dictionary<GameObject, List<GameObject>> parts = new();
-    private readonly List<Collider2D> partColliders = new();
-    private int sweepAt = 256;
+    // Parts of a template that hurt on touch and are no beam: a boss's satellites, which orbit it
+    // and dash at the plane. They belong to no pool, so only a search of their owner finds them;
+    // whether a kind has any is looked up once per kind, as for the beams.
+    private readonly Dictionary<Template, bool> kindHasParts = new(128);
+    private readonly List<Collider2D> partColliders = new(16);
 
     public void Look(float dt)
     {
@@ -59,20 +63,38 @@ public sealed class ThreatWatch
             var p3 = go.transform.position;
             var p = new Vec2(p3.x, p3.y);
             now[go] = p;
-            var v = Course(go, p, dt);
-            threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
-            if (enemy != null) AddHazards(go, dt);
+            threats.Add(new Threat(p, Course(go, p, dt), RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
+            if (enemy == null) continue;
+            AddHazards(go);
+            AddParts(go, dt);
         }
     }
 
-    private void SweepDestroyed()
+    private Vec2 Course(GameObject go, Vec2 p, float dt) =>
+        dt <= 0 ? Vec2.zero
+        : older.TryGetValue(go, out var o) ? (p - o) / (2 * dt)
+        : before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
+
+    // A part's touch hurts on every step it stays, as a beam's does, and a dashing part comes
+    // fast: it weighs as a ram that ends the flight.
+    private void AddParts(GameObject go, float dt)
     {
-        foreach (var gone in hazards.Keys.Where(k => k.isDestroyed).ToList())
+        if (go.sourceTemplate is { } kind && kindHasParts.TryGetValue(kind, out bool any) && !any) return;
+        partColliders.Clear();
+        go.GetComponentsInChildren(partColliders, includeInactive: true);
+        bool has = false;
+        for (int i = 0; i < partColliders.Count; i++)
         {
-            hazards.Remove(gone);
-            parts.Remove(gone);
+            var part = partColliders[i].gameObject;
+            if (part == go || !part.CompareTag(GameTag.EnemyBullet) || part.GetComponent<TickingHazard>() != null) continue;
+            has = true;
+            if (!part.activeInHierarchy) continue;
+            var p3 = part.transform.position;
+            var p = new Vec2(p3.x, p3.y);
+            now[part] = p;
+            threats.Add(new Threat(p, Course(part, p, dt), RadiusOf(part, 0.3f), FatalRamWeight));
         }
-        sweepAt = Math.Max(256, 2 * hazards.Count);
+        if (go.sourceTemplate != null) kindHasParts[go.sourceTemplate] = has;
     }
 
     /// <summary>
@@ -104,17 +126,13 @@ public sealed class ThreatWatch
 
     // A beam, flame or electric bar that is switched on hurts all along its area: the bot sees it
     // as a row of still circles, as a player sees the drawn beam.
-    private void AddHazards(GameObject go, float dt)
+    private void AddHazards(GameObject go)
     {
-        if (!hazards.TryGetValue(go, out var list))
-        {
-            if (hazards.Count >= sweepAt) SweepDestroyed();
-            list = new List<TickingHazard>();
-            go.GetComponentsInChildren(list, includeInactive: true);
-            hazards[go] = list;
-            parts[go] = HurtingParts(go);
-        }
-        AddParts(parts[go], dt);
+        if (go.sourceTemplate is { } kind && kindHasHazards.TryGetValue(kind, out bool any) && !any) return;
+        var list = found;
+        list.Clear();
+        go.GetComponentsInChildren(list, includeInactive: true);
+        if (go.sourceTemplate != null) kindHasHazards[go.sourceTemplate] = list.Count > 0;
         for (int i = 0; i < list.Count; i++)
         {
             var h = list[i];
@@ -142,39 +160,6 @@ public sealed class ThreatWatch
             }
         }
     }
-
-    private List<GameObject> HurtingParts(GameObject go)
-    {
-        partColliders.Clear();
-        go.GetComponentsInChildren(partColliders, includeInactive: true);
-        var found = new List<GameObject>();
-        foreach (var c in partColliders)
-        {
-            var part = c.gameObject;
-            if (part != go && part.CompareTag(GameTag.EnemyBullet) && part.GetComponent<TickingHazard>() == null) found.Add(part);
-        }
-        return found;
-    }
-
-    // A part's touch hurts on every step it stays, as a beam's does, and a dashing part comes
-    // fast: it weighs as a ram that ends the flight.
-    private void AddParts(List<GameObject> list, float dt)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            var part = list[i];
-            if (!part.activeInHierarchy) continue;
-            var p3 = part.transform.position;
-            var p = new Vec2(p3.x, p3.y);
-            now[part] = p;
-            threats.Add(new Threat(p, Course(part, p, dt), RadiusOf(part, 0.3f), FatalRamWeight));
-        }
-    }
-
-    private Vec2 Course(GameObject go, Vec2 p, float dt) =>
-        dt <= 0 ? Vec2.zero
-        : older.TryGetValue(go, out var o) ? (p - o) / (2 * dt)
-        : before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
 
     private void Row(Vec2 a, Vec2 b, float radius)
     {
