@@ -108,6 +108,9 @@ public static class FlightDrawBench
                 drawn += frame.drawnCount;
             }
             wall.Stop();
+            // The flight is the same from run to run (fixed seed, one step a frame), so two builds'
+            // pictures of the frame after the measured ones can be compared pixel for pixel.
+            if (options.screenshot != null) SaveFrame(frame, box, options.screenshot);
             self.Refresh();
             double cpuPerFrame = (self.TotalProcessorTime - cpuStart).TotalMilliseconds / measured;
             gen0 = GC.CollectionCount(0) - gen0;
@@ -135,6 +138,17 @@ public static class FlightDrawBench
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void SaveFrame(Frame frame, Letterbox box, string path)
+    {
+        Raylib.BeginDrawing();
+        frame.Draw(box);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine($"--screenshot: could not write '{path}'.");
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
     }
 
     private static string LoadAverage()
