@@ -21,6 +21,7 @@ public static class Program
             return held ? 0 : 1;
         }
         if (args.Length > 0 && args[0] == "replays") return Flow.ReplayKeepFigures.Run(Console.Out, args[1..]);
+        if (args.Length > 0 && args[0] == "replay-size") return Flow.ReplaySizeFigures.Run(Console.Out, args[1..]);
         if (args.Length > 0 && args[0] == "sounds") return SoundFigures.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "contacts")
         {
@@ -44,14 +45,14 @@ public static class Program
         if (args.Length > 0 && args[0] == "cold")
         {
             var table = new FigureTable();
-            bool won = ColdFigures.Run(Console.Out, table,
-                ("as built", new()),
-                ("no tiering", new() { ["DOTNET_TieredCompilation"] = "0" }),
-                ("no PGO", new() { ["DOTNET_TieredPGO"] = "0" }),
-                ("no call-count delay", new() { ["DOTNET_TC_CallCountingDelayMs"] = "0" }),
-                ("no quick JIT for loops", new() { ["DOTNET_TC_QuickJitForLoops"] = "0" }),
-                ("no quick JIT for loops, no PGO", new() { ["DOTNET_TC_QuickJitForLoops"] = "0", ["DOTNET_TieredPGO"] = "0" }),
-                ("no quick JIT", new() { ["DOTNET_TC_QuickJit"] = "0" }));
+            // The program as built and as published, each also with profile-guided recompilation
+            // put back on, the setting turned off for start-up (the environment wins over the build's).
+            var pgo = new Dictionary<string, string> { ["DOTNET_TieredPGO"] = "1" };
+            Console.Out.WriteLine($"cold: {Machine.Load()}");
+            var usual = ColdFigures.Usual(Console.Out);
+            var setups = usual.Concat(usual.Select(u => u with { name = u.name + ", with PGO", environment = pgo })).ToArray();
+            bool won = ColdFigures.Run(Console.Out, table, setups);
+            Console.Out.WriteLine($"cold: done, {Machine.Load()}");
             table.Write(Console.Out);
             return won ? 0 : 1;
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Skyburst.Autopilot;
 using Skyburst.Content.Scene;
 using Skyburst.Data.Loading;
@@ -70,8 +71,11 @@ public static class FlightFigures
         }
     }
 
-    /// <summary>One whole level flown by the autopilot from the start to its end, as game seconds per wall second.</summary>
-    public sealed record Level(int level, FlightOutcome outcome, double gameSeconds, double wallSeconds)
+    /// <summary>
+    /// One whole level flown by the autopilot from the start to its end, as game seconds per wall
+    /// second, with the methods the runtime compiled meanwhile and its time compiling (all threads).
+    /// </summary>
+    public sealed record Level(int level, FlightOutcome outcome, double gameSeconds, double wallSeconds, long compiledMethods, double compileMilliseconds)
     {
         public double multiple => gameSeconds / wallSeconds;
     }
@@ -93,10 +97,13 @@ public static class FlightFigures
         var gm = GameManager.instance!;
         gm.planes[gm.planeIndex].level = PlaneLevel;
         gm.SetPlanes();
+        long methods = JitInfo.GetCompiledMethodCount();
+        var compiling = JitInfo.GetCompilationTime();
         long t0 = Stopwatch.GetTimestamp();
         var result = flight.Fly(GameMode.Campaign, level, Difficulity.Normal);
         double wall = Samples.Milliseconds(t0, Stopwatch.GetTimestamp()) / 1000;
-        return new Level(level, result.outcome, result.seconds, wall);
+        return new Level(level, result.outcome, result.seconds, wall, JitInfo.GetCompiledMethodCount() - methods,
+            (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds);
     }
 
     private static int Errors(World world)

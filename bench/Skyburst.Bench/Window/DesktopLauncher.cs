@@ -137,7 +137,8 @@ internal sealed class DesktopLauncher
         return (p.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindRoot()
+    /// <summary>The folder of the solution above this program or the working directory, or null.</summary>
+    public static string? FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Skyburst.sln"))) return dir.FullName;

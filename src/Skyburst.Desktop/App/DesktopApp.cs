@@ -96,8 +96,9 @@ public sealed class DesktopApp : IDisposable
         if (context.menuReplays is { } page)
         {
             frame.menuReplay = new MenuReplayWatch(page, input, frame.playbackFrames);
-            frame.practice = new MenuPractice(page, input);
+            frame.sideFlights.Add(new MenuSideFlight(() => page.practising, page.LeavePractice, input));
         }
+        if (context.timeAttack is { } attacks) frame.sideFlights.Add(new MenuSideFlight(() => attacks.running, attacks.Finish, input));
         // The --replay program says its figures as it closes.
         if (context.replayPlayer != null) context.OnExit(() => { if (frame.playbackFrames.Take() is string figures) log.Info(figures); });
         int frames = 0;
@@ -119,7 +120,9 @@ public sealed class DesktopApp : IDisposable
 
             float seconds = options.lockstep ? World.StepSeconds : Raylib.GetFrameTime();
             frame.Simulate(options.lockstep ? 1 : clock.Advance(seconds), seconds, box);
-            audio.Sync(world);
+            // A replay or a side flight shown in place of the menus is heard in their place, at the program's levels.
+            var (heard, oneShots) = frame.heard;
+            audio.Sync(heard, world.audioMixer, oneShots);
 
             Raylib.BeginDrawing();
             fb.Begin();

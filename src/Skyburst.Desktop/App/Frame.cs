@@ -8,6 +8,7 @@ using Skyburst.Runtime;
 using Skyburst.Runtime.Input;
 using Skyburst.Runtime.Scene;
 using Skyburst.Runtime.Services;
+using Skyburst.TimeAttack;
 
 namespace Skyburst.Desktop.App;
 
@@ -39,8 +40,8 @@ internal sealed class Frame
     /// <summary>A replay watched from the menus, stepped and drawn in place of the world while one is open.</summary>
     public MenuReplayWatch? menuReplay;
 
-    /// <summary>A practice flown from the defeat page, stepped and drawn in place of the world while one is open.</summary>
-    public MenuPractice? practice;
+    /// <summary>Flights flown beside the menus (a practice, a time attack), each stepped and drawn in place of the world while it is open.</summary>
+    public readonly List<MenuSideFlight> sideFlights = new();
 
     /// <summary>A replay's player whose controls are drawn over the picture (the --replay program's).</summary>
     public ReplayPlayer? shownPlayer;
@@ -70,7 +71,7 @@ internal sealed class Frame
                 continue;
             }
             if (menuReplay != null && menuReplay.Step(world)) continue;
-            if (practice != null && practice.Step(world, box)) continue;
+            if (SideStep(box)) continue;
             if (!botFlies) input.Write(world, box);
             if (cardView != null && cardView.active)
             {
@@ -94,14 +95,45 @@ internal sealed class Frame
         cardView?.Advance(realSeconds);
     }
 
+    private bool SideStep(Letterbox box)
+    {
+        foreach (var flight in sideFlights)
+            if (flight.Step(world, box)) return true;
+        return false;
+    }
+
+    private ISideFlight? SideRun()
+    {
+        foreach (var flight in sideFlights)
+            if (flight.run is { } open) return open;
+        return null;
+    }
+
     /// <summary>Things the world and the interface drew in the last frame.</summary>
     public int drawnCount => worldRenderer.drawnCount + canvasRenderer.drawnCount;
+
+    /// <summary>
+    /// The world drawn and heard this frame, and whether its one-shots sound: a replay's only at ×1
+    /// and ×2 once it has caught up (at ×4 they would come four to a frame, a wall of noise over
+    /// the music), a side flight's (a practice, a time attack) once it stands where it is flown from.
+    /// </summary>
+    public (World world, bool oneShots) heard
+    {
+        get
+        {
+            if ((menuReplay?.viewer?.player ?? shownPlayer) is { } player)
+                return (player.world, player.caughtUp && !player.paused && player.speed <= 2);
+            if (SideRun() is { } side) return (side.world, side.ready);
+            return (world, true);
+        }
+    }
 
     public void Draw(Letterbox box)
     {
         Raylib.ClearBackground(Bars);
         var watched = menuReplay?.viewer?.player;
-        var shown = watched?.world ?? practice?.run?.world ?? world;
+        var side = SideRun();
+        var shown = watched?.world ?? side?.world ?? world;
         worldRenderer.Draw(shown, box);
         canvasRenderer.Draw(shown, box);
         painter.Begin(box);
@@ -110,6 +142,7 @@ internal sealed class Frame
             ReplayControls.Draw(painter, player);
             playbackFrames.Drawn(player);
         }
+        if (watched == null && side is TimeAttackRun attempt) TimeAttackClock.Draw(painter, attempt);
         cardView?.Draw(painter);
         if (showFrameRate) Raylib.DrawFPS(box.x + (int)(616 * box.canvasScale), box.y + (int)(106 * box.canvasScale));
     }

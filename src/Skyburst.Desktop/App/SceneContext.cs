@@ -33,6 +33,9 @@ public sealed class SceneContext
     /// <summary>Set by a scene whose menus can watch replays: the frame loop plays one in place of the world while it is open.</summary>
     public UIReplays? menuReplays;
 
+    /// <summary>Set with <see cref="menuReplays"/>: the boss screen's time attacks, each flown in place of the world while it is open.</summary>
+    public UITimeAttack? timeAttack;
+
     /// <summary>Set by a scene that is a replay: the frame loop draws its controls over the picture.</summary>
     public ReplayPlayer? replayPlayer;
 

@@ -63,6 +63,13 @@ public sealed class RaylibAudio : IDisposable
         playback.Sync(world);
     }
 
+    /// <summary>Makes <paramref name="shown"/> heard at the levels of <paramref name="mixer"/> (the program's); see <see cref="AudioPlayback.Sync(World, AudioMixer, bool)"/>.</summary>
+    public void Sync(World shown, AudioMixer mixer, bool oneShots)
+    {
+        if (disposed) return;
+        playback.Sync(shown, mixer, oneShots);
+    }
+
     public void Dispose()
     {
         if (disposed) return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Skyburst.Desktop.App;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Hosting;
 using Skyburst.Runtime.Input;
 using Skyburst.Runtime.Logging;
 using Skyburst.Runtime.Numerics;
@@ -56,7 +57,8 @@ public sealed class RaylibInput
         if (script != null)
         {
             script.Advance(world.time.frameCount + 1);
-            var p = CanvasToScreen(script.x, script.y, box);
+            var c = CanvasToScreen(script.x, script.y, box);
+            var p = InputFrame.OnPointerGrid(c.x, c.y);
             input.mouseHeld = script.held;
             input.mousePosition = p;
             input.fingerDown = script.held;
@@ -68,7 +70,9 @@ public sealed class RaylibInput
             var fb = Framebuffer.Now();
             Vector2 m = fb.FromWindow(Raylib.GetMousePosition());
             var (mx, my) = box.WindowToScreen(m.X, m.Y);
-            input.mousePosition = new Vec2(mx, my);
+            // On the pointer grid, which no window's pixel is finer than: a recorded drag then costs
+            // a few bits a step where the letterbox's fractions cost bytes.
+            input.mousePosition = InputFrame.OnPointerGrid(mx, my);
             input.mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
             input.wheel += wheelPending;
             wheelPending = 0;
@@ -79,7 +83,7 @@ public sealed class RaylibInput
             {
                 var t = fb.FromWindow(Raylib.GetTouchPosition(0));
                 var (tx, ty) = box.WindowToScreen(t.X, t.Y);
-                input.fingerPosition = new Vec2(tx, ty);
+                input.fingerPosition = InputFrame.OnPointerGrid(tx, ty);
             }
         }
 

@@ -70,6 +70,7 @@ internal sealed class SessionRecording
         {
             ui.replays.Offer(new ReplayShelf(library, writer, tables, context.sounds, hash) { keeper = keeper }, recorder);
             context.menuReplays = ui.replays;
+            context.timeAttack = ui.mainMenu.main.changeLevel.boss.timeAttack;
             context.OnExit(ui.replays.Leave);
         }
         context.OnExit(() =>
@@ -80,5 +81,8 @@ internal sealed class SessionRecording
             foreach (var line in writer.TakeMessages()) world.log.Warn(line);
             writer.Dispose();
         });
+        // Exits run last first: an attempt open as the window closes hands in a boss already down
+        // (its best and replay) before the writer is flushed.
+        if (context.timeAttack is { } attacks) context.OnExit(attacks.Finish);
     }
 }

@@ -35,6 +35,8 @@ public sealed class AudioPlayback
     private readonly AudioMixer ownMixer = new();
     private AudioMixer mixer;
     private int frame;
+    private World? followed;
+    private bool adopting, oneShots = true;
 
     public AudioPlayback(IAudioOutput output)
     {
@@ -53,7 +55,30 @@ public sealed class AudioPlayback
         }
     }
 
-    public void Sync(World world) => Sync(world.audioSources.sources, world.audioMixer);
+    public void Sync(World world) => Sync(world, world.audioMixer);
+
+    /// <summary>
+    /// Follows <paramref name="world"/>'s sources through <paramref name="mix"/>, which may be another
+    /// world's (a replay heard at the program's own levels). When the world is not last frame's (a
+    /// replay shown in place of the menus, or the menus again), the one left falls silent and of the
+    /// new one only what loops (music) is picked up: a one-shot already under way is not started late.
+    /// Without <paramref name="oneShots"/> (a replay played fast or catching up) only loops sound.
+    /// </summary>
+    public void Sync(World world, AudioMixer mix, bool oneShots = true)
+    {
+        if (followed != null && followed != world)
+        {
+            StopAll();
+            bySource.Clear();
+            follows.Clear();
+            adopting = true;
+        }
+        followed = world;
+        this.oneShots = oneShots;
+        Sync(world.audioSources.sources, mix);
+        adopting = false;
+        this.oneShots = true;
+    }
 
     /// <summary>Follows <paramref name="live"/>, mixed by <paramref name="mix"/> (by default a mixer of this playback's own).</summary>
     public void Sync(IReadOnlyList<AudioSource> live, AudioMixer? mix = null)
@@ -70,6 +95,11 @@ public sealed class AudioPlayback
                 f = new Follow(source);
                 bySource[source] = f;
                 follows.Add(f);
+                if (adopting)
+                {
+                    f.seenPlays = source.playCount;
+                    f.pending = source.loop && (source.isPlaying || source.isPaused);
+                }
             }
             f.seenFrame = frame;
             Update(f);
@@ -110,7 +140,7 @@ public sealed class AudioPlayback
         {
             f.seenPlays = s.playCount;
             Release(f);
-            f.pending = true;
+            f.pending = oneShots || s.loop;
         }
 
         if (f.pending)

@@ -19,6 +19,17 @@ public readonly record struct InputFrame(
     uint keys,
     float wheel = 0)
 {
+    /// <summary>
+    /// Steps a pointer position is counted in a log, per screen pixel: finer than a pixel of any
+    /// window the picture is drawn in, and what a window's pointer is rounded to
+    /// (<see cref="OnPointerGrid"/>), so a pointer's move is a small whole number there.
+    /// </summary>
+    public const int PointerGrid = 8;
+
+    /// <summary>The nearest point on the pointer grid: what a window hands the world.</summary>
+    public static Vec2 OnPointerGrid(float x, float y) =>
+        new(MathF.Round(x * PointerGrid) / PointerGrid, MathF.Round(y * PointerGrid) / PointerGrid);
+
     /// <summary>Nothing pressed, the window focused: the state a fresh world starts with.</summary>
     public static readonly InputFrame Idle = new(false, Vec2.zero, false, Vec2.zero, Vec2.zero, true, 0);
 

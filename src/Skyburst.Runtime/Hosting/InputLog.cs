@@ -17,14 +17,15 @@ namespace Skyburst.Runtime.Hosting;
 /// text (length-prefixed UTF-8). An input change is a byte saying which parts follow (flags,
 /// finger, mouse, steer, keys) and only those parts, the first taken against
 /// <see cref="InputFrame.Idle"/>; a position's coordinates are their moves from the change before
-/// (see <see cref="InputFrameCodec"/>; version 1 wrote them as floats). A clock change is its distance in ticks from the reading before
+/// (see <see cref="InputFrameCodec"/>; version 1 wrote them as floats). Since version 3 the input
+/// changes are the count and four columns instead (<see cref="InputColumns"/>). A clock change is its distance in ticks from the reading before
 /// (zig-zag 64-bit varint, the first from the start's). A screen change is its width and height
 /// (int32). A checkpoint is its hash (uint64).
 /// </para>
 /// </summary>
 public sealed class InputLog
 {
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>The oldest version still read: version 1 wrote a pointer's coordinates as plain floats.</summary>
     public const int OldestVersion = 1;
@@ -60,11 +61,15 @@ public sealed class InputLog
         return Read(file);
     }
 
-    public void Write(Stream stream)
+    public void Write(Stream stream) => Write(stream, Version);
+
+    /// <summary>Writes an older version too, as the builds that wrote it did: for checking that it is still read.</summary>
+    public void Write(Stream stream, int version)
     {
+        if (version is < 2 or > Version) throw new ArgumentOutOfRangeException(nameof(version), version, "Versions 2 and later are written.");
         using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
         w.Write(Magic);
-        w.Write(Version);
+        w.Write(version);
         w.Write(seed);
         w.Write(clockStart.Ticks);
         w.Write((byte)clockStart.Kind);
@@ -87,12 +92,16 @@ public sealed class InputLog
         last = startStep;
         var before = InputFrame.Idle;
         w.Write(changes.Count);
-        foreach (var c in changes)
+        if (version >= 3) InputColumns.Write(w, changes, startStep);
+        else
         {
-            w.Write7BitEncodedInt(c.step - last);
-            last = c.step;
-            InputFrameCodec.Write(w, before, c.frame);
-            before = c.frame;
+            foreach (var c in changes)
+            {
+                w.Write7BitEncodedInt(c.step - last);
+                last = c.step;
+                InputFrameCodec.Write(w, before, c.frame);
+                before = c.frame;
+            }
         }
 
         last = startStep;
@@ -156,11 +165,15 @@ public sealed class InputLog
             last = log.startStep;
             var before = InputFrame.Idle;
             n = Count(r);
-            for (int i = 0; i < n; i++)
+            if (version >= 3) InputColumns.Read(r, n, log.startStep, log.changes);
+            else
             {
-                last += r.Read7BitEncodedInt();
-                before = InputFrameCodec.Read(r, before, version);
-                log.changes.Add(new InputChange(last, before));
+                for (int i = 0; i < n; i++)
+                {
+                    last += r.Read7BitEncodedInt();
+                    before = InputFrameCodec.Read(r, before, version);
+                    log.changes.Add(new InputChange(last, before));
+                }
             }
 
             last = log.startStep;
@@ -197,6 +210,11 @@ public sealed class InputLog
         catch (ArgumentException e)
         {
             throw new InvalidDataException("The input log holds a value out of range.", e);
+        }
+        catch (FormatException e)
+        {
+            // A varint longer than its type allows.
+            throw new InvalidDataException("The input log holds a number that does not parse.", e);
         }
     }
 

@@ -49,6 +49,20 @@ public sealed class InputRecorder : IWorldSystem
         if (!stopped) log.marks.Add(new StepMark(world.time.frameCount + 1, text));
     }
 
+    /// <summary>
+    /// Notes what the step now running read from outside the world (a folder's listing, which a
+    /// replay cannot see): the replay is handed it before that step, so that it reads the same
+    /// where the recorded world read the outside.
+    /// </summary>
+    public void Note(string text)
+    {
+        if (stopped) return;
+        // A mark set during this step for the next one may already stand last.
+        int at = log.marks.Count;
+        while (at > 0 && log.marks[at - 1].step > world.time.frameCount) at--;
+        log.marks.Insert(at, new StepMark(world.time.frameCount, text));
+    }
+
     /// <summary>Ends the recording; the log keeps the steps so far.</summary>
     public void Stop()
     {

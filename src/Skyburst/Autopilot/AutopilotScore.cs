@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Skyburst.Combat;
 using Skyburst.Enemies;
 using Skyburst.Flow;
@@ -52,6 +53,7 @@ public sealed class AutopilotScore
         float homeY = centre.y - halfH * 0.55f;
         CollectGoods(at);
         Near(at, reach, threats);
+        bool prune = LayAhead(hazardFactor);
 
         var best = at;
         float bestCost = float.MaxValue;
@@ -64,7 +66,8 @@ public sealed class AutopilotScore
                 float d = reach * r / Rings;
                 var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
                 c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
-                float cost = Cost(c, near, aim, homeY, aimWeight, hazardFactor) + 0.05f * d + Cornered(c, min, max);
+                var rest = Rest(c, aim, homeY, aimWeight, 0.05f * d, Cornered(c, min, max));
+                float cost = Cost(c, rest, prune ? bestCost : float.PositiveInfinity);
                 if (cost < bestCost)
                 {
                     bestCost = cost;
@@ -75,32 +78,91 @@ public sealed class AutopilotScore
         return best;
     }
 
-    private float Cost(Vec2 c, List<Threat> threats, Vec2? aim, float homeY, float aimWeight, float hazardFactor)
+    /// <summary>
+    /// What a place costs besides its threats, as the terms added to the threats' sum in turn.
+    /// Each step of <see cref="Total"/> is a rounded sum that never falls as the threats' sum
+    /// rises, so a part sum already at the best place's cost shows the whole one would be too.
+    /// </summary>
+    private readonly record struct PlaceRest(float pull, float ceiling, float home, float goods, float travel, float cornered);
+
+    private PlaceRest Rest(Vec2 c, Vec2? aim, float homeY, float aimWeight, float travel, float cornered)
     {
-        float cost = 0;
-        foreach (var t in threats)
-        {
-            // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
-            float weight = rescue != null && t.weight <= 1 ? RescueBulletWeight : t.hazard ? t.weight * hazardFactor : t.weight;
-            for (int h = 0; h < Horizon.Length; h++)
-            {
-                float gap = Vec2.Distance(c, t.At(Horizon[h])) - t.radius - PlaneRadius;
-                cost += weight * HorizonWeight[h] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
-            }
-        }
+        float goodsHere = Goods(c);
         // A rescue object is saved only by staying on it: while one is in view it comes first,
         // before the enemy to shoot and the place low on the screen.
-        if (rescue is Vec2 r) return cost + RescuePull * Vec2.Distance(c, r) - Goods(c);
+        if (rescue is Vec2 r) return new PlaceRest(RescuePull * Vec2.Distance(c, r), 0, 0, goodsHere, travel, cornered);
+        float pull = 0, ceilingCost = 0;
         if (aim is Vec2 a)
         {
-            cost += aimWeight * MathF.Abs(c.x - a.x);
+            pull = aimWeight * MathF.Abs(c.x - a.x);
             // The guns fire upward: a plane level with or above its target cannot hit it.
             float ceiling = a.y - 1.5f;
-            if (c.y > ceiling) cost += 30f * (c.y - ceiling);
+            if (c.y > ceiling) ceilingCost = 30f * (c.y - ceiling);
         }
         // Low on the screen, with time to see bullets come; higher only when it pays.
-        cost += c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
-        return cost - Goods(c);
+        float home = c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
+        return new PlaceRest(pull, ceilingCost, home, goodsHere, travel, cornered);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Total(float threatCost, in PlaceRest rest) =>
+        threatCost + rest.pull + rest.ceiling + rest.home - rest.goods + rest.travel + rest.cornered;
+
+    /// <summary>
+    /// A place's whole cost, or infinity as soon as the threats summed so far bring it to
+    /// <paramref name="atMost"/>: a place no cheaper than the best so far is never chosen.
+    /// </summary>
+    private float Cost(Vec2 c, in PlaceRest rest, float atMost)
+    {
+        float cost = 0;
+        for (int t = 0, i = 0; t < aheadCount; t++)
+        {
+            float radius = aheadRadius[t];
+            for (int h = 0; h < Horizon.Length; h++, i++)
+            {
+                float dx = c.x - aheadX[i], dy = c.y - aheadY[i];
+                float gap = MathF.Sqrt(dx * dx + dy * dy) - radius - PlaneRadius;
+                cost += aheadWeight[i] * (gap < 0 ? 400f - 200f * gap : 40f * MathF.Exp(-gap / 0.35f));
+            }
+            if (Total(cost, rest) >= atMost) return float.PositiveInfinity;
+        }
+        return Total(cost, rest);
+    }
+
+    // The near threats where each will be at every look-ahead point, with what a touch there
+    // weighs: worked out once a step rather than once for every place tried.
+    private float[] aheadX = Array.Empty<float>(), aheadY = Array.Empty<float>(), aheadWeight = Array.Empty<float>(), aheadRadius = Array.Empty<float>();
+    private int aheadCount;
+
+    /// <summary>Lays out the near threats' look-ahead; false when a weight is below nought, and a part sum then bounds nothing.</summary>
+    private bool LayAhead(float hazardFactor)
+    {
+        aheadCount = near.Count;
+        if (aheadRadius.Length < aheadCount)
+        {
+            int size = Math.Max(Math.Max(64, aheadCount), 2 * aheadRadius.Length);
+            aheadRadius = new float[size];
+            aheadX = new float[size * Horizon.Length];
+            aheadY = new float[size * Horizon.Length];
+            aheadWeight = new float[size * Horizon.Length];
+        }
+        bool bounded = true;
+        for (int t = 0, i = 0; t < aheadCount; t++)
+        {
+            var threat = near[t];
+            // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
+            float weight = rescue != null && threat.weight <= 1 ? RescueBulletWeight : threat.hazard ? threat.weight * hazardFactor : threat.weight;
+            aheadRadius[t] = threat.radius;
+            for (int h = 0; h < Horizon.Length; h++, i++)
+            {
+                var p = threat.At(Horizon[h]);
+                aheadX[i] = p.x;
+                aheadY[i] = p.y;
+                aheadWeight[i] = weight * HorizonWeight[h];
+                bounded &= aheadWeight[i] >= 0;
+            }
+        }
+        return bounded;
     }
 
     /// <summary>

@@ -9,6 +9,9 @@ public sealed class BossWatch
 {
     private double start = -1, end = -1;
 
+    /// <summary>A boss came into view and has gone.</summary>
+    public bool fell => end >= 0;
+
     public void Watch(List<Transform> active, double now)
     {
         if (end >= 0) return;

@@ -130,6 +130,21 @@ public sealed partial class ControlGame : Behaviour, IProfileHost
         RestartSpawning();
     }
 
+    /// <summary>
+    /// A campaign boss flown alone (a time attack): as strong as on its own level and difficulty,
+    /// with none of the level's other enemies before it. Campaign mode must be set; the Boss
+    /// mode's store of the boss's armour is not read.
+    /// </summary>
+    public void PlayCampaignBoss(int bossIndex)
+    {
+        if (gameMode != GameMode.Campaign) return;
+        lastestEnemy = null;
+        curLevelIndex = bossIndex * 5 + 4;
+        LoadLevelBoss(bossIndex);
+        Play();
+        RestartSpawning();
+    }
+
     private readonly FlightReserve flightReserve = new();
 
     private void RestartSpawning()

@@ -14,7 +14,7 @@ namespace Skyburst.Replays;
 /// the player flies on from there. Its profile is an in-memory copy, so whatever the practice
 /// earns or spends is thrown away with it, and the world the menus run in is never stepped.
 /// </summary>
-public sealed class PracticeRun : IDisposable
+public sealed class PracticeRun : ISideFlight, IDisposable
 {
     /// <summary>Steps a practice stays on its end page before the player is taken back.</summary>
     public const int EndHoldSteps = 90;
@@ -44,11 +44,7 @@ public sealed class PracticeRun : IDisposable
 
     public static PracticeRun Open(KeptFlight flight, GameTables tables, GameSounds? sounds, ILog log)
     {
-        var world = ReplayStage.CreateWorld(flight.header, flight.log, log);
-        SqliteSettingsStore store;
-        InputReplayer replayer;
-        // Opened from a press inside the menus' step: the scene's builders read the world current.
-        using (world.Enter()) (replayer, store) = ReplayStage.Build(world, flight.header, flight.log, tables, sounds);
+        var (replayer, store) = ReplayStage.Open(flight.header, flight.log, tables, sounds, log);
         return new PracticeRun(flight, replayer, store);
     }
 

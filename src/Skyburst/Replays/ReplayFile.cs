@@ -6,38 +6,77 @@ using Skyburst.Runtime.Hosting;
 namespace Skyburst.Replays;
 
 /// <summary>
-/// A kept flight on disk (".sbrp"). Layout, little-endian: "SBRP", layout version (int32), the
-/// <see cref="ReplayHeader"/>, the input log's length (int32) and the log itself deflated, then a
-/// 64-bit FNV-1a hash of every byte before it. The hash is what tells a damaged or cut-short file
-/// from a good one before anything in it is believed; files are read whole, up to
-/// <see cref="MaxFileBytes"/>, and the log is inflated up to <see cref="MaxLogBytes"/>.
+/// A kept flight on disk (".sbrp"). Layout 2, little-endian: "SBRP", layout version (int32), the
+/// <see cref="ReplayHeader"/> compressed (its length as int32, then Brotli), the input log
+/// compressed the same way, then a 64-bit FNV-1a hash of every byte before it. The header is a
+/// block of its own so that the list reads it without inflating the log; the profile it holds
+/// is most of it. Layout 1 (the header as it is, the log deflated) is still read.
+/// <para>
+/// The hash is what tells a damaged or cut-short file from a good one before anything in it is
+/// believed; files are read whole, up to <see cref="MaxFileBytes"/>, and each block is inflated up
+/// to <see cref="MaxLogBytes"/>.
+/// </para>
 /// </summary>
 public static class ReplayFile
 {
     public const string Extension = ".sbrp";
-    public const int LayoutVersion = 1;
+    public const int LayoutVersion = 2;
+    public const int OldestLayout = 1;
     public const int MaxFileBytes = 16 << 20;
     public const int MaxLogBytes = 64 << 20;
     private static readonly byte[] Magic = "SBRP"u8.ToArray();
 
-    public static byte[] ToBytes(ReplayHeader header, InputLog log)
-    {
-        var logBytes = new MemoryStream();
-        using (var deflate = new DeflateStream(logBytes, CompressionLevel.Optimal, leaveOpen: true))
-            log.Write(deflate);
+    // Quality 9 of 11 with a 4 MB window: within a few per cent of the smallest, many times faster,
+    // and the writer's thread has the time.
+    private const int BrotliQuality = 9, BrotliWindow = 22;
 
+    public static byte[] ToBytes(ReplayHeader header, InputLog log) => ToBytes(header, log, LayoutVersion);
+
+    /// <summary>Writes layout 1 too, as the builds before did (the log at version 2): for checking that it is still read.</summary>
+    internal static byte[] ToBytes(ReplayHeader header, InputLog log, int layout)
+    {
         var file = new MemoryStream();
         using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(Magic);
-            w.Write(LayoutVersion);
-            header.Write(w);
-            w.Write((int)logBytes.Length);
-            w.Write(logBytes.GetBuffer(), 0, (int)logBytes.Length);
+            w.Write(layout);
+            if (layout == 1)
+            {
+                header.Write(w);
+                var deflated = new MemoryStream();
+                using (var deflate = new DeflateStream(deflated, CompressionLevel.Optimal, leaveOpen: true))
+                    log.Write(deflate, 2);
+                WriteBlock(w, deflated);
+            }
+            else
+            {
+                var plain = new MemoryStream();
+                using (var hw = new BinaryWriter(plain, Encoding.UTF8, leaveOpen: true)) header.Write(hw);
+                WriteBlock(w, Compress(plain));
+                plain.SetLength(0);
+                log.Write(plain);
+                WriteBlock(w, Compress(plain));
+            }
             w.Flush();
             w.Write(Fnv(file.GetBuffer().AsSpan(0, (int)file.Length)));
         }
         return file.ToArray();
+    }
+
+    private static MemoryStream Compress(MemoryStream plain)
+    {
+        using var encoder = new BrotliEncoder(BrotliQuality, BrotliWindow);
+        var source = plain.GetBuffer().AsSpan(0, (int)plain.Length);
+        var packed = new byte[BrotliEncoder.GetMaxCompressedLength(source.Length)];
+        if (!BrotliEncoder.TryCompress(source, packed, out int written, BrotliQuality, BrotliWindow))
+            throw new InvalidOperationException("Brotli could not compress the replay.");
+        return new MemoryStream(packed, 0, written, writable: false, publiclyVisible: true);
+    }
+
+    private static void WriteBlock(BinaryWriter w, MemoryStream block)
+    {
+        w.Write((int)block.Length);
+        w.Write(block.GetBuffer(), 0, (int)block.Length);
     }
 
     /// <summary>The header alone, for the list; the log is checked by the file's hash but not inflated.</summary>
@@ -54,8 +93,9 @@ public static class ReplayFile
     {
         if (bytes.Length < Magic.Length + 4 + 8 || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
             throw new InvalidDataException("not a replay file");
-        int version = BitConverter.ToInt32(bytes, Magic.Length);
-        if (version != LayoutVersion) throw new InvalidDataException($"replay layout {version}; this build reads layout {LayoutVersion}");
+        int layout = BitConverter.ToInt32(bytes, Magic.Length);
+        if (layout is < OldestLayout or > LayoutVersion)
+            throw new InvalidDataException($"replay layout {layout}; this build reads layouts {OldestLayout} to {LayoutVersion}");
         int body = bytes.Length - 8;
         if (Fnv(bytes.AsSpan(0, body)) != BitConverter.ToUInt64(bytes, body))
             throw new InvalidDataException("the file is damaged or cut short (its check hash does not match)");
@@ -63,12 +103,11 @@ public static class ReplayFile
         try
         {
             r.ReadBytes(Magic.Length + 4);
-            var header = ReplayHeader.Read(r);
-            int logLength = r.ReadInt32();
-            if (logLength < 0 || logLength > body - r.BaseStream.Position)
-                throw new InvalidDataException($"the log's length ({logLength}) runs past the file");
+            var header = layout == 1 ? ReplayHeader.Read(r) : ReadHeaderBlock(r, bytes, body);
+            var (start, length) = Block(r, body, "log");
             if (!withLog) return (header, null);
-            using var inflate = new DeflateStream(new MemoryStream(bytes, (int)r.BaseStream.Position, logLength), CompressionMode.Decompress);
+            Stream packed = new MemoryStream(bytes, start, length);
+            using Stream inflate = layout == 1 ? new DeflateStream(packed, CompressionMode.Decompress) : new BrotliStream(packed, CompressionMode.Decompress);
             var log = InputLog.Read(new MemoryStream(ReadUpTo(inflate, MaxLogBytes)));
             if (log.startStep + log.steps < header.flightEndStep)
                 throw new InvalidDataException($"the log ends at step {log.startStep + log.steps}, before the flight's end ({header.flightEndStep})");
@@ -82,6 +121,25 @@ public static class ReplayFile
         {
             throw new InvalidDataException($"the file holds a value out of range ({e.Message})");
         }
+    }
+
+    private static ReplayHeader ReadHeaderBlock(BinaryReader r, byte[] bytes, int body)
+    {
+        var (start, length) = Block(r, body, "header");
+        using var inflate = new BrotliStream(new MemoryStream(bytes, start, length), CompressionMode.Decompress);
+        using var hr = new BinaryReader(new MemoryStream(ReadUpTo(inflate, MaxLogBytes)), Encoding.UTF8);
+        return ReplayHeader.Read(hr);
+    }
+
+    // A block's length, checked against the file, and where it starts; the reader is moved past it.
+    private static (int start, int length) Block(BinaryReader r, int body, string what)
+    {
+        int length = r.ReadInt32();
+        int start = (int)r.BaseStream.Position;
+        if (length < 0 || length > body - start)
+            throw new InvalidDataException($"the {what}'s length ({length}) runs past the file");
+        r.BaseStream.Position = start + length;
+        return (start, length);
     }
 
     private static byte[] ReadLimited(string path)
@@ -106,9 +164,9 @@ public static class ReplayFile
             }
         }
         catch (InvalidDataException) { throw; }
-        catch (IOException e) when (stream is DeflateStream)
+        catch (Exception e) when (e is IOException or InvalidOperationException && stream is DeflateStream or BrotliStream)
         {
-            throw new InvalidDataException($"the input log does not inflate ({e.Message})");
+            throw new InvalidDataException($"a block does not inflate ({e.Message})");
         }
         return buffer.ToArray();
     }

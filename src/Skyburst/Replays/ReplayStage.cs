@@ -30,13 +30,36 @@ public static class ReplayStage
     public static (InputReplayer replayer, SqliteSettingsStore store) Build(World world, ReplayHeader header, InputLog log, GameTables tables,
         GameSounds? sounds = null)
     {
-        var store = SqliteSettingsStore.InMemory(world.log);
-        header.profile.ApplyTo(store);
-        world.screen.width = log.screenWidth;
-        world.screen.height = log.screenHeight;
-        SkyburstGame.BuildScene(world, store, tables, sounds);
+        var store = Scene(world, header.profile, log.screenWidth, log.screenHeight, tables, sounds);
         if (header.botAttached) AutopilotFlight.Attach(world).enabled = false;
         var replayer = new InputReplayer(world, log, mark => ReplayMarks.Apply(world, mark));
         return (replayer, store);
+    }
+
+    /// <summary>
+    /// A world of its own for a replay opened from the menus, built while it is current (the
+    /// press that opens it comes inside the menus' step, and the scene's builders read the world
+    /// current) and left to the menus' world again after.
+    /// </summary>
+    public static (InputReplayer replayer, SqliteSettingsStore store) Open(ReplayHeader header, InputLog log, GameTables tables,
+        GameSounds? sounds, ILog gameLog)
+    {
+        var world = CreateWorld(header, log, gameLog);
+        using (world.Enter()) return Build(world, header, log, tables, sounds);
+    }
+
+    /// <summary>
+    /// The game's scene in <paramref name="world"/> on an in-memory store filled from
+    /// <paramref name="profile"/>, on a screen of the given size; the store is the caller's to close.
+    /// </summary>
+    public static SqliteSettingsStore Scene(World world, StoreSnapshot profile, int screenWidth, int screenHeight, GameTables tables,
+        GameSounds? sounds = null)
+    {
+        var store = SqliteSettingsStore.InMemory(world.log);
+        profile.ApplyTo(store);
+        world.screen.width = screenWidth;
+        world.screen.height = screenHeight;
+        SkyburstGame.BuildScene(world, store, tables, sounds);
+        return store;
     }
 }

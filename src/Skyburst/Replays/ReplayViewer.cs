@@ -46,12 +46,7 @@ public sealed class ReplayViewer : IDisposable
         }
         if (ReplayCompatibility.Problem(header, GameVersion.Number, shelf.hashOfTables) is string problem)
             throw new InvalidDataException($"Replay {entry.fileName} refused: {problem}.");
-        var world = ReplayStage.CreateWorld(header, input, log);
-        // Opened from a press inside the menus' step: the scene's builders read the world current,
-        // which must be the replay's while it is built and the menus' again after.
-        SqliteSettingsStore store;
-        InputReplayer replayer;
-        using (world.Enter()) (replayer, store) = ReplayStage.Build(world, header, input, shelf.tables, shelf.sounds);
+        var (replayer, store) = ReplayStage.Open(header, input, shelf.tables, shelf.sounds, log);
         return new ReplayViewer(entry, new ReplayPlayer(header, replayer), store);
     }
 

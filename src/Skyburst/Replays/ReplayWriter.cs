@@ -13,7 +13,7 @@ namespace Skyburst.Replays;
 public sealed class ReplayWriter : IDisposable
 {
     private readonly ReplayLibrary library;
-    private readonly BlockingCollection<(ReplayHeader header, InputLog log)> queue = new();
+    private readonly BlockingCollection<(ReplayHeader header, InputLog log, bool star)> queue = new();
     private readonly ConcurrentQueue<string> messages = new();
     private readonly Thread thread;
     private int pending;
@@ -28,11 +28,14 @@ public sealed class ReplayWriter : IDisposable
     /// <summary>The file the last successful write made; null before one.</summary>
     public string? lastWritten { get; private set; }
 
-    /// <summary>Takes the log over: the caller must not touch it afterwards.</summary>
-    public void Enqueue(ReplayHeader header, InputLog log)
+    /// <summary>
+    /// Takes the log over: the caller must not touch it afterwards. A replay to <paramref name="star"/>
+    /// is starred once written; when the starred are full it stays among the recent ones, with a line.
+    /// </summary>
+    public void Enqueue(ReplayHeader header, InputLog log, bool star = false)
     {
         Interlocked.Increment(ref pending);
-        if (!queue.TryAdd((header, log)))
+        if (!queue.TryAdd((header, log, star)))
         {
             Interlocked.Decrement(ref pending);
             messages.Enqueue($"Replay not kept for {ReplayFileName.For(header)}: the writer has stopped.");
@@ -58,11 +61,11 @@ public sealed class ReplayWriter : IDisposable
 
     private void Run()
     {
-        foreach (var (header, log) in queue.GetConsumingEnumerable())
+        foreach (var (header, log, star) in queue.GetConsumingEnumerable())
         {
             try
             {
-                Write(header, log);
+                Write(header, log, star);
             }
             catch (Exception e)
             {
@@ -76,7 +79,7 @@ public sealed class ReplayWriter : IDisposable
         }
     }
 
-    private void Write(ReplayHeader header, InputLog log)
+    private void Write(ReplayHeader header, InputLog log, bool star)
     {
         byte[] bytes = ReplayFile.ToBytes(header, log);
         Directory.CreateDirectory(library.folder);
@@ -92,6 +95,13 @@ public sealed class ReplayWriter : IDisposable
         {
             TryDelete(part);
             throw;
+        }
+        if (star)
+        {
+            // Starred before the rotation, so that it does not push a recent replay out.
+            var starred = library.Star(ReplayLibrary.Open(path, starred: false));
+            if (starred.message != null) messages.Enqueue($"Replay kept but not starred: {starred.message}");
+            path = starred.path;
         }
         lastWritten = path;
         library.Rotate();

@@ -3,15 +3,28 @@ using Skyburst.Data.Enemies;
 using Skyburst.Flow;
 using Skyburst.Profile.Stores;
 using Skyburst.Runtime;
+using Skyburst.Runtime.Scene;
 using Skyburst.Screens.Modes;
 
 namespace Skyburst.Screens;
 
-/// <summary>The Boss map: one card per boss, each open once five more campaign levels are cleared, until it is beaten.</summary>
+/// <summary>
+/// The Boss map: one card per boss, each open once five more campaign levels are cleared, until it
+/// is beaten; and beside it the time-attack tab, where the bosses beaten in the campaign are flown
+/// against the clock.
+/// </summary>
 public sealed class UIBoss : ControlUI
 {
+    public const int FightsTab = 0, TimeAttackTab = 1;
+
     public List<ControlBossMode> bosses = new();
     public EnemyData ed = new();
+    public GameObject fights = null!;
+    public UITimeAttack timeAttack = null!;
+    public ControlChildrenButton tabs = null!;
+
+    /// <summary>The tab shown; kept while the player visits the other modes.</summary>
+    public int tab { get; private set; } = FightsTab;
 
     private static CultureInfo inv => CultureInfo.InvariantCulture;
 
@@ -21,6 +34,15 @@ public sealed class UIBoss : ControlUI
         if (!value) return;
         UpdateInformation();
         ControlGame.instance.ChangeMode((int)GameMode.Boss);
+        ShowTab(tab);
+    }
+
+    public void ShowTab(int value)
+    {
+        tab = value == TimeAttackTab ? TimeAttackTab : FightsTab;
+        fights.SetActive(tab == FightsTab);
+        timeAttack.Show(tab == TimeAttackTab);
+        tabs.Change(tab);
     }
 
     public void UpdateInformation()

@@ -24,6 +24,10 @@ public sealed class UIReplays : ControlUI
     public readonly List<GameObject> entrances = new();
 
     private ReplayShelf? shelfValue;
+    private InputRecorder? recorder;
+
+    // In a replay of a session: what the recorded list read from its folder, in the order it read it.
+    private readonly Queue<List<ReplayEntry>> listings = new();
 
     public ReplayShelf? shelf
     {
@@ -43,8 +47,12 @@ public sealed class UIReplays : ControlUI
     public void Offer(ReplayShelf offered, InputRecorder recorder)
     {
         shelf = offered;
+        this.recorder = recorder;
         recorder.Mark(ReplayMarks.Entrances);
     }
+
+    /// <summary>What a replay does at a listing mark: the next refresh shows those rows, as the recorded one did.</summary>
+    public void Listed(List<ReplayEntry> entries) => listings.Enqueue(entries);
 
     /// <summary>What a replay does at that mark: the buttons show as they did, and lead nowhere without a shelf.</summary>
     public void ShowEntrances()
@@ -70,9 +78,19 @@ public sealed class UIReplays : ControlUI
         if (value) Refresh();
     }
 
+    /// <summary>
+    /// Lists the folder. The rows are objects of the recorded world, so a recorded session notes
+    /// what it read, and a replay of it (no shelf) shows what was noted.
+    /// </summary>
     public void Refresh()
     {
-        var entries = shelf?.library.List() ?? [];
+        List<ReplayEntry> entries;
+        if (shelf != null)
+        {
+            entries = shelf.library.List();
+            recorder?.Note(ReplayListing.Mark(entries));
+        }
+        else entries = listings.Count > 0 ? listings.Dequeue() : [];
         while (rows.Count < entries.Count) rows.Add(world.Instantiate(row, content).GetComponent<ControlReplayRow>()!);
         for (int i = 0; i < rows.Count; i++)
         {
@@ -83,28 +101,32 @@ public sealed class UIReplays : ControlUI
         empty.gameObject.SetActive(entries.Count == 0);
     }
 
+    // Without a shelf (a replay) the files are not this world's to change; the list still
+    // refreshes, as the recorded one did.
     public void ToggleStar(ReplayEntry entry)
     {
-        if (shelf == null) return;
-        var result = entry.starred ? shelf.library.Unstar(entry) : shelf.library.Star(entry);
-        Say(result.message ?? "");
+        if (shelf != null)
+        {
+            var result = entry.starred ? shelf.library.Unstar(entry) : shelf.library.Star(entry);
+            Say(result.message ?? "");
+        }
         Refresh();
     }
 
     public void Delete(ReplayEntry entry)
     {
-        Say(ReplayLibrary.Delete(entry) ?? "");
+        if (shelf != null) Say(ReplayLibrary.Delete(entry) ?? "");
         Refresh();
     }
 
     /// <summary>Watches the flight just ended: the newest replay once the writer has it on disk.</summary>
     public void WatchLast()
     {
-        if (shelf == null) return;
         // The end page comes up after the flight was handed over; a file is a few milliseconds' work.
-        shelf.writer?.Flush(TimeSpan.FromSeconds(2));
+        shelf?.writer?.Flush(TimeSpan.FromSeconds(2));
+        // A replay opens the list too, as the recorded world did, and plays nothing.
         Show(true);
-        var last = shelf.writer?.lastWritten;
+        var last = shelf?.writer?.lastWritten;
         var entry = rows.Select(r => r.entry).FirstOrDefault(e => e != null && (last == null || e.path == last));
         if (entry == null)
         {

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Skyburst.Autopilot;
 using Skyburst.Content.Scene;
 using Skyburst.Data.Loading;
@@ -16,7 +17,8 @@ namespace Skyburst.Desktop.Tests.Window;
 /// --replay in a real window: a kept flight plays in the program's world to its end and the
 /// program closes by itself with no difference from the recording; a file that is not a replay
 /// is refused with one line before any window opens; from the menus, the keys open the replay
-/// list, watch a kept flight at ×4 and leave it for the list again.
+/// list, watch a kept flight at ×4 and leave it for the list again; from a defeat, PRACTISE THIS
+/// flies the flight again and gives way to the defeat page, where it can be pressed again.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class ReplayWindowTests
@@ -69,6 +71,48 @@ public sealed class ReplayWindowTests
             int watched = int.Parse(left.Groups[1].Value);
             Assert.InRange(watched, 200, length - 1);
             Assert.DoesNotContain("[error]", said);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void Practice_from_a_defeat_flies_and_leaves_for_the_defeat_page_again()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string folder = Directory.CreateTempSubdirectory("skyburst-practice-window-").FullName;
+        try
+        {
+            string png = Path.Combine(folder, "second-practice.png");
+            // Into a flight, Up held into the enemies until the plane falls, Enter past the revive offer; on the defeat
+            // page Down and Right reach PRACTISE THIS and Enter presses it. In the practice Up is held again until
+            // the plane falls there too and the practice gives way to the defeat page; once Up is let go the same
+            // keys press PRACTISE THIS again, and the shot is taken in the second practice.
+            string keys = "200:key Down;230:key Enter;270:key Enter;310:key Enter;400:key Up 2000;2500:key Enter;" +
+                "defeat+30:key Down;defeat+50:key Right;defeat+70:key Enter;defeat+100:key Up 2000;" +
+                "defeat+2150:key Down;defeat+2170:key Right;defeat+2190:key Enter";
+            var r = DesktopProcess.Run(display.display!, Timeout, "--profile", Path.Combine(folder, "profile.db"), "--seed", "1",
+                "--mute", "--device-script", keys, "--screenshot", png, "--frames", "5000");
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            string said = r.output + r.errors;
+            Assert.Equal(2, System.Text.RegularExpressions.Regex.Count(said, @"Practice: from step \d+ of the flight"));
+            var left = System.Text.RegularExpressions.Regex.Match(said, @"Practice: left after (\d+) steps");
+            Assert.True(left.Success, said);
+            // Flown to a fall of its own: far more steps than its end page's hold alone.
+            Assert.True(int.Parse(left.Groups[1].Value) > PracticeRun.EndHoldSteps + 300, said);
+            Assert.DoesNotContain("[error]", said);
+            var image = Raylib.LoadImage(png);
+            try
+            {
+                // The second practice flies with its armour bar full (green), where the defeat page's stands empty.
+                Assert.True(ImageSampling.Any(image, 110, 125, 380, 30, c => c.G > 150 && c.R < 120 && c.B < 120), "no practice flight in the shot");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
         }
         finally
         {

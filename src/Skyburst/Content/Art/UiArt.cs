@@ -25,6 +25,9 @@ public static class UiArt
     public static readonly Sprite AdBox = new("icon.adbox", 64, 64, AdBoxRecipe());
     public static readonly Sprite Star = new("icon.star", 64, 64, StarRecipe(ArtPalette.Gold, ArtPalette.GoldDark));
     public static readonly Sprite StarEmpty = new("icon.star.empty", 64, 64, StarRecipe(ArtPalette.SteelDark, ArtPalette.Ink));
+    /// <summary>The time-attack medals, stars in the metal of each (gold is the plain star).</summary>
+    public static readonly Sprite StarSilver = new("icon.star.silver", 64, 64, StarRecipe(Color.FromHex(0xE3E8F2), Color.FromHex(0x7C879E)));
+    public static readonly Sprite StarBronze = new("icon.star.bronze", 64, 64, StarRecipe(Color.FromHex(0xE0894A), Color.FromHex(0x8A4A1C)));
     public static readonly Sprite Tick = new("icon.tick", 64, 64, TickRecipe());
     public static readonly Sprite Cross = new("icon.cross", 64, 64, CrossRecipe());
     public static readonly Sprite Lock = new("icon.lock", 64, 64, LockRecipe());
@@ -33,7 +36,7 @@ public static class UiArt
     public static IReadOnlyList<Sprite> All { get; } = new[]
     {
         Panel, ButtonGreen, ButtonOrange, ButtonBlue, ButtonRound, SliderTrack, SliderFill, SliderKnob,
-        Coin, Gem, AdBox, Star, StarEmpty, Tick, Cross, Lock, White,
+        Coin, Gem, AdBox, Star, StarEmpty, StarSilver, StarBronze, Tick, Cross, Lock, White,
     };
 
     private static SpriteRecipe PanelRecipe()

@@ -123,10 +123,14 @@ public static class MapScreens
         return info;
     }
 
+    /// <summary>The boss screen's own tabs (fights, time attack) under the mode tabs, and its lists below them.</summary>
+    public const float BossTabsTop = ViewTop, BossListTop = ViewTop + ScreenLook.ButtonHeight + 10;
+
     public static UIBoss Boss(Transform parent)
     {
         var boss = Panel<UIBoss>(parent, "Boss");
-        var (_, content) = ScrollView.Make(boss.transform, "Cards", 20, ViewTop, 680, ViewHeight, horizontal: false, spacing: 14);
+        var (fights, content) = ScrollView.Make(boss.transform, "Cards", 20, BossListTop, 680, ViewTop + ViewHeight - BossListTop, horizontal: false, spacing: 14);
+        boss.fights = fights.gameObject;
         var world = parent.gameObject.world;
         for (int i = 0; i < BossManager.BossCount; i++)
         {
@@ -155,6 +159,19 @@ public static class MapScreens
             card.yc = locked;
             card.tick = Image(t, "Beaten", UiArt.Tick, 536, 62, 96, 96).gameObject;
             boss.bosses.Add(card);
+        }
+        boss.timeAttack = TimeAttackScreens.Build(boss.transform, BossListTop, ViewTop + ViewHeight - BossListTop);
+        boss.tabs = boss.gameObject.AddComponent<ControlChildrenButton>();
+        string[] names = ["BOSS FIGHTS", "TIME ATTACK"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            int index = i;
+            var b = Button(boss.transform, names[i] + " Tab", ScreenArt.TabOff, 20 + i * 344, BossTabsTop, 336, ScreenLook.ButtonHeight, names[i], ScreenLook.SmallFont);
+            var mark = b.gameObject.AddComponent<ControlButton>();
+            mark.btnClick = ScreenArt.TabOff;
+            mark.btnNotClick = ScreenArt.TabOn;
+            b.onClick.AddListener(() => boss.ShowTab(index));
+            boss.tabs.btn.Add(b);
         }
         return boss;
     }

@@ -34,7 +34,8 @@ internal sealed class RecordedSession : IDisposable
 
     /// <param name="cards">Advertisements as the desktop's cards, closed (a video skipped) by a player
     /// a third of a second after they show, between steps, and noted in the log; else they answer at once.</param>
-    public RecordedSession(string folder, int seed = 5, bool cards = false)
+    /// <param name="startFrom">The profile the session starts from; a fresh one when null.</param>
+    public RecordedSession(string folder, int seed = 5, bool cards = false, StoreSnapshot? startFrom = null)
     {
         var ads = cards ? new CardAdService(new MemoryLog()) : null;
         var services = WorldServices.ForTests(seed);
@@ -42,6 +43,7 @@ internal sealed class RecordedSession : IDisposable
             services = new WorldServices(services.random, services.clock, new MarkingAdService(ads), services.share, services.web, services.log);
         world = new World(services);
         store = SqliteSettingsStore.InMemory(world.log);
+        startFrom?.ApplyTo(store);
         var profile = StoreSnapshot.Take(store, store.keys);
         SkyburstGame.BuildScene(world, store, Tables);
         bot = AutopilotFlight.Attach(world);

@@ -1,4 +1,5 @@
 using Skyburst.Replays;
+using Skyburst.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Storage;
 
 namespace Skyburst.Tests.Game.Replays;
@@ -66,8 +67,19 @@ public sealed class ReplayLibraryTests
         { "foreign", p => File.WriteAllText(p, "a file of some other program that happens to have this name"), "not a replay file" },
         { "empty", p => File.WriteAllBytes(p, []), "not a replay file" },
         { "another layout", p => { var b = File.ReadAllBytes(p); b[4] = 9; File.WriteAllBytes(p, b); }, "replay layout 9" },
+        { "a block longer than the file, its hash made good", p => File.WriteAllBytes(p, Rehashed(File.ReadAllBytes(p), b => BitConverter.TryWriteBytes(b.AsSpan(8), 1 << 30))), "runs past the file" },
         { "too big", p => { using var f = File.OpenWrite(p); f.SetLength(ReplayFile.MaxFileBytes + 1L); }, "at most" },
     };
+
+    // The check hash written over a change, as only a file made to fool the reader would have it.
+    private static byte[] Rehashed(byte[] bytes, Action<byte[]> change)
+    {
+        change(bytes);
+        var hash = new StateHash();
+        foreach (byte b in bytes.AsSpan(0, bytes.Length - 8)) hash.Add(b);
+        BitConverter.TryWriteBytes(bytes.AsSpan(bytes.Length - 8), hash.value);
+        return bytes;
+    }
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -105,12 +117,15 @@ public sealed class ReplayLibraryTests
         else Assert.Contains(problem, found);
     }
 
-    [Fact]
-    public void AHeaderComesBackAsWritten()
+    // Layout 1 is what the builds before wrote; their replays must still be read.
+    [Theory]
+    [InlineData(ReplayFile.LayoutVersion)]
+    [InlineData(1)]
+    public void AHeaderComesBackAsWritten(int layout)
     {
         var header = SmallReplay.Header(T0, ReplayOutcome.Quit);
 
-        var (read, log) = ReplayFile.Parse(SmallReplay.Bytes(header));
+        var (read, log) = ReplayFile.Parse(SmallReplay.Bytes(header, layout));
 
         Assert.Equal((header.gameVersion, header.tablesHash, header.seed, header.mode, header.level, header.difficulty, header.outcome, header.score, header.recordedUtc),
             (read.gameVersion, read.tablesHash, read.seed, read.mode, read.level, read.difficulty, read.outcome, read.score, read.recordedUtc));

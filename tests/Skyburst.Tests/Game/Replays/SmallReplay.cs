@@ -27,12 +27,12 @@ internal static class SmallReplay
         profile = { values = { new("Coin", true, 500, ""), new("Planes", false, 0, "1,0,0") } },
     };
 
-    public static byte[] Bytes(ReplayHeader header)
+    public static byte[] Bytes(ReplayHeader header, int layout = ReplayFile.LayoutVersion)
     {
         var log = new InputLog { seed = header.seed, clockStart = HeadlessHost.DefaultStart, screenWidth = 450, screenHeight = 800, steps = header.flightEndStep };
         log.changes.Add(new InputChange(5, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(100, 200) }));
         log.checkpoints.Add(new HashCheckpoint(0, 42));
-        return ReplayFile.ToBytes(header, log);
+        return ReplayFile.ToBytes(header, log, layout);
     }
 
     /// <summary>Writes one into the folder under its own name; returns the path.</summary>

@@ -4,6 +4,7 @@ using Skyburst.Runtime;
 using Skyburst.Runtime.Logging;
 using Skyburst.Runtime.Storage;
 using Skyburst.Tests.Game.Flow;
+using Skyburst.Tests.Runtime.Storage;
 using Skyburst.TimeAttack;
 
 namespace Skyburst.Tests.Game.TimeAttack;
@@ -114,6 +115,17 @@ public sealed class TimeAttackTests
         store.SetString(TimeAttackRecords.Key(0, Difficulity.Normal), "not a time");
         Assert.Null(records.Best(0, Difficulity.Normal));
         Assert.True(records.Offer(0, Difficulity.Normal, 60f));
+    }
+
+    [Fact]
+    public void ABestIsInTheProfileFileAfterARestart()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        using (var store = new SqliteSettingsStore(path, new MemoryLog())) new TimeAttackRecords(store).Offer(4, Difficulity.Crazy, 41.5f);
+
+        using var reopened = new SqliteSettingsStore(path, new MemoryLog());
+        Assert.Equal(41.5f, new TimeAttackRecords(reopened).Best(4, Difficulity.Crazy));
     }
 
     private sealed class TenthComparer : IEqualityComparer<(float, float, float)>

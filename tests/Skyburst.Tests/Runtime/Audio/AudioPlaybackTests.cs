@@ -147,6 +147,41 @@ public class AudioPlaybackTests
         Assert.True(music.isPlaying);
     }
 
+    // A replay shown in place of the menus: the menus fall silent, the replay's music comes in where
+    // it stands (its shot under way is not started late), at the program's levels, and its
+    // one-shots are left out while it plays fast; going back brings the menus' music again.
+    [Fact]
+    public void AnotherWorldShownTakesOverTheSoundAtTheGivenLevels()
+    {
+        var menuMusic = Source(Music, loop: true);
+        menuMusic.Play();
+        Frame();
+        var replay = new World();
+        var replayMusic = new GameObject(replay, "music").AddComponent<AudioSource>();
+        replayMusic.clip = Music;
+        replayMusic.loop = true;
+        replayMusic.Play();
+        var replayShot = new GameObject(replay, "shot").AddComponent<AudioSource>();
+        replayShot.clip = Shot;
+        replayShot.Play();
+        world.audioMixer.music = 0.5f;
+
+        playback.Sync(replay, world.audioMixer);
+        Assert.Equal(["start music", "stop music", "start music"], output.calls);
+        Assert.Equal(0.5f, output.voices[^1].volume);
+
+        replayShot.Play();
+        playback.Sync(replay, world.audioMixer, oneShots: false);
+        Assert.DoesNotContain("start shot", output.calls);
+        replayShot.Play();
+        playback.Sync(replay, world.audioMixer);
+        Assert.Equal("start shot", output.calls[^1]);
+
+        playback.Sync(world);
+        Assert.Equal("start music", output.calls[^1]);
+        Assert.Same(Music, Assert.Single(output.sounding).clip);
+    }
+
     [Fact]
     public void ASourceThatGoesAwayFallsSilent()
     {

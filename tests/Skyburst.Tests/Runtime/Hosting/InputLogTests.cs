@@ -42,14 +42,17 @@ public class InputLogTests
         return stream.ToArray();
     }
 
-    [Fact]
-    public void ALogReadsBackAsItWasWrittenToTheLastBit()
+    // Version 2 is what the builds before wrote: their logs and replays must still be read.
+    [Theory]
+    [InlineData(InputLog.Version)]
+    [InlineData(2)]
+    public void ALogReadsBackAsItWasWrittenToTheLastBit(int version)
     {
         var log = Sample();
         var path = Path.Combine(Path.GetTempPath(), $"skyburst-log-{Guid.NewGuid():N}.sbil");
         try
         {
-            log.Save(path);
+            using (var file = File.Create(path)) log.Write(file, version);
             var back = InputLog.Load(path);
 
             Assert.Equal((log.seed, log.clockStart, log.clockStart.Kind, log.platform, log.screenWidth, log.screenHeight, log.hashEvery, log.startStep, log.steps),
@@ -69,13 +72,16 @@ public class InputLogTests
         }
     }
 
-    // Step distance and parts byte, then the two coordinates' moves: a byte each for a mouse's
-    // pixels, more for fractions the further their bit patterns lie apart, but never a float lost.
+    // Step distance and parts byte, then the two coordinates' moves: a byte each for a short move
+    // on the pointer grid (eighths of a pixel), more for fractions off it the further their bit
+    // patterns lie apart, but never a float lost.
     [Theory]
     [InlineData(5f, 6f, 7f, 9f, 4)]
-    [InlineData(300f, 700f, 297f, 704f, 4)]
-    [InlineData(300f, 700f, 300.5f, 700.25f, 8)]
-    [InlineData(300.5f, 700.25f, 300.625f, 700.375f, 8)]
+    [InlineData(300f, 700f, 297f, 702f, 4)]
+    [InlineData(300f, 700f, 300.5f, 700.25f, 4)]
+    [InlineData(300.5f, 700.25f, 300.625f, 700.375f, 4)]
+    [InlineData(300f, 700f, 340f, 660f, 6)]
+    [InlineData(300.1f, 700.2f, 300.3f, 700.4f, 8)]
     [InlineData(0.75f, 1f, -0.75f, -1f, 12)]
     [InlineData(-0f, 1f, 0f, -0f, 12)]
     [InlineData(16777216f, 3f, 16777218f, float.NaN, 12)]
@@ -85,10 +91,44 @@ public class InputLogTests
         var log = new InputLog();
         log.changes.Add(new InputChange(1, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(x0, y0) }));
         int before = Bytes(log).Length;
-        log.changes.Add(new InputChange(2, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(x1, y1) }));
+        // A step apart, so that the jump from nowhere to the first position sets no heading.
+        log.changes.Add(new InputChange(3, InputFrame.Idle with { mouseHeld = true, mousePosition = new Vec2(x1, y1) }));
         var written = Bytes(log);
 
         Assert.True(written.Length - before <= bytes, $"the move cost {written.Length - before} bytes");
+        AssertReadsBack(log, written);
+    }
+
+    // A drag keeping its heading costs the step, the parts and a byte a coordinate however fast it
+    // goes; one that turns, stops or rests between moves costs its change of heading, and the
+    // finger standing where the mouse does costs nothing more.
+    [Theory]
+    [InlineData(1, 40f, -25f, false, 4)]
+    [InlineData(1, 40f, -25f, true, 4)]
+    [InlineData(3, 40f, -25f, true, 6)]
+    [InlineData(1, 0.3f, 0.1f, false, 4)]
+    public void ASteadyDragCostsAFewBytesAStep(int stepsApart, float vx, float vy, bool fingerToo, int bytesPerMove)
+    {
+        const int moves = 50;
+        var log = new InputLog();
+        for (int i = 0; i <= moves; i++)
+        {
+            var p = InputFrame.OnPointerGrid(100 + vx * i, 900 + vy * i);
+            var frame = InputFrame.Idle with { mouseHeld = true, mousePosition = p, fingerDown = fingerToo, fingerPosition = fingerToo ? p : Vec2.zero };
+            log.changes.Add(new InputChange(1 + i * stepsApart, frame));
+        }
+        var first = new InputLog();
+        first.changes.AddRange(log.changes.Take(2));
+
+        var written = Bytes(log);
+        int perMove = (written.Length - Bytes(first).Length) / (moves - 1);
+
+        Assert.True(perMove <= bytesPerMove, $"a move cost {perMove} bytes");
+        AssertReadsBack(log, written);
+    }
+
+    private static void AssertReadsBack(InputLog log, byte[] written)
+    {
         var back = InputLog.Read(new MemoryStream(written));
         for (int i = 0; i < log.changes.Count; i++)
             Assert.True(log.changes[i].frame.SameBits(back.changes[i].frame), $"change {i}: {log.changes[i]} read back as {back.changes[i]}");
@@ -102,6 +142,7 @@ public class InputLogTests
         { "version 0", b => { var c = (byte[])b.Clone(); c[4] = 0; return c; } },
         { "empty", _ => [] },
         { "unknown input parts", b => { var c = (byte[])b.Clone(); c[PartsOfFirstChange()] = 0x80; return c; } },
+        { "a step distance longer than a number", b => { var c = (byte[])b.Clone(); c.AsSpan(StepsColumn() + 1, 5).Fill(0xFF); return c; } },
     };
 
     [Theory]
@@ -125,15 +166,22 @@ public class InputLogTests
         }
     }
 
-    // The header is fixed; then the marks; the first change's parts byte follows its step distance.
+    // The header is fixed; then the marks; after the changes' count come the steps column (its
+    // length, a byte here, and its bytes) and the parts column, whose first byte is the first change's.
     private static int PartsOfFirstChange()
+    {
+        int stepsColumn = StepsColumn();
+        return stepsColumn + 1 + Bytes(Sample())[stepsColumn] + 1;
+    }
+
+    private static int StepsColumn()
     {
         var marksOnly = Sample();
         marksOnly.changes.Clear();
         marksOnly.checkpoints.Clear();
         marksOnly.clockChanges.Clear();
         marksOnly.screenChanges.Clear();
-        int marksEnd = Bytes(marksOnly).Length - 16; // less the four empty counts
-        return marksEnd + 4 + 1;
+        int marksEnd = Bytes(marksOnly).Length - 16 - 4; // less the four empty counts and the four empty columns
+        return marksEnd + 4;
     }
 }
