@@ -22,13 +22,15 @@ public static class ViewCover
         Span<Rectangle> byTop = stackalloc Rectangle[pieces.Length];
         pieces.CopyTo(byTop);
         byTop.Sort(static (a, b) => a.Y.CompareTo(b.Y));
-        float reach = view.Y;
+        float reach = view.Y, bottom = view.Y + view.Height - Slack;
         foreach (var r in byTop)
         {
             if (r.X > view.X + Slack || r.X + r.Width < view.X + view.Width - Slack) return false;
+            // Covered to the bottom already: what lies below the view leaves no gap in it.
+            if (reach >= bottom) break;
             if (r.Y > reach + Slack) return false;
             reach = MathF.Max(reach, r.Y + r.Height);
         }
-        return reach >= view.Y + view.Height - Slack;
+        return reach >= bottom;
     }
 }

@@ -15,6 +15,7 @@ public sealed class ViewCoverTests
     [InlineData("10 420 450 800, 10 -380 450 800", true)]    // in either order
     [InlineData("0 -100 480 600, 0 400 480 600", true)]      // larger and overlapping
     [InlineData("10.1 20 449.9 800", true)]                  // short by less than half a pixel
+    [InlineData("10 20 450 800, 10 900 450 800", true)]      // the second wholly below the view
     [InlineData("10 -380 450 800, 10 421 450 800", false)]   // a row left between them
     [InlineData("10 -380 450 800", false)]                   // the bottom left bare
     [InlineData("14 20 450 800", false)]                     // shaken sideways: a column bare
