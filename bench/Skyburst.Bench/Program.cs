@@ -36,8 +36,10 @@ public static class Program
             var rest = args[1..].ToList();
             string? plot = TakeOption(rest, "--plot");
             bool huge = rest.Remove("--huge-pages");
+            string? rounds = TakeOption(rest, "--rounds");
             int[]? crowds = rest.Count > 0 ? rest.ConvertAll(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray() : null;
-            bool held = ScaleFigures.Run(Console.Out, table, crowds, plot, huge);
+            bool held = ScaleFigures.Run(Console.Out, table, crowds, plot, huge,
+                rounds == null ? ScaleFigures.DefaultRounds : int.Parse(rounds, System.Globalization.CultureInfo.InvariantCulture));
             table.Write(Console.Out);
             return held ? 0 : 1;
         }

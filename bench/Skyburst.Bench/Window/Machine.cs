@@ -22,6 +22,21 @@ internal static class Machine
         return $"{cpu}, {Environment.ProcessorCount} cores, {Environment.OSVersion}, .NET {Environment.Version}";
     }
 
+    /// <summary>The load averaged over the last minute, where the system says (Linux); NaN elsewhere.</summary>
+    public static double LoadNow()
+    {
+        try
+        {
+            if (!File.Exists("/proc/loadavg")) return double.NaN;
+            var first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            return double.Parse(first, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return double.NaN;
+        }
+    }
+
     /// <summary>
     /// The machine's load as the system averages it over 1, 5 and 15 minutes, where it says
     /// (Linux): the figures beside it are only as good as the cores left free.

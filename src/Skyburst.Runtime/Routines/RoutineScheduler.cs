@@ -1,4 +1,5 @@
 using System.Collections;
+using Skyburst.Runtime.Memory;
 using Skyburst.Runtime.Scene;
 
 namespace Skyburst.Runtime.Routines;
@@ -21,6 +22,8 @@ public sealed class RoutineScheduler
 
     /// <summary>Routines currently running.</summary>
     public int count => active.Count - holes;
+
+    private const int PrefetchAhead = 16;
 
     // Waits are authored as floats: 0.1f is a hair above 0.1, and six steps must still be enough.
     private const double Tolerance = 1e-5;
@@ -63,6 +66,9 @@ public sealed class RoutineScheduler
         int n = active.Count;
         for (int i = 0; i < n; i++)
         {
+            // Routines are pooled and reused in any order, so in a large crowd each one read here
+            // is a wait for memory unless it was asked for a few routines ahead.
+            if (i + PrefetchAhead < n) CachePrefetch.Lines(active[i + PrefetchAhead]);
             var r = active[i];
             if (r == null || r.lastRunFrame == frame) continue;
             bool due = r.wait switch

@@ -111,13 +111,27 @@ public sealed partial class World
 
     internal void MoveRootToEnd(GameObject go)
     {
-        if (roots.Remove(go)) roots.Add(go);
+        if (RemoveRoot(go)) roots.Add(go);
+    }
+
+    // Searched from the end: the root leaving is most often one just made (a part of an instance
+    // being built, parented as soon as it exists), and a pool's reserve builds thousands of them
+    // beside a list of as many roots. An object is listed once, so the order left is the same.
+    private bool RemoveRoot(GameObject go)
+    {
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(roots[i], go)) continue;
+            roots.RemoveAt(i);
+            return true;
+        }
+        return false;
     }
 
     internal void OnParentChanged(GameObject go, bool wasRoot)
     {
         bool isRoot = go.transform.parent == null;
-        if (wasRoot && !isRoot) roots.Remove(go);
+        if (wasRoot && !isRoot) RemoveRoot(go);
         else if (!wasRoot && isRoot && !go.destroyed && !go.isPrototype) roots.Add(go);
     }
 
@@ -267,10 +281,10 @@ public sealed partial class World
                 {
                     var made = pendingWake[i];
                     made.isPrototype = true;
-                    if (made.transform.parent == null) roots.Remove(made);
+                    if (made.transform.parent == null) RemoveRoot(made);
                 }
                 MarkPrototype(go);
-                roots.Remove(go);
+                RemoveRoot(go);
                 for (int i = firstPending; i < pendingWake.Count; i++) PropagateActive(pendingWake[i]);
             }
             else
@@ -352,7 +366,7 @@ public sealed partial class World
         FinishDestroy(go);
         bool wasRoot = go.transform.parent == null;
         go.transform.SetParent(null, worldPositionStays: false);
-        if (wasRoot) roots.Remove(go);
+        if (wasRoot) RemoveRoot(go);
     }
 
     private static void MarkDestroyed(GameObject go)
