@@ -7,9 +7,10 @@ namespace Skyburst.Runtime.Audio;
 /// last saw and tells the output. A rise in <see cref="AudioSource.playCount"/> (re)starts the
 /// clip, pause and resume follow <see cref="AudioSource.isPaused"/>, a stop or the source going
 /// away stops its voice, volume and mute follow the source and the level of its clip's bus in the
-/// mixer (so a bus moved on a settings page is heard at once), and a one-shot that has played out is
-/// reported back with <see cref="AudioSource.NotifyFinished"/>. Overlapping one-shots of one clip
-/// come from separate sources (the sound pool), each with its own voice.
+/// mixer (so a bus moved on a settings page is heard at once). Overlapping one-shots of one clip
+/// come from separate sources (the sound pool), each with its own voice. Nothing flows back: a
+/// source's one-shot ends by the world's time, and the device only frees a voice that has played
+/// out (one the world counts as ended first is left to sound to its end rather than cut short).
 /// </summary>
 public sealed class AudioPlayback
 {
@@ -161,7 +162,9 @@ public sealed class AudioPlayback
         if (f.voice < 0) return;
         if (!wanted)
         {
-            Release(f);
+            // A step or so ahead of the device, the world lets a one-shot go; its tail is still heard.
+            if (!s.playedOut || output.IsFinished(f.voice)) Release(f);
+            else if (volume != f.volume) SetVolume(f, volume);
             return;
         }
         if (s.isPaused != f.paused)
@@ -170,16 +173,14 @@ public sealed class AudioPlayback
             else output.Resume(f.voice);
             f.paused = s.isPaused;
         }
-        if (volume != f.volume)
-        {
-            output.SetVolume(f.voice, volume);
-            f.volume = volume;
-        }
-        if (!f.paused && output.IsFinished(f.voice))
-        {
-            Release(f);
-            s.NotifyFinished();
-        }
+        if (volume != f.volume) SetVolume(f, volume);
+        if (!f.paused && output.IsFinished(f.voice)) Release(f);
+    }
+
+    private void SetVolume(Follow f, float volume)
+    {
+        output.SetVolume(f.voice, volume);
+        f.volume = volume;
     }
 
     private void Release(Follow f)

@@ -7,6 +7,12 @@ namespace Skyburst.Runtime.Audio;
 /// sound. <see cref="playCount"/> rises on every Play so the front end hears a restart too.
 /// A source on an inactive object is silent.
 /// </summary>
+/// <remarks>
+/// A one-shot plays for its clip's length in the world's real time (steps, not the time scale, as
+/// a device plays on through a pause of the game), not paused spans counted. It is never told by
+/// the device when it has played out: the device's timing is no part of a recorded run, so what
+/// the world reads here must follow from its own steps alone or a replay parts from its recording.
+/// </remarks>
 public sealed class AudioSource : Component
 {
     public AudioClip? clip;
@@ -15,22 +21,34 @@ public sealed class AudioSource : Component
     public bool mute;
     public bool playOnAwake;
 
-    public bool isPlaying { get; private set; }
+    private bool running;
+    private double startedAt, heardBeforePause;
+
+    /// <summary>Played and not stopped or paused since; a one-shot only until its clip's length has gone by.</summary>
+    public bool isPlaying => running && !playedOut;
+
     public bool isPaused { get; private set; }
     public int playCount { get; private set; }
+
+    /// <summary>A one-shot that was left to play to its end and has got there, by the world's time.</summary>
+    internal bool playedOut => running && !loop && clip != null && heard >= clip.length;
+
+    private double heard => world.time.realtimeSinceStartup - startedAt;
 
     public void Play()
     {
         if (clip == null) return;
-        isPlaying = true;
+        running = true;
         isPaused = false;
+        startedAt = world.time.realtimeSinceStartup;
         playCount++;
     }
 
     public void Pause()
     {
         if (!isPlaying) return;
-        isPlaying = false;
+        heardBeforePause = heard;
+        running = false;
         isPaused = true;
     }
 
@@ -38,12 +56,13 @@ public sealed class AudioSource : Component
     {
         if (!isPaused) return;
         isPaused = false;
-        isPlaying = true;
+        running = true;
+        startedAt = world.time.realtimeSinceStartup - heardBeforePause;
     }
 
     public void Stop()
     {
-        isPlaying = false;
+        running = false;
         isPaused = false;
     }
 
@@ -57,11 +76,5 @@ public sealed class AudioSource : Component
     {
         Stop();
         world.audioSources.Remove(this);
-    }
-
-    /// <summary>The front end reports that a one-shot clip has played out.</summary>
-    public void NotifyFinished()
-    {
-        if (!loop) isPlaying = false;
     }
 }

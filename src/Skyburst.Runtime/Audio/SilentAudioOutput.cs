@@ -4,8 +4,8 @@ namespace Skyburst.Runtime.Audio;
 
 /// <summary>
 /// The output when there is no sound device or sound is turned off: nothing is heard, but every
-/// voice keeps its clip's time, so a one-shot still finishes after its length and the sources
-/// read the same as with sound.
+/// voice keeps its clip's time, so a one-shot's voice is freed after its length as a device's
+/// would be. (The sources themselves never hear of it: they end by the world's steps.)
 /// </summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {

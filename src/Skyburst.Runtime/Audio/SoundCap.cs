@@ -5,7 +5,9 @@ namespace Skyburst.Runtime.Audio;
 /// roar and the players behind them stop multiplying. Ask <see cref="Admit"/> before starting a
 /// clip: a copy of the same clip started a moment ago already covers the new one (two copies in
 /// step only sum louder), a clip at its own limit takes over its oldest copy, and at the total
-/// limit the new clip takes over the oldest sound of no higher priority, or stays silent.
+/// limit the new clip takes over the oldest sound of no higher priority, or stays silent. A sound
+/// stops counting once its clip's length has gone by, or its player is stopped, given another
+/// clip or put away.
 /// </summary>
 public sealed class SoundCap
 {
@@ -66,7 +68,7 @@ public sealed class SoundCap
     public Decision Admit(AudioClip clip, double now, out AudioSource? reuse)
     {
         reuse = null;
-        Prune();
+        Prune(now);
         int copies = 0, oldestCopy = -1, oldestGivingWay = -1;
         for (int i = 0; i < playing.Count; i++)
         {
@@ -92,12 +94,16 @@ public sealed class SoundCap
 
     public void Clear() => playing.Clear();
 
-    private void Prune()
+    // A sound counts for its clip's length on the caller's clock from when it started, never for
+    // as long as a device says it is heard: the choices made here spawn players, which are the
+    // world's state, and a device's timing is not.
+    private void Prune(double now)
     {
         for (int i = playing.Count - 1; i >= 0; i--)
         {
             var p = playing[i];
-            if (p.source.isPlaying && p.source.clip == p.clip && p.source.gameObject.activeInHierarchy) continue;
+            bool sounding = now - p.started < p.clip.length && p.source.isPlaying && p.source.clip == p.clip;
+            if (sounding && p.source.gameObject.activeInHierarchy) continue;
             playing.RemoveAt(i);
         }
     }

@@ -1,4 +1,3 @@
-using Skyburst.Flow;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Numerics;
 
@@ -11,20 +10,19 @@ public class NotLoopPathEnemy : HasPathEnemy
 
     public bool destroyWhenFinishPath;
 
-    private Action? completePath;
+    private readonly Action completePath;
+
+    public NotLoopPathEnemy() => completePath = OnCompletePath;
 
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         base.OnSpawn(isFlipPath, firstPos, rotate);
         transform.position = firstPos;
-        Fly(path, lookAt == LookAt.Path ? NotLoopLookAhead : 0, rotate).OnComplete(completePath ??= OnCompletePath);
+        Fly(path, lookAt == LookAt.Path ? NotLoopLookAhead : 0, rotate).OnComplete(completePath);
     }
 
     public virtual void OnCompletePath()
     {
-        if (!destroyWhenFinishPath) return;
-        if (ControlGame.instance.gameMode == GameMode.Defense && enemyName != UncountedEnemy) CountGotThrough();
-        // Directly, not through the leave-play callbacks: a death shot does not fire here.
-        OnDespawn();
+        if (destroyWhenFinishPath) LeaveUnshot();
     }
 }

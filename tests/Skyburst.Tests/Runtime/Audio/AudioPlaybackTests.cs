@@ -131,8 +131,10 @@ public class AudioPlaybackTests
         Assert.Equal((0f, 1f), (mix.music, mix.effects));
     }
 
+    // The device's word that a voice has played out frees the voice and changes nothing in the
+    // world; the world's own steps end a one-shot, and a voice it lets go of first sounds to its end.
     [Fact]
-    public void AOneShotThatPlayedOutIsReportedButALoopIsNot()
+    public void AOneShotEndsByTheWorldsStepsWhateverTheDeviceSays()
     {
         var shot = Source(Shot);
         var music = Source(Music, loop: true);
@@ -142,9 +144,26 @@ public class AudioPlaybackTests
         output.voices[0].finished = true;
         output.voices[1].finished = true;
         Frame();
-        Assert.False(shot.isPlaying);
         Assert.True(output.voices[0].stopped);
+        Assert.True(shot.isPlaying, "the device is no clock of the world's");
+
+        shot.Play();
+        for (int i = 0; i < 29; i++) Frame();
+        Assert.True(shot.isPlaying, "29 steps of 30");
+        Frame();
+        Assert.False(shot.isPlaying);
+        Assert.False(output.voices[^1].stopped, "its tail is still heard");
+        output.voices[^1].finished = true;
+        Frame();
+        Assert.True(output.voices[^1].stopped);
         Assert.True(music.isPlaying);
+
+        // Stopped, a one-shot is cut at once.
+        shot.Play();
+        Frame();
+        shot.Stop();
+        Frame();
+        Assert.True(output.voices[^1].stopped);
     }
 
     // A replay shown in place of the menus: the menus fall silent, the replay's music comes in where
@@ -233,31 +252,17 @@ public class AudioPlaybackTests
     }
 
     [Fact]
-    public void SilentOutputFinishesAOneShotAfterItsLengthNotCountingPauses()
+    public void APausedOneShotCountsOnlyTheTimeItWasHeard()
     {
-        double now = 0;
-        var silent = new AudioPlayback(new SilentAudioOutput(() => now));
         var shot = Source(Shot);
-        var music = Source(Music, loop: true);
         shot.Play();
-        music.Play();
-        silent.Sync(world);
-
-        now = 0.3;
+        world.Step(18);
         shot.Pause();
-        silent.Sync(world);
-        now = 5;
+        world.Step(600);
         shot.UnPause();
-        silent.Sync(world);
-        now = 5.15;
-        silent.Sync(world);
-        Assert.True(shot.isPlaying, "0.45 s heard of 0.5 s");
-        now = 5.25;
-        silent.Sync(world);
+        world.Step(11);
+        Assert.True(shot.isPlaying, "29 steps heard of 30");
+        world.Step();
         Assert.False(shot.isPlaying);
-
-        now = 100;
-        silent.Sync(world);
-        Assert.True(music.isPlaying);
     }
 }

@@ -6,7 +6,7 @@ namespace Skyburst.Tests.Runtime.Audio;
 
 public class SoundCapTests
 {
-    private static readonly AudioClip Shot = new("shot", 0.1f);
+    private static readonly AudioClip Shot = new("shot", 0.5f);
     private static readonly AudioClip Blast = new("blast", 0.6f, priority: 1);
     private static readonly AudioClip Jingle = new("jingle", 2f, priority: 3);
 
@@ -67,15 +67,24 @@ public class SoundCapTests
         Assert.True(jingle!.isPlaying);
     }
 
-    [Fact]
-    public void SoundsThatEndedOrWentAwayFreeTheirPlace()
+    // Two jingles and two blasts fill the cap, so a shot is turned away until the first blast
+    // frees its place. The blast's 0.6 s are over at 0.7 by the cap's clock alone: what a device
+    // says it still hears, or its source still reads, does not hold the place.
+    [Theory]
+    [InlineData("still sounding", 0.5, SoundCap.Decision.Drop)]
+    [InlineData("played out", 0.75, SoundCap.Decision.Start)]
+    [InlineData("stopped", 0.5, SoundCap.Decision.Start)]
+    [InlineData("given another clip", 0.5, SoundCap.Decision.Start)]
+    [InlineData("back in its pool", 0.5, SoundCap.Decision.Start)]
+    public void ASoundThatEndedOrWentAwayFreesItsPlace(string what, double at, SoundCap.Decision shot)
     {
-        var sources = Enumerable.Range(0, 4).Select(i => Play(i % 2 == 0 ? Jingle : Blast, i * 0.1).Item2!).ToList();
-        Assert.Equal(SoundCap.Decision.Drop, Play(Shot, 1).Item1);
-        sources[0].NotifyFinished();           // played out
-        sources[1].gameObject.SetActive(false); // back in its pool
-        Assert.Equal(SoundCap.Decision.Start, Play(Shot, 1.1).Item1);
-        Assert.Equal(SoundCap.Decision.Start, Play(Shot, 1.2).Item1);
+        var sources = new[] { Jingle, Blast, Jingle, Blast }.Select((c, i) => Play(c, i * 0.1).Item2!).ToList();
+        var blast = sources[1];
+        if (what == "stopped") blast.Stop();
+        if (what == "given another clip") blast.clip = Jingle;
+        if (what == "back in its pool") blast.gameObject.SetActive(false);
+
+        Assert.Equal(shot, Play(Shot, at).Item1);
         Assert.Equal(4, cap.count);
     }
 }
