@@ -8,6 +8,7 @@ namespace Skyburst.Bench.Garbage;
 /// allocates on this thread over the window and the gen-0 collections in it; where a scene makes
 /// garbage, run it on with the allocation-tick listener to name the types. Arguments: an optional
 /// scene-name filter (substring), --cold to measure the first flight instead of a second one,
+/// --warmup N for the steps run before the window (0 counts from the scene's first step),
 /// --prime N for the steps of that earlier flight, --sample N for the steps the type sampling
 /// runs, --strings to print the text of sampled strings.
 /// </summary>
@@ -22,27 +23,29 @@ internal static class GarbageProbe
         bool prime = true;
         bool readStrings = false;
         int sampleSteps = 36_000;
+        int warmup = WarmupSteps;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--cold") prime = false;
             else if (args[i] == "--strings") readStrings = true;
+            else if (args[i] == "--warmup" && i + 1 < args.Length) warmup = int.Parse(args[++i]);
             else if (args[i] == "--prime" && i + 1 < args.Length) GarbageScenes.PrimeSteps = int.Parse(args[++i]);
             else if (args[i] == "--sample" && i + 1 < args.Length) sampleSteps = int.Parse(args[++i]);
             else filter = args[i];
         }
         using var sampler = new AllocationSampler { readStrings = readStrings };
-        output.WriteLine($"warm-up {WarmupSteps} steps, window {WindowSteps} steps, {(prime ? $"flights primed by an earlier one of {GarbageScenes.PrimeSteps} steps" : "first flight")}");
+        output.WriteLine($"warm-up {warmup} steps, window {WindowSteps} steps, {(prime ? $"flights primed by an earlier one of {GarbageScenes.PrimeSteps} steps" : "first flight")}");
         output.WriteLine($"{"scene",-22} {"B/step",9} {"total B",10} {"worst",8} {"at",6} {"dirty",6} {"gen0",5}");
         bool clean = true;
         foreach (var scene in GarbageScenes.All(prime))
         {
             if (filter.Length > 0 && !scene.name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
-            clean &= Measure(output, scene, sampler, sampleSteps);
+            clean &= Measure(output, scene, sampler, sampleSteps, warmup);
         }
         return clean ? 0 : 1;
     }
 
-    private static bool Measure(TextWriter output, GarbageScene scene, AllocationSampler sampler, int sampleSteps)
+    private static bool Measure(TextWriter output, GarbageScene scene, AllocationSampler sampler, int sampleSteps, int warmup)
     {
         GarbageRun run;
         try
@@ -57,7 +60,7 @@ internal static class GarbageProbe
         }
         try
         {
-            var w = GarbageWindow.Measure(scene.name, run, sampler);
+            var w = GarbageWindow.Measure(scene.name, run, sampler, warmup);
             output.WriteLine($"{scene.name,-22} {w.perStep,9:0.0} {w.total,10} {w.worst,8} {w.worstAt,6} {w.dirty,6} {w.gen0,5}");
             if (w.grown.Length > 0) output.WriteLine("    pools grew: " + w.grown);
             if (w.sampled.Count > 0) output.WriteLine("    sampled in the window: " + w.Types(6));

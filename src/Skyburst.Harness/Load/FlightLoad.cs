@@ -174,6 +174,10 @@ public sealed class FlightLoad : Behaviour
         }
         var all = GamePools();
         for (int slot = 0; slot < all.Length; slot++) Reserve(all[slot], slot);
+        // And the world's own lists, for the whole reserved crowd, as the game's flight reserve does.
+        // A held crowd runs far more routines than a campaign flight: twice what runs now.
+        world.ReserveForBuilt(Math.Max(Skyburst.Support.FlightReserve.Routines, 2 * world.routines.count),
+            Math.Max(Skyburst.Support.FlightReserve.Tweens, 2 * world.tweens.count));
     }
 
     // Every reward an enemy can drop, met yet or not: a pickup first drawn late in the flight
@@ -182,62 +186,88 @@ public sealed class FlightLoad : Behaviour
     {
         if (pool == null) return;
         foreach (var kind in kinds)
-            if (kind != null) TopUp(pool, kind);
+            if (kind != null) TopUp(pool, kind, ReserveMargin);
     }
 
     // The bullets of every gun on the enemies in play, the guns of attacks not started yet (a
     // boss's later stages sit inactive in its hierarchy) included, so a boss changing its attack
-    // does not build its new bullets mid-flight.
+    // does not build its new bullets mid-flight. The held crowd is fired from the guns in play in
+    // turn, so when the mix shifts (a boss calls minions, changes its attack) a kind may come to
+    // hold its share of the crowd: each kind gets that share idle, up to a limit.
     private void ReserveEnemyGuns(ControlGame game)
     {
         var pool = EnemyBulletPool.pool;
         if (pool == null) return;
+        gunKinds.Clear();
         var list = game.activeEnemys;
         for (int i = 0; i < list.Count; i++)
         {
             guns.Clear();
             list[i].gameObject.GetComponentsInChildren(guns, includeInactive: true);
-            foreach (var gun in guns)
-                if (gun.bullet != null) TopUpWithRiders(pool, gun.bullet);
+            AddGunKinds();
         }
         // The kinds still to come: those the load spawns and the minions a summoning boss calls.
-        foreach (var kind in kinds) ReservePrototypeGuns(pool, kind);
+        foreach (var kind in kinds) AddPrototypeGunKinds(kind);
         if (game.enemys.Length > ControlWitchwickies.MinionKind && HasSummoner(list))
         {
             var minion = game.enemys[ControlWitchwickies.MinionKind];
-            if (EnemyPool.pool != null) TopUp(EnemyPool.pool, minion);
-            ReservePrototypeGuns(pool, minion);
+            if (EnemyPool.pool != null) TopUp(EnemyPool.pool, minion, ReserveMargin);
+            AddPrototypeGunKinds(minion);
         }
         guns.Clear();
+        // A few kinds carry most of the crowd at any one time (a stage's guns, the minions'), so
+        // the share is a quarter of it however many kinds can be fired.
+        int share = Math.Min(MostShareOfAKind, target.enemyBullets / Math.Max(1, Math.Min(gunKinds.Count, KindsSharing)));
+        foreach (var bullet in gunKinds) TopUpWithRiders(pool, bullet, Math.Max(ReserveMargin, share));
     }
 
-    private void ReservePrototypeGuns(Pool pool, Template kind)
+    /// <summary>The most of one bullet kind reserved for its share of the held crowd.</summary>
+    public const int MostShareOfAKind = 1024;
+
+    private const int KindsSharing = 4;
+
+    private readonly List<Template> gunKinds = new();
+
+    private void AddGunKinds()
+    {
+        foreach (var gun in guns)
+            if (gun.bullet != null && !gunKinds.Contains(gun.bullet)) gunKinds.Add(gun.bullet);
+    }
+
+    private void AddPrototypeGunKinds(Template kind)
     {
         guns.Clear();
         world.Prototype(kind).GetComponentsInChildren(guns, includeInactive: true);
-        foreach (var gun in guns)
-            if (gun.bullet != null) TopUpWithRiders(pool, gun.bullet);
+        AddGunKinds();
     }
 
     // A bursting ball carries guns of its own: their bullets come in volleys as balls burst, a
     // burst of each gun for every ball reserved.
-    private void TopUpWithRiders(Pool pool, Template bullet)
+    // The shards follow the balls the crowd reserve keeps, not the share topped up here: most of
+    // a kind's share waits idle, and six shards for each would be far more than ever fly.
+    private void TopUpWithRiders(Pool pool, Template bullet, int atLeast)
     {
-        TopUp(pool, bullet);
+        int balls = Math.Max(ReserveMargin, pool.IdleCount(bullet));
+        TopUp(pool, bullet, atLeast);
         riderGuns.Clear();
         world.Prototype(bullet).GetComponentsInChildren(riderGuns, includeInactive: true);
-        int balls = Math.Max(ReserveMargin, pool.IdleCount(bullet));
+        // Each ball lets go of a round of every one of its guns: a ring of six guns of one shard
+        // makes six shards a ball.
+        shardsNeeded.Clear();
         foreach (var gun in riderGuns)
-            if (gun.bullet != null && pool.IdleCount(gun.bullet) < balls) pool.Reserve(gun.bullet, balls);
+            if (gun.bullet != null) shardsNeeded[gun.bullet] = shardsNeeded.GetValueOrDefault(gun.bullet) + balls * gun.bulletsPerRound;
+        foreach (var (shard, count) in shardsNeeded)
+            if (pool.IdleCount(shard) < count) pool.Reserve(shard, count);
         riderGuns.Clear();
     }
 
     private readonly List<EnemyShoot> riderGuns = new();
+    private readonly Dictionary<Template, int> shardsNeeded = new();
 
-    // At least a burst's worth of idle instances of one kind.
-    private static void TopUp(Pool pool, Template kind)
+    // At least a burst's worth (or the given count) of idle instances of one kind.
+    private static void TopUp(Pool pool, Template kind, int atLeast)
     {
-        if (pool.IdleCount(kind) < ReserveMargin) pool.Reserve(kind, ReserveMargin);
+        if (pool.IdleCount(kind) < atLeast) pool.Reserve(kind, atLeast);
     }
 
     private static bool HasSummoner(List<Transform> list)

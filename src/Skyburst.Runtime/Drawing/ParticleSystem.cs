@@ -10,7 +10,7 @@ namespace Skyburst.Runtime.Drawing;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    private Particle[] buffer = Array.Empty<Particle>();
+    private Particle[] buffer = new Particle[DefaultMaxParticles];
     private float emitDebt;
     private float playTime;
 
@@ -18,7 +18,23 @@ public sealed class ParticleSystem : Component
     public float duration = 1;
     public bool loop;
     public bool playOnAwake;
-    public int maxParticles = 64;
+    public const int DefaultMaxParticles = 64;
+
+    /// <summary>
+    /// The most particles alive at once. The buffer is sized when this is set, as the object is
+    /// built, so a pooled blast's first play makes nothing.
+    /// </summary>
+    public int maxParticles
+    {
+        get => buffer.Length;
+        set
+        {
+            int n = Math.Max(0, value);
+            if (n == buffer.Length) return;
+            buffer = new Particle[n];
+            particleCount = Math.Min(particleCount, n);
+        }
+    }
     public float emissionRate = 20;
     public int burstCount;
     public float lifetimeMin = 0.4f, lifetimeMax = 0.8f;
@@ -38,7 +54,6 @@ public sealed class ParticleSystem : Component
 
     public void Play()
     {
-        if (buffer.Length != maxParticles) buffer = new Particle[maxParticles];
         isPlaying = true;
         playTime = 0;
         emitDebt = 0;

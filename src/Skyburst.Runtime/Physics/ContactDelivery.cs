@@ -18,6 +18,12 @@ internal sealed class ContactDelivery
 
     internal ContactDelivery(World world) => this.world = world;
 
+    internal void EnsureCapacity(int pairs)
+    {
+        if (ends.Length < pairs) Array.Resize(ref ends, pairs);
+        if (begins.Length < pairs) Array.Resize(ref begins, pairs);
+    }
+
     internal void Collect(long[] before, int beforeCount, long[] now, int nowCount)
     {
         endCount = 0;

@@ -303,6 +303,25 @@ internal sealed class ContactGrid
             }
     }
 
+    // Each listed area takes a few cells of its own layer and of the layers looking into it.
+    private const int EntriesPerArea = 4;
+
+    /// <summary>Grows the per-area lists and the cell lists for <paramref name="areas"/> areas.</summary>
+    internal void EnsureCapacity(int areas)
+    {
+        if (x0.Length < areas) GrowPerArea(areas);
+        if (listedIds.Length < areas) listedIds = new int[areas];
+        int entries = areas * EntriesPerArea;
+        int size = 16;
+        while (size < entries) size <<= 1;
+        if (bucketStart.Length < size + 1) bucketStart = new int[size + 1];
+        if (entryId.Length < entries)
+        {
+            entryId = new int[entries];
+            entryCell = new long[entries];
+        }
+    }
+
     private void GrowPerArea(int n)
     {
         Array.Resize(ref x0, n);

@@ -13,6 +13,12 @@ internal sealed class PairSort
     private long[] scratch = new long[256];
     private int[] starts = new int[64];
 
+    internal void EnsureCapacity(int pairs, int ids)
+    {
+        if (starts.Length < ids + 1) starts = new int[ids + 1];
+        if (scratch.Length < pairs) scratch = new long[pairs];
+    }
+
     /// <summary>Sorts keys[0..count) of ids below <paramref name="idLimit"/>; returns the array now holding them.</summary>
     public long[] Sort(long[] keys, int count, int idLimit)
     {

@@ -140,9 +140,33 @@ public sealed class Physics2D
         retiring[retiringCount++] = id;
     }
 
-    private void GrowSlots()
+    /// <summary>
+    /// Grows every list the contact step keeps to hold <paramref name="colliders"/> colliders at
+    /// once and as many touching pairs, so a crowd that is known to come (a scene starting) does
+    /// not grow them one doubling at a time in the middle of play. Never shrinks.
+    /// </summary>
+    public void EnsureCapacity(int colliders)
     {
-        int n = slots.Length * 2;
+        if (colliders <= 0) return;
+        int n = slots.Length;
+        while (n < colliders) n *= 2;
+        if (n > slots.Length) GrowSlots(n);
+        if (retiring.Length < n) Array.Resize(ref retiring, n);
+        if (previous.Length < n) Array.Resize(ref previous, n);
+        if (current.Length < n) Array.Resize(ref current, n);
+        grid.EnsureCapacity(n);
+        pairSort.EnsureCapacity(n, n);
+        delivery.EnsureCapacity(n);
+    }
+
+    internal int slotCapacity => slots.Length;
+    internal int pairCapacity => Math.Min(current.Length, previous.Length);
+    internal int gridCapacity => grid.entryId.Length;
+
+    private void GrowSlots() => GrowSlots(slots.Length * 2);
+
+    private void GrowSlots(int n)
+    {
         Array.Resize(ref slots, n);
         Array.Resize(ref liveSlot, n);
         Array.Resize(ref shapes, n);

@@ -56,11 +56,13 @@ public sealed class Pool : Component
             idle[template] = stack;
         }
         GameObject go;
+        bool built = false;
         while (true)
         {
             if (stack.Count == 0)
             {
                 go = BuildInactive(template);
+                built = true;
                 break;
             }
             go = stack.Pop();
@@ -75,6 +77,9 @@ public sealed class Pool : Component
         spawned.Add(go);
         var b = Books(template);
         if (++b.outNow > b.peak) b.peak = b.outNow;
+        // A kind that grows in play makes room now, as it builds, for all of it to come back,
+        // rather than at some later despawn.
+        if (built) stack.EnsureCapacity(b.outNow);
         go.SetActive(true);
         return go;
     }
@@ -108,6 +113,18 @@ public sealed class Pool : Component
             idle[template] = stack;
         }
         while (stack.Count < count) stack.Push(BuildInactive(template));
+        // The books, the list of those out and the idle stack (for all of this kind coming back
+        // at once) are grown now too, not at the first spawn or despawn.
+        var books = Books(template);
+        stack.EnsureCapacity(stack.Count + books.outNow);
+        spawned.EnsureCapacity(totalCount);
+    }
+
+    /// <summary>Calls <paramref name="visit"/> on every idle instance of <paramref name="template"/>, for code that readies reserved instances ahead.</summary>
+    public void ForEachIdle(Template template, Action<GameObject> visit)
+    {
+        if (!idle.TryGetValue(template, out var stack)) return;
+        foreach (var go in stack) visit(go);
     }
 
     private GameObject BuildInactive(Template template)

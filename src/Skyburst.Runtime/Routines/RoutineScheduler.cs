@@ -28,11 +28,31 @@ public sealed class RoutineScheduler
     // Waits are authored as floats: 0.1f is a hair above 0.1, and six steps must still be enough.
     private const double Tolerance = 1e-5;
 
+    internal int capacity => active.Capacity;
+
+    /// <summary>Keeps at least <paramref name="count"/> routine states ready, built ahead, and room to run that many at once.</summary>
+    public void Reserve(int count)
+    {
+        active.EnsureCapacity(count);
+        while (free.Count < count) free.Push(Build());
+    }
+
+    // Every state built can come back to the free list at once (a boss and all its routines
+    // switched off), so the list makes room for it as the state is built, not as it comes back.
+    private Routine Build()
+    {
+        built++;
+        free.EnsureCapacity(built);
+        return new Routine();
+    }
+
+    private int built;
+
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
         var go = owner.gameObject;
         if (!go.activeInHierarchy || go.isDestroyed || go.building) return default;
-        var r = free.Count > 0 ? free.Pop() : new Routine();
+        var r = free.Count > 0 ? free.Pop() : Build();
         r.owner = owner;
         r.running = true;
         r.stack.Clear();

@@ -53,6 +53,17 @@ public sealed class RoutineSteps : IEnumerator
 
     private List<RoutineSteps>? spares;
 
+    /// <summary>
+    /// Starts the run over from its first step on <paramref name="owner"/>, ending this body's run
+    /// if it is going: for a cue that a new cause renews rather than repeats (a flash per hit in a
+    /// hail of hits), which then needs no body per overlap.
+    /// </summary>
+    public RoutineHandle Restart(Behaviour owner)
+    {
+        if (run.isRunning) run.Owner?.StopRoutine(run);
+        return Begin(owner);
+    }
+
     private RoutineHandle Begin(Behaviour owner)
     {
         next = 0;

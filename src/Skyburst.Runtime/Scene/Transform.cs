@@ -23,6 +23,9 @@ public sealed class Transform
     public Transform? parent => parentTransform;
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
+
+    /// <summary>Makes room for <paramref name="count"/> children, for a parent that objects are known to be moved under in play.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
     public string name => gameObject.name;
 
     /// <summary>The rotation about z in degrees, relative to the parent.</summary>

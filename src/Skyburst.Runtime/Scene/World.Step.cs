@@ -80,8 +80,9 @@ public sealed partial class World
     private void RunStarts()
     {
         if (startQueue.Count == 0) return;
-        startBatch.AddRange(startQueue);
-        startQueue.Clear();
+        // Swapped, not copied: a screen that wakes a thousand widgets at once grows neither list
+        // at its first step.
+        (startQueue, startBatch) = (startBatch, startQueue);
         for (int i = 0; i < startBatch.Count; i++)
         {
             var c = startBatch[i];

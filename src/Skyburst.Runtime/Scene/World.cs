@@ -34,8 +34,8 @@ public sealed partial class World
 
     private readonly List<GameObject> roots = new();
     private readonly List<Component?> updatables = new();
-    private readonly List<Component> startQueue = new();
-    private readonly List<Component> startBatch = new();
+    private List<Component> startQueue = new();
+    private List<Component> startBatch = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<GameObject> destroyBatch = new();
     private readonly List<IWorldSystem> earlySystems = new();

@@ -41,7 +41,7 @@ public sealed class TweenManager
     {
         var go = target.gameObject;
         if (!go.activeInHierarchy || go.building) return default;
-        var t = free.Count > 0 ? free.Pop() : new Tween();
+        var t = free.Count > 0 ? free.Pop() : Build();
         t.target = target;
         t.running = true;
         t.duration = Math.Max(0, duration);
@@ -68,6 +68,35 @@ public sealed class TweenManager
         go.tweenCount++;
         return new TweenHandle(t);
     }
+
+    // Points of the longest path a reserved tween holds without growing: the paths flown are a few
+    // dozen points at most.
+    private const int ReservedPoints = 32;
+
+    internal int capacity => active.Capacity;
+
+    /// <summary>Keeps at least <paramref name="count"/> tweens ready, built ahead, each with room for a path of a few dozen points.</summary>
+    public void Reserve(int count)
+    {
+        active.EnsureCapacity(count);
+        while (free.Count < count)
+        {
+            var t = Build();
+            t.points.Capacity = ReservedPoints + 1;
+            t.lengths.Capacity = ReservedPoints + 1;
+            free.Push(t);
+        }
+    }
+
+    // As the routine states: room in the free list for every tween built, made as it is built.
+    private Tween Build()
+    {
+        built++;
+        free.EnsureCapacity(built);
+        return new Tween();
+    }
+
+    private int built;
 
     /// <summary>Moves the target in a straight line to <paramref name="to"/>.</summary>
     public TweenHandle Move(Transform target, Vec3 to, float duration)

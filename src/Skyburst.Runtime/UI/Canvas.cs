@@ -90,10 +90,26 @@ public sealed class Canvas : Component
     {
         nodes.Clear();
         if (!gameObject.activeInHierarchy) return;
+        // Sized once for every widget it holds, shown or not, so a page or a list that opens
+        // later does not grow the node list while the screen is up.
+        if (!nodesSized)
+        {
+            nodes.EnsureCapacity(CountGraphics(transform));
+            nodesSized = true;
+        }
         Fit(transform);
         var parent = transform.parent;
         var m = parent != null ? UIMatrix.Of(parent) : UIMatrix.identity;
         Visit(transform, m, clipped: false, default);
+    }
+
+    private bool nodesSized;
+
+    private static int CountGraphics(Transform t)
+    {
+        int n = t.gameObject.GetComponent<Graphic>() != null ? 1 : 0;
+        for (int i = 0; i < t.childCount; i++) n += CountGraphics(t.GetChild(i));
+        return n;
     }
 
     /// <summary>Appends this canvas's visible widgets in draw order (after a layout pass); fully transparent ones are left out.</summary>

@@ -35,8 +35,8 @@ public sealed class AutopilotScore
     /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
     public const float EdgeBand = 0.9f;
 
-    private readonly List<Vec2> goods = new();
-    private readonly List<float> goodWeights = new();
+    private readonly List<Vec2> goods = new(256);
+    private readonly List<float> goodWeights = new(256);
     private Vec2? rescue;
 
     /// <param name="hazardFactor">What a beam, flame or bar weighs against its usual weight: less than 1 when the bot has to cross one to end the flight.</param>
@@ -130,8 +130,11 @@ public sealed class AutopilotScore
     }
 
     // The near threats where each will be at every look-ahead point, with what a touch there
-    // weighs: worked out once a step rather than once for every place tried.
-    private float[] aheadX = Array.Empty<float>(), aheadY = Array.Empty<float>(), aheadWeight = Array.Empty<float>(), aheadRadius = Array.Empty<float>();
+    // weighs: worked out once a step rather than once for every place tried. Sized ahead for a
+    // dense wave's near threats, so the first crowded moment of a flight grows nothing.
+    private const int NearAhead = 512;
+    private float[] aheadX = new float[NearAhead * Horizon.Length], aheadY = new float[NearAhead * Horizon.Length],
+        aheadWeight = new float[NearAhead * Horizon.Length], aheadRadius = new float[NearAhead];
     private int aheadCount;
 
     /// <summary>Lays out the near threats' look-ahead; false when a weight is below nought, and a part sum then bounds nothing.</summary>
@@ -184,7 +187,7 @@ public sealed class AutopilotScore
     /// <summary>At this gap a threat costs a place under a thousandth of what a touch costs.</summary>
     public const float NearGap = 2.5f;
 
-    private readonly List<Threat> near = new();
+    private readonly List<Threat> near = new(1024);
 
     private float Goods(Vec2 c)
     {

@@ -19,15 +19,18 @@ public sealed class ThreatWatch
     /// <summary>Gap between the circles that stand for a beam, flame or bar along its length.</summary>
     public const float HazardStep = 0.35f;
 
-    private Dictionary<GameObject, Vec2> before = new();
-    private Dictionary<GameObject, Vec2> now = new();
-    public readonly List<Threat> threats = new();
+    // Room for a dense wave's bullets and bodies from the first look, so the bot grows nothing
+    // in the middle of a flight.
+    private const int Room = 1024;
 
-    // A template's beams, flames and bars are its children for good, so each enemy is searched once.
-    // A pool lets idle enemies go between flights, so entries of destroyed ones are dropped
-    // whenever the cache has doubled since the last sweep.
-    private readonly Dictionary<GameObject, List<TickingHazard>> hazards = new();
-    private int sweepAt = 256;
+    private Dictionary<GameObject, Vec2> before = new(Room);
+    private Dictionary<GameObject, Vec2> now = new(Room);
+    public readonly List<Threat> threats = new(4 * Room);
+
+    // A template's beams, flames and bars are its children for good, so whether a kind has any is
+    // looked up once per kind; only the kinds that do are searched, each time they are seen.
+    private readonly Dictionary<Template, bool> kindHasHazards = new(128);
+    private readonly List<TickingHazard> found = new(16);
 
     public void Look(float dt)
     {
@@ -54,12 +57,6 @@ public sealed class ThreatWatch
             threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
             if (enemy != null) AddHazards(go);
         }
-    }
-
-    private void SweepDestroyed()
-    {
-        foreach (var gone in hazards.Keys.Where(k => k.isDestroyed).ToList()) hazards.Remove(gone);
-        sweepAt = Math.Max(256, 2 * hazards.Count);
     }
 
     /// <summary>
@@ -91,13 +88,11 @@ public sealed class ThreatWatch
     // as a row of still circles, as a player sees the drawn beam.
     private void AddHazards(GameObject go)
     {
-        if (!hazards.TryGetValue(go, out var list))
-        {
-            if (hazards.Count >= sweepAt) SweepDestroyed();
-            list = new List<TickingHazard>();
-            go.GetComponentsInChildren(list, includeInactive: true);
-            hazards[go] = list;
-        }
+        if (go.sourceTemplate is { } kind && kindHasHazards.TryGetValue(kind, out bool any) && !any) return;
+        var list = found;
+        list.Clear();
+        go.GetComponentsInChildren(list, includeInactive: true);
+        if (go.sourceTemplate != null) kindHasHazards[go.sourceTemplate] = list.Count > 0;
         for (int i = 0; i < list.Count; i++)
         {
             var h = list[i];

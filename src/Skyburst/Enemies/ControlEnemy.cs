@@ -74,9 +74,13 @@ public class ControlEnemy : Behaviour, IArmor
     // Pickups by the upper end of their share of a 0–100 draw; the rest is the advertisement box.
     private static readonly float[] PickupBounds = { 17.4f, 26.1f, 34.8f, 52.2f, 60.9f, 69.6f, 78.3f };
 
-    public ControlEnemy() => showArmorBar = RoutineSteps.After(() => ArmorBarSeconds, () => hpBar!.gameObject.SetActive(false), () => hpBar!.gameObject.SetActive(true));
-
-    protected override void Awake() => Despawn += OnDespawn;
+    // The leave-play callback is tied as the enemy is built (a pool's reserve), not at its first
+    // spawn in the middle of a flight.
+    public ControlEnemy()
+    {
+        showArmorBar = RoutineSteps.After(() => ArmorBarSeconds, () => hpBar!.gameObject.SetActive(false), () => hpBar!.gameObject.SetActive(true));
+        Despawn += OnDespawn;
+    }
 
     public virtual void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
@@ -125,6 +129,19 @@ public class ControlEnemy : Behaviour, IArmor
         if (game.gameMode != GameMode.Boss || GetComponent<ControlBoss>() == null) return null;
         var levels = BossManager.instance?.levels;
         return levels != null && (uint)game.bossInd < (uint)levels.Count ? levels[game.bossInd] : null;
+    }
+
+    /// <summary>
+    /// Builds ahead what this instance's first spawn would build (the arrays for its table path),
+    /// so that a pool's reserve at a flight's start leaves nothing to build mid-flight.
+    /// </summary>
+    public virtual void PrepareSpawn() { }
+
+    /// <summary>The number of points of this kind's table path; 0 without a row.</summary>
+    protected int TablePathLength()
+    {
+        var info = FindInfo();
+        return info != null && info.classEnemy.Count > 0 ? info.classEnemy[0].path.points.Count : 0;
     }
 
     protected ClassEnemyInfo? ClassRow() => thisEnemy != null && thisEnemy.classEnemy.Count > 0 ? thisEnemy.classEnemy[0] : null;

@@ -15,7 +15,10 @@ public sealed partial class ControlGame
     private readonly WaitForSeconds waitRed = new(0.07f);
     private readonly WaitForSeconds waitAfterRed = new(0.05f);
 
-    /// <summary>The backdrop's red flash of a hit: red for a moment, then back (black in slow motion).</summary>
+    /// <summary>
+    /// The backdrop's red flash of a hit: red for a moment, then back (black in slow motion). A hit
+    /// while it shows starts it over, so a hail of hits keeps it red rather than flickering.
+    /// </summary>
     public RoutineHandle RedBG() => (redFlash ??= new RoutineSteps(new[]
     {
         new RoutineStep(() => Tint(GameSettings.instance?.comfort.Flash(NormalTint, RedTint) ?? RedTint), () => waitRed.seconds),
@@ -24,7 +27,7 @@ public sealed partial class ControlGame
             if (world.time.timeScale == 1) Tint(NormalTint);
             else BlackBG();
         }, () => waitAfterRed.seconds),
-    })).StartOn(this);
+    })).Restart(this);
 
     private RoutineSteps? redFlash;
 

@@ -33,6 +33,23 @@ public sealed class FirstFlightHints : Behaviour
 
     private float shownFor;
 
+    // Every hint's words for the device and bindings they were written for: written as the HUD
+    // wakes and again only when either changes, so showing a hint in flight makes no text.
+    private readonly string[] words = new string[(int)FlightHint.Pickup + 1];
+    private InputDevice wordsFor = (InputDevice)(-1);
+    private int wordsBindings = -1;
+
+    protected override void Awake() => WriteWords();
+
+    private void WriteWords()
+    {
+        var input = world.input;
+        if (input.device == wordsFor && input.bindings.changes == wordsBindings) return;
+        wordsFor = input.device;
+        wordsBindings = input.bindings.changes;
+        for (int i = 0; i < words.Length; i++) words[i] = Wording((FlightHint)i, input);
+    }
+
     protected override void Update()
     {
         var game = ControlGame.instance;
@@ -92,7 +109,8 @@ public sealed class FirstFlightHints : Behaviour
     {
         showing = hint;
         shownFor = 0;
-        if (text != null) text.text = Wording(hint, world.input);
+        WriteWords();
+        if (text != null) text.text = words[(int)hint];
         band?.SetActive(true);
     }
 

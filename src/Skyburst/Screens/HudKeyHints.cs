@@ -8,7 +8,8 @@ namespace Skyburst.Screens;
 /// <summary>
 /// The small key names under the flight's buttons: the bound keyboard keys while the keyboard or
 /// the mouse was used last, the gamepad's buttons once a pad was. A name is written again only
-/// when the device or a binding changed, so the HUD makes no text a step.
+/// when the device or a binding changed, so the HUD makes no text a step; the first
+/// names are written as the HUD wakes, before any flight.
 /// </summary>
 public sealed class HudKeyHints : Behaviour
 {
@@ -17,7 +18,12 @@ public sealed class HudKeyHints : Behaviour
     private InputDevice shownFor = (InputDevice)(-1);
     private int bindingsSeen = -1;
 
-    protected override void Update()
+    // Written as the HUD is built too, so the flight's first step has nothing to write.
+    protected override void Awake() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
     {
         var input = world.input;
         bool pad = input.device == InputDevice.Gamepad;

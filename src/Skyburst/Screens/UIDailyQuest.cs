@@ -34,8 +34,26 @@ public sealed class UIDailyQuest : ControlUI
         isHadItem = true;
     }
 
+    private bool stale;
+
+    /// <summary>
+    /// Writes every row. While the list is hidden (a flight's counters move with every kill and
+    /// skill) the rows are only marked, and written as the list shows again: a count in flight
+    /// makes no text.
+    /// </summary>
     public void UpdateInformation()
     {
+        if (!gameObject.activeInHierarchy)
+        {
+            stale = true;
+            return;
+        }
+        stale = false;
         foreach (var refresh in update) refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        if (stale) UpdateInformation();
     }
 }

@@ -103,6 +103,8 @@ public sealed class UIMainMenu : ControlUI
         if (pool == null || ui == null) return;
         if (ui.fire != null) pool.Reserve(ui.fire, FlamesAhead);
         foreach (var picture in ui.enemyImage) pool.Reserve(picture, PicturesAhead);
+        (decorations ?? transform).EnsureChildCapacity(FlamesAhead + PicturesAhead * ui.enemyImage.Count);
+        world.ReserveForBuilt();
     }
 
     private void Launch(Template template, float speed, float scale)

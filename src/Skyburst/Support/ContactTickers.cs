@@ -17,16 +17,21 @@ internal sealed class ContactTickers<TBody> where TBody : class
     private readonly Behaviour owner;
     private readonly Action<TBody> tick;
     private readonly Func<float> seconds;
-    private readonly List<Ticker> tickers = new();
+    // Room for a few bodies at once (the plane, its shield, a wingman), and the first ticker made
+    // with the set: built with the owner, not at its first contact in the middle of a flight.
+    private const int BodiesAhead = 4;
+
+    private readonly List<Ticker> tickers = new(BodiesAhead);
 
     // The run of each collider inside: a body that leaves stops its own ticks, never another's.
-    private readonly Dictionary<Collider2D, RoutineHandle> inside = new();
+    private readonly Dictionary<Collider2D, RoutineHandle> inside = new(BodiesAhead);
 
     public ContactTickers(Behaviour owner, Action<TBody> tick, Func<float> seconds)
     {
         this.owner = owner;
         this.tick = tick;
         this.seconds = seconds;
+        tickers.Add(new Ticker(this));
     }
 
     /// <summary>

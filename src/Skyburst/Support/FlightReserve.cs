@@ -21,7 +21,7 @@ namespace Skyburst.Support;
 public sealed class FlightReserve
 {
     /// <summary>Enemies of one kind on screen at once, at most: the spawning lets one in every interval.</summary>
-    public const int EnemiesOfAKind = 16;
+    public const int EnemiesOfAKind = 24;
 
     /// <summary>Rounds of one gun in the air at once: a bullet crosses the screen in a few of the gun's intervals.</summary>
     public const int ShotsOfAGun = 12;
@@ -40,12 +40,16 @@ public sealed class FlightReserve
     /// <summary>A boss weighs as this many enemies: its guns fire volleys and it stays the whole fight.</summary>
     public const int BossWeight = 4;
 
-    public const int Coins = 40, Pickups = 2, Blasts = 8, Sounds = 12;
+    /// <summary>Routines and path tweens running at once in a crowded flight, with room to spare (the densest campaign flights peaked at about 60 and 30).</summary>
+    public const int Routines = 256, Tweens = 64;
+
+    public const int Coins = 40, Pickups = 3, Blasts = 8, Sounds = 12;
 
     /// <summary>The plane's exhaust puffs alive at once: one most steps, each living a fraction of a second.</summary>
     public const int Flames = 24;
 
     private readonly Dictionary<string, int> counts = new();
+    private static readonly Action<GameObject> ReadySpawn = static go => go.GetComponent<ControlEnemy>()?.PrepareSpawn();
     private readonly Dictionary<Template, int> bullets = new();
     private readonly List<EnemyShoot> guns = new();
 
@@ -62,6 +66,7 @@ public sealed class FlightReserve
             bool boss = proto.GetComponent<ControlBoss>() != null;
             int atOnce = boss ? 1 : Math.Min(listed, EnemiesOfAKind);
             Reserve(EnemyPool.pool, template, atOnce);
+            EnemyPool.pool?.ForEachIdle(template, ReadySpawn);
             guns.Clear();
             proto.GetComponentsInChildren(guns, includeInactive: true);
             foreach (var gun in guns)
@@ -85,6 +90,10 @@ public sealed class FlightReserve
         Reserve(EffectPool.pool, game.exploTemplate3, Blasts);
         Reserve(EffectPool.pool, ControlPlane.instance?.flame, Flames);
         Reserve(SoundPool.Pool, game.audioTemplate, Sounds);
+        // The list of enemies in play holds at most the level's listed ones, a few summoned besides.
+        game.activeEnemys.EnsureCapacity(game.enemyNames.Count + EnemiesOfAKind);
+        // Everything above is built now; the world's own lists are grown for all of it at once.
+        world.ReserveForBuilt(Routines, Tweens);
     }
 
     // The plane's and its wingmen's guns, each with its shots in the air at once, the wingmen's

@@ -45,14 +45,16 @@ public abstract class TickingHazard : DamagableObject
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (!Admits(other)) return;
-        tickers ??= new ContactTickers<GameObject>(this, Tick, () => timePerDamage);
         damageRoutine = tickers.Enter(other, other.gameObject);
     }
 
-    // The same ticks as DamageOverTime, on tickers reused once their run has ended.
-    private ContactTickers<GameObject>? tickers;
+    // The same ticks as DamageOverTime, on tickers reused once their run has ended, made with
+    // the hazard (a pool's reserve) rather than at its first touch.
+    private readonly ContactTickers<GameObject> tickers;
 
-    protected override void OnTriggerExit(Collider2D other) => tickers?.Exit(other);
+    protected TickingHazard() => tickers = new ContactTickers<GameObject>(this, Tick, () => timePerDamage);
 
-    protected override void OnDisable() => tickers?.Clear();
+    protected override void OnTriggerExit(Collider2D other) => tickers.Exit(other);
+
+    protected override void OnDisable() => tickers.Clear();
 }

@@ -49,6 +49,8 @@ public class HasPathEnemy : ControlEnemy
         duration = row?.duration ?? 0;
     }
 
+    public override void PrepareSpawn() => pathBuffers.Sized(TablePathLength());
+
     public override void OnDespawn()
     {
         base.OnDespawn();

@@ -21,6 +21,8 @@ public class LookAtPlayerPathDestroyEndEnemy : ControlEnemy
         world.tweens.Path(transform, placed, row?.duration ?? 0).OnComplete(leaveAtEnd ??= OnDespawn);
     }
 
+    public override void PrepareSpawn() => placedBuffers.Sized(TablePathLength());
+
     protected override void Update()
     {
         base.Update();

@@ -63,6 +63,12 @@ public class LoopPathEnemy : HasPathEnemy
         return flipped;
     }
 
+    public override void PrepareSpawn()
+    {
+        base.PrepareSpawn();
+        reversedBuffers.Sized(TablePathLength());
+    }
+
     private Vec3[] Reversed()
     {
         var reversed = reversedBuffers.Sized(path.Length);

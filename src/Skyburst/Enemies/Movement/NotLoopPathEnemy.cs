@@ -11,13 +11,15 @@ public class NotLoopPathEnemy : HasPathEnemy
 
     public bool destroyWhenFinishPath;
 
-    private Action? completePath;
+    private readonly Action completePath;
+
+    public NotLoopPathEnemy() => completePath = OnCompletePath;
 
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         base.OnSpawn(isFlipPath, firstPos, rotate);
         transform.position = firstPos;
-        Fly(path, lookAt == LookAt.Path ? NotLoopLookAhead : 0, rotate).OnComplete(completePath ??= OnCompletePath);
+        Fly(path, lookAt == LookAt.Path ? NotLoopLookAhead : 0, rotate).OnComplete(completePath);
     }
 
     public virtual void OnCompletePath()

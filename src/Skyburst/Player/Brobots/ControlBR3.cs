@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
@@ -22,32 +21,31 @@ public class ControlBR3 : ControlBrobot
 
     public override (Template? shot, int count) skillShots => (bigBullet, Shots);
 
-    private readonly WaitForSeconds waitFirst = new(FirstDelay);
-    private readonly WaitForSeconds waitGap = new(Gap);
+    private readonly RoutineSteps volley;
+
+    // One body for every use (overlapping uses get bodies of their own, kept): a use makes no iterator.
+    public ControlBR3()
+    {
+        var steps = new RoutineStep[1 + Shots];
+        steps[0] = new RoutineStep(null, () => FirstDelay);
+        for (int i = 1; i <= Shots; i++) steps[i] = new RoutineStep(FireBig, () => Gap);
+        volley = new RoutineSteps(steps);
+    }
 
     public override void UseSkillC()
     {
         base.UseSkillC();
-        StartRoutine(Volley());
+        volley.StartOn(this);
     }
 
-    private IEnumerator Volley()
+    private void FireBig()
     {
-        yield return waitFirst;
-        for (int i = 0; i < Shots; i++)
-        {
-            if (bigBullet != null && PlayerBulletPool.pool != null)
-            {
-                var go = PlayerBulletPool.pool.Spawn(bigBullet, PlanePosition());
-                var b = go.GetComponent<ControlBullet>();
-                if (b != null)
-                {
-                    b.OnSpawn();
-                    b.damageType = DamageType.Special;
-                    b.damage = specPow;
-                }
-            }
-            yield return waitGap;
-        }
+        if (bigBullet == null || PlayerBulletPool.pool == null) return;
+        var go = PlayerBulletPool.pool.Spawn(bigBullet, PlanePosition());
+        var b = go.GetComponent<ControlBullet>();
+        if (b == null) return;
+        b.OnSpawn();
+        b.damageType = DamageType.Special;
+        b.damage = specPow;
     }
 }

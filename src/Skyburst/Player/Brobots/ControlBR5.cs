@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
@@ -18,53 +17,59 @@ public class ControlBR5 : ControlBrobot
     public float timeSkill;
     public float multiSpeed = 2;
 
-    private readonly WaitForSeconds waitBoost = new(0);
+    private readonly List<Shoot> boostGuns = new(BoostGuns), normalGuns = new(BoostGuns);
+    private readonly RoutineSteps boost;
+
+    // One body for every use (overlapping uses get bodies of their own, kept), so a use makes
+    // no iterator; the guns are sorted into the two groups at the first use.
+    public ControlBR5() => boost = RoutineSteps.After(() => timeSkill, BoostOff, BoostOn);
 
     public override void UseSkillC()
     {
         base.UseSkillC();
-        StartRoutine(Boost());
+        boost.StartOn(this);
     }
 
-    private IEnumerator Boost()
+    private void BoostOn()
     {
-        var (boost, normal) = Split();
-        foreach (var g in boost)
+        if (boostGuns.Count + normalGuns.Count == 0) Split();
+        foreach (var g in boostGuns)
         {
             // Activated first: a gun's first activation resets its interval to the base one.
             g.gameObject.SetActive(true);
             g.time = g.baseTime / multiSpeed;
             g.Restart(DamageType.Special);
         }
-        foreach (var g in normal)
+        foreach (var g in normalGuns)
         {
             g.time /= multiSpeed;
             g.Restart(DamageType.Special);
         }
-        waitBoost.seconds = timeSkill;
-        yield return waitBoost;
-        foreach (var g in boost)
+    }
+
+    private void BoostOff()
+    {
+        foreach (var g in boostGuns)
         {
             g.time *= multiSpeed;
             g.StopSpawnBullet();
             g.gameObject.SetActive(false);
         }
-        foreach (var g in normal)
+        foreach (var g in normalGuns)
         {
             g.time *= multiSpeed;
             g.Restart(DamageType.Normal);
         }
     }
 
-    private (List<Shoot> boost, List<Shoot> normal) Split()
+    private void Split()
     {
-        var boost = new List<Shoot>();
-        var normal = new List<Shoot>();
+        boostGuns.Clear();
+        normalGuns.Clear();
         for (int i = 0; i < shootPoints.Length; i++)
         {
             var gun = shootPoints[i].GetComponent<Shoot>();
-            if (gun != null) (i < BoostGuns ? boost : normal).Add(gun);
+            if (gun != null) (i < BoostGuns ? boostGuns : normalGuns).Add(gun);
         }
-        return (boost, normal);
     }
 }

@@ -26,8 +26,16 @@ public sealed class FlightMessages : Behaviour
     public const string AllPilotsSavedText = "ALL PILOTS SAVED";
     public const string TooManyThroughText = "TOO MANY GOT THROUGH";
 
-    private static readonly CountedText ThroughText = new("ENEMY GOT THROUGH · ", " LEFT");
-    private static readonly CountedText SavedText = new("PILOT SAVED · ", " TO GO");
+    private static readonly CountedText ThroughText;
+    private static readonly CountedText SavedText;
+
+    // A constructor of its own, so the counted texts are made as the HUD is built and not at the
+    // first message, in the middle of a flight.
+    static FlightMessages()
+    {
+        ThroughText = new("ENEMY GOT THROUGH · ", " LEFT");
+        SavedText = new("PILOT SAVED · ", " TO GO");
+    }
 
     public Image plate = null!;
     public Text line = null!;

@@ -13,7 +13,8 @@ public sealed class FlightReserveTests
 {
     // The first flight of a fresh session, flown by the autopilot with a plane that cannot fall:
     // what its level calls for is built as it starts, so the enemies, their bullets, the drops
-    // and the blasts are all taken from the pools, never built mid-flight.
+    // and the blasts are all taken from the pools, never built mid-flight, and the world's own
+    // lists (updates, contacts, routines, tweens) are grown for them before the first step.
     [Theory]
     [InlineData(GameMode.Campaign, 0, Difficulity.Normal)]
     [InlineData(GameMode.Campaign, 4, Difficulity.Normal)]
@@ -21,7 +22,7 @@ public sealed class FlightReserveTests
     [InlineData(GameMode.Defense, 0, Difficulity.Normal)]
     [InlineData(GameMode.Rescue, 0, Difficulity.Normal)]
     [InlineData(GameMode.Boss, 0, Difficulity.Normal)]
-    public void AFirstFlightBuildsNothingInItsPoolsOnceStarted(GameMode mode, int level, Difficulity dif)
+    public void AFirstFlightBuildsNothingInItsPoolsOrListsOnceStarted(GameMode mode, int level, Difficulity dif)
     {
         using var flight = new FlightWorld(tables: FlightWorld.Shipped());
         AutopilotFlight.Attach(flight.world);
@@ -34,6 +35,7 @@ public sealed class FlightReserveTests
             ("effects", EffectPool.pool),
         };
         var built = Array.ConvertAll(pools, p => p.pool.totalCount);
+        var lists = flight.world.stepListSizes;
         int spawnedEnemies = 0;
 
         for (int i = 0; i < 40 * 60; i++)
@@ -45,5 +47,6 @@ public sealed class FlightReserveTests
         Assert.True(spawnedEnemies > 0, "no enemy came");
         for (int p = 0; p < pools.Length; p++)
             Assert.True(pools[p].pool.totalCount == built[p], $"{pools[p].name}: {built[p]} built at the start, {pools[p].pool.totalCount} after 40 s");
+        Assert.Equal(lists, flight.world.stepListSizes);
     }
 }

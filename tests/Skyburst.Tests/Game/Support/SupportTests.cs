@@ -188,6 +188,14 @@ public class SupportTests
         Assert.Equal(new Color(1, 127 / 255f, 127 / 255f), piece.color);
         s.world.StepFor(0.1f);
         Assert.Equal(Color.white, piece.color);
+        // A second hit while it shows starts it over: still red a moment after the first one's end.
+        s.game.RedBG();
+        s.world.StepFor(0.05f);
+        s.game.RedBG();
+        s.world.StepFor(0.05f);
+        Assert.Equal(new Color(1, 127 / 255f, 127 / 255f), piece.color);
+        s.world.StepFor(0.1f);
+        Assert.Equal(Color.white, piece.color);
         s.world.time.timeScale = 0.5f;
         s.game.RedBG();
         s.world.StepFor(0.2f);
