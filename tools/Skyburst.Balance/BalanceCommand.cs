@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Skyburst.Autopilot;
+using Skyburst.Flow;
 
 namespace Skyburst.Balance;
 
@@ -39,6 +40,7 @@ public static class BalanceCommand
             parse.GetValue(seeds), parse.GetValue(workers), parse.GetValue(levels), parse.GetValue(output)!, parse.GetValue(maxSeconds))).Run());
 
         root.Subcommands.Add(Feel(output, maxSeconds));
+        root.Subcommands.Add(Trace(maxSeconds));
         return root;
     }
 
@@ -53,6 +55,30 @@ public static class BalanceCommand
         };
         feel.SetAction(parse => new FeelRunner(parse.GetValue(output)!, parse.GetValue(seed), parse.GetValue(levels), parse.GetValue(maxSeconds)).Run());
         return feel;
+    }
+
+    private static Command Trace(Option<float> maxSeconds)
+    {
+        var mode = new Option<GameMode>("--mode", "-m") { Description = "The flight's mode", DefaultValueFactory = _ => GameMode.Campaign };
+        var level = new Option<int>("--level", "-l") { Description = "The level, from 1", DefaultValueFactory = _ => 1 };
+        var dif = new Option<Difficulity>("--difficulty", "-d") { Description = "The flight's difficulty", DefaultValueFactory = _ => Difficulity.Normal };
+        var seed = new Option<int>("--seed") { Description = "The world's seed, as in the report", DefaultValueFactory = _ => 1 };
+        var ahead = new Option<int>("--ahead") { Description = "Fly with the profile of this many levels further on", DefaultValueFactory = _ => 0 };
+        var fresh = new Option<bool>("--fresh") { Description = "Fly with a fresh profile instead of the expected one" };
+        var every = new Option<float>("--every") { Description = "Game seconds between two lines of the scene", DefaultValueFactory = _ => 1 };
+        AtLeast(level, 1);
+        AtLeast(ahead, 0);
+        var trace = new Command("trace", "Flies one flight of the balance report again with its profile and prints every armour loss and, at an interval, the scene")
+        {
+            mode, level, dif, seed, ahead, fresh, every, maxSeconds,
+        };
+        trace.SetAction(parse =>
+        {
+            var job = new BalanceJob(parse.GetValue(mode), parse.GetValue(level) - 1, parse.GetValue(dif), parse.GetValue(seed), null,
+                parse.GetValue(maxSeconds), parse.GetValue(ahead));
+            return new FlightTrace(job, parse.GetValue(fresh), Math.Max(0.05f, parse.GetValue(every)), Console.Out).Run();
+        });
+        return trace;
     }
 
     private static void AtLeast(Option<int> option, int min) =>

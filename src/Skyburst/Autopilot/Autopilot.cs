@@ -37,7 +37,11 @@ public sealed class Autopilot : Behaviour
     /// </summary>
     public float stallSeconds = 20f, stallGrowth = 300f, stalledHazard = 0.02f;
 
+    /// <summary>World units between the pointer and the plane beyond which the bot presses on the plane again.</summary>
+    public const float RegripGap = 2f;
+
     private readonly ThreatWatch watch = new();
+    private Vec2 pointer;
     private int killsSeen;
     private float sinceKill;
     private readonly AutopilotScore score = new();
@@ -71,6 +75,7 @@ public sealed class Autopilot : Behaviour
             }
             released = false;
             dragged = plane;
+            pointer = at;
             input.mousePosition = ToScreen(at);
             input.mouseHeld = true;
             return;
@@ -94,7 +99,13 @@ public sealed class Autopilot : Behaviour
             hazard = stalledHazard;
         }
         var next = score.Best(world, at, maxSpeed * dt, watch.threats, aim, hazard);
-        input.mousePosition = ToScreen(next);
+        // The plane moves by the pointer's displacement since the press, as under a finger, and
+        // not onto it: once an edge has held it back the two part, and a pointer put where the
+        // plane should be sends it elsewhere. So the pointer moves by the step the plane should
+        // make, and when the two have parted far the bot lifts and presses on the plane again.
+        pointer += next - at;
+        if (Vec2.Distance(pointer, at) > RegripGap) dragged = null;
+        input.mousePosition = ToScreen(pointer);
         input.mouseHeld = true;
         UseKeys(input, game, plane, dt);
     }

@@ -32,12 +32,47 @@ public sealed class AutopilotScore
     /// <summary>How much a bullet counts against staying on a rescue object.</summary>
     public const float RescueBulletWeight = 0.1f;
 
+    /// <summary>
+    /// How far above the view's centre the plane goes at most (below it: the lower third). The
+    /// upper half is where enemies come in and park; a plane up there cannot shoot what is level
+    /// with or below it, and once above a crowd of parked gunships every way down leads through
+    /// them, so it stays there unhurt and the flight never ends. Side-hooking enemies cross just
+    /// under the centre, and a plane pushed up a wall meets them in the corner. Rescue objects and
+    /// coins fall, and are met lower down.
+    /// </summary>
+    public const float CeilingAboveCentre = -2f;
+
+    /// <summary>
+    /// What drifting off a rescue object within reach costs on top of its pull: a save starts
+    /// again from nothing after any break, so only a ram or a beam is worth one. Within
+    /// <see cref="RescueHold"/> of its centre the plane still touches it.
+    /// </summary>
+    public const float RescueBreak = 300f, RescueHold = 0.45f;
+
+    /// <summary>
+    /// How far below the lowest parked enemy the ceiling comes down, and the height it leaves the
+    /// plane at least. A plane level with a parked gunship can neither shoot it nor get past it,
+    /// and rams it as soon as the crowd pushes it sideways.
+    /// </summary>
+    public const float ParkedGap = 1.5f, FloorRoom = 2f;
+
+    /// <summary>What height above the plane's home row costs, per unit squared, on top of a steady 2 per unit.</summary>
+    public const float ClimbCost = 3f;
+
+    /// <summary>Speed under which an enemy body counts as parked.</summary>
+    public const float ParkedSpeed = 0.3f;
+
+    /// <summary>Cost per unit of sideways distance from a rescue object still above the ceiling: the plane waits under it, still fighting.</summary>
+    public const float RescueWait = 4f;
+
     /// <summary>Width of the band along the field's sides and bottom where the plane has no room left to dodge.</summary>
     public const float EdgeBand = 0.9f;
 
     private readonly List<Vec2> goods = new(256);
     private readonly List<float> goodWeights = new(256);
     private Vec2? rescue;
+    private float ceiling;
+    private bool holding;
 
     /// <param name="hazardFactor">What a beam, flame or bar weighs against its usual weight: less than 1 when the bot has to cross one to end the flight.</param>
     public Vec2 Best(World world, Vec2 at, float reach, List<Threat> threats, float aimWeight, float hazardFactor = 1)
@@ -49,9 +84,12 @@ public sealed class AutopilotScore
         var margin = (ControlPlane.instance?.edgeGap ?? new Vec2(ControlPlane.Margin, ControlPlane.Margin)) + new Vec2(0.05f, 0.05f);
         var min = centre - new Vec2(halfW - margin.x, halfH - margin.y);
         var max = centre + new Vec2(halfW - margin.x, halfH - margin.y);
+        ceiling = Math.Max(min.y + FloorRoom, Math.Min(Math.Min(max.y, centre.y + CeilingAboveCentre), LowestParked(threats) - ParkedGap));
+        max = new Vec2(max.x, ceiling);
         var aim = Aim(at, centre.y + halfH, centre.y - halfH);
         float homeY = centre.y - halfH * 0.55f;
         CollectGoods(at);
+        holding = rescue is Vec2 low && low.y <= ceiling;
         Near(at, reach, threats);
         bool prune = LayAhead(hazardFactor);
 
@@ -88,19 +126,28 @@ public sealed class AutopilotScore
     private PlaceRest Rest(Vec2 c, Vec2? aim, float homeY, float aimWeight, float travel, float cornered)
     {
         float goodsHere = Goods(c);
-        // A rescue object is saved only by staying on it: while one is in view it comes first,
-        // before the enemy to shoot and the place low on the screen.
-        if (rescue is Vec2 r) return new PlaceRest(RescuePull * Vec2.Distance(c, r), 0, 0, goodsHere, travel, cornered);
         float pull = 0, ceilingCost = 0;
+        // A rescue object is saved only by staying on it: once one is within reach it comes first,
+        // before the enemy to shoot and the place low on the screen. One still above the ceiling
+        // is waited for under it.
+        if (rescue is Vec2 r)
+        {
+            float off = Vec2.Distance(c, r);
+            if (holding) return new PlaceRest(RescuePull * off + (off > RescueHold ? RescueBreak : 0), 0, 0, goodsHere, travel, cornered);
+            pull = RescueWait * MathF.Abs(c.x - r.x);
+        }
         if (aim is Vec2 a)
         {
-            pull = aimWeight * MathF.Abs(c.x - a.x);
+            pull += aimWeight * MathF.Abs(c.x - a.x);
             // The guns fire upward: a plane level with or above its target cannot hit it.
             float ceiling = a.y - 1.5f;
             if (c.y > ceiling) ceilingCost = 30f * (c.y - ceiling);
         }
-        // Low on the screen, with time to see bullets come; higher only when it pays.
-        float home = c.y > homeY ? 2f * (c.y - homeY) : 0.6f * (homeY - c.y);
+        // Low on the screen, with time to see bullets come; higher only when it pays, and ever
+        // less the higher it is: a plane pushed up a wall step by step ends in a corner among the
+        // enemies coming in, with no way back down.
+        float up = c.y - homeY;
+        float home = up > 0 ? 2f * up + ClimbCost * up * up : 0.6f * -up;
         return new PlaceRest(pull, ceilingCost, home, goodsHere, travel, cornered);
     }
 
@@ -154,7 +201,7 @@ public sealed class AutopilotScore
         {
             var threat = near[t];
             // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
-            float weight = rescue != null && threat.weight <= 1 ? RescueBulletWeight : threat.hazard ? threat.weight * hazardFactor : threat.weight;
+            float weight = holding && threat.weight <= 1 ? RescueBulletWeight : threat.hazard ? threat.weight * hazardFactor : threat.weight;
             aheadRadius[t] = threat.radius;
             for (int h = 0; h < Horizon.Length; h++, i++)
             {
@@ -182,6 +229,15 @@ public sealed class AutopilotScore
             float closest = Vec2.Distance(at, t.position) - t.velocity.magnitude * ahead - t.radius - PlaneRadius - reach;
             if (closest < NearGap || t.weight > ThreatWatch.HazardWeight) near.Add(t);
         }
+    }
+
+    private static float LowestParked(List<Threat> threats)
+    {
+        float lowest = float.MaxValue;
+        foreach (var t in threats)
+            if (t.weight > 1 && !t.hazard && t.velocity.magnitude < ParkedSpeed && ControlEnemy.InView(new Vec3(t.position.x, t.position.y, 0)))
+                lowest = Math.Min(lowest, t.position.y - t.radius);
+        return lowest;
     }
 
     /// <summary>At this gap a threat costs a place under a thousandth of what a touch costs.</summary>

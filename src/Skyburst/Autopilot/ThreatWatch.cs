@@ -12,7 +12,7 @@ namespace Skyburst.Autopilot;
 
 /// <summary>
 /// What a player would see of the danger on screen: every enemy bullet, beam and body with a
-/// course estimated from where it was on the step before. Reads the scene only; never changes it.
+/// course estimated from where it was on the steps before. Reads the scene only; never changes it.
 /// </summary>
 public sealed class ThreatWatch
 {
@@ -23,6 +23,10 @@ public sealed class ThreatWatch
     // in the middle of a flight.
     private const int Room = 1024;
 
+    // Positions now and one and two steps back. A course is read over two steps where it can be:
+    // a hunter moves one frame every other frame, and read over one step it seems to stand still
+    // and to rush by turns.
+    private Dictionary<GameObject, Vec2> older = new(Room);
     private Dictionary<GameObject, Vec2> before = new(Room);
     private Dictionary<GameObject, Vec2> now = new(Room);
     public readonly List<Threat> threats = new(4 * Room);
@@ -32,10 +36,16 @@ public sealed class ThreatWatch
     private readonly Dictionary<Template, bool> kindHasHazards = new(128);
     private readonly List<TickingHazard> found = new(16);
 
+    // Parts of a template that hurt on touch and are no beam: a boss's satellites, which orbit it
+    // and dash at the plane. They belong to no pool, so only a search of their owner finds them;
+    // whether a kind has any is looked up once per kind, as for the beams.
+    private readonly Dictionary<Template, bool> kindHasParts = new(128);
+    private readonly List<Collider2D> partColliders = new(16);
+
     public void Look(float dt)
     {
         threats.Clear();
-        (before, now) = (now, before);
+        (older, before, now) = (before, now, older);
         now.Clear();
         if (EnemyBulletPool.pool != null) Add(EnemyBulletPool.pool.spawnedObjects, dt, 0.18f);
         if (EnemyPool.pool != null) Add(EnemyPool.pool.spawnedObjects, dt, 0.5f);
@@ -53,27 +63,57 @@ public sealed class ThreatWatch
             var p3 = go.transform.position;
             var p = new Vec2(p3.x, p3.y);
             now[go] = p;
-            var v = dt > 0 && before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
-            threats.Add(new Threat(p, v, RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
-            if (enemy != null) AddHazards(go);
+            threats.Add(new Threat(p, Course(go, p, dt), RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
+            if (enemy == null) continue;
+            AddHazards(go);
+            AddParts(go, dt);
         }
+    }
+
+    private Vec2 Course(GameObject go, Vec2 p, float dt) =>
+        dt <= 0 ? Vec2.zero
+        : older.TryGetValue(go, out var o) ? (p - o) / (2 * dt)
+        : before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
+
+    // A part's touch hurts on every step it stays, as a beam's does, and a dashing part comes
+    // fast: it weighs as a ram that ends the flight.
+    private void AddParts(GameObject go, float dt)
+    {
+        if (go.sourceTemplate is { } kind && kindHasParts.TryGetValue(kind, out bool any) && !any) return;
+        partColliders.Clear();
+        go.GetComponentsInChildren(partColliders, includeInactive: true);
+        bool has = false;
+        for (int i = 0; i < partColliders.Count; i++)
+        {
+            var part = partColliders[i].gameObject;
+            if (part == go || !part.CompareTag(GameTag.EnemyBullet) || part.GetComponent<TickingHazard>() != null) continue;
+            has = true;
+            if (!part.activeInHierarchy) continue;
+            var p3 = part.transform.position;
+            var p = new Vec2(p3.x, p3.y);
+            now[part] = p;
+            threats.Add(new Threat(p, Course(part, p, dt), RadiusOf(part, 0.3f), FatalRamWeight));
+        }
+        if (go.sourceTemplate != null) kindHasParts[go.sourceTemplate] = has;
     }
 
     /// <summary>
     /// A body that rams takes its own armour off the plane's (a boss, everything): the fuller its
-    /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy. One
-    /// that would take all the armour left ends the flight as a wall does and weighs as one.
+    /// bar against the plane's, the wider the berth, as a player keeps clear of a big enemy. The
+    /// weight grows with the share of the armour left that the ram would take, up to that of a ram
+    /// that ends the flight: a ram that takes half the armour is worth hundreds of bullets' damage
+    /// and weighs more than a handful of them.
     /// </summary>
     public static float RamWeight(ControlEnemy enemy)
     {
         if (enemy.isBoss) return BossWeight;
         float left = Math.Max(1, ControlGame.instance.armor);
         float share = enemy.armor * (float)Math.Max(1, enemy.damageOnCollisionPlayer) / left;
-        return share >= 1 ? FatalRamWeight : 1 + 4 * share;
+        return share >= 1 ? FatalRamWeight : 1 + (FatalRamWeight - 1) * share;
     }
 
     /// <summary>A ram that would end the flight: short of a boss, whose berth is wider still.</summary>
-    public const float FatalRamWeight = 15;
+    public const float FatalRamWeight = 50;
 
     /// <summary>A boss's touch ends the flight whatever the armour: it weighs as a wall, with room to spare round it.</summary>
     public const float BossWeight = 30, BossBerth = 0.35f;

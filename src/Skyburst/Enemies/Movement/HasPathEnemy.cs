@@ -1,3 +1,4 @@
+using Skyburst.Flow;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Numerics;
 using Skyburst.Runtime.Tweens;
@@ -55,6 +56,14 @@ public class HasPathEnemy : ControlEnemy
     {
         base.OnDespawn();
         world.tweens.Kill(gameObject);
+    }
+
+    /// <summary>Takes the enemy out of play when its flying is over and nobody shot it down: in Defense it got through.</summary>
+    protected void LeaveUnshot()
+    {
+        if (ControlGame.instance.gameMode == GameMode.Defense && enemyName != UncountedEnemy) CountGotThrough();
+        // Directly, not through the leave-play callbacks: a death shot does not fire here.
+        OnDespawn();
     }
 
     /// <summary>Starts one run over <paramref name="points"/>, turning ahead along it when <paramref name="lookAhead"/> is above zero.</summary>

@@ -8,7 +8,10 @@ namespace Skyburst.Enemies.Movement;
 /// <summary>
 /// Flies its path <see cref="loopTimes"/> times, resting <see cref="timeWaitEachPath"/> seconds
 /// after each run; a Yoyo loop flies every second run backwards. Only an enemy that faces its
-/// path turns with it; any other flies the same runs without turning.
+/// path turns with it; any other flies the same runs without turning. When the runs are over it
+/// stays where the last one ended if that is in view (it is there to be shot down), and leaves
+/// play if it is not: a Yoyo of an even number of runs ends back at its spawn above the view,
+/// where nothing can reach it and the level would wait for it for ever.
 /// </summary>
 public class LoopPathEnemy : HasPathEnemy
 {
@@ -47,7 +50,11 @@ public class LoopPathEnemy : HasPathEnemy
     /// <summary>Flies the next run, if any is left, and sets the wait until the one after.</summary>
     internal bool FlyNextRun(Vec3 rotate, WaitForSeconds wait)
     {
-        if (countLoopTime >= loopTimes) return false;
+        if (countLoopTime >= loopTimes)
+        {
+            if (gameObject.activeInHierarchy && !InView(transform.position)) LeaveUnshot();
+            return false;
+        }
         var points = loopType == LoopPathType.Yoyo && countLoopTime % 2 == 1 ? Reversed() : path;
         Fly(points, lookAt == LookAt.Path ? PathLookAhead : 0, rotate);
         countLoopTime++;

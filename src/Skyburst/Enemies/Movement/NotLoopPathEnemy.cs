@@ -1,4 +1,3 @@
-using Skyburst.Flow;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Numerics;
 
@@ -24,9 +23,6 @@ public class NotLoopPathEnemy : HasPathEnemy
 
     public virtual void OnCompletePath()
     {
-        if (!destroyWhenFinishPath) return;
-        if (ControlGame.instance.gameMode == GameMode.Defense && enemyName != UncountedEnemy) CountGotThrough();
-        // Directly, not through the leave-play callbacks: a death shot does not fire here.
-        OnDespawn();
+        if (destroyWhenFinishPath) LeaveUnshot();
     }
 }

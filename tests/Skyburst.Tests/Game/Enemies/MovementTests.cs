@@ -60,6 +60,28 @@ public class MovementTests
     }
 
     [Theory]
+    // spawn height, runs, mode → still there at the end, quest counter drop
+    [InlineData(4f, 2, GameMode.Defense, true, 0)]
+    [InlineData(7.2f, 3, GameMode.Defense, true, 0)]
+    [InlineData(7.2f, 2, GameMode.Defense, false, 1)]
+    [InlineData(7.2f, 4, GameMode.Campaign, false, 0)]
+    public void ALoopWhoseRunsEndOutOfViewLeavesPlay(float spawnY, int runs, GameMode mode, bool stays, int drop)
+    {
+        using var w = WithPath(new() { Vec3.zero, new Vec3(0, -3, 0) }, 1, mode: mode);
+        w.f.hud.quest = 5;
+        var enemy = w.Spawn<LoopPathEnemy>(w.Kind<LoopPathEnemy>(Flyer, (_, _, e) =>
+        {
+            e.loopType = LoopPathType.Yoyo;
+            e.loopTimes = runs;
+        }), new Vec3(1, spawnY, 0));
+        w.Steps(runs - 0.5f);
+        Assert.True(enemy.gameObject.activeSelf);
+        w.Steps(1.5f);
+        Assert.Equal(stays, enemy.gameObject.activeSelf);
+        Assert.Equal(5 - drop, w.f.hud.quest);
+    }
+
+    [Theory]
     [InlineData(LoopPathType.Restart)]
     [InlineData(LoopPathType.Incremental)]
     public void AnotherLoopFliesBackToTheStartBeforeEachRun(LoopPathType type)

@@ -25,9 +25,9 @@ public sealed class PracticeFromDefeatTests
     // A fresh profile's plane does not live through the last boss on Crazy; in Boss mode the boss
     // is there from the flight's first step.
     [InlineData(GameMode.Boss, 8, Difficulity.Crazy, false)]
-    // On Crazy it falls to the fifth level's enemies, on Normal to its boss, which comes after them.
+    // On Crazy it falls to the fifth level's enemies, on Hard to its boss, which comes after them.
     [InlineData(GameMode.Campaign, 4, Difficulity.Crazy, false)]
-    [InlineData(GameMode.Campaign, 4, Difficulity.Normal, true)]
+    [InlineData(GameMode.Campaign, 4, Difficulity.Hard, true)]
     public void APracticeStartsAtTheSavePointAndPaysAndStoresNothing(GameMode mode, int level, Difficulity dif, bool bossComesLater)
     {
         using var folder = new TempFolder();
