@@ -17,7 +17,7 @@ namespace Skyburst.Desktop.Bench;
 /// The drawing pass of the game's own flights in a real window without vsync: the game scene is
 /// built as the benchmarks build it (fixed seed, a profile in memory, the shipped tables), taken
 /// past its loading bar, and the held flight handed in (typical or dense) is started. Every frame then runs
-/// one simulation step and draws exactly what the game draws; after a warm-up the frames are
+/// one simulation step (--bench-steps 4: four, as a replay at ×4) and draws exactly what the game draws; after a warm-up the frames are
 /// timed one by one. Each figure is printed as a "name: value" line.
 /// </summary>
 public static class FlightDrawBench
@@ -72,7 +72,7 @@ public static class FlightDrawBench
                     wall.Start();
                 }
                 long t0 = Stopwatch.GetTimestamp();
-                world.Step();
+                for (int k = 0; k < options.benchSteps; k++) world.Step();
                 long t1 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -108,12 +108,16 @@ public static class FlightDrawBench
                 drawn += frame.drawnCount;
             }
             wall.Stop();
+            // The flight is the same from run to run (fixed seed, one step a frame), so two builds'
+            // pictures of the frame after the measured ones can be compared pixel for pixel.
+            if (options.screenshot != null) SaveFrame(frame, box, options.screenshot);
             self.Refresh();
             double cpuPerFrame = (self.TotalProcessorTime - cpuStart).TotalMilliseconds / measured;
             gen0 = GC.CollectionCount(0) - gen0;
             double n = measured;
             var o = Console.Out;
-            o.WriteLine($"draw bench, {kind.ToString().ToLowerInvariant()} flight at {options.width}x{options.height}: {measured} frames after {WarmupFrames} of warm-up, one simulation step each, no vsync");
+            string steps = options.benchSteps == 1 ? "one simulation step each" : $"{options.benchSteps} simulation steps each (a replay at x{options.benchSteps})";
+            o.WriteLine($"draw bench, {kind.ToString().ToLowerInvariant()} flight at {options.width}x{options.height}: {measured} frames after {WarmupFrames} of warm-up, {steps}, no vsync");
             o.WriteLine($"  renderer: {GlInfo.Renderer()}");
             o.WriteLine($"  on screen (mean): {bullets / n:0} enemy bullets, {shots / n:0} player shots, {enemies / n:0} enemies; {drawn / n:0} things drawn");
             o.WriteLine($"  frames per second: {n / wall.Elapsed.TotalSeconds:0.0}");
@@ -123,7 +127,7 @@ public static class FlightDrawBench
             // The rasteriser's threads share the machine with whatever else runs: the processor time
             // the whole program took per frame is the figure that does not move with the load.
             o.WriteLine($"  processor time per frame: {cpuPerFrame:0.0} ms (all threads, the rasteriser's included; load average {LoadAverage()})");
-            o.WriteLine($"  simulation step: {stepMs.median:0.00} ms median, {stepMs.p99:0.00} ms p99");
+            o.WriteLine($"  simulation step{(options.benchSteps == 1 ? "" : "s of a frame")}: {stepMs.median:0.00} ms median, {stepMs.p99:0.00} ms p99");
             o.WriteLine($"  managed allocation in the draw pass: {steadyBytes / Math.Max(1, n - framesMeeting):0} bytes per frame");
             o.WriteLine($"  frames whose draw pass allocated: {framesAllocating} (largest {largestAllocation} bytes)");
             o.WriteLine($"  pictures met for the first time while measured: {picturesMet} in {framesMeeting} frames, {drawBytes - steadyBytes} bytes");
@@ -135,6 +139,17 @@ public static class FlightDrawBench
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void SaveFrame(Frame frame, Letterbox box, string path)
+    {
+        Raylib.BeginDrawing();
+        frame.Draw(box);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine($"--screenshot: could not write '{path}'.");
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
     }
 
     private static string LoadAverage()

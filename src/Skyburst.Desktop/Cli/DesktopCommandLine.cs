@@ -27,6 +27,7 @@ public static class DesktopCommandLine
         var benchDraw = new Option<string?>("--bench-draw") { Description = "Measure the drawing pass without vsync and exit: synthetic, 3,000 sprites and 200 labels (the default). Prints the frame rate and the draw time per frame. typical and dense, the game's own held flights, are drawn from the benchmarks, which hold the flight.", Arity = ArgumentArity.ZeroOrOne };
         var benchStart = new Option<bool>("--bench-start") { Description = "Start the game, print the time from launch to the first drawn frame and its pieces, exit." };
         var benchFrames = new Option<string?>("--bench-frames") { Description = "Frames the draw benchmark measures; default 600." };
+        var benchSteps = new Option<string?>("--bench-steps") { Description = "Simulation steps a frame of the held flights' draw benchmark runs, as a replay at x4 runs 4; default 1." };
         var start = new Option<string?>("--start") { Description = "Testing aid: bring a Campaign flight to a screen after start-up: flight, pause, revive, victory or defeat." };
         var autoplay = new Option<string?>("--autoplay") { Description = "Watch the bot play: MODE[:LEVEL[:DIFFICULTY]], e.g. campaign:12:hard or boss:3; on its own, campaign from level 1 on Normal. It goes on to the next level after a win and flies again after a loss.", Arity = ArgumentArity.ZeroOrOne };
         var replay = new Option<string?>("--replay") { Description = "Watch a kept flight (a .sbrp file from the replays folder beside the profile) and exit when it ends. Space pauses, Tab or 1/2/4 set the speed, Right steps a frame when paused, Esc leaves." };
@@ -35,7 +36,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Skyburst: a portrait, vertically scrolling shoot-'em-up." + Environment.NewLine + Environment.NewLine + KeysHelp.Text)
         {
-            profile, tables, seed, ads, size, fullscreen, resetSettings, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, script, deviceScript, start, autoplay, replay,
+            profile, tables, seed, ads, size, fullscreen, resetSettings, mute, screenshot, frames, showcase, benchDraw, benchStart, benchFrames, benchSteps, script, deviceScript, start, autoplay, replay,
         };
         root.SetAction(result =>
         {
@@ -56,6 +57,7 @@ public static class DesktopCommandLine
                 benchDraw = ParseBenchDraw(result, benchDraw, errors),
                 benchStart = result.GetValue(benchStart),
                 benchFrames = ParseInt(result.GetValue(benchFrames), "--bench-frames", 600, 10, errors) ?? 600,
+                benchSteps = ParseInt(result.GetValue(benchSteps), "--bench-steps", 1, 1, errors) ?? 1,
                 pointerScript = result.GetValue(script),
                 deviceScript = result.GetValue(deviceScript),
                 start = ParseStart(result.GetValue(start), errors),

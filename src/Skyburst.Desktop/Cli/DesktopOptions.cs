@@ -43,6 +43,9 @@ public sealed record DesktopOptions
     public bool benchStart { get; init; }
     public int benchFrames { get; init; } = 600;
 
+    /// <summary>Simulation steps in each frame of the held flights' draw benchmark (4: a replay at ×4).</summary>
+    public int benchSteps { get; init; } = 1;
+
     /// <summary>Scripted pointer input for the window tests (see <see cref="PointerScript"/>).</summary>
     public string? pointerScript { get; init; }
 

@@ -35,4 +35,13 @@ public static class AlphaBounds
         y1 = Math.Min(img.height - 1, y1 + 1);
         return new Rectangle(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
+
+    /// <summary>Whether every pixel is fully opaque.</summary>
+    public static bool Opaque(RgbaImage img)
+    {
+        var px = img.pixels;
+        for (int i = 3; i < px.Length; i += 4)
+            if (px[i] != 255) return false;
+        return true;
+    }
 }

@@ -13,19 +13,20 @@ namespace Skyburst.Desktop.Drawing;
 /// </summary>
 public sealed class RenderedArt
 {
-    private readonly Dictionary<Sprite, (RgbaImage image, Rectangle? trim)> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Picture> pictures = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Milliseconds the rasterising took, on whichever threads ran it.</summary>
     public double milliseconds { get; private init; }
 
     public int count => pictures.Count;
 
-    public bool TryGet(Sprite sprite, out RgbaImage image, out Rectangle? trim)
+    /// <summary>A picture, the box round its pixels that are not fully transparent, and whether every pixel is opaque.</summary>
+    public readonly record struct Picture(RgbaImage image, Rectangle? trim, bool opaque)
     {
-        bool found = pictures.TryGetValue(sprite, out var p);
-        (image, trim) = p;
-        return found;
+        public static Picture Of(RgbaImage image) => new(image, AlphaBounds.Of(image), AlphaBounds.Opaque(image));
     }
+
+    public bool TryGet(Sprite sprite, out Picture picture) => pictures.TryGetValue(sprite, out picture);
 
     /// <summary>Rasterises every distinct sprite with a recipe, in parallel; safe on any thread.</summary>
     public static RenderedArt Render(IEnumerable<Sprite> sprites)
@@ -35,15 +36,10 @@ public sealed class RenderedArt
         var list = new List<Sprite>();
         foreach (var s in sprites)
             if (s.recipe != null && seen.Add(s)) list.Add(s);
-        var images = new RgbaImage[list.Count];
-        var trims = new Rectangle?[list.Count];
-        Parallel.For(0, list.Count, i =>
-        {
-            images[i] = SpriteRasterizer.Render(list[i].recipe!);
-            trims[i] = AlphaBounds.Of(images[i]);
-        });
+        var made = new Picture[list.Count];
+        Parallel.For(0, list.Count, i => made[i] = Picture.Of(SpriteRasterizer.Render(list[i].recipe!)));
         var art = new RenderedArt { milliseconds = watch.Elapsed.TotalMilliseconds };
-        for (int i = 0; i < list.Count; i++) art.pictures[list[i]] = (images[i], trims[i]);
+        for (int i = 0; i < list.Count; i++) art.pictures[list[i]] = made[i];
         return art;
     }
 

@@ -63,20 +63,20 @@ public sealed class TextureStore : IDisposable
         {
             if (s.recipe == null || regions.ContainsKey(s) || !seen.Add(s)) continue;
             list.Add(s);
-            if (ready == null || !ready.TryGet(s, out _, out _)) missing.Add(s);
+            if (ready == null || !ready.TryGet(s, out _)) missing.Add(s);
         }
         var rest = RenderedArt.Render(missing);
-        var images = new RgbaImage[list.Count];
-        var trims = new Rectangle?[list.Count];
+        var pictures = new RenderedArt.Picture[list.Count];
         for (int i = 0; i < list.Count; i++)
-            if (!(ready != null && ready.TryGet(list[i], out images[i], out trims[i]))) rest.TryGet(list[i], out images[i], out trims[i]);
+            if (!(ready != null && ready.TryGet(list[i], out pictures[i]))) rest.TryGet(list[i], out pictures[i]);
+        var images = Array.ConvertAll(pictures, p => p.image);
         rasterMilliseconds = watch.Elapsed.TotalMilliseconds;
         watch.Restart();
 
         var small = new List<int>();
         for (int i = 0; i < list.Count; i++)
         {
-            if (IsLarge(images[i])) regions[list[i]] = Trimmed(new TextureRegion(Upload(images[i], TextureWrap.Clamp), Full(images[i])), trims[i]);
+            if (IsLarge(images[i])) regions[list[i]] = Trimmed(Own(images[i], pictures[i].opaque), pictures[i]);
             else small.Add(i);
         }
         if (small.Count > 0)
@@ -102,7 +102,7 @@ public sealed class TextureStore : IDisposable
             for (int k = 0; k < small.Count; k++)
             {
                 var img = images[small[k]];
-                regions[list[small[k]]] = Trimmed(new TextureRegion(tex, new Rectangle(places[k].x + Pad, places[k].y + Pad, img.width, img.height)), trims[small[k]]);
+                regions[list[small[k]]] = Trimmed(new TextureRegion(tex, new Rectangle(places[k].x + Pad, places[k].y + Pad, img.width, img.height)), pictures[small[k]]);
             }
             white = new TextureRegion(tex, new Rectangle(wp.x + Pad + 1, wp.y + Pad + 1, 2, 2));
         }
@@ -115,13 +115,17 @@ public sealed class TextureStore : IDisposable
         if (regions.TryGetValue(sprite, out var r)) return r;
         if (sprite.recipe == null) return white;
         var img = SpriteRasterizer.Render(sprite.recipe);
-        r = Trimmed(IsLarge(img) ? new TextureRegion(Upload(img, TextureWrap.Clamp), Full(img)) : AddToAtlas(img), AlphaBounds.Of(img));
+        var picture = RenderedArt.Picture.Of(img);
+        r = Trimmed(IsLarge(img) ? Own(img, picture.opaque) : AddToAtlas(img), picture);
         regions[sprite] = r;
         return r;
     }
 
-    private static TextureRegion Trimmed(TextureRegion r, Rectangle? trim) =>
-        trim is Rectangle t ? r with { trim = t } : r with { trim = default, empty = true };
+    private static TextureRegion Trimmed(TextureRegion r, RenderedArt.Picture p) =>
+        p.trim is Rectangle t ? r with { trim = t } : r with { trim = default, empty = true };
+
+    /// <summary>A picture too big for a page, in a texture of its own; clamped, so its edges read only its own pixels.</summary>
+    private TextureRegion Own(RgbaImage img, bool opaque) => new(Upload(img, TextureWrap.Clamp), Full(img), opaque: opaque);
 
     private static bool IsLarge(RgbaImage img) => img.width > LargeSide || img.height > LargeSide;
 

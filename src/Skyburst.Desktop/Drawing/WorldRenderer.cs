@@ -43,7 +43,7 @@ public sealed class WorldRenderer
         var view = new WorldView(box, world.camera);
         this.view = box;
         Framebuffer.Clip(box.x, box.y, box.width, box.height);
-        for (int i = 0; i < items.Count; i++)
+        for (int i = DrawBackdrop(view); i < items.Count; i++)
         {
             switch (items[i].component)
             {
@@ -109,15 +109,75 @@ public sealed class WorldRenderer
     private bool Outside(Vector2 at, float radius) =>
         at.X + radius < view.x || at.X - radius > view.x + view.width || at.Y + radius < view.y || at.Y - radius > view.y + view.height;
 
-    private void DrawSprite(SpriteRenderer s, in WorldView view)
+    /// <summary>
+    /// The backdrop: the leading pictures, when they are opaque, unturned and between them cover
+    /// the view, replace whatever is under them, so they are drawn without blending (the software
+    /// rasteriser then reads nothing back). A plain sheet right over them (the overdrive's
+    /// brightening) is folded in: the view is cleared to the sheet's colour and the backdrop drawn
+    /// over it at one minus the sheet's alpha, the same mix as the sheet blended over the backdrop,
+    /// with one pass over the whole view fewer. Returns how many items it drew; 0 leaves them all
+    /// to the ordinary pass.
+    /// </summary>
+    private int DrawBackdrop(in WorldView view)
+    {
+        Span<Rectangle> pieces = stackalloc Rectangle[MaxBackdropPieces];
+        int n = 0;
+        while (n < items.Count && n < MaxBackdropPieces && items[n].component is SpriteRenderer s && IsBackdrop(s, view, out pieces[n])) n++;
+        var whole = new Rectangle(this.view.x, this.view.y, this.view.width, this.view.height);
+        if (n == 0 || !ViewCover.Covers(pieces[..n], whole)) return 0;
+
+        var sheet = n < items.Count ? items[n].component as SpriteRenderer : null;
+        bool lift = sheet != null && IsSheet(sheet, view, whole);
+        Rlgl.DrawRenderBatchActive();
+        if (lift) Raylib.ClearBackground(RlColor.From(sheet!.color.WithAlpha(1)));
+        else Rlgl.DisableColorBlend();
+        for (int i = 0; i < n; i++) DrawSprite((SpriteRenderer)items[i].component, view, lift ? 1 - sheet!.color.a : 1);
+        Rlgl.DrawRenderBatchActive();
+        if (!lift) Rlgl.EnableColorBlend();
+        return lift ? n + 1 : n;
+    }
+
+    private const int MaxBackdropPieces = 4;
+
+    private bool IsBackdrop(SpriteRenderer s, in WorldView view, out Rectangle rect)
+    {
+        rect = default;
+        return s.whiteTint <= 0 && s.color.a >= 1 && textures.Get(s.sprite!).opaque && Unturned(s, view, out rect);
+    }
+
+    /// <summary>A sheet of one colour (a sprite with no picture draws as the white texel tinted) over the whole view.</summary>
+    private static bool IsSheet(SpriteRenderer s, in WorldView view, Rectangle whole)
+    {
+        Span<Rectangle> one = stackalloc Rectangle[1];
+        return s.sprite!.recipe == null && s.whiteTint <= 0 && Unturned(s, view, out one[0]) && ViewCover.Covers(one, whole);
+    }
+
+    /// <summary>Where an unturned sprite's whole quad lands in the window.</summary>
+    private static bool Unturned(SpriteRenderer s, in WorldView view, out Rectangle rect)
+    {
+        rect = default;
+        if (s.transform.rotation != 0 || !Place(s, view, out var at, out float w, out float h)) return false;
+        rect = new Rectangle(at.X - w / 2, at.Y - h / 2, w, h);
+        return true;
+    }
+
+    /// <summary>The sprite's centre and size in the window; false when it is too small to draw.</summary>
+    private static bool Place(SpriteRenderer s, in WorldView view, out Vector2 at, out float w, out float h)
+    {
+        var t = s.transform;
+        Vec3 scale = t.lossyScale;
+        w = s.sprite!.width * MathF.Abs(scale.x) * view.pixelsPerUnit;
+        h = s.sprite.height * MathF.Abs(scale.y) * view.pixelsPerUnit;
+        at = view.ToWindow(t.position);
+        return w >= 0.01f && h >= 0.01f;
+    }
+
+    private void DrawSprite(SpriteRenderer s, in WorldView view, float alpha = 1)
     {
         var sprite = s.sprite!;
         var t = s.transform;
         Vec3 scale = t.lossyScale;
-        float w = sprite.width * MathF.Abs(scale.x) * view.pixelsPerUnit;
-        float h = sprite.height * MathF.Abs(scale.y) * view.pixelsPerUnit;
-        if (w < 0.01f || h < 0.01f) return;
-        var at = view.ToWindow(t.position);
+        if (!Place(s, view, out var at, out float w, out float h)) return;
         // Half the diagonal: the quad stays inside that circle however it is turned.
         if (Outside(at, 0.5f * MathF.Sqrt(w * w + h * h))) return;
         var region = textures.Get(sprite);
@@ -125,8 +185,8 @@ public sealed class WorldRenderer
         Blend(false);
         // Only the part of the picture that is not fully transparent is drawn.
         var q = TrimmedQuad.Of(region, w, h, s.flipX ^ (scale.x < 0), s.flipY ^ (scale.y < 0));
-        var color = s.color;
-        if (Tint(s.whiteTint > 0) && tinting) color = new Color(Mathf.Clamp01(s.whiteTint), 1, 1, s.color.a);
+        var color = s.color.WithAlpha(s.color.a * alpha);
+        if (Tint(s.whiteTint > 0) && tinting) color = new Color(Mathf.Clamp01(s.whiteTint), 1, 1, color.a);
         Raylib.DrawTexturePro(region.texture, q.source, new Rectangle(at.X, at.Y, q.width, q.height), q.origin, -t.rotation, RlColor.From(color));
     }
 

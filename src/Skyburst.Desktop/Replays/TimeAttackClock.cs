@@ -22,8 +22,11 @@ internal static class TimeAttackClock
         var inv = CultureInfo.InvariantCulture;
         painter.Fill(0, Top, 720, Height, Strip);
         painter.Text($"TIME ATTACK · BOSS {(run.bossIndex + 1).ToString(inv)} · {run.difficulty.ToString().ToUpperInvariant()}", 24, Top + 10, 28, ArtPalette.Gold);
-        string clock = run.clock is float s ? s.ToString("0.00", inv) + " s" : "waiting for the boss";
-        painter.Text(clock, 696, Top + 10, 28, run.seconds != null ? ArtPalette.Gold : Color.white, TextAlign.Right);
+        // Before the boss arrives the clock stands at zero, dimmed: a sentence there ran into the
+        // title on the left.
+        string clock = (run.clock ?? 0f).ToString("0.00", inv) + " s";
+        var colour = run.seconds != null ? ArtPalette.Gold : run.clock != null ? Color.white : ArtPalette.Steel;
+        painter.Text(clock, 696, Top + 10, 28, colour, TextAlign.Right);
         if (run.medals is { } m)
             painter.Text(string.Create(inv, $"GOLD {m.gold:0.0} · SILVER {m.silver:0.0} · BRONZE {m.bronze:0.0}"), 360, Top + 52, 24, ArtPalette.Steel, TextAlign.Center);
     }

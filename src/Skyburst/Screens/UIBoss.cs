@@ -43,6 +43,9 @@ public sealed class UIBoss : ControlUI
         fights.SetActive(tab == FightsTab);
         timeAttack.Show(tab == TimeAttackTab);
         tabs.Change(tab);
+        // Neither list has a main action of its own (every card may be beaten or locked), so the
+        // keys start on the tab shown; without a mark they fell to the gear on the coin bar.
+        FocusMarks.Only(tabs.btn, tab);
     }
 
     public void UpdateInformation()

@@ -140,7 +140,8 @@ public sealed class ReplayWindowTests
     }
 
     // A session as the program records one, in this process, on the tables built into the
-    // program: the bot flies the last boss on Crazy with a fresh profile, which it loses quickly.
+    // program: the bot flies the last campaign level on Crazy with a fresh profile, which it loses in
+    // about ten seconds. (It outlasts the last boss now, so that no longer makes a short flight.)
     private static string RecordShortFlight(string folder)
     {
         const int seed = 4;
@@ -157,8 +158,8 @@ public sealed class ReplayWindowTests
             new ReplaySession(GameVersion.Number, TablesHash.Compute(tables), seed, ReplayAds.AtOnce, botAttached: true, profile), writer);
         var flight = new AutopilotFlight(world);
         Assert.True(flight.ReachMenu());
-        recorder.Mark(ReplayMarks.Fly(GameMode.Boss, 8, Difficulity.Crazy));
-        flight.Fly(GameMode.Boss, 8, Difficulity.Crazy, 120);
+        recorder.Mark(ReplayMarks.Fly(GameMode.Campaign, 44, Difficulity.Crazy));
+        Assert.Equal(FlightOutcome.Lost, flight.Fly(GameMode.Campaign, 44, Difficulity.Crazy, 120).outcome);
         world.Step(30);
         Assert.Equal(1, keeper.kept);
         Assert.True(writer.Flush(TimeSpan.FromSeconds(30)));

@@ -1,0 +1,49 @@
+using Skyburst.Content.Screens;
+using Skyburst.Harness.Input;
+using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Input;
+using Skyburst.Runtime.UI;
+using Skyburst.Screens;
+using Skyburst.Tests.Game.Flow;
+
+namespace Skyburst.Tests.Game.Screens;
+
+/// <summary>Where the keys' focus lands on the boss screen, however it was reached.</summary>
+public class BossScreenFocusTests
+{
+    private static void Tap(World world, Key key)
+    {
+        new Hands(world).PressKey(key);
+        world.StepFor(PopupOpen.Duration + 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false, UIBoss.FightsTab)]
+    [InlineData(true, UIBoss.FightsTab)]
+    [InlineData(true, UIBoss.TimeAttackTab)]
+    public void TheFirstKeyLandsOnTheTabShownNotOnTheCoinBar(bool byPointer, int tab)
+    {
+        using var f = new FlightWorld();
+        var w = f.world;
+        var changeLevel = UI.instance!.mainMenu.main.changeLevel;
+        var boss = changeLevel.boss;
+        if (byPointer)
+        {
+            Pointer.Click(w, Pointer.Find(UI.instance.mainMenu.main.mainInfor.transform, "Play"));
+            Pointer.Click(w, Pointer.Find(changeLevel.transform, "BOSS Sub-tab"));
+            Pointer.Click(w, boss.tabs.btn[tab]);
+        }
+        else
+        {
+            Tap(w, Key.Confirm);
+            Tap(w, Key.Confirm);
+            Tap(w, Key.SubTabNext);
+        }
+        Assert.True(boss.gameObject.activeInHierarchy);
+        // After the pointer the first key only shows where the focus is; a tab switched by the
+        // keys has placed it already.
+        if (byPointer) Tap(w, Key.Down);
+
+        Assert.Same(boss.tabs.btn[tab], UISystem.Of(w).focus.focused);
+    }
+}
