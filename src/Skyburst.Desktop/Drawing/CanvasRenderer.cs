@@ -212,7 +212,8 @@ public sealed class CanvasRenderer
     private void DrawText(in UIDrawItem item)
     {
         var t = item.text!;
-        if (string.IsNullOrEmpty(t.text)) return;
+        var chars = t.chars;
+        if (chars.IsEmpty) return;
         float k = Scale(item.canvas);
         float px = t.fontSize * item.scale * k;
         if (px < 1) return;
@@ -221,7 +222,7 @@ public sealed class CanvasRenderer
         float left = at.X - item.pivot.x * w, top = at.Y - (1 - item.pivot.y) * h;
         measurePixels = px;
         measureBold = t.bold;
-        layout.Lay(measure, t.text, t.wrap ? w : float.PositiveInfinity);
+        layout.Lay(measure, chars, t.wrap ? w : float.PositiveInfinity);
 
         float lineHeight = px * t.lineSpacing;
         float blockHeight = layout.count * lineHeight;
@@ -238,7 +239,7 @@ public sealed class CanvasRenderer
         float ow = MathF.Max(1, t.outlineWidth * k * item.scale);
         for (int i = 0; i < layout.count; i++)
         {
-            var line = layout.Line(t.text, i);
+            var line = layout.Line(chars, i);
             float lw = layout.Width(i);
             float x = col switch
             {

@@ -2,7 +2,7 @@ namespace Skyburst.Desktop.Drawing;
 
 /// <summary>
 /// Breaks a text into lines: at line breaks, and at spaces where a line would pass the width
-/// (a word longer than the width gets a line of its own). Lines are kept as ranges of the string,
+/// (a word longer than the width gets a line of its own). Lines are kept as ranges of the text,
 /// so laying out makes no garbage.
 /// </summary>
 internal sealed class TextLayout
@@ -11,10 +11,10 @@ internal sealed class TextLayout
 
     public int count => lines.Count;
 
-    public ReadOnlySpan<char> Line(string s, int i) => s.AsSpan(lines[i].start, lines[i].length);
+    public ReadOnlySpan<char> Line(ReadOnlySpan<char> s, int i) => s.Slice(lines[i].start, lines[i].length);
     public float Width(int i) => lines[i].width;
 
-    public void Lay(Measure measure, string s, float maxWidth)
+    public void Lay(Measure measure, ReadOnlySpan<char> s, float maxWidth)
     {
         lines.Clear();
         int start = 0;
@@ -28,12 +28,12 @@ internal sealed class TextLayout
 
     public delegate float Measure(ReadOnlySpan<char> text);
 
-    private void LayParagraph(Measure measure, string s, int start, int length, float maxWidth)
+    private void LayParagraph(Measure measure, ReadOnlySpan<char> s, int start, int length, float maxWidth)
     {
         int end = start + length;
         if (float.IsPositiveInfinity(maxWidth) || length == 0)
         {
-            lines.Add((start, length, measure(s.AsSpan(start, length))));
+            lines.Add((start, length, measure(s.Slice(start, length))));
             return;
         }
         int lineStart = start;
@@ -43,16 +43,16 @@ internal sealed class TextLayout
         {
             bool atSpace = i == end || s[i] == ' ';
             if (!atSpace) continue;
-            float width = measure(s.AsSpan(lineStart, i - lineStart));
+            float width = measure(s.Slice(lineStart, i - lineStart));
             if (width > maxWidth && lastBreak > lineStart)
             {
                 lines.Add((lineStart, lastBreak - lineStart, lastBreakWidth));
                 lineStart = lastBreak + 1;
-                width = measure(s.AsSpan(lineStart, i - lineStart));
+                width = measure(s.Slice(lineStart, i - lineStart));
             }
             lastBreak = i;
             lastBreakWidth = width;
         }
-        if (lineStart <= end) lines.Add((lineStart, end - lineStart, measure(s.AsSpan(lineStart, end - lineStart))));
+        if (lineStart <= end) lines.Add((lineStart, end - lineStart, measure(s.Slice(lineStart, end - lineStart))));
     }
 }

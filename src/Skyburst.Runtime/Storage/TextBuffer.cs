@@ -14,7 +14,9 @@ internal sealed class TextBuffer
 
     public void Set(ReadOnlySpan<char> value)
     {
-        if (value.Length > chars.Length) chars = new char[Math.Max(value.Length, 2 * chars.Length)];
+        // Twice the text's length: a list whose counts gain a digit mid-flight (the quests at
+        // every kill and overdrive) must not outgrow the array and make a new one then.
+        if (value.Length > chars.Length) chars = new char[Math.Max(2 * value.Length, 2 * chars.Length)];
         value.CopyTo(chars);
         length = value.Length;
         text = null;

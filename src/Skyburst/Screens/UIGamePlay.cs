@@ -42,9 +42,6 @@ public sealed class UIGamePlay : ControlUI
     private readonly WaitForSeconds waitCooldownStep = new(0.1f);
     private readonly WaitForSeconds waitBlink = new(0.1f);
 
-    // The HUD's numbers change on hits and kills, often to the value they already show.
-    private readonly NumberText armorNumbers = new(), questNumber = new(), rescueNumber = new(), overdriveNumber = new();
-
     // The step the HUD came up on: the key that pressed PLAY (Space, gamepad A) is also the
     // overdrive's, and must not fire it in the flight it started.
     private int shownOnFrame = -1;
@@ -130,10 +127,10 @@ public sealed class UIGamePlay : ControlUI
 
     private void UpdateArmorText()
     {
-        if (armorText != null) armorText.text = armorNumbers.Of((int)armorBar.value, " / ", (int)armorBar.maxValue);
+        if (armorText != null) armorText.SetNumbers((int)armorBar.value, " / ", (int)armorBar.maxValue);
     }
 
-    public void UpdateQuest() => questText.text = questNumber.Of(quest);
+    public void UpdateQuest() => questText.SetNumber(quest);
 
     public void CheckQuest()
     {
@@ -149,12 +146,12 @@ public sealed class UIGamePlay : ControlUI
             return;
         }
         rescueQuestText.gameObject.SetActive(true);
-        rescueQuestText.text = rescueNumber.Of(rescueQuest);
+        rescueQuestText.SetNumber(rescueQuest);
         rescueQuestTick.gameObject.SetActive(false);
         StartRoutine(Blink());
     }
 
-    public void ShowOverdriveCount(int count) => numOfOverdriveText.text = overdriveNumber.Of(count);
+    public void ShowOverdriveCount(int count) => numOfOverdriveText.SetNumber(count);
 
     public void ShowOverdriveEmpty()
     {

@@ -22,9 +22,7 @@ public sealed class UIGeneral : ControlUI
         UpdateCoin();
     }
 
-    public void UpdateCoin() => coinText.text = coinNumber.Of(GameManager.instance!.GetCoin());
+    public void UpdateCoin() => coinText.SetNumber(GameManager.instance!.GetCoin());
 
-    public void UpdateGem() => gemText.text = gemNumber.Of(GameManager.instance!.GetGem());
-
-    private readonly NumberText coinNumber = new(), gemNumber = new();
+    public void UpdateGem() => gemText.SetNumber(GameManager.instance!.GetGem());
 }
