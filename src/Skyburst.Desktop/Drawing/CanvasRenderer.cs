@@ -29,6 +29,10 @@ public sealed class CanvasRenderer
     private float measurePixels;
     private bool measureBold;
     private Letterbox box;
+    // Window pixels per pixel of the drawn world's screen: a replay keeps the screen it was
+    // recorded on (its pointer positions are in those pixels), which a resized window's letterbox
+    // no longer matches.
+    private float zoom = 1;
     private bool scissorOn;
     private Rect scissor;
 
@@ -47,6 +51,7 @@ public sealed class CanvasRenderer
         var ui = world.GetSystem<UISystem>();
         if (ui == null) return;
         box = letterbox;
+        zoom = world.screen.height > 0 ? (float)letterbox.height / world.screen.height : 1;
         ui.CollectDrawList(items);
         for (int i = 0; i < items.Count; i++)
         {
@@ -64,8 +69,11 @@ public sealed class CanvasRenderer
     private Vector2 ToWindow(Canvas canvas, Vec2 p)
     {
         var s = canvas.CanvasToScreenPoint(p);
-        return new Vector2(box.x + s.x, box.y + box.height - s.y);
+        return new Vector2(box.x + s.x * zoom, box.y + box.height - s.y * zoom);
     }
+
+    /// <summary>Window pixels per canvas pixel.</summary>
+    private float Scale(Canvas canvas) => canvas.scaleFactor * zoom;
 
     /// <summary>Cuts drawing to the item's mask or viewport, and always to the letterbox.</summary>
     private void Clip(in UIDrawItem item)
@@ -88,12 +96,13 @@ public sealed class CanvasRenderer
         float k = canvas.scaleFactor;
         if (k <= 0) return default;
         var r = canvas.screenRect;
-        return new Rect(-r.x / k, -r.y / k, box.width / k, box.height / k);
+        float z = k * zoom;
+        return new Rect(-r.x / k, -r.y / k, box.width / z, box.height / z);
     }
 
     private void DrawImage(in UIDrawItem item)
     {
-        float k = item.canvas.scaleFactor;
+        float k = Scale(item.canvas);
         float w = item.size.x * k, h = item.size.y * k;
         if (w <= 0 || h <= 0) return;
         var tint = RlColor.From(item.color);
@@ -123,7 +132,7 @@ public sealed class CanvasRenderer
     /// </summary>
     private void DrawRing(in UIDrawItem item)
     {
-        float k = item.canvas.scaleFactor;
+        float k = Scale(item.canvas);
         var a = ToWindow(item.canvas, item.position);
         float w = item.size.x * k, h = item.size.y * k;
         float pad = 6 * k, band = MathF.Max(3, 7 * k), edge = MathF.Max(1, 2 * k);
@@ -205,7 +214,7 @@ public sealed class CanvasRenderer
         var t = item.text!;
         var chars = t.chars;
         if (chars.IsEmpty) return;
-        float k = item.canvas.scaleFactor;
+        float k = Scale(item.canvas);
         float px = t.fontSize * item.scale * k;
         if (px < 1) return;
         float w = item.size.x * k, h = item.size.y * k;

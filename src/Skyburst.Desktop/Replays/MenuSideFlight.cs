@@ -47,6 +47,10 @@ internal sealed class MenuSideFlight
         // The device script runs on the program's own steps, whichever world takes them.
         if (p.ready)
         {
+            // Flown live from here on, so it follows the window as the menus do (a time attack's
+            // recording notes the change).
+            p.world.screen.width = box.width;
+            p.world.screen.height = box.height;
             input.Write(p.world, box, aside: menus);
             p.Step();
         }

@@ -23,6 +23,10 @@ public sealed class UIPlane : ControlUI
     {
         mainCraft.Show(area == (int)PlaneArea.Main);
         miniCraft.Show(area == (int)PlaneArea.Brobot);
-        GetComponent<ControlChildrenButton>()?.Change(area);
+        if (GetComponent<ControlChildrenButton>() is not { } tabs) return;
+        tabs.Change(area);
+        // The lists below mark no first choice (a row may be locked), so the keys start on the tab
+        // shown; without a mark they fell to the gear at the top of the screen.
+        FocusMarks.Only(tabs.btn, area);
     }
 }

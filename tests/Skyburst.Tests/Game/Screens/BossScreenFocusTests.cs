@@ -8,7 +8,7 @@ using Skyburst.Tests.Game.Flow;
 
 namespace Skyburst.Tests.Game.Screens;
 
-/// <summary>Where the keys' focus lands on the boss screen, however it was reached.</summary>
+/// <summary>Where the keys' focus lands on the boss screen and the menu's pages, however they were reached.</summary>
 public class BossScreenFocusTests
 {
     private static void Tap(World world, Key key)
@@ -45,5 +45,29 @@ public class BossScreenFocusTests
         if (byPointer) Tap(w, Key.Down);
 
         Assert.Same(boss.tabs.btn[tab], UISystem.Of(w).focus.focused);
+    }
+
+    // The bottom bar's tabs (HOME is the middle one, shown first), and the widget the keys start on.
+    [Theory]
+    [InlineData(false, "PLANE Tab", "PLANE Sub-tab")]
+    [InlineData(true, "PLANE Tab", "PLANE Sub-tab")]
+    [InlineData(false, "QUESTS Tab", "QUESTS Tab")]
+    [InlineData(true, "QUESTS Tab", "QUESTS Tab")]
+    [InlineData(false, "GIFTS Tab", "FREE GIFTS Sub-tab")]
+    [InlineData(true, "GIFTS Tab", "FREE GIFTS Sub-tab")]
+    public void TheFirstKeyOnAMenuPageLandsOnThePageNotOnTheGear(bool byPointer, string tab, string expected)
+    {
+        using var f = new FlightWorld();
+        var w = f.world;
+        var menu = UI.instance!.mainMenu;
+        if (byPointer) Pointer.Click(w, Pointer.Find(menu.transform, "Tab Bar/" + tab));
+        else
+        {
+            Key way = tab == "PLANE Tab" ? Key.TabPrevious : Key.TabNext;
+            for (int i = tab == "GIFTS Tab" ? 2 : 1; i > 0; i--) Tap(w, way);
+        }
+        Tap(w, Key.Down);
+
+        Assert.Equal(expected, UISystem.Of(w).focus.focused?.gameObject.name);
     }
 }
