@@ -69,6 +69,9 @@ public sealed class PracticeRun : ISideFlight, IDisposable
     public void Step()
     {
         if (!ready) return;
+        // Entered for the answers below too: an answer runs the flight's own callbacks (the pause
+        // page opening), which must find this world's interface, not the menus'.
+        using var scope = world.Enter();
         world.Step();
         // No advertisement is shown in a practice: one asked for is taken as declined.
         if (world.services.ads is MarkedAdService ads)
