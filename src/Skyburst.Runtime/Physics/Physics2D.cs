@@ -65,6 +65,9 @@ public sealed class Physics2D
         this.world = world;
         Array.Fill(layerTouches, uint.MaxValue);
         delivery = new ContactDelivery(world);
+        // The runtime builds its sorter for keys of this type at the first sort of the process,
+        // which would otherwise be the first step in which two areas touch.
+        Array.Sort(current, 0, 2);
     }
 
     /// <summary>Pairs found overlapping at the last step.</summary>
@@ -162,6 +165,7 @@ public sealed class Physics2D
     internal int slotCapacity => slots.Length;
     internal int pairCapacity => Math.Min(current.Length, previous.Length);
     internal int gridCapacity => grid.entryId.Length;
+    internal int coarseCapacity => grid.coarseId.Length;
 
     private void GrowSlots() => GrowSlots(slots.Length * 2);
 
