@@ -14,6 +14,9 @@ public abstract class Component
 {
     private bool enabledSelf = true;
     private GameObject? owner;
+    // The object's transform, kept here too: an Update that moves its object then reads the
+    // transform without waiting for the object to arrive from memory first.
+    private Transform? ownTransform;
 
     internal bool awoken;
     internal bool started;
@@ -21,14 +24,19 @@ public abstract class Component
     internal int updateSlot = -1;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownTransform ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
     public World world => gameObject.world;
     public string name => gameObject.name;
     public string tag => gameObject.tag;
 
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        ownTransform = go.transform;
+    }
 
     internal GameObject? ownerOrNull => owner;
+    internal Transform? transformOrNull => ownTransform;
 
     /// <summary>Own enabled flag; a component runs when it is enabled and its object is active in the hierarchy.</summary>
     public bool enabled
