@@ -10,11 +10,6 @@ public sealed class BoxCollider2D : Collider2D
     public Vec2 size
     {
         get => new(form.sizeX, form.sizeY);
-        set
-        {
-            form.sizeX = value.x;
-            form.sizeY = value.y;
-            Reformed();
-        }
+        set => Reform(ref form.sizeX, ref form.sizeY, value);
     }
 }

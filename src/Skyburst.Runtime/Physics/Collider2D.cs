@@ -33,12 +33,7 @@ public abstract class Collider2D : Component
     public Vec2 offset
     {
         get => new(form.offsetX, form.offsetY);
-        set
-        {
-            form.offsetX = value.x;
-            form.offsetY = value.y;
-            Reformed();
-        }
+        set => Reform(ref form.offsetX, ref form.offsetY, value);
     }
 
     protected internal override void OnEnable() => world.physics.Register(this);
@@ -46,6 +41,13 @@ public abstract class Collider2D : Component
 
     internal ShapeKind kind => form.kind;
     internal ColliderForm Form => form;
+
+    private protected void Reform(ref float x, ref float y, Vec2 value)
+    {
+        x = value.x;
+        y = value.y;
+        Reformed();
+    }
 
     private protected void Reformed()
     {
