@@ -205,7 +205,7 @@ public sealed class TimeAttackFlightTests
         var main = UI.instance!.mainMenu.main;
         Pointer.Click(live, Pointer.Find(main.mainInfor.transform, "Play"));
         Pointer.Click(live, Pointer.Find(main.changeLevel.transform, "BOSS Sub-tab"));
-        Pointer.Click(live, Pointer.Find(main.changeLevel.boss.transform, "TIME ATTACK Tab"));
+        Pointer.Click(live, Pointer.Find(main.changeLevel.boss.transform, "TIME ATTACK Sub-tab"));
         return main.changeLevel.boss.timeAttack;
     }
 
