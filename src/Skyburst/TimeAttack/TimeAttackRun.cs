@@ -217,6 +217,9 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
             outcome = outcome == TimeAttackOutcome.Won ? ReplayOutcome.Won : outcome == TimeAttackOutcome.Lost ? ReplayOutcome.Lost : ReplayOutcome.Quit,
             score = game?.score ?? 0,
             recordedUtc = world.clock.Now.ToUniversalTime(),
+            timeAttack = true,
+            seconds = seconds,
+            medal = seconds is float s ? medals?.For(s) ?? Medal.None : Medal.None,
         };
         return (header, recorder.log);
     }
