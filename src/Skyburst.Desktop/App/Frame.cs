@@ -22,6 +22,8 @@ internal sealed class Frame
     private readonly CanvasRenderer canvasRenderer;
     private readonly CanvasPainter painter;
     private readonly AdCardView? cardView;
+    private readonly ReplayControls replayControls = new();
+    private readonly TimeAttackClock timeAttackClock = new();
 
     public readonly RaylibInput input;
 
@@ -139,10 +141,10 @@ internal sealed class Frame
         painter.Begin(box);
         if ((watched ?? shownPlayer) is { } player)
         {
-            ReplayControls.Draw(painter, player);
+            replayControls.Draw(painter, player);
             playbackFrames.Drawn(player);
         }
-        if (watched == null && side is TimeAttackRun attempt) TimeAttackClock.Draw(painter, attempt);
+        if (watched == null && side is TimeAttackRun attempt) timeAttackClock.Draw(painter, attempt);
         cardView?.Draw(painter);
         if (showFrameRate) Raylib.DrawFPS(box.x + (int)(616 * box.canvasScale), box.y + (int)(106 * box.canvasScale));
     }

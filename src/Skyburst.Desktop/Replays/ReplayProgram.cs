@@ -7,6 +7,7 @@ using Skyburst.Runtime;
 using Skyburst.Runtime.Hosting;
 using Skyburst.Runtime.Logging;
 using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
 using Skyburst.Support;
 
 namespace Skyburst.Desktop.Replays;
@@ -83,6 +84,6 @@ internal static class ReplayProgram
         var h = p.header;
         string state = !p.caughtUp ? "catching up" : p.finished ? "ended" : p.paused ? "paused" : $"x{p.speed}";
         var at = TimeSpan.FromSeconds(p.flightStep * (double)World.StepSeconds);
-        return $"{DesktopApp.Title} replay: {h.mode} {h.level + 1} {h.difficulty}, {h.outcome.ToString().ToLowerInvariant()} — {at:m\\:ss}/{h.length:m\\:ss} {state}";
+        return $"{DesktopApp.Title} replay: {ControlReplayRow.Flight(h)}, {ControlReplayRow.Result(h)} — {at:m\\:ss}/{h.length:m\\:ss} {state}";
     }
 }
