@@ -36,8 +36,8 @@ internal sealed class Frame
     /// <summary>Runs before each step, ahead of the input (the session clock is set here).</summary>
     public Action? beforeStep;
 
-    /// <summary>Plays a recorded step in place of the devices' input and the step (a replay being watched).</summary>
-    public Action? playStep;
+    /// <summary>Plays a recorded step in place of the devices' input and the step (a replay being watched); it reads its own keys from the input given.</summary>
+    public Action<RaylibInput>? playStep;
 
     /// <summary>A replay watched from the menus, stepped and drawn in place of the world while one is open.</summary>
     public MenuReplayWatch? menuReplay;
@@ -69,7 +69,7 @@ internal sealed class Frame
             beforeStep?.Invoke();
             if (playStep != null)
             {
-                playStep();
+                playStep(input);
                 continue;
             }
             if (menuReplay != null && menuReplay.Step(world)) continue;
