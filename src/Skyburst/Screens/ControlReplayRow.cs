@@ -52,9 +52,12 @@ public sealed class ControlReplayRow : Behaviour
     public static string Title(ReplayHeader h) =>
         h.timeAttack ? $"TIME ATTACK · BOSS {(h.level + 1).ToString(CultureInfo.InvariantCulture)}" : Flight(h);
 
-    /// <summary>The row's second line: how it went; a time attack's time and medal in place of its outcome, length and score.</summary>
+    /// <summary>
+    /// The row's second line: how it went; a time attack's difficulty, time and medal in place of
+    /// its outcome, length and score, and the day alone, so the line still fits beside the buttons.
+    /// </summary>
     public static string Details(ReplayHeader h) => h.timeAttack
-        ? string.Create(CultureInfo.InvariantCulture, $"{Difficulty(h)} · {TimeAttackText.Result(h.seconds, h.medal)} · {h.recordedUtc:d MMM HH:mm}")
+        ? string.Create(CultureInfo.InvariantCulture, $"{Difficulty(h)} · {TimeAttackText.Result(h.seconds, h.medal)} · {h.recordedUtc:d MMM}")
         : string.Create(CultureInfo.InvariantCulture,
             $"{h.outcome.ToString().ToUpperInvariant()} · {h.length:m\\:ss} · {h.score:N0} pts · {h.recordedUtc:d MMM HH:mm}");
 

@@ -50,7 +50,7 @@ public sealed class ReplayListTests
         var (damaged, good) = (rows[0], rows[1]);
         Assert.Equal("DEFENSE 3 · HARD", good.title.text);
         Assert.Equal("WON · 0:01 · 1,234 pts · 25 Dec 10:00", good.details.text);
-        Assert.Equal(("TIME ATTACK · BOSS 1", "HARD · 23.46 s · GOLD · 25 Dec 09:59"), (rows[2].title.text, rows[2].details.text));
+        Assert.Equal(("TIME ATTACK · BOSS 1", "HARD · 23.46 s · GOLD · 25 Dec"), (rows[2].title.text, rows[2].details.text));
         Assert.Equal(("BOSS 1 · HARD", "WON · 0:01 · 1,234 pts · 25 Dec 09:58"), (rows[3].title.text, rows[3].details.text));
         Assert.True(good.play.gameObject.activeSelf && good.star.gameObject.activeSelf);
         Assert.Equal(Path.GetFileName(bad), damaged.title.text);
