@@ -71,16 +71,15 @@ public static class WindowFigures
         foreach (var (label, name) in new[]
                  {
                      ("  runtime start and command line", "runtime start (launch to Main)|command line"),
-                     ("  window and GL context", "window and GL context"),
-                     ("  scene build", "scene build (objects)"),
-                     ("  waiting for the store and the tables", "waiting for the store and the tables"),
-                     ("  art: the scene's own, rasterise", "art: rasterise the scene's own (every core)"),
+                     ("  window and GL context", "window library|window and GL context"),
+                     ("  waiting for the scene", "waiting for the scene"),
                      ("  art: pack and upload", "art: pack and upload"),
-                     ("  font", "font: rasterise and upload"),
-                     ("  first frame: step, draw, present", "first frame: step, draw, present"),
+                     ("  first frame: step, draw, present (the fonts it draws)", "first frame: step, draw, present"),
                      ("  store open (background)", "store open (background)"),
                      ("  tables (background)", "tables (background)"),
+                     ("  scene build (background)", "scene build (objects) (background)"),
                      ("  art: shared pictures (background)", "art: rasterise the shared pictures (background)"),
+                     ("  art: the scene's own (background)", "art: rasterise the scene's own (every core) (background)"),
                      ("  sound samples (background)", "sound samples (background, after start)"),
                  })
         {
