@@ -42,6 +42,28 @@ public static class WindowFigures
         return pass;
     }
 
+    /// <summary>
+    /// Only the launch figures: the build run by the dotnet host and the published build (or, with
+    /// --published, the published build alone), --runs N launches each (default 5).
+    /// </summary>
+    public static bool Launch(string[] args, TextWriter output)
+    {
+        int runs = int.TryParse(Option(args, "--runs"), NumberStyles.None, CultureInfo.InvariantCulture, out int r) && r > 0 ? r : 5;
+        var launcher = DesktopLauncher.Prepare(Option(args, "--display"), output);
+        if (launcher == null) return false;
+        output.WriteLine($"Skyburst launch figures: {Machine.Describe()}; the window on {launcher.displayName}");
+        var lines = new List<FigureLine>();
+        bool ok = args.Contains("--published") || Start(launcher, runs, output, lines, "launch to first drawn frame", LaunchGoalMs);
+        var published = launcher.Published(output);
+        ok &= published != null && Start(published, runs, output, lines, $"published {DesktopLauncher.PublishRuntime} build: launch to first drawn frame", PublishedLaunchGoalMs);
+        output.WriteLine();
+        output.WriteLine($"launch figures done: {Machine.Load()}");
+        FigureLine.Print(output, lines);
+        bool pass = ok && lines.All(l => l.pass != false);
+        output.WriteLine(pass ? "ALL PASS" : "SOME MISSED");
+        return pass;
+    }
+
     private static bool Start(DesktopLauncher launcher, int runs, TextWriter output, List<FigureLine> lines, string figure, double goalMs)
     {
         var reports = new List<BenchReport>();
