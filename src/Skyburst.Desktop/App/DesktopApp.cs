@@ -44,12 +44,16 @@ public sealed class DesktopApp : IDisposable
 
     private readonly Func<World>? createWorld;
 
+    private readonly Task<RenderedArt>? sharedArt;
+
     /// <param name="createWorld">Makes the world in place of the program's own (a replay's, started as its recording was).</param>
-    public DesktopApp(DesktopOptions options, BuildScene buildScene, Func<World>? createWorld = null)
+    /// <param name="sharedArt">The pictures every scene shows, already being made (<see cref="HeadStart"/>); else they are started with the window.</param>
+    public DesktopApp(DesktopOptions options, BuildScene buildScene, Func<World>? createWorld = null, Task<RenderedArt>? sharedArt = null)
     {
         this.options = options;
         this.buildScene = buildScene;
         this.createWorld = createWorld;
+        this.sharedArt = sharedArt;
     }
 
     /// <summary>The pieces of start-up as this run timed them; --bench-start prints them.</summary>
@@ -60,7 +64,7 @@ public sealed class DesktopApp : IDisposable
         startup.Add("command line", StartupTimes.sinceMainMilliseconds);
         // The pictures every scene shows need no window to be made: they are rasterised on the
         // thread pool while the window opens and the scene is built.
-        var sharedArt = RenderedArt.Start(SharedSprites);
+        var sharedArt = this.sharedArt ?? RenderedArt.Start(SharedSprites);
         var script = ReadScript();
         if (!startup.Time("window library", ReachDisplay)) return 1;
         var display = new DesktopDisplay(options.windowFromCommandLine);
@@ -300,7 +304,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>The art of the interface, the backdrop and the front end itself, which every scene shows.</summary>
-    private static List<Sprite> SharedSprites()
+    internal static List<Sprite> SharedSprites()
     {
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);

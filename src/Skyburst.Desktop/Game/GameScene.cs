@@ -26,7 +26,8 @@ public sealed class GameScene : IDisposable
     private readonly Task<(GameTables tables, double milliseconds)> tablesTask;
     private bool storeHandedOver;
 
-    public GameScene(DesktopOptions options, ILog log)
+    /// <param name="builtInTables">The tables built into the program, already loading; read when no folder is named.</param>
+    public GameScene(DesktopOptions options, ILog log, Task<(GameTables tables, double milliseconds)>? builtInTables = null)
     {
         storeTask = Task.Run(() => Timed(() =>
         {
@@ -34,7 +35,7 @@ public sealed class GameScene : IDisposable
             if (options.resetSettings) log.Info($"--reset-settings: {GameSettings.ResetStore(store)} settings put back to their defaults; the profile is untouched.");
             return store;
         }));
-        tablesTask = Task.Run(() => Timed(() => ContentTables.Load(options, log)));
+        tablesTask = options.tables == null && builtInTables != null ? builtInTables : Task.Run(() => Timed(() => ContentTables.Load(options, log)));
     }
 
     private static (T value, double milliseconds) Timed<T>(Func<T> make)
