@@ -59,6 +59,7 @@ public static class Program
             return won ? 0 : 1;
         }
         if (args.Length > 0 && args[0] == HeldFlightDraw.Command) return HeldFlightDraw.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "launch") return WindowFigures.Launch(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "window") return WindowFigures.Run(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "figures") return AllFigures(args[1..]) ? 0 : 1;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
