@@ -11,7 +11,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "stall") return Garbage.StoreStallProbe.Run(Console.Out, args[1..]);
         if (args.Length > 0 && args[0] == "garbage") return Garbage.GarbageProbe.Run(Console.Out, args[1..]);
         if (args.Length > 1 && args[0] == "load") return LoadProbe.Run(Console.Out, Enum.Parse<FlightLoadKind>(args[1], ignoreCase: true),
-                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20) ? 0 : 1;
+                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : LoadProbe.DefaultSeconds) ? 0 : 1;
         if (args.Length > 0 && args[0] == "game")
         {
             var table = new FigureTable();
