@@ -17,10 +17,16 @@ public static class LoadProbe
 {
     public const int DefaultSeconds = FlightFigures.MeasuredSteps / 60;
 
-    public static bool Run(TextWriter output, FlightLoadKind kind, int seconds = DefaultSeconds)
+    /// <param name="primeSteps">Steps of an earlier hold of the same load in the same scene, so the second flight is probed (0: the first).</param>
+    public static bool Run(TextWriter output, FlightLoadKind kind, int seconds = DefaultSeconds, int primeSteps = 0)
     {
         var world = GameBenchScene.Start(out var store);
         using var _ = store;
+        if (primeSteps > 0)
+        {
+            FlightLoad.Begin(world, kind);
+            world.Step(primeSteps);
+        }
         FlightLoad.Begin(world, kind);
         var game = ControlGame.instance;
         using var sampler = new Garbage.AllocationSampler();
