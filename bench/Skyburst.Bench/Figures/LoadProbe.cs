@@ -47,7 +47,7 @@ public static class LoadProbe
             sections.Watch(world, 60, blame);
             int inView = 0;
             foreach (var t in game.activeEnemys) if (ControlEnemy.InView(t.position)) inView++;
-            output.WriteLine($"{s + 1,3} s: {FlightLoad.EnemyBullets} bullets, {FlightLoad.PlayerShots} shots, {FlightLoad.Enemies} enemies ({inView} in view), " +
+            output.WriteLine($"{s + 1,3} s: {FlightLoad.EnemyBullets} bullets, {FlightLoad.PlayerShots} shots, {FlightLoad.Enemies} enemies ({inView} in view), {world.routines.count} routines, " +
                              $"pause {game.isPause}, popup {Skyburst.Screens.UI.instance?.ingame.popup.current}, armor {game.armor}");
         }
         var types = sampler.End();
