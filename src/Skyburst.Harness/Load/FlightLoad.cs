@@ -180,13 +180,13 @@ public sealed class FlightLoad : Behaviour
             outNow += all[slot]?.spawnedCount ?? 0;
             built += all[slot]?.totalCount ?? 0;
         }
-        // The instances built ahead of the game's own flight reserve are readied for their first
+        // The enemies built here, beyond the game's own flight reserve, are readied for their first
         // spawn as that reserve readies its own (an enemy's path arrays), or they build it mid-flight.
         if (EnemyPool.pool is { } enemies)
             foreach (var template in enemies.templates) enemies.ForEachIdle(template, ReadySpawn);
         // And the world's own lists, for the whole reserved crowd, as the game's flight reserve
         // does. Routines follow the objects out (bullets, enemies and their guns run them), so the
-        // states are kept for all that is built going out at once at today's routines an object.
+        // states are kept for all that is built going out at once, at the routines an object runs now.
         int routines = (int)((long)world.routines.count * built / Math.Max(1, outNow));
         world.ReserveForBuilt(Math.Max(Skyburst.Support.FlightReserve.Routines, Math.Max(2 * world.routines.count, routines)),
             Math.Max(Skyburst.Support.FlightReserve.Tweens, 2 * world.tweens.count));
