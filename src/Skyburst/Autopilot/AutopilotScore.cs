@@ -172,6 +172,35 @@ public sealed class AutopilotScore
     private readonly PlaceRest[] rests = new PlaceRest[Places];
     private readonly PlaceLanes lanes = new(Places);
 
+    // The spokes' directions never change: worked out once rather than twice for every place every step.
+    private readonly float[] spokeCos = new float[Places], spokeSin = new float[Places];
+
+    public AutopilotScore()
+    {
+        int p = 0;
+        for (int r = 0; r <= Rings; r++)
+        {
+            int spokes = r == 0 ? 1 : Spokes;
+            for (int s = 0; s < spokes; s++, p++)
+            {
+                float angle = MathF.PI * 2 * s / spokes + r * 0.3f;
+                spokeCos[p] = MathF.Cos(angle);
+                spokeSin[p] = MathF.Sin(angle);
+            }
+        }
+    }
+
+    /// <summary>Every place's whole cost in the last <see cref="Best"/>, summed eight at a time or one by one.</summary>
+    internal float[] PlaceCosts(bool inLanes)
+    {
+        var costs = new float[Places];
+        if (inLanes)
+            for (int row = 0; row < lanes.rows; row++) lanes.SumRow(row, ahead, float.PositiveInfinity);
+        for (int p = 0; p < Places; p++)
+            costs[p] = inLanes ? Total(lanes.CostAt(p), rests[p]) : Cost(places[p], rests[p], float.PositiveInfinity);
+        return costs;
+    }
+
     /// <summary>Scores one place after another, each against the best before it, as the bot always has; for processors without the lanes' instructions.</summary>
     internal bool scalarOnly;
 
@@ -185,9 +214,8 @@ public sealed class AutopilotScore
             int spokes = r == 0 ? 1 : Spokes;
             for (int s = 0; s < spokes; s++, p++)
             {
-                float angle = MathF.PI * 2 * s / spokes + r * 0.3f;
                 float d = reach * r / Rings;
-                var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
+                var c = at + new Vec2(spokeCos[p] * d, spokeSin[p] * d);
                 c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
                 places[p] = c;
                 rests[p] = Rest(c, aim, homeY, aimWeight, 0.05f * d, Cornered(c, min, max));
