@@ -106,9 +106,8 @@ public sealed class AutopilotScore
     /// </summary>
     private readonly record struct PlaceRest(float pull, float ceiling, float home, float goods, float travel, float cornered);
 
-    private PlaceRest Rest(Vec2 c, Vec2? aim, float homeY, float aimWeight, float travel, float cornered)
+    private PlaceRest Rest(Vec2 c, float goodsHere, Vec2? aim, float homeY, float aimWeight, float travel, float cornered)
     {
-        float goodsHere = Goods(c);
         float pull = 0, ceilingCost = 0;
         // A rescue object is saved only by staying on it: once one is within reach it comes first,
         // before the enemy to shoot and the place low on the screen. One still above the ceiling
@@ -170,6 +169,7 @@ public sealed class AutopilotScore
     private const int Places = 1 + Rings * Spokes;
     private readonly Vec2[] places = new Vec2[Places];
     private readonly PlaceRest[] rests = new PlaceRest[Places];
+    private readonly float[] travels = new float[Places];
     private readonly PlaceLanes lanes = new(Places);
 
     // The spokes' directions never change: worked out once rather than twice for every place every step.
@@ -216,11 +216,43 @@ public sealed class AutopilotScore
             {
                 float d = reach * r / Rings;
                 var c = at + new Vec2(spokeCos[p] * d, spokeSin[p] * d);
-                c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
-                places[p] = c;
-                rests[p] = Rest(c, aim, homeY, aimWeight, 0.05f * d, Cornered(c, min, max));
+                places[p] = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
+                travels[p] = 0.05f * d;
             }
         }
+        bool inLanes = LaneExp.IsSupported && !scalarOnly;
+        if (inLanes) LaneGoods();
+        for (p = 0; p < Places; p++)
+        {
+            var c = places[p];
+            rests[p] = Rest(c, inLanes ? lanes.GoodsAt(p) : Goods(c), aim, homeY, aimWeight, travels[p], Cornered(c, min, max));
+        }
+    }
+
+    private void LaneGoods()
+    {
+        for (int lane = 0; lane < lanes.rows * PlaceLanes.Width; lane++)
+        {
+            var c = lane < Places ? places[lane] : Vec2.zero;
+            lanes.SetPlace(lane, c.x, c.y);
+        }
+        for (int row = 0; row < lanes.rows; row++) lanes.SumGoods(row, goods, goodWeights);
+    }
+
+    /// <summary>What the goods in view are worth at every place of the last <see cref="Best"/>, summed eight at a time or one by one.</summary>
+    internal float[] PlaceGoods(bool inLanes)
+    {
+        if (inLanes) LaneGoods();
+        var worth = new float[Places];
+        for (int p = 0; p < Places; p++) worth[p] = inLanes ? lanes.GoodsAt(p) : Goods(places[p]);
+        return worth;
+    }
+
+    /// <summary>Goods for a test to weigh as though they were in view.</summary>
+    internal void AddGood(Vec2 at, float weight)
+    {
+        goods.Add(at);
+        goodWeights.Add(weight);
     }
 
     /// <summary>The first of the cheapest places, or −1 when none costs less than the largest float.</summary>
@@ -256,7 +288,8 @@ public sealed class AutopilotScore
             }
             var c = places[lane];
             ref var rest = ref rests[lane];
-            lanes.Set(lane, c.x, c.y, rest.pull, rest.ceiling, rest.home, rest.goods, rest.travel, rest.cornered);
+            lanes.SetPlace(lane, c.x, c.y);
+            lanes.SetRest(lane, rest.pull, rest.ceiling, rest.home, rest.goods, rest.travel, rest.cornered);
         }
         int best = -1;
         float bestCost = float.MaxValue;

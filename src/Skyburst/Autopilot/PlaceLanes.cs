@@ -1,4 +1,5 @@
 using System.Runtime.Intrinsics;
+using Skyburst.Runtime.Numerics;
 
 namespace Skyburst.Autopilot;
 
@@ -12,7 +13,7 @@ internal sealed class PlaceLanes
     public const int Width = 8;
 
     private readonly int capacity;
-    private readonly float[] x, y, pull, ceiling, home, goods, travel, cornered, cost;
+    private readonly float[] x, y, pull, ceiling, home, goods, travel, cornered, cost, worth;
 
     public PlaceLanes(int places)
     {
@@ -26,6 +27,7 @@ internal sealed class PlaceLanes
         travel = new float[capacity];
         cornered = new float[capacity];
         cost = new float[capacity];
+        worth = new float[capacity];
     }
 
     public int rows => capacity / Width;
@@ -33,10 +35,14 @@ internal sealed class PlaceLanes
     /// <summary>The threats' sum of the lane after the last <see cref="SumRow"/> that ran to the end.</summary>
     public float CostAt(int lane) => cost[lane];
 
-    public void Set(int lane, float px, float py, float pullCost, float ceilingCost, float homeCost, float goodsWorth, float travelCost, float corneredCost)
+    public void SetPlace(int lane, float px, float py)
     {
         x[lane] = px;
         y[lane] = py;
+    }
+
+    public void SetRest(int lane, float pullCost, float ceilingCost, float homeCost, float goodsWorth, float travelCost, float corneredCost)
+    {
         pull[lane] = pullCost;
         ceiling[lane] = ceilingCost;
         home[lane] = homeCost;
@@ -46,7 +52,34 @@ internal sealed class PlaceLanes
     }
 
     /// <summary>A lane that holds no place: its whole cost is infinite, so it never stops a row being cut short nor wins.</summary>
-    public void SetEmpty(int lane) => Set(lane, 0, 0, 0, 0, 0, 0, 0, float.PositiveInfinity);
+    public void SetEmpty(int lane)
+    {
+        SetPlace(lane, 0, 0);
+        SetRest(lane, 0, 0, 0, 0, 0, float.PositiveInfinity);
+    }
+
+    /// <summary>The lane's worth of the goods after the last <see cref="SumGoods"/> of its row.</summary>
+    public float GoodsAt(int lane) => worth[lane];
+
+    /// <summary>What the goods in view are worth at each of a row's places: each one's weight by e^(−distance / 1.2), summed in their order.</summary>
+    public void SumGoods(int row, List<Vec2> at, List<float> weights)
+    {
+        int first = row * Width;
+        var px = Vector256.Create(x.AsSpan(first, Width));
+        var py = Vector256.Create(y.AsSpan(first, Width));
+        var tables = new LaneExp.Tables(0);
+        var sum = Vector256<float>.Zero;
+        for (int i = 0; i < at.Count; i++)
+        {
+            var dx = px - Vector256.Create(at[i].x);
+            var dy = py - Vector256.Create(at[i].y);
+            var power = -Vector256.Sqrt(dx * dx + dy * dy) / Vector256.Create(1.2f);
+            var e = LaneExp.Of(power, tables);
+            if (Vector256.LessThanAny(power, Vector256.Create(LaneExp.Lowest))) e = Scalar(power);
+            sum += Vector256.Create(weights[i]) * e;
+        }
+        sum.CopyTo(worth.AsSpan(first, Width));
+    }
 
     /// <summary>
     /// Sums the threats' cost of one row's places; false, with the sums left unfinished, as soon as

@@ -43,6 +43,15 @@ public sealed class AutopilotScoreLanesTests
             for (int p = 0; p < sums.Length; p++)
                 Assert.True(BitConverter.SingleToUInt32Bits(single[p]) == BitConverter.SingleToUInt32Bits(sums[p]),
                     $"{field}, seed {seed}, place {p}: one by one {single[p]:R}, eight at a time {sums[p]:R}");
+            // Coins and pickups near and far, one far enough for the exponential's tiny range.
+            var random = new Random(seed);
+            for (int i = 0; i < 12; i++) lanes.AddGood(at + new Vec2((float)random.NextDouble() * 8 - 4, (float)random.NextDouble() * 8 - 4), i % 3 == 0 ? 6 : 3);
+            lanes.AddGood(at + new Vec2(0, 150), 60);
+            var worth = lanes.PlaceGoods(inLanes: true);
+            var worthOne = lanes.PlaceGoods(inLanes: false);
+            for (int p = 0; p < worth.Length; p++)
+                Assert.True(BitConverter.SingleToUInt32Bits(worthOne[p]) == BitConverter.SingleToUInt32Bits(worth[p]),
+                    $"{field}, seed {seed}, place {p}: goods worth one by one {worthOne[p]:R}, eight at a time {worth[p]:R}");
         }
     }
 
