@@ -109,6 +109,12 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>
+    /// How many components the object has. Components are only ever added, so a count seen again
+    /// means the same components: a caller that looked one up may keep it while the count holds.
+    /// </summary>
+    public int componentCount => components.Count;
+
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
