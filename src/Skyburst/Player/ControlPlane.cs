@@ -76,9 +76,18 @@ public partial class ControlPlane : Behaviour, IArmor
     public const float ExhaustChance = 94;
 
     private readonly WaitForSecondsRealtime waitFlyOut = new(0.01f);
-    private readonly WaitForSeconds waitExhaust = new(0.04f);
+    private const float ExhaustEvery = 0.04f;
+    private readonly RoutineSteps exhaust;
     private bool dying;
     private double lastKillTime;
+
+    public ControlPlane()
+    {
+        slowMotion = RoutineSteps.After(() => SlowDelay, SlowDown);
+        backToNormal = RoutineSteps.After(() => 0, NormalSpeed);
+        exhaust = new RoutineSteps(new[] { new RoutineStep(PuffExhaust, () => ExhaustEvery) }, 0);
+        BuildPickupRuns();
+    }
 
     protected override void Awake()
     {
@@ -120,7 +129,7 @@ public partial class ControlPlane : Behaviour, IArmor
     public virtual void OnSpawn()
     {
         LoadInformation();
-        StartRoutine(Exhaust());
+        exhaust.StartOn(this);
         restoreArmorEffect?.GetComponent<ParticleSystem>()?.Stop();
         numOfOverdrive = 1;
         power = calPower;
@@ -184,18 +193,14 @@ public partial class ControlPlane : Behaviour, IArmor
         if (combo > 0 && world.time.time - lastKillTime > comboWindow) combo = 0;
     }
 
-    private IEnumerator Exhaust()
+    private void PuffExhaust()
     {
-        while (true)
+        int r = world.random.Range(0, 100);
+        if (r < ExhaustChance && flame != null && EffectPool.pool != null)
         {
-            int r = world.random.Range(0, 100);
-            if (r < ExhaustChance && flame != null && EffectPool.pool != null)
-            {
-                var fx = EffectPool.pool.Spawn(flame, transform.position - new Vec3(0, 0.28f, 0));
-                fx.GetComponent<ParticleSystem>()?.Play();
-                fx.GetComponent<ControlEffect>()?.OnSpawn();
-            }
-            yield return waitExhaust;
+            var fx = EffectPool.pool.Spawn(flame, transform.position - new Vec3(0, 0.28f, 0));
+            fx.GetComponent<ParticleSystem>()?.Play();
+            fx.GetComponent<ControlEffect>()?.OnSpawn();
         }
     }
 
