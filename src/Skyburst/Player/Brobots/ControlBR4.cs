@@ -17,7 +17,9 @@ public class ControlBR4 : ControlBrobot
     protected override void Awake()
     {
         var beam = lazer?.GetComponent<ControlBrobotLazer>();
-        if (beam != null) beam.brobot = this;
+        if (beam == null) return;
+        beam.brobot = this;
+        beam.PrepareTicks();
     }
 
     public override void UseSkillC()

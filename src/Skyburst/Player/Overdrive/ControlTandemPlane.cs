@@ -10,7 +10,9 @@ namespace Skyburst.Player.Overdrive;
 public class ControlTandemPlane : OverdriveAbility
 {
     /// <summary>The guns at these positions serve only the overdrive.</summary>
-    public static readonly int[] OverdriveOnly = { 0, 6 };
+    // Kept in the assembly's data: a static array would be made at this overdrive's first end, in
+    // the middle of a flight.
+    public static ReadOnlySpan<int> OverdriveOnly => new[] { 0, 6 };
 
     public GameObject[] shootPoints = Array.Empty<GameObject>();
 
@@ -36,7 +38,7 @@ public class ControlTandemPlane : OverdriveAbility
     {
         for (int k = 0; k < shootPoints.Length; k++)
         {
-            if (Array.IndexOf(OverdriveOnly, k) >= 0) shootPoints[k].SetActive(false);
+            if (OverdriveOnly.IndexOf(k) >= 0) shootPoints[k].SetActive(false);
             // A hidden gun does not start again.
             shootPoints[k].GetComponent<Shoot>()?.Restart(DamageType.Normal);
         }

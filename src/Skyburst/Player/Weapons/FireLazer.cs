@@ -30,7 +30,11 @@ public class FireLazer : Behaviour
     {
         timeWaitTwoLazer = baseTimeWaitTwoLazer;
         var beam = lazer?.GetComponent<ControlLazer>();
-        if (beam != null) beam.damageType = DamageType.Special;
+        if (beam != null)
+        {
+            beam.damageType = DamageType.Special;
+            beam.PrepareTicks();
+        }
         StartFiring();
     }
 
