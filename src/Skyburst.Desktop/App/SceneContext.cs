@@ -1,6 +1,7 @@
 using Skyburst.Content.Sound;
 using Skyburst.Desktop.Bench;
 using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Input;
 using Skyburst.Replays;
 using Skyburst.Screens;
 
@@ -27,8 +28,11 @@ public sealed class SceneContext
         this.startup = startup ?? new StartupTimes();
     }
 
-    /// <summary>Set by a scene that plays recorded steps itself (a replay): the frame loop calls it in place of stepping.</summary>
-    public Action? playStep;
+    /// <summary>
+    /// Set by a scene that plays recorded steps itself (a replay): the frame loop calls it in place
+    /// of stepping, with the window's devices (a device script's keys with them) for its own keys.
+    /// </summary>
+    public Action<RaylibInput>? playStep;
 
     /// <summary>Set by a scene whose menus can watch replays: the frame loop plays one in place of the world while it is open.</summary>
     public UIReplays? menuReplays;
@@ -41,6 +45,20 @@ public sealed class SceneContext
 
     /// <summary>Set by the scene to close the window at the end of the frame (a replay that ended or was left).</summary>
     public bool exitRequested;
+
+    private readonly List<Action> shown = new();
+
+    /// <summary>
+    /// Something to do on the window's thread once the scene is in place at the window's real size,
+    /// before the first step (the scene may be built on another thread, fitted to the window asked for).
+    /// </summary>
+    public void WhenShown(Action start) => shown.Add(start);
+
+    internal void Shown()
+    {
+        foreach (var start in shown) start();
+        shown.Clear();
+    }
 
     /// <summary>Something the scene opened that must be closed when the window goes (the profile store).</summary>
     public void OnExit(Action close) => exits.Add(close);
