@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Data.Aircraft;
 using Skyburst.Data.Enums;
@@ -75,7 +74,8 @@ public partial class ControlPlane : Behaviour, IArmor
     public const float ComboWindow = 1.5f;
     public const float ExhaustChance = 94;
 
-    private readonly WaitForSecondsRealtime waitFlyOut = new(0.01f);
+    private const float FlyOutEvery = 0.01f;
+    private readonly RoutineSteps flyOut;
     private const float ExhaustEvery = 0.04f;
     private readonly RoutineSteps exhaust;
     private bool dying;
@@ -86,6 +86,8 @@ public partial class ControlPlane : Behaviour, IArmor
         slowMotion = RoutineSteps.After(() => SlowDelay, SlowDown);
         backToNormal = RoutineSteps.After(() => 0, NormalSpeed);
         exhaust = new RoutineSteps(new[] { new RoutineStep(PuffExhaust, () => ExhaustEvery) }, 0);
+        // In real time: the fly-out keeps its pace whatever the time scale the flight ended at.
+        flyOut = new RoutineSteps(new[] { new RoutineStep(StopGuns, () => FlyOutEvery), new RoutineStep(FlyOutStep, () => FlyOutEvery) }, 1, realtime: true);
         BuildPickupRuns();
     }
 
@@ -207,21 +209,23 @@ public partial class ControlPlane : Behaviour, IArmor
     /// <summary>The guns of <see cref="shootPoint"/>, skipping slots without one.</summary>
     public GunsOf Guns() => new(shootPoint);
 
-    public void Win() => StartRoutine(OnWin());
+    /// <summary>The victory fly-out: the guns stop and the plane, its wingmen beside it, climbs out of the view.</summary>
+    public void Win() => flyOut.StartOn(this);
 
-    public IEnumerator OnWin()
+    private void StopGuns()
     {
         foreach (var gun in Guns())
             if (gun.isRunning) gun.StopSpawnBullet();
+        FlyOutStep();
+    }
+
+    private void FlyOutStep()
+    {
         var game = ControlGame.instance;
-        while (true)
-        {
-            transform.position += transform.up * speed;
-            var p = transform.position;
-            if (game.left != null) game.left.transform.position = p + new Vec3(-0.99f, -0.28f, 0);
-            if (game.right != null) game.right.transform.position = p + new Vec3(0.99f, -0.28f, 0);
-            yield return waitFlyOut;
-        }
+        transform.position += transform.up * speed;
+        var p = transform.position;
+        if (game.left != null) game.left.transform.position = p + new Vec3(-0.99f, -0.28f, 0);
+        if (game.right != null) game.right.transform.position = p + new Vec3(0.99f, -0.28f, 0);
     }
 
     /// <summary>Width and height of the camera's view in world units.</summary>
