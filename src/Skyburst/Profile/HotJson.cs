@@ -4,9 +4,9 @@ using Skyburst.Profile.Records;
 namespace Skyburst.Profile;
 
 /// <summary>
-/// Writes the stored JSON of the lists a flight rewrites many times a minute (the boss list on
-/// every hit in Boss mode, the free-gift slots every second of their count-down, the quests at
-/// every skill and overdrive) into one reused buffer, character for character what <see cref="JsonHelper.ToJson{T}(List{T})"/> writes,
+/// Writes the stored JSON of the lists a flight rewrites many times a minute or at its end (the
+/// boss list on every hit in Boss mode, the free-gift slots every second of their count-down, the
+/// quests at every skill and overdrive, the campaign levels at a victory) into one reused buffer, character for character what <see cref="JsonHelper.ToJson{T}(List{T})"/> writes,
 /// so that the store can take it without a string or the serializer's own garbage.
 /// </summary>
 public sealed class HotJson
@@ -26,6 +26,23 @@ public sealed class HotJson
             Put(b.maxArmor);
             Put(",\"armor\":");
             Put(b.armor);
+            Put('}');
+        }
+        return End();
+    }
+
+    public ReadOnlySpan<char> CampaignLevels(List<CampaignLevel> list)
+    {
+        Begin();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            Put(i == 0 ? "{\"index\":" : ",{\"index\":");
+            Put(c.index);
+            Put(",\"star\":");
+            Put(c.star);
+            Put(",\"highScore\":");
+            Put(c.highScore);
             Put('}');
         }
         return End();
