@@ -22,6 +22,8 @@ internal sealed class Frame
     private readonly CanvasRenderer canvasRenderer;
     private readonly CanvasPainter painter;
     private readonly AdCardView? cardView;
+    private readonly ReplayControls replayControls = new();
+    private readonly TimeAttackClock timeAttackClock = new();
 
     public readonly RaylibInput input;
 
@@ -34,8 +36,8 @@ internal sealed class Frame
     /// <summary>Runs before each step, ahead of the input (the session clock is set here).</summary>
     public Action? beforeStep;
 
-    /// <summary>Plays a recorded step in place of the devices' input and the step (a replay being watched).</summary>
-    public Action? playStep;
+    /// <summary>Plays a recorded step in place of the devices' input and the step (a replay being watched); it reads its own keys from the input given.</summary>
+    public Action<RaylibInput>? playStep;
 
     /// <summary>A replay watched from the menus, stepped and drawn in place of the world while one is open.</summary>
     public MenuReplayWatch? menuReplay;
@@ -67,7 +69,7 @@ internal sealed class Frame
             beforeStep?.Invoke();
             if (playStep != null)
             {
-                playStep();
+                playStep(input);
                 continue;
             }
             if (menuReplay != null && menuReplay.Step(world)) continue;
@@ -139,10 +141,10 @@ internal sealed class Frame
         painter.Begin(box);
         if ((watched ?? shownPlayer) is { } player)
         {
-            ReplayControls.Draw(painter, player);
+            replayControls.Draw(painter, player);
             playbackFrames.Drawn(player);
         }
-        if (watched == null && side is TimeAttackRun attempt) TimeAttackClock.Draw(painter, attempt);
+        if (watched == null && side is TimeAttackRun attempt) timeAttackClock.Draw(painter, attempt);
         cardView?.Draw(painter);
         if (showFrameRate) Raylib.DrawFPS(box.x + (int)(616 * box.canvasScale), box.y + (int)(106 * box.canvasScale));
     }

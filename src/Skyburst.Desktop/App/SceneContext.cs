@@ -1,6 +1,7 @@
 using Skyburst.Content.Sound;
 using Skyburst.Desktop.Bench;
 using Skyburst.Desktop.Cli;
+using Skyburst.Desktop.Input;
 using Skyburst.Replays;
 using Skyburst.Screens;
 
@@ -27,8 +28,11 @@ public sealed class SceneContext
         this.startup = startup ?? new StartupTimes();
     }
 
-    /// <summary>Set by a scene that plays recorded steps itself (a replay): the frame loop calls it in place of stepping.</summary>
-    public Action? playStep;
+    /// <summary>
+    /// Set by a scene that plays recorded steps itself (a replay): the frame loop calls it in place
+    /// of stepping, with the window's devices (a device script's keys with them) for its own keys.
+    /// </summary>
+    public Action<RaylibInput>? playStep;
 
     /// <summary>Set by a scene whose menus can watch replays: the frame loop plays one in place of the world while it is open.</summary>
     public UIReplays? menuReplays;

@@ -172,6 +172,12 @@ public sealed class RaylibInput
     /// <summary>A step taken beside the world (a replay's): the device script moves on by it.</summary>
     public void StepAside(World world) => devices?.Advance(world.time.frameCount + 1 + ++stepsAside);
 
+    /// <summary>
+    /// A step of a program whose world takes no input from the devices (the --replay program's,
+    /// which plays its recording): the device script moves on by it, counting the program's steps.
+    /// </summary>
+    public void StepUnwritten() => devices?.Advance(++stepsAside);
+
     public bool PadDown(GamepadButton button) =>
         (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button)) || (devices?.PadDown(button) ?? false);
 

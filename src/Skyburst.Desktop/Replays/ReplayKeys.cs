@@ -35,12 +35,12 @@ internal sealed class ReplayKeys
     private readonly Func<KeyboardKey, bool> keyDown;
     private readonly Func<GamepadButton, bool> buttonDown;
 
-    /// <param name="input">The window's devices, with a device script's keys and buttons; null for the keyboard and first pad alone.</param>
+    /// <param name="input">The window's devices, with a device script's keys and buttons.</param>
     /// <param name="primed">Counts what is down now as held already, so that only a later press is seen.</param>
-    public ReplayKeys(RaylibInput? input = null, bool primed = false)
+    public ReplayKeys(RaylibInput input, bool primed = false)
     {
-        keyDown = input != null ? input.KeyDown : key => Raylib.IsKeyDown(key);
-        buttonDown = input != null ? input.PadDown : button => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button);
+        keyDown = input.KeyDown;
+        buttonDown = input.PadDown;
         if (!primed) return;
         foreach (var (key, _) in Keys) if (keyDown(key)) held.Add((int)key);
         foreach (var (button, _) in Buttons) if (buttonDown(button)) held.Add(ButtonBase + (int)button);

@@ -7,6 +7,7 @@ using Skyburst.Runtime;
 using Skyburst.Runtime.Hosting;
 using Skyburst.Runtime.Logging;
 using Skyburst.Runtime.Scene;
+using Skyburst.Screens;
 using Skyburst.Support;
 
 namespace Skyburst.Desktop.Replays;
@@ -14,7 +15,7 @@ namespace Skyburst.Desktop.Replays;
 /// <summary>
 /// --replay FILE: the program's world started for one replay alone (the recording's seed, clock,
 /// advertisements and a copy of its profile in memory; the player's profile file is not opened),
-/// played under the keys of <see cref="ReplayKeys"/> until it ends or is left. A file that cannot
+/// played under the keys of <see cref="ReplayKeys"/> (a --device-script's too) until it ends or is left. A file that cannot
 /// be read, or one recorded by another version or on other tables, is refused with one line.
 /// </summary>
 internal static class ReplayProgram
@@ -50,7 +51,7 @@ internal static class ReplayProgram
         }
 
         ReplayPlayer? player = null;
-        var keys = new ReplayKeys();
+        ReplayKeys? keys = null;
         int held = 0;
         string title = "";
         // The window opens at the recorded screen's size, so the recorded pointer lands where it did.
@@ -60,10 +61,16 @@ internal static class ReplayProgram
             var (replayer, store) = ReplayStage.Build(world, header, input, tables, context.sounds);
             context.OnExit(store.Dispose);
             var p = player = context.replayPlayer = new ReplayPlayer(header, replayer);
-            context.playStep = () =>
+            context.playStep = devices =>
             {
+                // The keys are read through the window's devices, a device script's among them, as
+                // a replay watched from the menus reads them.
+                devices.StepUnwritten();
+                keys ??= new ReplayKeys(devices);
                 keys.Apply(p);
                 p.Tick();
+                if (keys.leave && !context.exitRequested)
+                    log.Info($"--replay: left {Path.GetFileName(path)} at step {p.flightStep} of {p.header.lengthSteps} (x{p.speed}{(p.paused ? ", paused" : "")})");
                 if (keys.leave || (p.finished && ++held > EndHoldSteps)) context.exitRequested = true;
                 string now = Title(p);
                 if (now != title) Raylib.SetWindowTitle(title = now);
@@ -83,6 +90,6 @@ internal static class ReplayProgram
         var h = p.header;
         string state = !p.caughtUp ? "catching up" : p.finished ? "ended" : p.paused ? "paused" : $"x{p.speed}";
         var at = TimeSpan.FromSeconds(p.flightStep * (double)World.StepSeconds);
-        return $"{DesktopApp.Title} replay: {h.mode} {h.level + 1} {h.difficulty}, {h.outcome.ToString().ToLowerInvariant()} — {at:m\\:ss}/{h.length:m\\:ss} {state}";
+        return $"{DesktopApp.Title} replay: {ControlReplayRow.Flight(h)}, {ControlReplayRow.Result(h)} — {at:m\\:ss}/{h.length:m\\:ss} {state}";
     }
 }

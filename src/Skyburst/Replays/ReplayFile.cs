@@ -6,11 +6,12 @@ using Skyburst.Runtime.Hosting;
 namespace Skyburst.Replays;
 
 /// <summary>
-/// A kept flight on disk (".sbrp"). Layout 2, little-endian: "SBRP", layout version (int32), the
+/// A kept flight on disk (".sbrp"). Layout 3, little-endian: "SBRP", layout version (int32), the
 /// <see cref="ReplayHeader"/> compressed (its length as int32, then Brotli), the input log
 /// compressed the same way, then a 64-bit FNV-1a hash of every byte before it. The header is a
 /// block of its own so that the list reads it without inflating the log; the profile it holds
-/// is most of it. Layout 1 (the header as it is, the log deflated) is still read.
+/// is most of it. Layout 2 (the same but for a time attack's time and medal in the header) and
+/// layout 1 (the header as it is, the log deflated) are still read.
 /// <para>
 /// The hash is what tells a damaged or cut-short file from a good one before anything in it is
 /// believed; files are read whole, up to <see cref="MaxFileBytes"/>, and each block is inflated up
@@ -20,7 +21,7 @@ namespace Skyburst.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".sbrp";
-    public const int LayoutVersion = 2;
+    public const int LayoutVersion = 3;
     public const int OldestLayout = 1;
     public const int MaxFileBytes = 16 << 20;
     public const int MaxLogBytes = 64 << 20;
@@ -32,7 +33,7 @@ public static class ReplayFile
 
     public static byte[] ToBytes(ReplayHeader header, InputLog log) => ToBytes(header, log, LayoutVersion);
 
-    /// <summary>Writes layout 1 too, as the builds before did (the log at version 2): for checking that it is still read.</summary>
+    /// <summary>Writes the older layouts too, as the builds before did (layout 1's log at version 2): for checking that they are still read.</summary>
     internal static byte[] ToBytes(ReplayHeader header, InputLog log, int layout)
     {
         var file = new MemoryStream();
@@ -42,7 +43,7 @@ public static class ReplayFile
             w.Write(layout);
             if (layout == 1)
             {
-                header.Write(w);
+                header.Write(w, layout);
                 var deflated = new MemoryStream();
                 using (var deflate = new DeflateStream(deflated, CompressionLevel.Optimal, leaveOpen: true))
                     log.Write(deflate, 2);
@@ -51,7 +52,7 @@ public static class ReplayFile
             else
             {
                 var plain = new MemoryStream();
-                using (var hw = new BinaryWriter(plain, Encoding.UTF8, leaveOpen: true)) header.Write(hw);
+                using (var hw = new BinaryWriter(plain, Encoding.UTF8, leaveOpen: true)) header.Write(hw, layout);
                 WriteBlock(w, Compress(plain));
                 plain.SetLength(0);
                 log.Write(plain);
@@ -103,7 +104,7 @@ public static class ReplayFile
         try
         {
             r.ReadBytes(Magic.Length + 4);
-            var header = layout == 1 ? ReplayHeader.Read(r) : ReadHeaderBlock(r, bytes, body);
+            var header = layout == 1 ? ReplayHeader.Read(r, layout) : ReadHeaderBlock(r, bytes, body, layout);
             var (start, length) = Block(r, body, "log");
             if (!withLog) return (header, null);
             Stream packed = new MemoryStream(bytes, start, length);
@@ -123,12 +124,12 @@ public static class ReplayFile
         }
     }
 
-    private static ReplayHeader ReadHeaderBlock(BinaryReader r, byte[] bytes, int body)
+    private static ReplayHeader ReadHeaderBlock(BinaryReader r, byte[] bytes, int body, int layout)
     {
         var (start, length) = Block(r, body, "header");
         using var inflate = new BrotliStream(new MemoryStream(bytes, start, length), CompressionMode.Decompress);
         using var hr = new BinaryReader(new MemoryStream(ReadUpTo(inflate, MaxLogBytes)), Encoding.UTF8);
-        return ReplayHeader.Read(hr);
+        return ReplayHeader.Read(hr, layout);
     }
 
     // A block's length, checked against the file, and where it starts; the reader is moved past it.

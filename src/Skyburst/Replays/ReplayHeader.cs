@@ -1,4 +1,5 @@
 using Skyburst.Flow;
+using Skyburst.TimeAttack;
 
 namespace Skyburst.Replays;
 
@@ -32,10 +33,20 @@ public sealed class ReplayHeader
     public int score;
     public DateTime recordedUtc;
 
+    /// <summary>The flight was a time attack (a campaign boss flown alone against the clock), not a Boss-mode fight.</summary>
+    public bool timeAttack;
+
+    /// <summary>A time attack's time, from the boss's arrival to its fall; null when the boss did not fall.</summary>
+    public float? seconds;
+
+    /// <summary>The medal a time attack's time won.</summary>
+    public Medal medal;
+
     public int lengthSteps => flightEndStep - flightStartStep;
     public TimeSpan length => TimeSpan.FromSeconds(lengthSteps * (double)Skyburst.Runtime.Scene.World.StepSeconds);
 
-    public void Write(BinaryWriter w)
+    /// <summary>Writes the header as the file's layout holds it (the time attack's part from layout 3).</summary>
+    public void Write(BinaryWriter w, int layout = ReplayFile.LayoutVersion)
     {
         w.Write(gameVersion);
         w.Write(tablesHash);
@@ -51,9 +62,13 @@ public sealed class ReplayHeader
         w.Write(score);
         w.Write(recordedUtc.Ticks);
         profile.Write(w);
+        if (layout < 3) return;
+        w.Write(timeAttack);
+        w.Write(seconds ?? -1f);
+        w.Write((byte)medal);
     }
 
-    public static ReplayHeader Read(BinaryReader r)
+    public static ReplayHeader Read(BinaryReader r, int layout = ReplayFile.LayoutVersion)
     {
         var h = new ReplayHeader
         {
@@ -72,6 +87,14 @@ public sealed class ReplayHeader
             recordedUtc = new DateTime(r.ReadInt64(), DateTimeKind.Utc),
             profile = StoreSnapshot.Read(r),
         };
+        if (layout >= 3)
+        {
+            h.timeAttack = r.ReadBoolean();
+            float seconds = r.ReadSingle();
+            if (!float.IsFinite(seconds)) throw new InvalidDataException($"the time attack's time ({seconds}) is not a number");
+            h.seconds = seconds >= 0 ? seconds : null;
+            h.medal = Known<Medal>(r.ReadByte(), "medal");
+        }
         if (h.flightStartStep < 0 || h.flightEndStep < h.flightStartStep)
             throw new InvalidDataException($"the flight's steps ({h.flightStartStep} to {h.flightEndStep}) are out of order");
         return h;

@@ -5,6 +5,7 @@ using Skyburst.Replays;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Scene;
 using Skyburst.Runtime.UI;
+using Skyburst.TimeAttack;
 
 namespace Skyburst.Screens;
 
@@ -47,9 +48,26 @@ public sealed class ControlReplayRow : Behaviour
         play.onClick.AddListener(() => page.Watch(value));
     }
 
+    /// <summary>The row's first line: which flight, a time attack told apart from a Boss-mode fight of the same boss.</summary>
     public static string Title(ReplayHeader h) =>
-        $"{h.mode.ToString().ToUpperInvariant()} {h.level + 1} · {h.difficulty.ToString().ToUpperInvariant()}";
+        h.timeAttack ? $"TIME ATTACK · BOSS {(h.level + 1).ToString(CultureInfo.InvariantCulture)}" : Flight(h);
 
-    public static string Details(ReplayHeader h) => string.Create(CultureInfo.InvariantCulture,
-        $"{h.outcome.ToString().ToUpperInvariant()} · {h.length:m\\:ss} · {h.score:N0} pts · {h.recordedUtc:d MMM HH:mm}");
+    /// <summary>
+    /// The row's second line: how it went; a time attack's difficulty, time and medal in place of
+    /// its outcome, length and score, and the day alone, so the line still fits beside the buttons.
+    /// </summary>
+    public static string Details(ReplayHeader h) => h.timeAttack
+        ? string.Create(CultureInfo.InvariantCulture, $"{Difficulty(h)} · {TimeAttackText.Result(h.seconds, h.medal)} · {h.recordedUtc:d MMM}")
+        : string.Create(CultureInfo.InvariantCulture,
+            $"{h.outcome.ToString().ToUpperInvariant()} · {h.length:m\\:ss} · {h.score:N0} pts · {h.recordedUtc:d MMM HH:mm}");
+
+    /// <summary>The flight in one line, its difficulty with it: "CAMPAIGN 3 · NORMAL", "TIME ATTACK · BOSS 1 · CRAZY".</summary>
+    public static string Flight(ReplayHeader h) => h.timeAttack
+        ? $"{Title(h)} · {Difficulty(h)}"
+        : $"{h.mode.ToString().ToUpperInvariant()} {(h.level + 1).ToString(CultureInfo.InvariantCulture)} · {Difficulty(h)}";
+
+    /// <summary>How it went in a word or two: the outcome, or a time attack's time and medal.</summary>
+    public static string Result(ReplayHeader h) => h.timeAttack ? TimeAttackText.Result(h.seconds, h.medal) : h.outcome.ToString().ToUpperInvariant();
+
+    private static string Difficulty(ReplayHeader h) => h.difficulty.ToString().ToUpperInvariant();
 }

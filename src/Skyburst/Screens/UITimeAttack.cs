@@ -99,11 +99,9 @@ public sealed class UITimeAttack : ControlUI
             if (run.outcome == TimeAttackOutcome.Won && run.seconds is float seconds && GameManager.instance?.store is { } store)
             {
                 bool best = new TimeAttackRecords(store).Offer(run.bossIndex, run.difficulty, seconds);
-                var medal = MedalTimes.Of(ControlGame.instance.tables.bossBotTimes, run.bossIndex, run.difficulty)?.For(seconds) ?? Medal.None;
-                string time = seconds.ToString("0.00", CultureInfo.InvariantCulture);
-                Say($"{name}: {time} s · {(medal == Medal.None ? "NO MEDAL" : medal.ToString().ToUpperInvariant())}{(best ? " · NEW BEST!" : "")}",
-                    best ? ArtPalette.Gold : ScreenLook.TextLight);
-                world.log.Info($"Time attack: {name} in {time} s ({medal}{(best ? ", a new best" : "")})");
+                var medal = run.medals?.For(seconds) ?? Medal.None;
+                Say($"{name}: {TimeAttackText.Result(seconds, medal)}{(best ? " · NEW BEST!" : "")}", best ? ArtPalette.Gold : ScreenLook.TextLight);
+                world.log.Info($"Time attack: {name} in {seconds.ToString("0.00", CultureInfo.InvariantCulture)} s ({medal}{(best ? ", a new best" : "")})");
                 if (best && UI.instance?.replays.shelf?.writer is { } writer)
                 {
                     var (header, log) = run.TakeReplay(GameVersion.Number, UI.instance.replays.shelf.hashOfTables);

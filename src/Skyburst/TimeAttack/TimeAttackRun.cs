@@ -21,7 +21,7 @@ namespace Skyburst.TimeAttack;
 /// balance command measures the bot's times the medals are set from. Losing the plane (the revive
 /// offer opening) or quitting ends the attempt without a time.
 /// </summary>
-public sealed class TimeAttackRun : ISideFlight, IDisposable
+public sealed class TimeAttackRun : SideFlight, IDisposable
 {
     /// <summary>Steps the world runs on after the boss's fall, so its blast is seen, before the attempt is over.</summary>
     public const int FallHoldSteps = 90;
@@ -29,12 +29,8 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
     /// <summary>Steps the world may take to reach its menu before the attempt is given up.</summary>
     public const int MaxStartSteps = 1200;
 
-    /// <summary>Wall time a tick of reaching the menu may take (at least one step is played), so the window still answers.</summary>
-    public TimeSpan catchUpBudget = TimeSpan.FromMilliseconds(12);
-
     public readonly int bossIndex;
     public readonly Difficulity difficulty;
-    public readonly World world;
     public readonly InputRecorder recorder;
     public readonly StoreSnapshot profile;
     public readonly int seed;
@@ -49,11 +45,10 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
     private bool bossDown;
 
     private TimeAttackRun(int bossIndex, Difficulity difficulty, World world, SqliteSettingsStore store, MarkedAdService ads,
-        StoreSnapshot profile, int seed)
+        StoreSnapshot profile, int seed) : base(world)
     {
         this.bossIndex = bossIndex;
         this.difficulty = difficulty;
-        this.world = world;
         this.store = store;
         this.ads = ads;
         this.profile = profile;
@@ -67,9 +62,10 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
 
     public bool started => flightStartStep != null;
 
-    bool ISideFlight.ready => started;
+    public override bool ready => started;
 
-    World ISideFlight.world => world;
+    // Answered here and noted by the service around it, so the replay answers at the same step.
+    protected override MarkedAdService? waitingAds => ads;
 
     /// <summary>The medal times of this boss and difficulty; null where the tables have none.</summary>
     public MedalTimes? medals { get; private set; }
@@ -83,7 +79,7 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
     /// <summary>Set once the attempt is over; the host then leaves it.</summary>
     public TimeAttackOutcome? outcome { get; private set; }
 
-    public bool over => outcome != null;
+    public override bool over => outcome != null;
 
     /// <summary>
     /// Builds the attempt's world beside <paramref name="menus"/>: the profile as it is now, the
@@ -125,26 +121,9 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
         game.PlayCampaignBoss(bossIndex);
     }
 
-    /// <summary>Steps the world to its menu and starts the flight, within <see cref="catchUpBudget"/>; does nothing once started.</summary>
-    public void CatchUp()
+    /// <summary>Steps the world to its menu and, once there, starts the flight.</summary>
+    protected override void StepTowardsReady()
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (!started && !over)
-        {
-            StepToMenu();
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > catchUpBudget) break;
-        }
-    }
-
-    /// <summary>Goes the whole way to the flight's start at once (a headless host has no frames to keep).</summary>
-    public void CatchUpAll()
-    {
-        while (!started && !over) StepToMenu();
-    }
-
-    private void StepToMenu()
-    {
-        using var scope = world.Enter();
         if (UI.instance is { } ui && ui.mainMenu.gameObject.activeSelf)
         {
             recorder.Mark(ReplayMarks.TimeAttack(bossIndex, difficulty));
@@ -162,15 +141,8 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
         world.Step();
     }
 
-    /// <summary>One step of the player's flight, its input already written into the world.</summary>
-    public void Step()
+    protected override void Stepped()
     {
-        if (!started || over) return;
-        using var scope = world.Enter();
-        world.Step();
-        // No advertisement is shown in a time attack: one asked for is taken as declined (and noted,
-        // so the replay answers it at the same step).
-        while (ads.pending > 0) ads.Answer(false);
         var game = ControlGame.instance;
         if (!bossDown)
         {
@@ -217,6 +189,9 @@ public sealed class TimeAttackRun : ISideFlight, IDisposable
             outcome = outcome == TimeAttackOutcome.Won ? ReplayOutcome.Won : outcome == TimeAttackOutcome.Lost ? ReplayOutcome.Lost : ReplayOutcome.Quit,
             score = game?.score ?? 0,
             recordedUtc = world.clock.Now.ToUniversalTime(),
+            timeAttack = true,
+            seconds = seconds,
+            medal = seconds is float s ? medals?.For(s) ?? Medal.None : Medal.None,
         };
         return (header, recorder.log);
     }

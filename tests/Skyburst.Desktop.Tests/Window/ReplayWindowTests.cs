@@ -15,7 +15,8 @@ namespace Skyburst.Desktop.Tests.Window;
 
 /// <summary>
 /// --replay in a real window: a kept flight plays in the program's world to its end and the
-/// program closes by itself with no difference from the recording; a file that is not a replay
+/// program closes by itself with no difference from the recording, or is left early by a device
+/// script's keys; a file that is not a replay
 /// is refused with one line before any window opens; from the menus, the keys open the replay
 /// list, watch a kept flight at ×4 and leave it for the list again; from a defeat, PRACTISE THIS
 /// flies the flight again and gives way to the defeat page, where it can be pressed again.
@@ -40,6 +41,30 @@ public sealed class ReplayWindowTests
             Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
             Assert.DoesNotContain("parted", r.errors);
             Assert.DoesNotContain("[error]", r.output + r.errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_device_script_drives_the_replay_program_as_it_does_the_game()
+    {
+        Skip.If(display.display == null, display.skipReason);
+        string folder = Directory.CreateTempSubdirectory("skyburst-replay-window-").FullName;
+        try
+        {
+            string file = RecordShortFlight(folder);
+            int length = ReplayFile.ReadHeader(file).lengthSteps;
+            // 4 once caught up, then Esc well before the end: the window closes there.
+            var r = DesktopProcess.Run(display.display!, Timeout, "--replay", file, "--mute", "--device-script", "60:key Four;120:key Escape");
+            Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
+            string said = r.output + r.errors;
+            var left = System.Text.RegularExpressions.Regex.Match(said, $@"--replay: left {Path.GetFileName(file)} at step (\d+) of {length} \(x4\)");
+            Assert.True(left.Success, said);
+            Assert.InRange(int.Parse(left.Groups[1].Value), 150, length - 1);
+            Assert.DoesNotContain("[error]", said);
         }
         finally
         {

@@ -37,18 +37,17 @@ public sealed class TimeAttackWindowTests
                 return 0;
             });
             // Left shows the focus on PLAY, Enter opens the missions, Tab the boss screen with the
-            // focus on its BOSS FIGHTS tab; Down goes to the first boss's FIGHT and Up from there to
-            // TIME ATTACK (Right from BOSS FIGHTS lands on the mode tab above), Enter opens it, Down reaches the first
-            // boss's Crazy button, Enter flies it. In its flight Esc pauses, Down shows the focus
-            // on QUIT FLIGHT, Enter quits; Esc on the tab again leaves the screen.
-            string keys = "menu+30:key Left;menu+50:key Enter;menu+80:key Tab;menu+110:key Down;menu+140:key Up;menu+170:key Enter;" +
+            // focus on its BOSS FIGHTS tab; Right goes to TIME ATTACK, Enter opens it, Down reaches
+            // the first boss's Hard button (under it), Enter flies it. In its flight Esc pauses, Down shows the
+            // focus on QUIT FLIGHT, Enter quits; Esc on the tab again leaves the screen.
+            string keys = "menu+30:key Left;menu+50:key Enter;menu+80:key Tab;menu+110:key Right;menu+170:key Enter;" +
                 "menu+200:key Down;menu+230:key Enter;menu+500:key Escape;menu+560:key Down;menu+600:key Enter 30;menu+700:key Escape";
             var r = DesktopProcess.Run(display.display!, Timeout, "--profile", profile, "--seed", "5", "--mute", "--device-script", keys,
                 "--screenshot", Path.Combine(folder, "after.png"), "--frames", "900");
             Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.errors}");
             string said = r.output + r.errors;
-            Assert.Contains("Time attack: BOSS 1 · CRAZY", said);
-            Assert.Matches(@"Time attack: BOSS 1 · CRAZY Left after \d+ steps", said);
+            Assert.Contains("Time attack: BOSS 1 · HARD", said);
+            Assert.Matches(@"Time attack: BOSS 1 · HARD Left after \d+ steps", said);
             Assert.DoesNotContain("[error]", said);
             Assert.False(Directory.Exists(Path.Combine(folder, ReplayLibrary.FolderName, ReplayLibrary.StarredFolder)));
             using var stored = new SqliteSettingsStore(profile, new MemoryLog());

@@ -126,6 +126,10 @@ public static class MapScreens
     /// <summary>The boss screen's own tabs (fights, time attack) under the mode tabs, and its lists below them.</summary>
     public const float BossTabsTop = ViewTop, BossListTop = ViewTop + ScreenLook.ButtonHeight + 10;
 
+    // The mission screen's four tabs are this wide; the boss screen's two stand under the middle two.
+    private const float ModeTabWidth = (680 - 3 * 8) / 4f;
+    private const int BossTabsColumn = 1;
+
     public static UIBoss Boss(Transform parent)
     {
         var boss = Panel<UIBoss>(parent, "Boss");
@@ -161,18 +165,11 @@ public static class MapScreens
             boss.bosses.Add(card);
         }
         boss.timeAttack = TimeAttackScreens.Build(boss.transform, BossListTop, ViewTop + ViewHeight - BossListTop);
-        boss.tabs = boss.gameObject.AddComponent<ControlChildrenButton>();
-        string[] names = ["BOSS FIGHTS", "TIME ATTACK"];
-        for (int i = 0; i < names.Length; i++)
-        {
-            int index = i;
-            var b = Button(boss.transform, names[i] + " Tab", ScreenArt.TabOff, 20 + i * 344, BossTabsTop, 336, ScreenLook.ButtonHeight, names[i], ScreenLook.SmallFont);
-            var mark = b.gameObject.AddComponent<ControlButton>();
-            mark.btnClick = ScreenArt.TabOff;
-            mark.btnNotClick = ScreenArt.TabOn;
-            b.onClick.AddListener(() => boss.ShowTab(index));
-            boss.tabs.btn.Add(b);
-        }
+        // The boss screen's tabs lie inside the mission screen's, so they take the sub-tab keys
+        // first. Each is a mission tab's width, under one: a wider tab left the mission tab above
+        // nearer than its neighbour, and Right from BOSS FIGHTS went up there.
+        boss.tabs = SubTabs(boss, 20 + BossTabsColumn * (ModeTabWidth + 8), BossTabsTop, ModeTabWidth, ["BOSS FIGHTS", "TIME ATTACK"], boss.ShowTab,
+            priority: 2);
         return boss;
     }
 }

@@ -105,27 +105,9 @@ public static class MenuScreens
         if (subtitle.Length > 0) Label(panel, "Subtitle", subtitle, 40, 190, 640, 50, ScreenLook.BodyFont, color: ScreenLook.TextMuted, bold: false);
     }
 
-    /// <summary>A row of sub-tab buttons; the container marks the open one through its <see cref="ControlChildrenButton"/>.</summary>
-    private static ControlChildrenButton SubTabs(ControlUI container, float top, string[] names, Action<int> open)
-    {
-        var marks = container.gameObject.AddComponent<ControlChildrenButton>();
-        // A screen's own tabs take the tab keys before the bottom bar does.
-        var bar = container.gameObject.AddComponent<TabBar>();
-        bar.priority = 1;
-        float width = (680 - (names.Length - 1) * 8) / names.Length;
-        for (int i = 0; i < names.Length; i++)
-        {
-            int index = i;
-            var b = Button(container.transform, names[i] + " Sub-tab", ScreenArt.TabOff, 20 + i * (width + 8), top, width, ScreenLook.ButtonHeight, names[i], ScreenLook.SmallFont);
-            var mark = b.gameObject.AddComponent<ControlButton>();
-            mark.btnClick = ScreenArt.TabOff;
-            mark.btnNotClick = ScreenArt.TabOn;
-            b.onClick.AddListener(() => open(index));
-            bar.Add(b);
-            marks.btn.Add(b);
-        }
-        return marks;
-    }
+    /// <summary>A row of sub-tab buttons across the page; the container marks the open one through its <see cref="ControlChildrenButton"/>.</summary>
+    private static ControlChildrenButton SubTabs(ControlUI container, float top, string[] names, Action<int> open) =>
+        UiKit.SubTabs(container, 20, top, (680 - (names.Length - 1) * 8) / names.Length, names, open);
 
     private static UIShop Shop(Transform parent)
     {

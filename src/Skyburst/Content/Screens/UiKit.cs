@@ -87,6 +87,34 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>
+    /// A row of sub-tab buttons, <paramref name="width"/> wide each with a gap of 8, that the
+    /// sub-tab keys walk; the container marks the open one through the returned
+    /// <see cref="ControlChildrenButton"/>. A row inside another screen's tabs takes a higher
+    /// <paramref name="priority"/>, so the keys switch the innermost tabs shown.
+    /// </summary>
+    public static ControlChildrenButton SubTabs(ControlUI container, float left, float top, float width, string[] names, Action<int> open,
+        int priority = 1)
+    {
+        var marks = container.gameObject.AddComponent<ControlChildrenButton>();
+        var bar = container.gameObject.AddComponent<TabBar>();
+        bar.priority = priority;
+        marks.bar = bar;
+        for (int i = 0; i < names.Length; i++)
+        {
+            int index = i;
+            var b = Button(container.transform, names[i] + " Sub-tab", ScreenArt.TabOff, left + i * (width + 8), top, width, ScreenLook.ButtonHeight, names[i],
+                ScreenLook.SmallFont);
+            var mark = b.gameObject.AddComponent<ControlButton>();
+            mark.btnClick = ScreenArt.TabOff;
+            mark.btnNotClick = ScreenArt.TabOn;
+            b.onClick.AddListener(() => open(index));
+            bar.Add(b);
+            marks.btn.Add(b);
+        }
+        return marks;
+    }
+
     /// <summary>The share button, with the note under it that says for a moment that the share was done.</summary>
     public static ShareButton Share(Transform parent, float left, float top, float width, float height)
     {

@@ -12,7 +12,8 @@ namespace Skyburst.Tests.Game.Replays;
 /// Pausing a practice as the window steps it, with the menus' world current: the pause's
 /// advertisement is answered after the practice's step, and the pause page it opens must be the
 /// practice's own, not one behind it in the menus' world (which left the practice frozen with no
-/// page to resume from).
+/// page to resume from). A video asked for in a practice is declined, whichever way the lost
+/// flight's session answered its advertisements.
 /// </summary>
 public sealed class PracticePauseTests
 {
@@ -45,6 +46,34 @@ public sealed class PracticePauseTests
             Assert.NotSame(ui, UI.instance);
             Assert.Equal(Popup.Pause, UI.instance!.ingame.popup.current);
         }
+        page.LeavePractice();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    // Answered at once in the session (instant advertisements): its practice world answers so too,
+    // which took a video asked for after the save point as watched, a revive for nothing.
+    [InlineData(false)]
+    public void AVideoAskedForInAPracticeIsDeclined(bool cards)
+    {
+        using var folder = new TempFolder();
+        using var session = new RecordedSession(folder.path, cards: cards);
+        var live = session.world;
+        session.Fly(GameMode.Campaign, 4, Difficulity.Crazy);
+        var page = UI.instance!.replays;
+        page.shelf = new ReplayShelf(session.library, session.writer, RecordedSession.Tables) { keeper = session.keeper };
+        using (live.Enter()) page.PractiseLast();
+        var run = page.practising;
+        Assert.NotNull(run);
+        live.MakeCurrent();
+        run.CatchUpAll();
+        run.Step();
+
+        bool? watched = null;
+        using (run.world.Enter()) run.world.services.ads.ShowRewardedVideo(w => watched = w);
+        run.Step();
+
+        Assert.False(watched);
         page.LeavePractice();
     }
 }

@@ -1,6 +1,8 @@
+using Skyburst.Flow;
 using Skyburst.Replays;
 using Skyburst.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Storage;
+using Skyburst.TimeAttack;
 
 namespace Skyburst.Tests.Game.Replays;
 
@@ -117,21 +119,36 @@ public sealed class ReplayLibraryTests
         else Assert.Contains(problem, found);
     }
 
-    // Layout 1 is what the builds before wrote; their replays must still be read.
+    // Layouts 1 and 2 are what the builds before wrote; their replays must still be read. Only
+    // layout 3 has room for a time attack's part, so an older file reads as the flight it says.
     [Theory]
-    [InlineData(ReplayFile.LayoutVersion)]
-    [InlineData(1)]
-    public void AHeaderComesBackAsWritten(int layout)
+    [InlineData(ReplayFile.LayoutVersion, false)]
+    [InlineData(ReplayFile.LayoutVersion, true)]
+    [InlineData(2, false)]
+    [InlineData(1, false)]
+    public void AHeaderComesBackAsWritten(int layout, bool timeAttack)
     {
         var header = SmallReplay.Header(T0, ReplayOutcome.Quit);
+        if (timeAttack) (header.mode, header.timeAttack, header.seconds, header.medal) = (GameMode.Boss, true, 23.4567f, Medal.Silver);
 
         var (read, log) = ReplayFile.Parse(SmallReplay.Bytes(header, layout));
 
         Assert.Equal((header.gameVersion, header.tablesHash, header.seed, header.mode, header.level, header.difficulty, header.outcome, header.score, header.recordedUtc),
             (read.gameVersion, read.tablesHash, read.seed, read.mode, read.level, read.difficulty, read.outcome, read.score, read.recordedUtc));
+        Assert.Equal((header.timeAttack, header.seconds, header.medal), (read.timeAttack, read.seconds, read.medal));
         Assert.Equal(header.profile.values, read.profile.values);
         Assert.Equal(TimeSpan.FromSeconds(1), read.length);
         Assert.Equal(70, log!.steps);
-        Assert.Equal("20261225-100000Z-defense-03-hard-quit.sbrp", ReplayFileName.For(read));
+        Assert.Equal(timeAttack ? "20261225-100000Z-time-attack-03-hard-quit.sbrp" : "20261225-100000Z-defense-03-hard-quit.sbrp", ReplayFileName.For(read));
+    }
+
+    [Fact]
+    public void ATimeAttacksTimeThatIsNoNumberIsRefused()
+    {
+        var header = SmallReplay.Header(T0);
+        (header.timeAttack, header.seconds) = (true, float.NaN);
+
+        var e = Assert.Throws<InvalidDataException>(() => ReplayFile.Parse(SmallReplay.Bytes(header)));
+        Assert.Contains("time attack's time", e.Message);
     }
 }

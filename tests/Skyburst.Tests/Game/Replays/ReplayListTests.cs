@@ -7,6 +7,7 @@ using Skyburst.Tests.Game.Flow;
 using Skyburst.Tests.Game.Screens;
 using Skyburst.Tests.Runtime.Hosting;
 using Skyburst.Tests.Runtime.Storage;
+using Skyburst.TimeAttack;
 
 namespace Skyburst.Tests.Game.Replays;
 
@@ -39,13 +40,18 @@ public sealed class ReplayListTests
         SmallReplay.Write(folder.path, T0);
         string bad = SmallReplay.Write(folder.path, T0.AddMinutes(1));
         File.WriteAllBytes(bad, File.ReadAllBytes(bad)[..^20]);
+        // A time attack and a Boss-mode fight of the same boss read apart.
+        SmallReplay.Write(folder.path, T0.AddMinutes(-1), h => (h.mode, h.level, h.timeAttack, h.seconds, h.medal) = (GameMode.Boss, 0, true, 23.456f, Medal.Gold));
+        SmallReplay.Write(folder.path, T0.AddMinutes(-2), h => (h.mode, h.level) = (GameMode.Boss, 0));
         var page = Open(f, new ReplayLibrary(folder.path));
 
         var rows = Shown(page);
-        Assert.Equal(2, rows.Count);
+        Assert.Equal(4, rows.Count);
         var (damaged, good) = (rows[0], rows[1]);
         Assert.Equal("DEFENSE 3 · HARD", good.title.text);
         Assert.Equal("WON · 0:01 · 1,234 pts · 25 Dec 10:00", good.details.text);
+        Assert.Equal(("TIME ATTACK · BOSS 1", "HARD · 23.46 s · GOLD · 25 Dec"), (rows[2].title.text, rows[2].details.text));
+        Assert.Equal(("BOSS 1 · HARD", "WON · 0:01 · 1,234 pts · 25 Dec 09:58"), (rows[3].title.text, rows[3].details.text));
         Assert.True(good.play.gameObject.activeSelf && good.star.gameObject.activeSelf);
         Assert.Equal(Path.GetFileName(bad), damaged.title.text);
         Assert.Contains("damaged or cut short", damaged.details.text);
@@ -53,7 +59,7 @@ public sealed class ReplayListTests
 
         Pointer.Click(f.world, damaged.delete);
         Assert.False(File.Exists(bad));
-        Assert.Single(Shown(page));
+        Assert.Equal(3, Shown(page).Count);
         Assert.False(page.empty.gameObject.activeSelf);
     }
 

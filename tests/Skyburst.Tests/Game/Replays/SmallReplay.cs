@@ -36,9 +36,10 @@ internal static class SmallReplay
     }
 
     /// <summary>Writes one into the folder under its own name; returns the path.</summary>
-    public static string Write(string folder, DateTime utc)
+    public static string Write(string folder, DateTime utc, Action<ReplayHeader>? change = null)
     {
         var header = Header(utc);
+        change?.Invoke(header);
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, ReplayFileName.For(header));
         File.WriteAllBytes(path, Bytes(header));

@@ -47,6 +47,35 @@ public class BossScreenFocusTests
         Assert.Same(boss.tabs.btn[tab], UISystem.Of(w).focus.focused);
     }
 
+    // On the boss screen the sub-tab keys switch its own two tabs, not the mission tabs around
+    // them, and Left and Right keep to the row of its tabs.
+    [Theory]
+    [InlineData(Key.SubTabNext, UIBoss.TimeAttackTab, UIBoss.TimeAttackTab)]
+    [InlineData(Key.SubTabPrevious, UIBoss.TimeAttackTab, UIBoss.TimeAttackTab)]
+    [InlineData(Key.Right, UIBoss.FightsTab, UIBoss.TimeAttackTab)]
+    public void TheBossScreensKeysStayOnItsOwnTabs(Key key, int shown, int focused)
+    {
+        using var f = new FlightWorld();
+        var w = f.world;
+        var changeLevel = UI.instance!.mainMenu.main.changeLevel;
+        var boss = changeLevel.boss;
+        Tap(w, Key.Confirm);
+        Tap(w, Key.Confirm);
+        Tap(w, Key.SubTabNext);
+        Assert.Same(boss.tabs.btn[UIBoss.FightsTab], UISystem.Of(w).focus.focused);
+
+        Tap(w, key);
+
+        Assert.True(boss.gameObject.activeInHierarchy);
+        Assert.Equal(shown, boss.tab);
+        Assert.Same(boss.tabs.btn[focused], UISystem.Of(w).focus.focused);
+        // And back the other way, to where it started.
+        Tap(w, key switch { Key.Right => Key.Left, _ => key });
+        Assert.True(boss.gameObject.activeInHierarchy);
+        Assert.Equal(UIBoss.FightsTab, boss.tab);
+        Assert.Same(boss.tabs.btn[UIBoss.FightsTab], UISystem.Of(w).focus.focused);
+    }
+
     // The bottom bar's tabs (HOME is the middle one, shown first), and the widget the keys start on.
     [Theory]
     [InlineData(false, "PLANE Tab", "PLANE Sub-tab")]

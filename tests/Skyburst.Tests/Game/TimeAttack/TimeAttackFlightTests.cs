@@ -107,6 +107,11 @@ public sealed class TimeAttackFlightTests
             Assert.Equal(seconds!.Value, records.Best(0, Difficulity.Normal)!.Value, 3);
             var kept = Assert.Single(starred);
             Assert.Equal((GameMode.Boss, 0, Difficulity.Normal, ReplayOutcome.Won), (kept.header!.mode, kept.header.level, kept.header.difficulty, kept.header.outcome));
+            // Told apart from a Boss-mode fight of the same boss, by its time and medal.
+            Assert.True(kept.header.timeAttack);
+            Assert.Equal(seconds.Value, kept.header.seconds!.Value, 3);
+            Assert.Equal(run.medals!.Value.For(seconds.Value), kept.header.medal);
+            Assert.Contains("time-attack-01-normal-won", kept.fileName);
             // The replay is the attempt: its world, built from the header alone, flies the same flight to the boss's fall.
             var player = RecordedSession.Watch(kept.path);
             Assert.Null(player.replayer.divergence);
@@ -205,7 +210,7 @@ public sealed class TimeAttackFlightTests
         var main = UI.instance!.mainMenu.main;
         Pointer.Click(live, Pointer.Find(main.mainInfor.transform, "Play"));
         Pointer.Click(live, Pointer.Find(main.changeLevel.transform, "BOSS Sub-tab"));
-        Pointer.Click(live, Pointer.Find(main.changeLevel.boss.transform, "TIME ATTACK Tab"));
+        Pointer.Click(live, Pointer.Find(main.changeLevel.boss.transform, "TIME ATTACK Sub-tab"));
         return main.changeLevel.boss.timeAttack;
     }
 
