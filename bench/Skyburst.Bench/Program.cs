@@ -10,8 +10,14 @@ public static class Program
         if (args.Length > 0 && args[0] == "alone") return ContactFigures.Alone(Console.Out, 5000, 120, 1200) ? 0 : 1;
         if (args.Length > 0 && args[0] == "stall") return Garbage.StoreStallProbe.Run(Console.Out, args[1..]);
         if (args.Length > 0 && args[0] == "garbage") return Garbage.GarbageProbe.Run(Console.Out, args[1..]);
-        if (args.Length > 1 && args[0] == "load") return LoadProbe.Run(Console.Out, Enum.Parse<FlightLoadKind>(args[1], ignoreCase: true),
-                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20) ? 0 : 1;
+        if (args.Length > 1 && args[0] == "load")
+        {
+            var rest = args[2..].ToList();
+            string? prime = TakeOption(rest, "--prime");
+            return LoadProbe.Run(Console.Out, Enum.Parse<FlightLoadKind>(args[1], ignoreCase: true),
+                rest.Count > 0 ? int.Parse(rest[0], System.Globalization.CultureInfo.InvariantCulture) : LoadProbe.DefaultSeconds,
+                prime == null ? 0 : int.Parse(prime, System.Globalization.CultureInfo.InvariantCulture)) ? 0 : 1;
+        }
         if (args.Length > 0 && args[0] == "game")
         {
             var table = new FigureTable();
@@ -59,6 +65,7 @@ public static class Program
             return won ? 0 : 1;
         }
         if (args.Length > 0 && args[0] == HeldFlightDraw.Command) return HeldFlightDraw.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "launch") return WindowFigures.Launch(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "window") return WindowFigures.Run(args[1..], Console.Out) ? 0 : 1;
         if (args.Length > 0 && args[0] == "figures") return AllFigures(args[1..]) ? 0 : 1;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

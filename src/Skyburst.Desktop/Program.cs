@@ -16,11 +16,12 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimes.MainEntered();
-        var root = DesktopCommandLine.Build(Run, Console.Error);
+        var head = HeadStart.Begin(new ConsoleLog());
+        var root = DesktopCommandLine.Build(options => Run(options, head), Console.Error);
         return root.Parse(args).Invoke();
     }
 
-    private static int Run(DesktopOptions options)
+    private static int Run(DesktopOptions options, HeadStart head)
     {
         if (options.benchDraw != null) return DrawBench.Run(options);
         if (options.replay != null) return ReplayProgram.Run(options);
@@ -43,7 +44,7 @@ public static class Program
             }
         }
         // The game scene starts loading before the window opens.
-        using var game = options.showcase == null ? new GameScene(options, new ConsoleLog()) : null;
+        using var game = options.showcase == null ? new GameScene(options, new ConsoleLog(), head.builtInTables) : null;
         BuildScene build = options.showcase switch
         {
             "art" => ShowcaseScene.Build,
@@ -53,7 +54,7 @@ public static class Program
             "wingmen" => (world, context) => WingmenShowcaseScene.Build(world, context.options),
             _ => game!.Build,
         };
-        using var app = new DesktopApp(options, build);
+        using var app = new DesktopApp(options, build, sharedArt: head.sharedArt);
         try
         {
             return app.Run();

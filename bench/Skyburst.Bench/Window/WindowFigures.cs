@@ -16,26 +16,38 @@ public static class WindowFigures
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     /// <summary>Options: --display NAME (default DISPLAY, else a virtual one), --runs N launches (default 5), --frames N drawn frames (default 1200).</summary>
-    public static bool Run(string[] args, TextWriter output)
+    public static bool Run(string[] args, TextWriter output) => Measure(args, output, drawing: true);
+
+    /// <summary>
+    /// Only the launch figures: the build run by the dotnet host and the published build (or, with
+    /// --published, the published build alone); --display and --runs as for <see cref="Run"/>.
+    /// </summary>
+    public static bool Launch(string[] args, TextWriter output) => Measure(args, output, drawing: false);
+
+    private static bool Measure(string[] args, TextWriter output, bool drawing)
     {
         string? display = Option(args, "--display");
         int runs = int.TryParse(Option(args, "--runs"), NumberStyles.None, CultureInfo.InvariantCulture, out int r) && r > 0 ? r : 5;
         int frames = int.TryParse(Option(args, "--frames"), NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f >= 10 ? f : 1200;
         var launcher = DesktopLauncher.Prepare(display, output);
         if (launcher == null) return false;
-        output.WriteLine($"Skyburst window figures: {Machine.Describe()}; the window on {launcher.displayName}");
+        string what = drawing ? "window" : "launch";
+        output.WriteLine($"Skyburst {what} figures: {Machine.Describe()}; the window on {launcher.displayName}");
 
         var lines = new List<FigureLine>();
-        bool ok = Start(launcher, runs, output, lines, "launch to first drawn frame", LaunchGoalMs);
+        bool ok = (!drawing && args.Contains("--published")) || Start(launcher, runs, output, lines, "launch to first drawn frame", LaunchGoalMs);
         var published = launcher.Published(output);
         if (published != null)
             ok &= Start(published, runs, output, lines, $"published {DesktopLauncher.PublishRuntime} build: launch to first drawn frame", PublishedLaunchGoalMs);
-        var held = launcher.Bench(HeldFlightDraw.Command);
-        foreach (var load in new[] { "typical", "dense" })
-            ok &= Draw(held, load, frames, output, lines);
-        ok &= Draw(launcher, "synthetic", frames, output, lines);
+        if (drawing)
+        {
+            var held = launcher.Bench(HeldFlightDraw.Command);
+            foreach (var load in new[] { "typical", "dense" })
+                ok &= Draw(held, load, frames, output, lines);
+            ok &= Draw(launcher, "synthetic", frames, output, lines);
+        }
         output.WriteLine();
-        output.WriteLine($"window figures done: {Machine.Load()}");
+        output.WriteLine($"{what} figures done: {Machine.Load()}");
         FigureLine.Print(output, lines);
         bool pass = ok && lines.All(l => l.pass != false);
         output.WriteLine(pass ? "ALL PASS" : "SOME MISSED");
@@ -71,16 +83,15 @@ public static class WindowFigures
         foreach (var (label, name) in new[]
                  {
                      ("  runtime start and command line", "runtime start (launch to Main)|command line"),
-                     ("  window and GL context", "window and GL context"),
-                     ("  scene build", "scene build (objects)"),
-                     ("  waiting for the store and the tables", "waiting for the store and the tables"),
-                     ("  art: the scene's own, rasterise", "art: rasterise the scene's own (every core)"),
+                     ("  window and GL context", "window library|window and GL context"),
+                     ("  waiting for the scene", "waiting for the scene"),
                      ("  art: pack and upload", "art: pack and upload"),
-                     ("  font", "font: rasterise and upload"),
-                     ("  first frame: step, draw, present", "first frame: step, draw, present"),
+                     ("  first frame: step, draw, present (the fonts it draws)", "first frame: step, draw, present"),
                      ("  store open (background)", "store open (background)"),
                      ("  tables (background)", "tables (background)"),
+                     ("  scene build (background)", "scene build (objects) (background)"),
                      ("  art: shared pictures (background)", "art: rasterise the shared pictures (background)"),
+                     ("  art: the scene's own (background)", "art: rasterise the scene's own (every core) (background)"),
                      ("  sound samples (background)", "sound samples (background, after start)"),
                  })
         {

@@ -18,6 +18,7 @@ using Skyburst.Runtime.Scene;
 using Skyburst.Runtime.Services;
 using Skyburst.Runtime.UI;
 using Skyburst.Settings;
+using Skyburst.Support;
 using Image = Skyburst.Runtime.UI.Image;
 
 namespace Skyburst.Desktop.App;
@@ -43,12 +44,16 @@ public sealed class DesktopApp : IDisposable
 
     private readonly Func<World>? createWorld;
 
+    private readonly Task<RenderedArt>? sharedArt;
+
     /// <param name="createWorld">Makes the world in place of the program's own (a replay's, started as its recording was).</param>
-    public DesktopApp(DesktopOptions options, BuildScene buildScene, Func<World>? createWorld = null)
+    /// <param name="sharedArt">The pictures every scene shows, already being made (<see cref="HeadStart"/>); else they are started with the window.</param>
+    public DesktopApp(DesktopOptions options, BuildScene buildScene, Func<World>? createWorld = null, Task<RenderedArt>? sharedArt = null)
     {
         this.options = options;
         this.buildScene = buildScene;
         this.createWorld = createWorld;
+        this.sharedArt = sharedArt;
     }
 
     /// <summary>The pieces of start-up as this run timed them; --bench-start prints them.</summary>
@@ -59,30 +64,56 @@ public sealed class DesktopApp : IDisposable
         startup.Add("command line", StartupTimes.sinceMainMilliseconds);
         // The pictures every scene shows need no window to be made: they are rasterised on the
         // thread pool while the window opens and the scene is built.
-        var sharedArt = RenderedArt.Start(SharedSprites);
+        var sharedArt = this.sharedArt ?? RenderedArt.Start(SharedSprites);
         var script = ReadScript();
-        if (!startup.Time("window and GL context", OpenWindow)) return 1;
+        if (!startup.Time("window library", ReachDisplay)) return 1;
+        var display = new DesktopDisplay(options.windowFromCommandLine);
+        var sounds = Task.Run(() => new GameSounds());
+        // The program's own scene is built while the window opens, fitted to the window asked for;
+        // a replay's waits for the window, as its recording names the world it starts in.
+        var sceneTimes = new StartupTimes();
+        var early = createWorld == null
+            ? Task.Factory.StartNew(() => PreparedScene.Make(options, CreateWorld, display, sounds.GetAwaiter().GetResult(), buildScene,
+                Letterbox.Fit(options.width, options.height), sharedArt, sceneTimes, c => context = c), TaskCreationOptions.LongRunning)
+            : null;
+        if (!startup.Time("window and GL context", OpenWindow))
+        {
+            Settle(early);
+            return 1;
+        }
         startup.Time("font search", () => text = new TextDrawer(m => log.Warn(m)));
-        var world = startup.Time("world and services", createWorld ?? CreateWorld);
         var fb = Framebuffer.Now();
         var box = Letterbox.Fit(fb.width, fb.height);
-        SyncScreen(world, box);
         // The samples are made on a background thread (RaylibAudioOutput); here only the recipes.
-        var sounds = startup.Time("sound recipes", () => new GameSounds());
-        audio = startup.Time("audio device", () => new RaylibAudio(log, options.mute, sounds.bank));
-        var display = new DesktopDisplay(options.windowFromCommandLine);
-        world.services.display = display;
-        context = new SceneContext(options, sounds, startup);
-        startup.Time(StartBench.Scene, () => buildScene(world, context));
-        var known = KnownSprites(world);
-        var ready = startup.Time(StartBench.WaitForSharedArt, () => sharedArt.GetAwaiter().GetResult());
-        startup.AddBackground(StartBench.SharedArt, ready.milliseconds);
-        textures!.Prepare(known, ready);
-        startup.Add("art: rasterise the scene's own (every core)", textures.rasterMilliseconds);
+        var bank = startup.Time("sound recipes", () => sounds.GetAwaiter().GetResult()).bank;
+        audio = startup.Time("audio device", () => new RaylibAudio(log, options.mute, bank));
+        PreparedScene scene;
+        if (early != null)
+        {
+            scene = startup.Time(StartBench.WaitForScene, () => early.GetAwaiter().GetResult());
+            foreach (var (piece, ms) in sceneTimes.all) startup.AddBackground(piece, ms);
+            foreach (var (piece, ms) in sceneTimes.backgroundPieces) startup.AddBackground(piece, ms);
+            scene.world.MakeCurrent();
+        }
+        else
+        {
+            scene = PreparedScene.Make(options, createWorld!, display, sounds.GetAwaiter().GetResult(), buildScene, box, sharedArt, startup, c => context = c);
+        }
+        var world = scene.world;
+        context = scene.context;
+        display.Open();
+        // A window other than the one asked for (a display that scales, a full screen) refits the
+        // backdrop, the one part of the scene fitted to the screen as it is made.
+        if (box != scene.fittedTo)
+        {
+            SyncScreen(world, box);
+            foreach (var fit in FindAll<MultiScreen>(world)) fit.Fit();
+        }
+        context.Shown();
+        textures!.Prepare(scene.known, scene.art);
         startup.Add("art: pack and upload", textures.uploadMilliseconds);
-        startup.Time(StartBench.FontWarm, text!.Warm);
-        log.Info($"art: {textures.spriteCount} sprites rasterised in {textures.rasterMilliseconds:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
-            $"(fonts: {text.fontName}, {startup[StartBench.FontWarm]:0} ms)");
+        log.Info($"art: {textures.spriteCount} sprites rasterised in {startup[PreparedScene.SceneArt] + startup[StartBench.SharedArt]:0} ms and uploaded in {textures.uploadMilliseconds:0} ms " +
+            $"(fonts: {text!.fontName}, made as they are first drawn)");
 
         var input = new RaylibInput(script, ReadDeviceScript());
         var frame = new Frame(world, textures, text, input, adService as CardAdService)
@@ -102,6 +133,7 @@ public sealed class DesktopApp : IDisposable
         // The --replay program says its figures as it closes.
         if (context.replayPlayer != null) context.OnExit(() => { if (frame.playbackFrames.Take() is string figures) log.Info(figures); });
         int frames = 0;
+        bool fontsLeft = true;
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !context.exitRequested)
         {
@@ -135,6 +167,9 @@ public sealed class DesktopApp : IDisposable
                 return ok ? 0 : 1;
             }
             Raylib.EndDrawing();
+            // The first frame rasterised the font sizes it drew; the rest are made one a frame, so
+            // that no later page stalls on them and the first frame waited for none of them.
+            if (fontsLeft) fontsLeft = text.WarmNext();
             if (frames == 1)
             {
                 startup.Add("first frame: step, draw, present", Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
@@ -142,7 +177,7 @@ public sealed class DesktopApp : IDisposable
                 log.Info($"first frame drawn {total:0} ms after launch");
                 if (options.benchStart)
                 {
-                    StartBench.Print(Console.Out, options, startup, total, sounds.bank);
+                    StartBench.Print(Console.Out, options, startup, total, bank);
                     return 0;
                 }
             }
@@ -196,7 +231,8 @@ public sealed class DesktopApp : IDisposable
         return new World(services) { platform = PlatformKind.Desktop };
     }
 
-    private bool OpenWindow()
+    /// <summary>Checks that a window can be had and loads the window library, before anything is built for it.</summary>
+    private static bool ReachDisplay()
     {
         if (DisplayProbe.Problem() is string problem)
         {
@@ -214,6 +250,24 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"Cannot open a window: the window library raylib 5.5 ({file}) cannot be loaded; install it on this system.");
             return false;
         }
+        return true;
+    }
+
+    /// <summary>A scene made for a window that did not open is waited for, so that what it opened is closed with the program.</summary>
+    private static void Settle(Task<PreparedScene>? early)
+    {
+        try
+        {
+            early?.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // The window's failure is what the player was told; a scene that failed too adds nothing.
+        }
+    }
+
+    private bool OpenWindow()
+    {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.benchDraw == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -250,7 +304,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>The art of the interface, the backdrop and the front end itself, which every scene shows.</summary>
-    private static List<Sprite> SharedSprites()
+    internal static List<Sprite> SharedSprites()
     {
         var found = new List<Sprite>(UiArt.All);
         found.AddRange(StarfieldArt.All);

@@ -13,19 +13,39 @@ namespace Skyburst.Desktop.App;
 internal sealed class DesktopDisplay : IDisplayControl
 {
     private bool keepCommandLine;
+    private bool open;
+    private readonly List<DisplayChoice> held = new();
 
+    /// <summary>Made before the window opens: choices applied until <see cref="Open"/> are held, then applied in order.</summary>
     public DesktopDisplay(bool windowFromCommandLine)
     {
         keepCommandLine = windowFromCommandLine;
-        current = DisplayChoice.Default with { fullscreen = fullscreenNow };
+        current = DisplayChoice.Default;
     }
 
     public DisplayChoice current { get; private set; }
 
     private static bool fullscreenNow => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>
+    /// The window is open, on its own thread: the choices the game applied while its scene was
+    /// built elsewhere reach the window now, before the first frame.
+    /// </summary>
+    public void Open()
+    {
+        open = true;
+        current = DisplayChoice.Default with { fullscreen = fullscreenNow };
+        foreach (var choice in held) Apply(choice);
+        held.Clear();
+    }
+
     public void Apply(DisplayChoice choice)
     {
+        if (!open)
+        {
+            held.Add(choice);
+            return;
+        }
         if (keepCommandLine) choice = choice with { fullscreen = fullscreenNow, size = current.size };
         bool resize = !keepCommandLine && (choice.size != current.size || choice.fullscreen != current.fullscreen || current.size == WindowScale.Fit);
         keepCommandLine = false;

@@ -46,6 +46,20 @@ public sealed class SceneContext
     /// <summary>Set by the scene to close the window at the end of the frame (a replay that ended or was left).</summary>
     public bool exitRequested;
 
+    private readonly List<Action> shown = new();
+
+    /// <summary>
+    /// Something to do on the window's thread once the scene is in place at the window's real size,
+    /// before the first step (the scene may be built on another thread, fitted to the window asked for).
+    /// </summary>
+    public void WhenShown(Action start) => shown.Add(start);
+
+    internal void Shown()
+    {
+        foreach (var start in shown) start();
+        shown.Clear();
+    }
+
     /// <summary>Something the scene opened that must be closed when the window goes (the profile store).</summary>
     public void OnExit(Action close) => exits.Add(close);
 

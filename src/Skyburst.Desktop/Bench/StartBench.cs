@@ -18,8 +18,12 @@ public static class StartBench
     public const string WaitForStoreAndTables = "waiting for the store and the tables";
     public const string SharedArt = "art: rasterise the shared pictures";
     public const string WaitForSharedArt = "art: waiting for the shared pictures";
-    public const string FontWarm = "font: rasterise and upload";
+    public const string WaitForScene = "waiting for the scene";
     public const string LaunchToFirstFrame = "launch to first drawn frame";
+
+    private static string Label(string piece) => piece == Scene ? "scene build (objects)" : piece;
+
+    private static double Own(StartupTimes startup, string piece, double ms) => piece == Scene ? ms - startup[WaitForStoreAndTables] : ms;
 
     public static void Print(TextWriter output, DesktopOptions options, StartupTimes startup, double total, SoundBank bank)
     {
@@ -31,14 +35,13 @@ public static class StartBench
         foreach (var (piece, ms) in startup.all)
         {
             accounted += ms;
-            // The scene's time holds its wait for the store and the tables, listed before it.
-            if (piece != Scene) output.WriteLine($"  {piece}: {ms:0.0} ms");
-            else output.WriteLine($"  scene build (objects): {ms - startup[WaitForStoreAndTables]:0.0} ms");
+            output.WriteLine($"  {Label(piece)}: {Own(startup, piece, ms):0.0} ms");
         }
-        accounted -= startup[WaitForStoreAndTables];
+        // The scene's time holds its wait for the store and the tables, listed before it.
+        if (startup.all.Any(p => p.piece == Scene)) accounted -= startup[WaitForStoreAndTables];
         output.WriteLine($"  between the pieces: {Math.Max(0, total - accounted):0.0} ms");
-        output.WriteLine("  on the thread pool, while the window opened and the scene was built:");
-        foreach (var (piece, ms) in startup.backgroundPieces) output.WriteLine($"  {piece} (background): {ms:0.0} ms");
+        output.WriteLine("  on other threads, while the window opened (the window's thread waited only where it says so):");
+        foreach (var (piece, ms) in startup.backgroundPieces) output.WriteLine($"  {Label(piece)} (background): {Own(startup, piece, ms):0.0} ms");
 
         // With a device the samples are made on a background thread after start; made here the same
         // way (one thread, bank order), so the figure is there under a display without sound too.

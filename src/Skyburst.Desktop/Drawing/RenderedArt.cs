@@ -43,6 +43,19 @@ public sealed class RenderedArt
         return art;
     }
 
+    /// <summary>
+    /// These pictures and those of the <paramref name="sprites"/> not among them, rasterised now in
+    /// parallel; <see cref="milliseconds"/> is the time the added ones took.
+    /// </summary>
+    public RenderedArt With(IEnumerable<Sprite> sprites)
+    {
+        var added = Render(sprites.Where(s => !pictures.ContainsKey(s)));
+        var all = new RenderedArt { milliseconds = added.milliseconds };
+        foreach (var (sprite, picture) in pictures) all.pictures[sprite] = picture;
+        foreach (var (sprite, picture) in added.pictures) all.pictures[sprite] = picture;
+        return all;
+    }
+
     /// <summary>Starts <see cref="Render"/> on the thread pool.</summary>
     public static Task<RenderedArt> Start(Func<IEnumerable<Sprite>> sprites) => Task.Run(() => Render(sprites()));
 }

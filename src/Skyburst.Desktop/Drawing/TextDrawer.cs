@@ -41,15 +41,29 @@ public sealed class TextDrawer : IDisposable
     public string fontName => fontFile == null ? "built-in"
         : fontFiles[0] == fontFiles[1] ? Path.GetFileName(fontFile) : $"{Path.GetFileName(fontFiles[1])} and {Path.GetFileName(fontFiles[0])}";
 
-    /// <summary>Loads every size now, so the first frames do not stall on font rasterising.</summary>
+    /// <summary>Loads every size now, so the frames after do not stall on font rasterising.</summary>
     public void Warm()
     {
+        while (WarmNext()) { }
+    }
+
+    /// <summary>Loads one size not loaded yet (bold first, smallest first); false once every size is loaded.</summary>
+    public bool WarmNext()
+    {
+        if (fontFile == null) return false;
         for (int i = 0; i < Sizes.Length; i++)
         {
-            Face(i, bold: true);
-            Face(i, bold: false);
+            foreach (bool bold in BoldThenRegular)
+            {
+                if (faces[bold ? 1 : 0][i] != null) continue;
+                Face(i, bold);
+                return true;
+            }
         }
+        return false;
     }
+
+    private static readonly bool[] BoldThenRegular = { true, false };
 
     public float Measure(ReadOnlySpan<char> text, float pixelSize, bool bold = true) =>
         FaceFor(pixelSize, bold).Measure(text, pixelSize, Spacing(pixelSize));

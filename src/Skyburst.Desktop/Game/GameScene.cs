@@ -17,8 +17,8 @@ namespace Skyburst.Desktop.Game;
 /// The game's own scene in the window: the profile store on the chosen file (command line,
 /// SKYBURST_PROFILE, else the user's data folder), the tables built into the program (or read from --tables), and the
 /// sounds the window already made. Opening the store and reading the tables need no window, so
-/// they start on the thread pool as soon as the scene is asked for and are ready by the time the
-/// window is; the scene itself is built on the window's thread.
+/// they start on the thread pool as soon as the scene is asked for; the scene is built beside the
+/// window opening, on a thread of its own (see <see cref="PreparedScene"/>).
 /// </summary>
 public sealed class GameScene : IDisposable
 {
@@ -26,7 +26,8 @@ public sealed class GameScene : IDisposable
     private readonly Task<(GameTables tables, double milliseconds)> tablesTask;
     private bool storeHandedOver;
 
-    public GameScene(DesktopOptions options, ILog log)
+    /// <param name="builtInTables">The tables built into the program, already loading; read when no folder is named.</param>
+    public GameScene(DesktopOptions options, ILog log, Task<(GameTables tables, double milliseconds)>? builtInTables = null)
     {
         storeTask = Task.Run(() => Timed(() =>
         {
@@ -34,7 +35,7 @@ public sealed class GameScene : IDisposable
             if (options.resetSettings) log.Info($"--reset-settings: {GameSettings.ResetStore(store)} settings put back to their defaults; the profile is untouched.");
             return store;
         }));
-        tablesTask = Task.Run(() => Timed(() => ContentTables.Load(options, log)));
+        tablesTask = options.tables == null && builtInTables != null ? builtInTables : Task.Run(() => Timed(() => ContentTables.Load(options, log)));
     }
 
     private static (T value, double milliseconds) Timed<T>(Func<T> make)
@@ -61,7 +62,8 @@ public sealed class GameScene : IDisposable
         if (context.options.start != StartScreen.Menu)
             new GameObject(world, "Screen Tour").AddComponent<ScreenTour>().target = context.options.start;
         context.options.autoplay?.Attach(world);
-        recording?.Start(world, context, ProfileLocation.Resolve(context.options.profile));
+        // The recording keeps the screen its first step starts on.
+        if (recording != null) context.WhenShown(() => recording.Start(world, context, ProfileLocation.Resolve(context.options.profile)));
     }
 
     /// <summary>A store opened for a scene that was never built (the window did not open) is closed here.</summary>

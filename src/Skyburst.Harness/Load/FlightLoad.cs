@@ -173,12 +173,26 @@ public sealed class FlightLoad : Behaviour
             ReserveEnemyGuns(game);
         }
         var all = GamePools();
-        for (int slot = 0; slot < all.Length; slot++) Reserve(all[slot], slot);
-        // And the world's own lists, for the whole reserved crowd, as the game's flight reserve does.
-        // A held crowd runs far more routines than a campaign flight: twice what runs now.
-        world.ReserveForBuilt(Math.Max(Skyburst.Support.FlightReserve.Routines, 2 * world.routines.count),
+        int outNow = 0, built = 0;
+        for (int slot = 0; slot < all.Length; slot++)
+        {
+            Reserve(all[slot], slot);
+            outNow += all[slot]?.spawnedCount ?? 0;
+            built += all[slot]?.totalCount ?? 0;
+        }
+        // The enemies built here, beyond the game's own flight reserve, are readied for their first
+        // spawn as that reserve readies its own (an enemy's path arrays), or they build it mid-flight.
+        if (EnemyPool.pool is { } enemies)
+            foreach (var template in enemies.templates) enemies.ForEachIdle(template, ReadySpawn);
+        // And the world's own lists, for the whole reserved crowd, as the game's flight reserve
+        // does. Routines follow the objects out (bullets, enemies and their guns run them), so the
+        // states are kept for all that is built going out at once, at the routines an object runs now.
+        int routines = (int)((long)world.routines.count * built / Math.Max(1, outNow));
+        world.ReserveForBuilt(Math.Max(Skyburst.Support.FlightReserve.Routines, Math.Max(2 * world.routines.count, routines)),
             Math.Max(Skyburst.Support.FlightReserve.Tweens, 2 * world.tweens.count));
     }
+
+    private static readonly Action<GameObject> ReadySpawn = static go => go.GetComponent<ControlEnemy>()?.PrepareSpawn();
 
     // Every reward an enemy can drop, met yet or not: a pickup first drawn late in the flight
     // then finds its instances waiting like the kinds met early.
@@ -218,7 +232,45 @@ public sealed class FlightLoad : Behaviour
         // A few kinds carry most of the crowd at any one time (a stage's guns, the minions'), so
         // the share is a quarter of it however many kinds can be fired.
         int share = Math.Min(MostShareOfAKind, target.enemyBullets / Math.Max(1, Math.Min(gunKinds.Count, KindsSharing)));
-        foreach (var bullet in gunKinds) TopUpWithRiders(pool, bullet, Math.Max(ReserveMargin, share));
+        CountTopUpGuns();
+        foreach (var bullet in gunKinds) TopUpWithRiders(pool, bullet, Math.Max(ReserveMargin, Math.Max(share, TopUpShare(bullet))));
+    }
+
+    // When the boss's own fire ebbs (between its attacks), the load fills the crowd from the guns
+    // of the enemies it spawns, a shot a gun in turn: then each bullet kind holds about its guns'
+    // share of the crowd, above the flat share in a flight whose spawned kinds share few bullets.
+    private int TopUpShare(Template bullet)
+    {
+        if (topUpGuns == 0 || !topUpGunsOf.TryGetValue(bullet, out int of)) return 0;
+        return (int)Math.Min(target.enemyBullets, (long)target.enemyBullets * of * TopUpHeadroom / (100L * topUpGuns));
+    }
+
+    /// <summary>
+    /// The share of the crowd a bullet kind is reserved, in percent of its guns' share of the
+    /// load's spawned guns: kinds fly at different speeds, so the slower ones hold a little more of
+    /// the crowd than of the shots.
+    /// </summary>
+    public const int TopUpHeadroom = 125;
+
+    private readonly Dictionary<Template, int> topUpGunsOf = new();
+    private int topUpGuns;
+
+    // The load spawns its kinds in turn, so each kind's guns count once.
+    private void CountTopUpGuns()
+    {
+        topUpGunsOf.Clear();
+        topUpGuns = 0;
+        foreach (var kind in kinds)
+        {
+            var enemy = world.Prototype(kind).GetComponent<ControlEnemy>();
+            if (enemy == null) continue;
+            foreach (var gun in enemy.shootPoints)
+            {
+                if (gun.bullet == null) continue;
+                topUpGunsOf[gun.bullet] = topUpGunsOf.GetValueOrDefault(gun.bullet) + 1;
+                topUpGuns++;
+            }
+        }
     }
 
     /// <summary>The most of one bullet kind reserved for its share of the held crowd.</summary>

@@ -10,7 +10,8 @@ namespace Skyburst.Desktop.Tests.Window;
 /// <summary>
 /// The settings in a window: a key rebound on the page through the real keyboard mapping (the
 /// gear, the Controls tab, the pause key's button, then a key; one another action holds is
-/// refused), a flight pausing on the stored key, and --reset-settings leaving the profile alone.
+/// refused), a flight pausing on the stored key, a stored full screen reaching the window, and
+/// --reset-settings leaving the profile alone.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class SettingsWindowTests
@@ -77,6 +78,23 @@ public sealed class SettingsWindowTests
         {
             // The pause page's RESUME button, in layout coordinates.
             Assert.Equal(paused, ImageSampling.Any(image, 120, 700, 300, 40, Green));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    });
+
+    // The scene, and so the stored window choice, is made before the window opens; the choice is
+    // held until it does and must still reach it.
+    [SkippableFact]
+    public void TheStoredFullScreenChoiceReachesTheWindow() => WithProfile(s => s.SetInt("Setting Fullscreen", 1), (run, _, png) =>
+    {
+        run(new[] { "--frames", "5" });
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((1280, 1024), (image.Width, image.Height));
         }
         finally
         {

@@ -22,14 +22,20 @@ public static class TableJson
         Converters = { new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: true), new Vec3JsonConverter() },
     };
 
+    /// <summary>
+    /// The same form read through the readers compiled with the game (<see cref="TableJsonContext"/>);
+    /// writing stays on <see cref="options"/>, whose output the tables' hash is taken over.
+    /// </summary>
+    private static readonly JsonSerializerOptions readOptions = new(options) { TypeInfoResolver = TableJsonContext.Default };
+
     public static string FileName(Type tableType) => tableType.Name + ".json";
 
     public static string ToJson(TableAsset table) => JsonSerializer.Serialize(table, table.GetType(), options);
 
     public static T FromJson<T>(string text) where T : TableAsset =>
-        JsonSerializer.Deserialize<T>(text, options) ?? throw new JsonException("The file holds null instead of a table.");
+        JsonSerializer.Deserialize<T>(text, readOptions) ?? throw new JsonException("The file holds null instead of a table.");
 
     public static TableAsset FromJson(string text, Type tableType) =>
-        JsonSerializer.Deserialize(text, tableType, options) as TableAsset
+        JsonSerializer.Deserialize(text, tableType, readOptions) as TableAsset
         ?? throw new JsonException("The file holds null instead of a table.");
 }

@@ -6,10 +6,12 @@ using Skyburst.Harness.Load;
 using Skyburst.Player;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Logging;
+using Skyburst.Runtime.Pools;
 using Skyburst.Runtime.Scene;
 using Skyburst.Runtime.Services;
 using Skyburst.Runtime.Storage;
 using Skyburst.Screens;
+using Skyburst.Support;
 using Skyburst.Tests.Runtime.Hosting;
 
 namespace Skyburst.Tests.Game.Content;
@@ -18,7 +20,9 @@ namespace Skyburst.Tests.Game.Content;
 /// The held flights the benchmarks and the window measure: each must fill to its crowd and keep
 /// it, with the flight still running, for as long as it is measured. A load that lets the flight
 /// end (a boss killed, the field cleared, the plane shot down) or starves a crowd would make the
-/// figures measure an empty screen.
+/// figures measure an empty screen. Once the load has reserved its crowd, no pool may build more:
+/// the crowd shifting between kinds (the boss's fire ebbing, the spawned kinds' guns filling in)
+/// would otherwise be measured as the pools growing.
 /// </summary>
 public sealed class FlightLoadTests
 {
@@ -37,6 +41,7 @@ public sealed class FlightLoadTests
         var target = FlightLoadTarget.Of(kind);
         var game = ControlGame.instance;
         world.Step(600);
+        var builtBefore = Built();
         int overdrivesBefore = game.numberUseOverdrive;
         int leastBullets = int.MaxValue, leastEnemies = int.MaxValue;
         long shots = 0;
@@ -60,5 +65,8 @@ public sealed class FlightLoadTests
             Assert.Contains(game.activeEnemys, t => t.gameObject.GetComponent<ControlEnemy>() is { isBoss: true });
         Assert.DoesNotContain(((MemoryLog)services.log).Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Same(load, world.FindObjectOfType<FlightLoad>());
+        Assert.Equal(builtBefore, Built());
     }
+
+    private static int[] Built() => Array.ConvertAll(GamePools.Fill(new Pool?[GamePools.Count]), p => p?.totalCount ?? 0);
 }
