@@ -14,35 +14,31 @@ public sealed class HotJson
     private char[] buffer = new char[1024];
     private int length;
 
-    public ReadOnlySpan<char> BossLevels(List<BossLevel> list)
-    {
-        Begin();
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            Put(i == 0 ? "{\"index\":" : ",{\"index\":");
-            Put(b.index);
-            Put(",\"maxArmor\":");
-            Put(b.maxArmor);
-            Put(",\"armor\":");
-            Put(b.armor);
-            Put('}');
-        }
-        return End();
-    }
+    public ReadOnlySpan<char> BossLevels(List<BossLevel> list) =>
+        IntRows(list, "index", "maxArmor", "armor", static b => (b.index, b.maxArmor, b.armor));
 
-    public ReadOnlySpan<char> CampaignLevels(List<CampaignLevel> list)
+    public ReadOnlySpan<char> CampaignLevels(List<CampaignLevel> list) =>
+        IntRows(list, "index", "star", "highScore", static c => (c.index, c.star, c.highScore));
+
+    // Records of three int fields, named in their stored order.
+    private ReadOnlySpan<char> IntRows<T>(List<T> list, string a, string b, string c, Func<T, (int, int, int)> fields)
     {
         Begin();
         for (int i = 0; i < list.Count; i++)
         {
-            var c = list[i];
-            Put(i == 0 ? "{\"index\":" : ",{\"index\":");
-            Put(c.index);
-            Put(",\"star\":");
-            Put(c.star);
-            Put(",\"highScore\":");
-            Put(c.highScore);
+            var (x, y, z) = fields(list[i]);
+            Put(i == 0 ? "{\"" : ",{\"");
+            Put(a);
+            Put("\":");
+            Put(x);
+            Put(",\"");
+            Put(b);
+            Put("\":");
+            Put(y);
+            Put(",\"");
+            Put(c);
+            Put("\":");
+            Put(z);
             Put('}');
         }
         return End();
