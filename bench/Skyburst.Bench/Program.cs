@@ -50,6 +50,7 @@ public static class Program
             return held ? 0 : 1;
         }
         if (args.Length > 0 && args[0] == "cold-level-child") return ColdFigures.Child(Console.Out);
+        if (args.Length > 0 && args[0] == "warm-level") return ColdFigures.Warm(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5);
         if (args.Length > 0 && args[0] == "cold")
         {
             var table = new FigureTable();

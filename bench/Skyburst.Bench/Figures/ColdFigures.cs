@@ -29,6 +29,24 @@ public static class ColdFigures
         return level.outcome == FlightOutcome.Won ? 0 : 1;
     }
 
+    /// <summary>
+    /// The same level flown again and again in one process, each flight's multiple printed: the
+    /// first is the cold figure, the later ones show what the step costs once all is compiled, and
+    /// a profiler attached to this command sees mostly warm code.
+    /// </summary>
+    public static int Warm(TextWriter output, int flights)
+    {
+        bool won = true;
+        for (int i = 0; i < flights; i++)
+        {
+            var level = FlightFigures.FlyLevel(GameFigures.Level);
+            won &= level.outcome == FlightOutcome.Won;
+            output.WriteLine(FormattableString.Invariant(
+                $"flight {i + 1}: {level.multiple:0.0}x real time, {level.gameSeconds:0.00} game s in {level.wallSeconds:0.000} s, {level.outcome}, {level.compiledMethods} methods compiled"));
+        }
+        return won ? 0 : 1;
+    }
+
     /// <summary>The setups of the figures table: as built, and as published where this machine can make that build.</summary>
     public static Setup[] Usual(TextWriter output)
     {

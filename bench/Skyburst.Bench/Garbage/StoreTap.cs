@@ -7,7 +7,9 @@ namespace Skyburst.Bench.Garbage;
 internal sealed class StoreTap : ISettingsStore
 {
     private readonly ISettingsStore inner;
-    public readonly Dictionary<string, int> sets = new();
+    // Room for every key made up front: the first set in the window would otherwise build the
+    // table's arrays inside the step it measures.
+    public readonly Dictionary<string, int> sets = new(capacity: 128);
     public bool counting;
 
     public StoreTap(ISettingsStore inner) => this.inner = inner;

@@ -38,7 +38,8 @@ public sealed class SoundCap
     public readonly int perClip;
     public readonly float minGap;
     private readonly Dictionary<AudioClip, int> limits = new();
-    private readonly List<Playing> playing = new();
+    // Never more than the total at once: sized for it, so the first busy moments grow nothing.
+    private readonly List<Playing> playing;
 
     public SoundCap(int total = DefaultTotal, int perClip = DefaultPerClip, float minGap = DefaultMinGap)
     {
@@ -46,6 +47,7 @@ public sealed class SoundCap
         this.total = total;
         this.perClip = perClip;
         this.minGap = minGap;
+        playing = new List<Playing>(total);
     }
 
     /// <summary>Sounds counted as playing now (as of the last <see cref="Admit"/>).</summary>

@@ -9,19 +9,50 @@ namespace Skyburst.Runtime.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    /// <summary>A trigger reports begin and end of overlap; two solid colliders report solid contact.</summary>
-    public bool isTrigger;
-
-    /// <summary>Centre offset from the object's position, in the object's local units.</summary>
-    public Vec2 offset;
+    // The settings as the contact system places them; a registered collider's copy there is
+    // refreshed whenever one of them is set.
+    private protected ColliderForm form;
 
     // The contact system's slot for this collider while registered, else -1.
     internal int id = -1;
 
+    private protected Collider2D(ShapeKind kind, float sizeX, float sizeY) => form = new ColliderForm(kind, sizeX, sizeY);
+
+    /// <summary>A trigger reports begin and end of overlap; two solid colliders report solid contact.</summary>
+    public bool isTrigger
+    {
+        get => form.trigger;
+        set
+        {
+            form.trigger = value;
+            Reformed();
+        }
+    }
+
+    /// <summary>Centre offset from the object's position, in the object's local units.</summary>
+    public Vec2 offset
+    {
+        get => new(form.offsetX, form.offsetY);
+        set => Reform(ref form.offsetX, ref form.offsetY, value);
+    }
+
     protected internal override void OnEnable() => world.physics.Register(this);
     protected internal override void OnDisable() => world.physics.Unregister(this);
 
-    internal abstract ShapeKind kind { get; }
+    internal ShapeKind kind => form.kind;
+    internal ColliderForm Form => form;
+
+    private protected void Reform(ref float x, ref float y, Vec2 value)
+    {
+        x = value.x;
+        y = value.y;
+        Reformed();
+    }
+
+    private protected void Reformed()
+    {
+        if (id >= 0) world.physics.Reform(this);
+    }
 
     /// <summary>Places the area in the world from the object's transform as it is now.</summary>
     internal void Place(ref ColliderShape s)
@@ -36,43 +67,10 @@ public abstract class Collider2D : Component
     /// </summary>
     internal void Place(ref ColliderShape s, Transform t, int layer)
     {
-        Vec3 p;
-        float rotation;
-        Vec3 scale;
-        if (t.parent == null)
-        {
-            p = t.localPosition;
-            rotation = t.localEulerAngles.z;
-            scale = t.localScale;
-        }
-        else
-        {
-            p = t.position;
-            rotation = t.rotation;
-            scale = t.lossyScale;
-        }
-        // A circle without an offset is the same whichever way it faces: its axes are left
-        // unturned and the sine and cosine, most of the cost of placing a turned bullet, skipped.
-        if (rotation == 0 || (offset.x == 0 && offset.y == 0 && this is CircleCollider2D))
-        {
-            s.ux = 1;
-            s.uy = 0;
-        }
-        else
-        {
-            (float sin, float cos) = MathF.SinCos(rotation * Mathf.Deg2Rad);
-            s.ux = cos;
-            s.uy = sin;
-        }
-        float ox = offset.x * scale.x, oy = offset.y * scale.y;
-        s.cx = p.x + s.ux * ox - s.uy * oy;
-        s.cy = p.y + s.uy * ox + s.ux * oy;
-        s.kind = kind;
-        s.trigger = isTrigger;
-        s.layer = layer;
-        PlaceArea(ref s, p, scale);
+        form.Place(ref s, t, layer, out var position, out var scale);
+        PlaceCorners(ref s, position, scale);
     }
 
-    /// <summary>Sets the area's size and bounds; the centre and axes are already set.</summary>
-    private protected abstract void PlaceArea(ref ColliderShape s, Vec3 position, Vec3 scale);
+    /// <summary>Sets the area of a shape the form does not place itself; the centre and axes are already set.</summary>
+    private protected virtual void PlaceCorners(ref ColliderShape s, Vec3 position, Vec3 scale) { }
 }

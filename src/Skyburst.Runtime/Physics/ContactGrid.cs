@@ -320,6 +320,14 @@ internal sealed class ContactGrid
             entryId = new int[entries];
             entryCell = new long[entries];
         }
+        // Large areas (a beam, an exit line) come and go in play; room for one that covers the
+        // most coarse cells a listed area may, or for several smaller ones, is made here too.
+        if (coarseStart.Length < MaxCoarseCells + 1) coarseStart = new int[MaxCoarseCells + 1];
+        if (coarseId.Length < MaxCoarseCells)
+        {
+            coarseId = new int[MaxCoarseCells];
+            coarseCell = new long[MaxCoarseCells];
+        }
     }
 
     private void GrowPerArea(int n)

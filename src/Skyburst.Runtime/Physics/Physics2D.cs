@@ -42,6 +42,9 @@ public sealed class Physics2D
     // arrays at once instead of one through its object, which in a scene of pooled objects
     // scattered over the heap is most of what placing costs. The layer is kept in the shape.
     private Transform?[] placedBy = new Transform?[64];
+    // And each collider's settings, copied as they are set: placing a circle or a box then reads
+    // its transform and these, not the collider, one object less an area in a crowd.
+    private ColliderForm[] forms = new ColliderForm[64];
     private readonly int[] layerCount = new int[32];
     private readonly uint[] looksInto = new uint[32];
     private uint ownLayers;
@@ -65,6 +68,9 @@ public sealed class Physics2D
         this.world = world;
         Array.Fill(layerTouches, uint.MaxValue);
         delivery = new ContactDelivery(world);
+        // The runtime builds its sorter for keys of this type at the first sort of the process,
+        // which would otherwise be the first step in which two areas touch.
+        Array.Sort(current, 0, 2);
     }
 
     /// <summary>Pairs found overlapping at the last step.</summary>
@@ -123,6 +129,7 @@ public sealed class Physics2D
         slots[id] = c;
         owners[id] = c.gameObject;
         placedBy[id] = c.gameObject.transform;
+        forms[id] = c.Form;
         shapes[id].layer = c.gameObject.layer;
         liveSlot[id] = true;
         c.id = id;
@@ -162,6 +169,10 @@ public sealed class Physics2D
     internal int slotCapacity => slots.Length;
     internal int pairCapacity => Math.Min(current.Length, previous.Length);
     internal int gridCapacity => grid.entryId.Length;
+    internal int coarseCapacity => grid.coarseId.Length;
+
+    /// <summary>A registered collider's settings changed.</summary>
+    internal void Reform(Collider2D c) => forms[c.id] = c.Form;
 
     private void GrowSlots() => GrowSlots(slots.Length * 2);
 
@@ -172,6 +183,7 @@ public sealed class Physics2D
         Array.Resize(ref shapes, n);
         Array.Resize(ref owners, n);
         Array.Resize(ref placedBy, n);
+        Array.Resize(ref forms, n);
         Array.Resize(ref freeIds, n);
     }
 
@@ -228,12 +240,13 @@ public sealed class Physics2D
         {
             if (i + PrefetchAhead < slotCount)
             {
-                CachePrefetch.Lines(slots[i + PrefetchAhead]);
                 CachePrefetch.Lines(placedBy[i + PrefetchAhead]);
             }
             if (!liveSlot[i]) continue;
             ref var s = ref shapes[i];
-            slots[i]!.Place(ref s, placedBy[i]!, s.layer);
+            ref var f = ref forms[i];
+            if (f.kind == ShapeKind.Polygon) slots[i]!.Place(ref s, placedBy[i]!, s.layer);
+            else f.Place(ref s, placedBy[i]!, s.layer, out _, out _);
             if (!s.valid) continue;
             s.touches = layerTouches[s.layer];
             present |= 1u << s.layer;

@@ -15,9 +15,9 @@ public sealed class PolygonCollider2D : Collider2D
     internal Vec2[] worldPoints = Array.Empty<Vec2>();
     internal int worldCount;
 
-    internal override ShapeKind kind => ShapeKind.Polygon;
+    public PolygonCollider2D() : base(ShapeKind.Polygon, 0, 0) { }
 
-    private protected override void PlaceArea(ref ColliderShape s, Vec3 position, Vec3 scale)
+    private protected override void PlaceCorners(ref ColliderShape s, Vec3 position, Vec3 scale)
     {
         var local = points;
         int n = local.Length;
@@ -28,7 +28,7 @@ public sealed class PolygonCollider2D : Collider2D
         float sumX = 0, sumY = 0;
         for (int i = 0; i < n; i++)
         {
-            float lx = (local[i].x + offset.x) * scale.x, ly = (local[i].y + offset.y) * scale.y;
+            float lx = (local[i].x + form.offsetX) * scale.x, ly = (local[i].y + form.offsetY) * scale.y;
             float wx = position.x + s.ux * lx - s.uy * ly;
             float wy = position.y + s.uy * lx + s.ux * ly;
             worldPoints[i] = new Vec2(wx, wy);

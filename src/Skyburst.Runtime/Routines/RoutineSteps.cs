@@ -9,7 +9,8 @@ namespace Skyburst.Runtime.Routines;
 /// iterator method allocates on every start. Runs the steps in order, then either starts over at
 /// <c>loopFrom</c> or runs the end action and finishes. Each wait's seconds are read when its step
 /// runs, as the line of an iterator would. A start while the previous run is still going gets a
-/// body of its own (kept for the next overlap), so overlapping runs never share a state.
+/// body of its own (kept for the next overlap), so overlapping runs never share a state. A body
+/// built with <c>realtime</c> waits real seconds, which slow motion does not stretch.
 /// </summary>
 public sealed class RoutineSteps : IEnumerator
 {
@@ -17,21 +18,23 @@ public sealed class RoutineSteps : IEnumerator
     private readonly int loopFrom;
     private readonly Action? end;
     private readonly WaitForSeconds wait = new(0);
+    private readonly WaitForSecondsRealtime? realWait;
     private RoutineHandle run;
     private int next;
     private int starts;
 
-    public RoutineSteps(RoutineStep[] steps, int loopFrom = -1, Action? end = null)
+    public RoutineSteps(RoutineStep[] steps, int loopFrom = -1, Action? end = null, bool realtime = false)
     {
         if (loopFrom >= steps.Length || (loopFrom < 0 && end == null && steps.Length == 0)) throw new ArgumentOutOfRangeException(nameof(loopFrom));
         this.steps = steps;
         this.loopFrom = loopFrom;
         this.end = end;
+        if (realtime) realWait = new WaitForSecondsRealtime(0);
     }
 
     /// <summary>Waits <paramref name="seconds"/>, then runs <paramref name="end"/>; <paramref name="begin"/> runs first.</summary>
-    public static RoutineSteps After(Func<float> seconds, Action end, Action? begin = null) =>
-        new(new[] { new RoutineStep(begin, seconds) }, -1, end);
+    public static RoutineSteps After(Func<float> seconds, Action end, Action? begin = null, bool realtime = false) =>
+        new(new[] { new RoutineStep(begin, seconds) }, -1, end, realtime);
 
     /// <summary>Waits <paramref name="first"/>, then runs <paramref name="tick"/> every <paramref name="every"/> seconds for as long as the run lasts.</summary>
     public static RoutineSteps Repeat(Func<float> first, Action tick, Func<float> every) =>
@@ -46,7 +49,7 @@ public sealed class RoutineSteps : IEnumerator
         spares ??= new List<RoutineSteps>();
         foreach (var spare in spares)
             if (!spare.run.isRunning) return spare.Begin(owner);
-        var body = new RoutineSteps(steps, loopFrom, end);
+        var body = new RoutineSteps(steps, loopFrom, end, realWait != null);
         spares.Add(body);
         return body.Begin(owner);
     }
@@ -67,15 +70,26 @@ public sealed class RoutineSteps : IEnumerator
     private RoutineHandle Begin(Behaviour owner)
     {
         next = 0;
+        ending = false;
         starts++;
         run = owner.StartRoutine(this);
         return run;
     }
 
+    /// <summary>
+    /// Called from one of the steps' actions, ends this body's run once the action returns, the
+    /// end action not run: for a run whose actions find it is over (a beam's time out, its object
+    /// gone), as an iterator's yield break would. Meant for bodies started with <see cref="Restart"/>,
+    /// whose runs never go on a spare.
+    /// </summary>
+    public void EndRun() => ending = true;
+
+    private bool ending;
+
     /// <summary>Whether this body's own run (not a spare's) is going.</summary>
     public bool isRunning => run.isRunning;
 
-    public object? Current => wait;
+    public object? Current => realWait ?? (object)wait;
 
     public bool MoveNext()
     {
@@ -98,8 +112,16 @@ public sealed class RoutineSteps : IEnumerator
             // The action ended this run and started the next one on this same body: the new run
             // owns the state from here.
             if (starts != mine) return false;
+            if (ending)
+            {
+                ending = false;
+                next = steps.Length + 1;
+                return false;
+            }
         }
-        wait.seconds = step.seconds();
+        float seconds = step.seconds();
+        if (realWait != null) realWait.seconds = seconds;
+        else wait.seconds = seconds;
         return true;
     }
 

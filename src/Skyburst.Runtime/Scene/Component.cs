@@ -14,21 +14,33 @@ public abstract class Component
 {
     private bool enabledSelf = true;
     private GameObject? owner;
+    // The object's transform and world, kept here too: an Update that moves its object by the
+    // step's time then reads them without waiting for the object to arrive from memory first.
+    private Transform? ownTransform;
+    private World? ownWorld;
 
     internal bool awoken;
     internal bool started;
     internal bool live; // enabled and in an active hierarchy, OnEnable delivered
     internal int updateSlot = -1;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
-    public Transform transform => gameObject.transform;
-    public World world => gameObject.world;
+    public GameObject gameObject => owner ?? throw Unattached();
+    public Transform transform => ownTransform ?? throw Unattached();
+    public World world => ownWorld ?? throw Unattached();
     public string name => gameObject.name;
     public string tag => gameObject.tag;
 
-    internal void Attach(GameObject go) => owner = go;
+    private InvalidOperationException Unattached() => new($"{GetType().Name} is not attached to a scene object.");
+
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        ownTransform = go.transform;
+        ownWorld = go.world;
+    }
 
     internal GameObject? ownerOrNull => owner;
+    internal Transform? transformOrNull => ownTransform;
 
     /// <summary>Own enabled flag; a component runs when it is enabled and its object is active in the hierarchy.</summary>
     public bool enabled

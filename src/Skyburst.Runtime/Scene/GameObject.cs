@@ -5,7 +5,7 @@ namespace Skyburst.Runtime.Scene;
 /// <summary>A scene object: name, tag, layer, active flags, a transform and components.</summary>
 public sealed class GameObject
 {
-    private readonly List<Component> components = new();
+    private readonly List<Component> components;
     private bool activeSelfFlag = true;
     private bool activeInHierarchyFlag;
     private int layerValue;
@@ -36,7 +36,10 @@ public sealed class GameObject
     {
         this.world = world;
         this.name = name;
+        // The transform is made first, so it lies right after the object in memory: the two are
+        // what a moving object's Update reads.
         transform = new Transform(this);
+        components = new List<Component>();
         activeInHierarchyFlag = true;
         world.Register(this);
     }
@@ -105,6 +108,12 @@ public sealed class GameObject
         world.OnComponentAdded(component);
         return component;
     }
+
+    /// <summary>
+    /// How many components the object has. Components are only ever added, so a count seen again
+    /// means the same components: a caller that looked one up may keep it while the count holds.
+    /// </summary>
+    public int componentCount => components.Count;
 
     public T? GetComponent<T>() where T : class
     {

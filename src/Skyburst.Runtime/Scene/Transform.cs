@@ -10,7 +10,9 @@ namespace Skyburst.Runtime.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    // Made at the first child: most objects in play (bullets, shots, sparks) never have one,
+    // and a list each would sit between the hot objects of a crowd in memory.
+    private List<Transform>? children;
     private Transform? parentTransform;
 
     public readonly GameObject gameObject;
@@ -21,11 +23,11 @@ public sealed class Transform
     internal Transform(GameObject owner) => gameObject = owner;
 
     public Transform? parent => parentTransform;
-    public int childCount => children.Count;
-    public Transform GetChild(int index) => children[index];
+    public int childCount => children?.Count ?? 0;
+    public Transform GetChild(int index) => ChildList[index];
 
     /// <summary>Makes room for <paramref name="count"/> children, for a parent that objects are known to be moved under in play.</summary>
-    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+    public void EnsureChildCapacity(int count) => (children ??= new()).EnsureCapacity(count);
     public string name => gameObject.name;
 
     /// <summary>The rotation about z in degrees, relative to the parent.</summary>
@@ -142,10 +144,10 @@ public sealed class Transform
         float worldRot = rotation;
         Vec3 worldScale = lossyScale;
 
-        parentTransform?.children.Remove(this);
+        parentTransform?.children!.Remove(this);
         bool wasRoot = parentTransform == null;
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null) (newParent.children ??= new()).Add(this);
         gameObject.world.OnParentChanged(gameObject, wasRoot);
 
         if (worldPositionStays)
@@ -169,7 +171,7 @@ public sealed class Transform
             int end = slash < 0 ? path.Length : slash;
             var part = path.AsSpan(start, end - start);
             Transform? next = null;
-            var kids = current.children;
+            var kids = current.ChildList;
             for (int i = 0; i < kids.Count; i++)
                 if (part.SequenceEqual(kids[i].gameObject.name)) { next = kids[i]; break; }
             if (next == null) return null;
@@ -195,9 +197,10 @@ public sealed class Transform
             gameObject.world.MoveRootToEnd(gameObject);
             return;
         }
-        parentTransform.children.Remove(this);
-        parentTransform.children.Add(this);
+        parentTransform.children!.Remove(this);
+        parentTransform.children!.Add(this);
     }
 
-    internal List<Transform> ChildList => children;
+    // An object without children shares its world's empty list, which nothing ever adds to.
+    internal List<Transform> ChildList => children ?? gameObject.world.noChildren;
 }

@@ -36,7 +36,7 @@ public sealed partial class World
 
     /// <summary>What the step's lists hold before they grow, for checks that a crowd's arrival grew none of them.</summary>
     internal StepListSizes stepListSizes =>
-        new(updatables.Capacity, physics.slotCapacity, physics.pairCapacity, physics.gridCapacity, routines.capacity, tweens.capacity);
+        new(updatables.Capacity, physics.slotCapacity, physics.pairCapacity, physics.gridCapacity, physics.coarseCapacity, routines.capacity, tweens.capacity);
 
     // A behaviour's first routine would grow its list to this: the same, built ahead.
     private const int RoutinesOfABehaviour = 4;

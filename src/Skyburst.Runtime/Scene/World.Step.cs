@@ -124,14 +124,18 @@ public sealed partial class World
         if (holesInUpdatables * 4 > updatables.Count) CompactUpdatables();
     }
 
-    // Staged by how far each load must reach: the component first, its object once the component
-    // has arrived, the transform once the object has: what almost every Update reads.
+    // Staged by how far each load must reach: the component first, then its object and its
+    // transform once the component has arrived: what almost every Update reads.
     private void PrefetchUpdate(int i, int count)
     {
         var list = updatables;
         if (i + PrefetchAhead < count) CachePrefetch.Lines(list[i + PrefetchAhead]);
-        if (i + PrefetchAhead / 2 < count) CachePrefetch.Lines(list[i + PrefetchAhead / 2]?.ownerOrNull);
-        if (i + PrefetchAhead / 4 < count) CachePrefetch.Lines(list[i + PrefetchAhead / 4]?.ownerOrNull?.transform);
+        if (i + PrefetchAhead / 2 < count)
+        {
+            var c = list[i + PrefetchAhead / 2];
+            CachePrefetch.Lines(c?.ownerOrNull);
+            CachePrefetch.Lines(c?.transformOrNull);
+        }
     }
 
     private const int PrefetchAhead = 32;

@@ -44,6 +44,9 @@ public sealed partial class World
     private readonly Dictionary<Template, GameObject> prototypes = new();
     private readonly List<GameObject> pendingWake = new();
     private readonly Stack<List<GameObject>> spareLists = new();
+
+    // What an object without children reads as its children; never added to.
+    internal readonly List<Transform> noChildren = new(0);
     private int buildDepth;
     private int holesInUpdatables;
 

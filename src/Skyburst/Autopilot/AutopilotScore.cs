@@ -93,26 +93,9 @@ public sealed class AutopilotScore
         Near(at, reach, threats);
         bool prune = LayAhead(hazardFactor);
 
-        var best = at;
-        float bestCost = float.MaxValue;
-        for (int r = 0; r <= Rings; r++)
-        {
-            int spokes = r == 0 ? 1 : Spokes;
-            for (int s = 0; s < spokes; s++)
-            {
-                float angle = MathF.PI * 2 * s / spokes + r * 0.3f;
-                float d = reach * r / Rings;
-                var c = at + new Vec2(MathF.Cos(angle) * d, MathF.Sin(angle) * d);
-                c = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
-                var rest = Rest(c, aim, homeY, aimWeight, 0.05f * d, Cornered(c, min, max));
-                float cost = Cost(c, rest, prune ? bestCost : float.PositiveInfinity);
-                if (cost < bestCost)
-                {
-                    bestCost = cost;
-                    best = c;
-                }
-            }
-        }
+        LayPlaces(at, reach, min, max, aim, homeY, aimWeight);
+        int chosen = LaneExp.IsSupported && !scalarOnly ? BestInLanes(prune) : BestOneByOne(prune);
+        var best = chosen < 0 ? at : places[chosen];
         return best;
     }
 
@@ -123,9 +106,8 @@ public sealed class AutopilotScore
     /// </summary>
     private readonly record struct PlaceRest(float pull, float ceiling, float home, float goods, float travel, float cornered);
 
-    private PlaceRest Rest(Vec2 c, Vec2? aim, float homeY, float aimWeight, float travel, float cornered)
+    private PlaceRest Rest(Vec2 c, float goodsHere, Vec2? aim, float homeY, float aimWeight, float travel, float cornered)
     {
-        float goodsHere = Goods(c);
         float pull = 0, ceilingCost = 0;
         // A rescue object is saved only by staying on it: once one is within reach it comes first,
         // before the enemy to shoot and the place low on the screen. One still above the ceiling
@@ -162,7 +144,11 @@ public sealed class AutopilotScore
     private float Cost(Vec2 c, in PlaceRest rest, float atMost)
     {
         float cost = 0;
-        for (int t = 0, i = 0; t < aheadCount; t++)
+        var aheadX = ahead.x;
+        var aheadY = ahead.y;
+        var aheadWeight = ahead.weight;
+        var aheadRadius = ahead.radius;
+        for (int t = 0, i = 0; t < ahead.count; t++)
         {
             float radius = aheadRadius[t];
             for (int h = 0; h < Horizon.Length; h++, i++)
@@ -176,33 +162,169 @@ public sealed class AutopilotScore
         return Total(cost, rest);
     }
 
-    // The near threats where each will be at every look-ahead point, with what a touch there
-    // weighs: worked out once a step rather than once for every place tried. Sized ahead for a
-    // dense wave's near threats, so the first crowded moment of a flight grows nothing.
+    // Sized ahead for a dense wave's near threats, so the first crowded moment of a flight grows nothing.
     private const int NearAhead = 512;
-    private float[] aheadX = new float[NearAhead * Horizon.Length], aheadY = new float[NearAhead * Horizon.Length],
-        aheadWeight = new float[NearAhead * Horizon.Length], aheadRadius = new float[NearAhead];
-    private int aheadCount;
+    private readonly LookAhead ahead = new(NearAhead, Horizon.Length);
+
+    private const int Places = 1 + Rings * Spokes;
+    private readonly Vec2[] places = new Vec2[Places];
+    private readonly PlaceRest[] rests = new PlaceRest[Places];
+    private readonly float[] travels = new float[Places];
+    private readonly PlaceLanes lanes = new(Places);
+
+    // The spokes' directions never change: worked out once rather than twice for every place every step.
+    private readonly float[] spokeCos = new float[Places], spokeSin = new float[Places];
+
+    public AutopilotScore()
+    {
+        int p = 0;
+        for (int r = 0; r <= Rings; r++)
+        {
+            int spokes = r == 0 ? 1 : Spokes;
+            for (int s = 0; s < spokes; s++, p++)
+            {
+                float angle = MathF.PI * 2 * s / spokes + r * 0.3f;
+                spokeCos[p] = MathF.Cos(angle);
+                spokeSin[p] = MathF.Sin(angle);
+            }
+        }
+    }
+
+    /// <summary>Every place's whole cost in the last <see cref="Best"/>, summed eight at a time or one by one.</summary>
+    internal float[] PlaceCosts(bool inLanes)
+    {
+        var costs = new float[Places];
+        if (inLanes)
+            for (int row = 0; row < lanes.rows; row++) lanes.SumRow(row, ahead, float.PositiveInfinity);
+        for (int p = 0; p < Places; p++)
+            costs[p] = inLanes ? Total(lanes.CostAt(p), rests[p]) : Cost(places[p], rests[p], float.PositiveInfinity);
+        return costs;
+    }
+
+    /// <summary>Scores one place after another, each against the best before it, as the bot always has; for processors without the lanes' instructions.</summary>
+    internal bool scalarOnly;
+
+    // The places within reach: the plane's own, then rings of spokes, each ring turned a little
+    // from the last so the spokes do not line up; each clamped into the field.
+    private void LayPlaces(Vec2 at, float reach, Vec2 min, Vec2 max, Vec2? aim, float homeY, float aimWeight)
+    {
+        int p = 0;
+        for (int r = 0; r <= Rings; r++)
+        {
+            int spokes = r == 0 ? 1 : Spokes;
+            for (int s = 0; s < spokes; s++, p++)
+            {
+                float d = reach * r / Rings;
+                var c = at + new Vec2(spokeCos[p] * d, spokeSin[p] * d);
+                places[p] = new Vec2(Math.Clamp(c.x, min.x, max.x), Math.Clamp(c.y, min.y, max.y));
+                travels[p] = 0.05f * d;
+            }
+        }
+        bool inLanes = LaneExp.IsSupported && !scalarOnly;
+        if (inLanes) LaneGoods();
+        for (p = 0; p < Places; p++)
+        {
+            var c = places[p];
+            rests[p] = Rest(c, inLanes ? lanes.GoodsAt(p) : Goods(c), aim, homeY, aimWeight, travels[p], Cornered(c, min, max));
+        }
+    }
+
+    private void LaneGoods()
+    {
+        for (int lane = 0; lane < lanes.rows * PlaceLanes.Width; lane++)
+        {
+            var c = lane < Places ? places[lane] : Vec2.zero;
+            lanes.SetPlace(lane, c.x, c.y);
+        }
+        for (int row = 0; row < lanes.rows; row++) lanes.SumGoods(row, goods, goodWeights);
+    }
+
+    /// <summary>What the goods in view are worth at every place of the last <see cref="Best"/>, summed eight at a time or one by one.</summary>
+    internal float[] PlaceGoods(bool inLanes)
+    {
+        if (inLanes) LaneGoods();
+        var worth = new float[Places];
+        for (int p = 0; p < Places; p++) worth[p] = inLanes ? lanes.GoodsAt(p) : Goods(places[p]);
+        return worth;
+    }
+
+    /// <summary>Goods for a test to weigh as though they were in view.</summary>
+    internal void AddGood(Vec2 at, float weight)
+    {
+        goods.Add(at);
+        goodWeights.Add(weight);
+    }
+
+    /// <summary>The first of the cheapest places, or −1 when none costs less than the largest float.</summary>
+    private int BestOneByOne(bool prune)
+    {
+        int best = -1;
+        float bestCost = float.MaxValue;
+        for (int p = 0; p < Places; p++)
+        {
+            float cost = Cost(places[p], rests[p], prune ? bestCost : float.PositiveInfinity);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = p;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The same place as <see cref="BestOneByOne"/>, eight places summed at once: a row is cut short
+    /// once all its places cost more than the best of the rows before it, which is all the cutting
+    /// one by one can do for the place it chooses, since a place that ties the best loses to it.
+    /// </summary>
+    private int BestInLanes(bool prune)
+    {
+        for (int lane = 0; lane < lanes.rows * PlaceLanes.Width; lane++)
+        {
+            if (lane >= Places)
+            {
+                lanes.SetEmpty(lane);
+                continue;
+            }
+            var c = places[lane];
+            ref var rest = ref rests[lane];
+            lanes.SetPlace(lane, c.x, c.y);
+            lanes.SetRest(lane, rest.pull, rest.ceiling, rest.home, rest.goods, rest.travel, rest.cornered);
+        }
+        int best = -1;
+        float bestCost = float.MaxValue;
+        for (int row = 0; row < lanes.rows; row++)
+        {
+            if (!lanes.SumRow(row, ahead, prune ? bestCost : float.PositiveInfinity)) continue;
+            for (int k = 0; k < PlaceLanes.Width; k++)
+            {
+                int p = row * PlaceLanes.Width + k;
+                if (p >= Places) break;
+                float cost = Total(lanes.CostAt(p), rests[p]);
+                if (cost < bestCost)
+                {
+                    bestCost = cost;
+                    best = p;
+                }
+            }
+        }
+        return best;
+    }
 
     /// <summary>Lays out the near threats' look-ahead; false when a weight is below nought, and a part sum then bounds nothing.</summary>
     private bool LayAhead(float hazardFactor)
     {
-        aheadCount = near.Count;
-        if (aheadRadius.Length < aheadCount)
-        {
-            int size = Math.Max(Math.Max(64, aheadCount), 2 * aheadRadius.Length);
-            aheadRadius = new float[size];
-            aheadX = new float[size * Horizon.Length];
-            aheadY = new float[size * Horizon.Length];
-            aheadWeight = new float[size * Horizon.Length];
-        }
+        ahead.Fit(near.Count);
+        var aheadX = ahead.x;
+        var aheadY = ahead.y;
+        var aheadWeight = ahead.weight;
         bool bounded = true;
-        for (int t = 0, i = 0; t < aheadCount; t++)
+        for (int t = 0, i = 0; t < ahead.count; t++)
         {
             var threat = near[t];
             // Staying on a rescue object is worth a bullet or two; a ram or a beam is not.
             float weight = holding && threat.weight <= 1 ? RescueBulletWeight : threat.hazard ? threat.weight * hazardFactor : threat.weight;
-            aheadRadius[t] = threat.radius;
+            ahead.radius[t] = threat.radius;
             for (int h = 0; h < Horizon.Length; h++, i++)
             {
                 var p = threat.At(Horizon[h]);

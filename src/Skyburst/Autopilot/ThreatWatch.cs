@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Skyburst.Enemies;
 using Skyburst.Enemies.Hazards;
 using Skyburst.Flow;
@@ -23,12 +24,28 @@ public sealed class ThreatWatch
     // in the middle of a flight.
     private const int Room = 1024;
 
-    // Positions now and one and two steps back. A course is read over two steps where it can be:
-    // a hunter moves one frame every other frame, and read over one step it seems to stand still
-    // and to rush by turns.
-    private Dictionary<GameObject, Vec2> older = new(Room);
-    private Dictionary<GameObject, Vec2> before = new(Room);
-    private Dictionary<GameObject, Vec2> now = new(Room);
+    // What the watch knows of each object it has seen: the components it looks up, kept while the
+    // object's component count holds, and where the object was on the last three looks it was
+    // seen on. A course is read over two looks where it can be: a hunter moves one frame every
+    // other frame, and read over one look it seems to stand still and to rush by turns.
+    private struct Seen
+    {
+        public int components;
+        public ControlEnemy? enemy;
+        public bool rescue;
+        public Collider2D? collider;
+        public int look0, look1, look2;
+        public Vec2 at0, at1, at2;
+    }
+
+    private readonly Dictionary<GameObject, Seen> seen = new(4 * Room);
+
+    // Looks are counted from 3, so an entry's unset looks (0) are never one or two looks back.
+    private int look = 2;
+
+    // Every so many looks, objects gone for good are forgotten.
+    private const int ForgetEvery = 600;
+
     public readonly List<Threat> threats = new(4 * Room);
 
     // A template's beams, flames and bars are its children for good, so whether a kind has any is
@@ -45,8 +62,8 @@ public sealed class ThreatWatch
     public void Look(float dt)
     {
         threats.Clear();
-        (older, before, now) = (before, now, older);
-        now.Clear();
+        look++;
+        if (look % ForgetEvery == 0) Forget();
         if (EnemyBulletPool.pool != null) Add(EnemyBulletPool.pool.spawnedObjects, dt, 0.18f);
         if (EnemyPool.pool != null) Add(EnemyPool.pool.spawnedObjects, dt, 0.5f);
     }
@@ -57,23 +74,65 @@ public sealed class ThreatWatch
         {
             var go = objects[i];
             if (!go.activeInHierarchy) continue;
-            var enemy = go.GetComponent<ControlEnemy>();
+            ref var entry = ref Entry(go);
+            var enemy = entry.enemy;
             // A rescue object shares the enemies' pool but is to be touched, not avoided.
-            if (enemy == null && go.GetComponent<ControlRescueObject>() != null) continue;
+            if (enemy == null && entry.rescue) continue;
             var p3 = go.transform.position;
             var p = new Vec2(p3.x, p3.y);
-            now[go] = p;
-            threats.Add(new Threat(p, Course(go, p, dt), RadiusOf(go, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
+            var course = Record(ref entry, p, dt);
+            var collider = entry.collider;
+            threats.Add(new Threat(p, course, RadiusOf(go, collider, fallbackRadius) + (enemy is { isBoss: true } ? BossBerth : 0), enemy == null ? 1 : RamWeight(enemy)));
             if (enemy == null) continue;
             AddHazards(go);
             AddParts(go, dt);
         }
     }
 
-    private Vec2 Course(GameObject go, Vec2 p, float dt) =>
-        dt <= 0 ? Vec2.zero
-        : older.TryGetValue(go, out var o) ? (p - o) / (2 * dt)
-        : before.TryGetValue(go, out var q) ? (p - q) / dt : Vec2.zero;
+    /// <summary>The object's entry, its components looked up again if it has gained any since they last were.</summary>
+    private ref Seen Entry(GameObject go)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(seen, go, out bool known);
+        int components = go.componentCount;
+        if (!known || entry.components != components)
+        {
+            entry.components = components;
+            entry.enemy = go.GetComponent<ControlEnemy>();
+            entry.rescue = entry.enemy == null && go.GetComponent<ControlRescueObject>() != null;
+            entry.collider = go.GetComponent<Collider2D>();
+        }
+        return ref entry;
+    }
+
+    /// <summary>Notes where the object is on this look and gives its course from where it was one or two looks back.</summary>
+    private Vec2 Record(ref Seen entry, Vec2 p, float dt)
+    {
+        var course = dt <= 0 ? Vec2.zero
+            : Back(entry, look - 2, out var o) ? (p - o) / (2 * dt)
+            : Back(entry, look - 1, out var q) ? (p - q) / dt : Vec2.zero;
+        if (entry.look0 != look)
+        {
+            entry.look2 = entry.look1;
+            entry.at2 = entry.at1;
+            entry.look1 = entry.look0;
+            entry.at1 = entry.at0;
+            entry.look0 = look;
+        }
+        entry.at0 = p;
+        return course;
+    }
+
+    private static bool Back(in Seen entry, int when, out Vec2 at)
+    {
+        at = entry.look0 == when ? entry.at0 : entry.look1 == when ? entry.at1 : entry.at2;
+        return entry.look0 == when || entry.look1 == when || entry.look2 == when;
+    }
+
+    private void Forget()
+    {
+        foreach (var (go, entry) in seen)
+            if (entry.look0 < look - 2 && go.isDestroyed) seen.Remove(go);
+    }
 
     // A part's touch hurts on every step it stays, as a beam's does, and a dashing part comes
     // fast: it weighs as a ram that ends the flight.
@@ -91,8 +150,10 @@ public sealed class ThreatWatch
             if (!part.activeInHierarchy) continue;
             var p3 = part.transform.position;
             var p = new Vec2(p3.x, p3.y);
-            now[part] = p;
-            threats.Add(new Threat(p, Course(part, p, dt), RadiusOf(part, 0.3f), FatalRamWeight));
+            ref var entry = ref Entry(part);
+            var course = Record(ref entry, p, dt);
+            var collider = entry.collider;
+            threats.Add(new Threat(p, course, RadiusOf(part, collider, 0.3f), FatalRamWeight));
         }
         if (go.sourceTemplate != null) kindHasParts[go.sourceTemplate] = has;
     }
@@ -168,11 +229,12 @@ public sealed class ThreatWatch
         for (int k = 0; k <= n; k++) threats.Add(new Threat(a + (b - a) * ((float)k / n), Vec2.zero, radius, HazardWeight, hazard: true));
     }
 
-    private static float RadiusOf(GameObject go, float fallback)
+    private static float RadiusOf(GameObject go, Collider2D? own, float fallback)
     {
         var scale = go.transform.lossyScale;
         float s = MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y));
-        var collider = go.GetComponent<Collider2D>() ?? go.GetComponentInChildren<Collider2D>();
+        // A child's collider is searched each time: children come and go, and turn on and off.
+        var collider = own ?? go.GetComponentInChildren<Collider2D>();
         return collider switch
         {
             CircleCollider2D c => c.radius * s,

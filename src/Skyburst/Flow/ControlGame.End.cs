@@ -47,7 +47,7 @@ public sealed partial class ControlGame
         winDeclared = true;
         isPause = true;
         var plane = ControlPlane.instance;
-        if (plane != null) plane.StartRoutine(plane.OnWin());
+        plane?.Win();
         yield return waitVictory;
         Win();
         world.time.timeScale = 1;

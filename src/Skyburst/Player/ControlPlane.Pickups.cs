@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Flow;
 using Skyburst.Pickups;
 using Skyburst.Player.Weapons;
@@ -10,32 +9,49 @@ using Skyburst.Screens;
 
 namespace Skyburst.Player;
 
-// The pickups' timed effects. Each routine restores what it changed when its wait ends, so
-// overlapping pickups of one kind undo themselves one by one.
+// The pickups' timed effects (PickupRun). Each run restores what it changed when its wait ends,
+// so overlapping pickups of one kind undo themselves one by one.
 public partial class ControlPlane
 {
     public const float RestoreFirst = 0.2f;
     public const float RestoreTotal = 0.3f;
     public const int RestoreSteps = 8;
+    public const float RestoreWait = 0.5f;
 
-    private readonly WaitForSeconds waitRestore = new(0.5f);
-
-    // Shared by the timed pickups: the scheduler reads the seconds when the wait is yielded.
-    private readonly WaitForSeconds waitPickup = new(0);
+    // Kept for the flight and started again at every pickup; a pickup that comes while as many
+    // runs are going as ever before adds one more, kept for the next time. A few are built with
+    // the plane, so the first overlaps of a flight cost nothing either.
+    private readonly List<PickupRun> pickupRuns = new();
+    private const int PickupRunsBuilt = 6;
 
     public void ControlShield(bool value) => shield?.SetActive(value);
 
     public void ControlShield2(bool value) => shield2?.SetActive(value);
 
-    public void Shield2(float time) => StartRoutine(Shield2Routine(time));
+    public void Shield2(float time) => FreePickupRun().Start(PickupRun.Effect.Shield2, time, 0);
 
-    public void Magnet(float time) => StartRoutine(MagnetRoutine(time));
+    public void Magnet(float time) => FreePickupRun().Start(PickupRun.Effect.Magnet, time, 0);
 
-    public void RestoreArmor() => StartRoutine(RestoreArmorRoutine());
+    public void RestoreArmor() => FreePickupRun().Start(PickupRun.Effect.RestoreArmor, RestoreWait, 0);
 
-    public void UpPower(float time, float multi) => StartRoutine(UpPowerRoutine(time, multi));
+    public void UpPower(float time, float multi) => FreePickupRun().Start(PickupRun.Effect.UpPower, time, multi);
 
-    public void UpSpeed(float time, float rate) => StartRoutine(UpSpeedRoutine(time, rate));
+    public void UpSpeed(float time, float rate) => FreePickupRun().Start(PickupRun.Effect.UpSpeed, time, rate);
+
+    private PickupRun FreePickupRun()
+    {
+        foreach (var r in pickupRuns)
+            if (!r.busy) return r;
+        var run = new PickupRun(this);
+        pickupRuns.Add(run);
+        return run;
+    }
+
+    private void BuildPickupRuns()
+    {
+        pickupRuns.Capacity = PickupRunsBuilt * 2;
+        for (int i = 0; i < PickupRunsBuilt; i++) pickupRuns.Add(new PickupRun(this));
+    }
 
     /// <summary>Multiplies the firing interval of every gun by <paramref name="rate"/>; below 1 fires faster.</summary>
     public void ControlUpSpeed(float rate)
@@ -47,60 +63,5 @@ public partial class ControlPlane
     {
         var game = ControlGame.instance;
         if (game.armor > game.totalArmor) game.armor = game.totalArmor;
-    }
-
-    private IEnumerator Shield2Routine(float time)
-    {
-        ControlShield2(true);
-        waitPickup.seconds = time;
-        yield return waitPickup;
-        ControlShield2(false);
-    }
-
-    private IEnumerator MagnetRoutine(float time)
-    {
-        isUseMagnet = true;
-        waitPickup.seconds = time;
-        yield return waitPickup;
-        isUseMagnet = false;
-    }
-
-    /// <summary>
-    /// A fifth of the total armour at once, then eight top-ups of 3.75 % every half second. Every
-    /// step is held to the total, as the armour bar shows it.
-    /// </summary>
-    private IEnumerator RestoreArmorRoutine()
-    {
-        var game = ControlGame.instance;
-        var particles = restoreArmorEffect?.GetComponent<ParticleSystem>();
-        particles?.Play();
-        int total = game.totalArmor;
-        game.armor += Mathf.RoundToInt(RestoreFirst * total);
-        SetArmor();
-        UI.instance?.ingame.gamePlay.UpdateArmorBar();
-        for (int i = 0; i < RestoreSteps; i++)
-        {
-            yield return waitRestore;
-            game.armor += Mathf.RoundToInt(RestoreTotal * total * (1.0 / RestoreSteps));
-            SetArmor();
-            UI.instance?.ingame.gamePlay.UpdateArmorBar();
-        }
-        particles?.Stop();
-    }
-
-    private IEnumerator UpPowerRoutine(float time, float multi)
-    {
-        SetPower(Mathf.RoundToInt(power * multi));
-        waitPickup.seconds = time;
-        yield return waitPickup;
-        SetPower(Mathf.RoundToInt(power / multi));
-    }
-
-    private IEnumerator UpSpeedRoutine(float time, float rate)
-    {
-        ControlUpSpeed(rate);
-        waitPickup.seconds = time;
-        yield return waitPickup;
-        ControlUpSpeed(1 / rate);
     }
 }

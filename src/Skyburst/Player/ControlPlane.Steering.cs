@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Flow;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Drawing;
@@ -25,7 +24,6 @@ public partial class ControlPlane
     public Vec3 firstPlayerPosition;
     public RoutineHandle slowRoutine;
 
-    private readonly WaitForSeconds waitSlow = new(SlowDelay);
     public const float FollowDelay = 0.05f;
     private const int FollowSlots = 32;
 
@@ -91,7 +89,7 @@ public partial class ControlPlane
     private void Lifted()
     {
         dragging = false;
-        if (slowRoutine.isEmpty) slowRoutine = StartRoutine(SlowMotion());
+        if (slowRoutine.isEmpty) slowRoutine = slowMotion.StartOn(this);
     }
 
     private void Begin(Vec2 screenPoint)
@@ -109,7 +107,7 @@ public partial class ControlPlane
             StopRoutine(slowRoutine);
             slowRoutine = default;
         }
-        StartRoutine(BackToNormal());
+        backToNormal.StartOn(this);
     }
 
     private void Drag(Vec2 screenPoint)
@@ -169,19 +167,20 @@ public partial class ControlPlane
     }
 
     // Neither may start the time again under a pause made meanwhile: the press on the pause
-    // button is itself a press that resumes steering.
-    public IEnumerator SlowMotion()
+    // button is itself a press that resumes steering. Both are bodies built once, since a drag
+    // starts and ends many times a flight; the wait of 0 resumes on the next step.
+    private readonly RoutineSteps slowMotion, backToNormal;
+
+    private void SlowDown()
     {
-        yield return waitSlow;
-        if (ControlGame.instance.isPause) yield break;
+        if (ControlGame.instance.isPause) return;
         world.time.timeScale = SlowScale;
         ControlGame.instance.BlackBG();
     }
 
-    public IEnumerator BackToNormal()
+    private void NormalSpeed()
     {
-        yield return null;
-        if (ControlGame.instance.isPause) yield break;
+        if (ControlGame.instance.isPause) return;
         world.time.timeScale = 1;
         ControlGame.instance.NormalBG();
     }

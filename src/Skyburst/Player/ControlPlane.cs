@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Data.Aircraft;
 using Skyburst.Data.Enums;
@@ -75,10 +74,22 @@ public partial class ControlPlane : Behaviour, IArmor
     public const float ComboWindow = 1.5f;
     public const float ExhaustChance = 94;
 
-    private readonly WaitForSecondsRealtime waitFlyOut = new(0.01f);
-    private readonly WaitForSeconds waitExhaust = new(0.04f);
+    private const float FlyOutEvery = 0.01f;
+    private readonly RoutineSteps flyOut;
+    private const float ExhaustEvery = 0.04f;
+    private readonly RoutineSteps exhaust;
     private bool dying;
     private double lastKillTime;
+
+    public ControlPlane()
+    {
+        slowMotion = RoutineSteps.After(() => SlowDelay, SlowDown);
+        backToNormal = RoutineSteps.After(() => 0, NormalSpeed);
+        exhaust = new RoutineSteps(new[] { new RoutineStep(PuffExhaust, () => ExhaustEvery) }, 0);
+        // In real time: the fly-out keeps its pace whatever the time scale the flight ended at.
+        flyOut = new RoutineSteps(new[] { new RoutineStep(StopGuns, () => FlyOutEvery), new RoutineStep(FlyOutStep, () => FlyOutEvery) }, 1, realtime: true);
+        BuildPickupRuns();
+    }
 
     protected override void Awake()
     {
@@ -120,7 +131,7 @@ public partial class ControlPlane : Behaviour, IArmor
     public virtual void OnSpawn()
     {
         LoadInformation();
-        StartRoutine(Exhaust());
+        exhaust.StartOn(this);
         restoreArmorEffect?.GetComponent<ParticleSystem>()?.Stop();
         numOfOverdrive = 1;
         power = calPower;
@@ -184,39 +195,37 @@ public partial class ControlPlane : Behaviour, IArmor
         if (combo > 0 && world.time.time - lastKillTime > comboWindow) combo = 0;
     }
 
-    private IEnumerator Exhaust()
+    private void PuffExhaust()
     {
-        while (true)
+        int r = world.random.Range(0, 100);
+        if (r < ExhaustChance && flame != null && EffectPool.pool != null)
         {
-            int r = world.random.Range(0, 100);
-            if (r < ExhaustChance && flame != null && EffectPool.pool != null)
-            {
-                var fx = EffectPool.pool.Spawn(flame, transform.position - new Vec3(0, 0.28f, 0));
-                fx.GetComponent<ParticleSystem>()?.Play();
-                fx.GetComponent<ControlEffect>()?.OnSpawn();
-            }
-            yield return waitExhaust;
+            var fx = EffectPool.pool.Spawn(flame, transform.position - new Vec3(0, 0.28f, 0));
+            fx.GetComponent<ParticleSystem>()?.Play();
+            fx.GetComponent<ControlEffect>()?.OnSpawn();
         }
     }
 
     /// <summary>The guns of <see cref="shootPoint"/>, skipping slots without one.</summary>
     public GunsOf Guns() => new(shootPoint);
 
-    public void Win() => StartRoutine(OnWin());
+    /// <summary>The victory fly-out: the guns stop and the plane, its wingmen beside it, climbs out of the view.</summary>
+    public void Win() => flyOut.StartOn(this);
 
-    public IEnumerator OnWin()
+    private void StopGuns()
     {
         foreach (var gun in Guns())
             if (gun.isRunning) gun.StopSpawnBullet();
+        FlyOutStep();
+    }
+
+    private void FlyOutStep()
+    {
         var game = ControlGame.instance;
-        while (true)
-        {
-            transform.position += transform.up * speed;
-            var p = transform.position;
-            if (game.left != null) game.left.transform.position = p + new Vec3(-0.99f, -0.28f, 0);
-            if (game.right != null) game.right.transform.position = p + new Vec3(0.99f, -0.28f, 0);
-            yield return waitFlyOut;
-        }
+        transform.position += transform.up * speed;
+        var p = transform.position;
+        if (game.left != null) game.left.transform.position = p + new Vec3(-0.99f, -0.28f, 0);
+        if (game.right != null) game.right.transform.position = p + new Vec3(0.99f, -0.28f, 0);
     }
 
     /// <summary>Width and height of the camera's view in world units.</summary>

@@ -58,16 +58,14 @@ public sealed class UIGamePlay : ControlUI
         BindPlane(plane);
         ShowSkillReady(true);
         ShowSkillReady(false);
-        if (game.left != null)
-        {
-            useLeftSkill = () => leftRoutine = SkillActive(true);
-            game.leftSkill += useLeftSkill;
-        }
-        if (game.right != null)
-        {
-            useRightSkill = () => rightRoutine = SkillActive(false);
-            game.rightSkill += useRightSkill;
-        }
+        // The press actions and both sides' runs are built once, before the first use: a skill's
+        // first press in a flight then costs nothing either.
+        useLeftSkill ??= () => leftRoutine = SkillActive(true);
+        useRightSkill ??= () => rightRoutine = SkillActive(false);
+        BuildSkillRuns(true);
+        BuildSkillRuns(false);
+        if (game.left != null) game.leftSkill += useLeftSkill;
+        if (game.right != null) game.rightSkill += useRightSkill;
         bool defense = game.gameMode == GameMode.Defense;
         questImage.gameObject.SetActive(defense);
         if (defense)
@@ -234,16 +232,25 @@ public sealed class UIGamePlay : ControlUI
 
     private RoutineHandle SkillActive(bool leftSide)
     {
-        ref var runs = ref (leftSide ? ref leftRuns : ref rightRuns);
-        if (runs.active == null)
-        {
-            var button = leftSide ? leftSkill : rightSkill;
-            runs = (RoutineSteps.After(() => ActingBrobot(leftSide)?.time ?? 0, () => CooledDown(leftSide), () => button.gameObject.SetActive(false)),
-                new SkillCooldownRun(leftSide ? left : right, button));
-        }
         // A second use while the first still acts (never by the button, which is hidden) gets a
         // body of its own from the steps.
-        return runs.active.StartOn(this);
+        return BuildSkillRuns(leftSide).active!.StartOn(this);
+    }
+
+    private (RoutineSteps? active, SkillCooldownRun? cooldown) BuildSkillRuns(bool leftSide)
+    {
+        ref var runs = ref (leftSide ? ref leftRuns : ref rightRuns);
+        if (runs.active == null) runs = NewSkillRuns(leftSide);
+        return runs;
+    }
+
+    // Apart from the look-up above: the lambdas' captured side is an object made at the entry of
+    // the method that holds them, even on the path that makes no lambda.
+    private (RoutineSteps? active, SkillCooldownRun? cooldown) NewSkillRuns(bool leftSide)
+    {
+        var button = leftSide ? leftSkill : rightSkill;
+        return (RoutineSteps.After(() => ActingBrobot(leftSide)?.time ?? 0, () => CooledDown(leftSide), () => button.gameObject.SetActive(false)),
+            new SkillCooldownRun(leftSide ? left : right, button));
     }
 
     private static ControlBrobot? ActingBrobot(bool leftSide) => leftSide ? ControlGame.instance.left : ControlGame.instance.right;
@@ -258,7 +265,7 @@ public sealed class UIGamePlay : ControlUI
         else cooldown.StartOn(this, seconds);
     }
 
-    // Each side's skill runs, built at the first use and started again at every one after.
+    // Each side's skill runs, built as the HUD first shows and started again at every use.
     private (RoutineSteps? active, SkillCooldownRun? cooldown) leftRuns, rightRuns;
 
     private IEnumerator Cooldown(bool leftSide, float timeCooldown)

@@ -155,8 +155,14 @@ public sealed class FlightReserve
         foreach (var pod in pods)
             if (pod.missile != null) shots[pod.missile] = shots.GetValueOrDefault(pod.missile) + ShotsOfAPlaneGun;
         pods.Clear();
-        foreach (var (shot, count) in shots) Reserve(PlayerBulletPool.pool, shot, count);
+        foreach (var (shot, count) in shots)
+        {
+            Reserve(PlayerBulletPool.pool, shot, count);
+            PlayerBulletPool.pool?.ForEachIdle(shot, ReadyShot);
+        }
     }
+
+    private static readonly Action<GameObject> ReadyShot = static go => go.GetComponent<PlaneDamagableObject>()?.PrepareTicks();
 
     private readonly Dictionary<Template, int> shots = new();
     private readonly List<Shoot> planeGuns = new();

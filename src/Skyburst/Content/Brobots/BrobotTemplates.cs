@@ -113,6 +113,12 @@ public static class BrobotTemplates
         b.speed = d.bombSpeed;
         b.timeDespawn = d.bombDelay;
         b.isDamageOneTime = true;
+        // The wide area is built with the bomb, off until the blast: added at the first blast of
+        // each pooled bomb, it was an object made in the middle of play.
+        var blast = go.AddComponent<CircleCollider2D>();
+        blast.radius = ControlBoom.BlastRadius;
+        blast.enabled = false;
+        b.blastArea = blast;
         return go;
     });
 

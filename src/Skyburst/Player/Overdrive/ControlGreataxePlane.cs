@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Routines;
@@ -11,19 +10,19 @@ public class ControlGreataxePlane : OverdriveAbility
 {
     public GameObject[] fireMissilePiece = Array.Empty<GameObject>();
 
-    private readonly WaitForSecondsRealtime waitStorm = new(0);
+    // One body for every overdrive of the flight (an overlap gets one of its own, kept). Real
+    // time: slow motion does not stretch the storm.
+    private readonly RoutineSteps storm;
+
+    public ControlGreataxePlane() => storm = RoutineSteps.After(() => T, () => RestartAll(false), () => RestartAll(true), realtime: true);
 
     public override string title => "MISSILE STORM";
 
-    public override void StartOverdrive() => StartRoutine(Storm());
+    public override void StartOverdrive() => storm.StartOn(this);
 
-    private IEnumerator Storm()
+    private void RestartAll(bool storming)
     {
-        foreach (var piece in fireMissilePiece) Restart(piece.GetComponent<FireMissile>(), storm: true);
-        // Real time: slow motion does not stretch the storm.
-        waitStorm.seconds = T;
-        yield return waitStorm;
-        foreach (var piece in fireMissilePiece) Restart(piece.GetComponent<FireMissile>(), storm: false);
+        foreach (var piece in fireMissilePiece) Restart(piece.GetComponent<FireMissile>(), storming);
     }
 
     private static void Restart(FireMissile? pod, bool storm)
@@ -31,6 +30,6 @@ public class ControlGreataxePlane : OverdriveAbility
         if (pod == null) return;
         pod.StopRoutine(pod.fireRoutine);
         pod.timeToNextSeries = storm ? 0 : pod.baseTimeToNextSeries;
-        pod.fireRoutine = pod.StartRoutine(pod.Fire());
+        pod.StartFiring();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Numerics;
@@ -22,37 +21,23 @@ public class ControlLazerPlane : OverdriveAbility
 
     public override string title => "SWEEPING LASERS";
 
-    public override void StartOverdrive()
+    // One sweep body an emitter, built as the plane wakes and started at every overdrive.
+    private LaserSweepRun[] sweeps = Array.Empty<LaserSweepRun>();
+
+    protected override void Awake()
     {
-        for (int i = 0; i < lazerFirePiece.Length; i++) StartRoutine(Sweep(i));
+        sweeps = new LaserSweepRun[lazerFirePiece.Length];
+        for (int i = 0; i < sweeps.Length; i++) sweeps[i] = new LaserSweepRun(this, i);
+        base.Awake();
     }
 
-    private IEnumerator Sweep(int i)
+    public override void StartOverdrive()
     {
-        var emitter = lazerFirePiece[i].GetComponent<FireLazer>();
-        if (emitter == null) yield break;
-        emitter.StopRoutine(emitter.fireRoutine);
-        emitter.fireRoutine = emitter.StartRoutine(emitter.Fire());
-        emitter.timeWaitTwoLazer = 0;
-        transform.localEulerAngles = Vec3.zero;
-        var step = new WaitForSeconds(0);
-        var turn = emitter.transform;
-        float s = 1;
-        float t = T;
-        double start = world.time.time;
-        for (int k = 0; k < Steps; k++)
-        {
-            float angle = Angle360(turn.localEulerAngles.z);
-            if (angle >= maxAngle[i] || angle <= minAngle[i]) s = -s;
-            turn.Rotate(rotateAngle[i] * s);
-            // Each step waits until its place on the schedule, so steps that end a frame late do
-            // not add up: the sweep lasts T, not 70 rounded-up steps.
-            step.seconds = (float)(start + (k + 1) * (double)t / Steps - world.time.time);
-            yield return step;
-        }
-        turn.localEulerAngles = Vec3.zero;
-        emitter.timeWaitTwoLazer = emitter.baseTimeWaitTwoLazer;
+        for (int i = 0; i < lazerFirePiece.Length; i++) sweeps[i].StartOn(this);
     }
+
+    /// <summary>How long one run lasts, as the sweep reads it at its start.</summary>
+    internal float sweepTime => T;
 
     /// <summary>An angle read as an editor shows it, 0 up to but not including 360.</summary>
     public static float Angle360(float degrees)

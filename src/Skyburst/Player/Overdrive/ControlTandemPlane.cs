@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
@@ -11,28 +10,35 @@ namespace Skyburst.Player.Overdrive;
 public class ControlTandemPlane : OverdriveAbility
 {
     /// <summary>The guns at these positions serve only the overdrive.</summary>
-    public static readonly int[] OverdriveOnly = { 0, 6 };
+    // Kept in the assembly's data: a static array would be made at this overdrive's first end, in
+    // the middle of a flight.
+    public static ReadOnlySpan<int> OverdriveOnly => new[] { 0, 6 };
 
     public GameObject[] shootPoints = Array.Empty<GameObject>();
 
-    private readonly WaitForSeconds waitRun = new(0);
+    // One body for every overdrive of the flight (an overlap gets one of its own, kept).
+    private readonly RoutineSteps run;
+
+    public ControlTandemPlane() => run = RoutineSteps.After(() => T, GunsBack, GunsOut);
 
     public override string title => "TANDEM GUNS";
 
-    public override void StartOverdrive() => StartRoutine(Run());
+    public override void StartOverdrive() => run.StartOn(this);
 
-    private IEnumerator Run()
+    private void GunsOut()
     {
         foreach (var gun in shootPoints)
         {
             gun.SetActive(true);
             gun.GetComponent<Shoot>()?.Restart(DamageType.Special);
         }
-        waitRun.seconds = T;
-        yield return waitRun;
+    }
+
+    private void GunsBack()
+    {
         for (int k = 0; k < shootPoints.Length; k++)
         {
-            if (Array.IndexOf(OverdriveOnly, k) >= 0) shootPoints[k].SetActive(false);
+            if (OverdriveOnly.IndexOf(k) >= 0) shootPoints[k].SetActive(false);
             // A hidden gun does not start again.
             shootPoints[k].GetComponent<Shoot>()?.Restart(DamageType.Normal);
         }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Player.Weapons;
 using Skyburst.Runtime;
@@ -18,7 +17,10 @@ public class ControlWraithPlane : OverdriveAbility
     /// <summary>Per gun: its normal angle.</summary>
     public float[] baseRotation = Array.Empty<float>();
 
-    private readonly WaitForSeconds waitRun = new(0);
+    // One body for every overdrive of the flight (an overlap gets one of its own, kept).
+    private readonly RoutineSteps run;
+
+    public ControlWraithPlane() => run = RoutineSteps.After(() => T, SwingBack, SwingOut);
 
     protected override void Awake()
     {
@@ -28,17 +30,19 @@ public class ControlWraithPlane : OverdriveAbility
 
     public override string title => "WRAITH SPREAD";
 
-    public override void StartOverdrive() => StartRoutine(Run());
+    public override void StartOverdrive() => run.StartOn(this);
 
-    private IEnumerator Run()
+    private void SwingOut()
     {
         for (int i = 0; i < shootPiece.Length; i++)
         {
             shootPiece[i].transform.rotation = rotation[i];
             shootPiece[i].GetComponent<Shoot>()?.Restart(DamageType.Special);
         }
-        waitRun.seconds = T;
-        yield return waitRun;
+    }
+
+    private void SwingBack()
+    {
         for (int i = 0; i < shootPiece.Length; i++)
         {
             shootPiece[i].transform.rotation = baseRotation[i];

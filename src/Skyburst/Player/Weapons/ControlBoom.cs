@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Data.Enums;
 using Skyburst.Flow;
@@ -23,8 +22,11 @@ public class ControlBoom : ControlBullet
     /// <summary>The wide area, switched on only during the blast.</summary>
     public CircleCollider2D? blastArea;
 
-    private readonly WaitForSeconds waitDetonate = new(0);
-    private readonly WaitForSeconds waitBlast = new(BlastSeconds);
+    private readonly RoutineSteps detonate;
+
+    // One body for every flight of the bomb: a pooled bomb thrown at each use of the skill makes
+    // no iterator.
+    public ControlBoom() => detonate = new RoutineSteps(new[] { new RoutineStep(null, () => timeDespawn), new RoutineStep(Blast, () => BlastSeconds) }, -1, Burst);
 
     public override void OnSpawn()
     {
@@ -33,22 +35,28 @@ public class ControlBoom : ControlBullet
         var bomber = game.left != null && game.left.brobotName == BrobotName.BR1 ? game.left : game.right;
         damage = bomber?.specPow ?? 0;
         if (blastArea != null) blastArea.enabled = false;
-        StartRoutine(Detonate());
+        // A bomb is thrown once a spawn and its run ends with it, so the body is always free.
+        detonate.Restart(this);
     }
 
-    private IEnumerator Detonate()
+    private void Blast()
     {
-        waitDetonate.seconds = timeDespawn;
-        yield return waitDetonate;
-        if (!gameObject.activeInHierarchy) yield break;
+        if (!gameObject.activeInHierarchy)
+        {
+            detonate.EndRun();
+            return;
+        }
         if (blastArea == null)
         {
             blastArea = gameObject.AddComponent<CircleCollider2D>();
             blastArea.radius = BlastRadius;
         }
         blastArea.enabled = true;
-        yield return waitBlast;
-        blastArea.enabled = false;
+    }
+
+    private void Burst()
+    {
+        if (blastArea != null) blastArea.enabled = false;
         Despawn();
     }
 

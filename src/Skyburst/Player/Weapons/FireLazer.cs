@@ -20,28 +20,26 @@ public class FireLazer : Behaviour
     public RoutineHandle fireRoutine;
 
     private readonly WaitForSeconds waitOn = new(0);
-    private readonly WaitForSeconds waitOff = new(0);
+
+    // One body for the emitter's whole life, restarted by the sweeping overdrive each time.
+    private readonly RoutineSteps firing;
+
+    public FireLazer() => firing = new RoutineSteps(new[] { new RoutineStep(() => Switch(true), () => timeFireLazer), new RoutineStep(() => Switch(false), () => timeWaitTwoLazer) }, 0);
 
     protected override void Awake()
     {
         timeWaitTwoLazer = baseTimeWaitTwoLazer;
         var beam = lazer?.GetComponent<ControlLazer>();
-        if (beam != null) beam.damageType = DamageType.Special;
-        fireRoutine = StartRoutine(Fire());
+        if (beam != null)
+        {
+            beam.damageType = DamageType.Special;
+            beam.PrepareTicks();
+        }
+        StartFiring();
     }
 
-    public IEnumerator Fire()
-    {
-        while (true)
-        {
-            Switch(true);
-            waitOn.seconds = timeFireLazer;
-            yield return waitOn;
-            Switch(false);
-            waitOff.seconds = timeWaitTwoLazer;
-            yield return waitOff;
-        }
-    }
+    /// <summary>Beams on and off for as long as the emitter lives; the run is <see cref="fireRoutine"/>.</summary>
+    public void StartFiring() => fireRoutine = firing.StartOn(this);
 
     public IEnumerator FireOneTime()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Routines;
@@ -24,13 +23,34 @@ public class FireMissile : Behaviour
     public float baseTimeToNextSeries;
     public RoutineHandle fireRoutine;
 
-    private readonly WaitForSeconds waitMissile = new(0);
-    private readonly WaitForSeconds waitSeries = new(0);
+    // The pod's runs, kept: one fires for ever, a skill's extra series run beside it.
+    private readonly List<MissileSeriesRun> runs = new(2);
+
+    public FireMissile()
+    {
+        runs.Add(new MissileSeriesRun(this));
+        runs.Add(new MissileSeriesRun(this));
+    }
 
     protected override void Awake()
     {
         timeToNextSeries = baseTimeToNextSeries;
-        fireRoutine = StartRoutine(Fire());
+        StartFiring();
+    }
+
+    /// <summary>Fires series for as long as the pod lives; the run is <see cref="fireRoutine"/>.</summary>
+    public void StartFiring() => fireRoutine = FreeRun().Start(-1);
+
+    /// <summary>Fires <paramref name="number"/> series beside the pod's own firing.</summary>
+    public RoutineHandle FireSeries(int number) => FreeRun().Start(number);
+
+    private MissileSeriesRun FreeRun()
+    {
+        foreach (var r in runs)
+            if (!r.busy) return r;
+        var run = new MissileSeriesRun(this);
+        runs.Add(run);
+        return run;
     }
 
     public void FireOne()
@@ -43,27 +63,5 @@ public class FireMissile : Behaviour
         var p = plane != null && !plane.isDestroyed ? plane.GetComponent<ControlPlane>() : null;
         m.damage = p?.calSpecPower ?? 0;
         m.OnSpawn();
-    }
-
-    public IEnumerator Fire()
-    {
-        while (true) yield return Series();
-    }
-
-    public IEnumerator Fire(int number)
-    {
-        for (int i = 0; i < number; i++) yield return Series();
-    }
-
-    private IEnumerator Series()
-    {
-        for (int i = 0; i < missileEachSeries; i++)
-        {
-            FireOne();
-            waitMissile.seconds = timeToNextMissile;
-            yield return waitMissile;
-        }
-        waitSeries.seconds = timeToNextSeries;
-        yield return waitSeries;
     }
 }

@@ -41,7 +41,7 @@ public class PlaneDamagableObject : DamagableObject
     {
         if (!isDamageOneTime)
         {
-            tickers ??= new ContactTickers<Collider2D>(this, DamageTick, () => tickSeconds);
+            tickers ??= NewTickers();
             damageRoutine = tickers.Enter(other, other);
             return;
         }
@@ -74,6 +74,18 @@ public class PlaneDamagableObject : DamagableObject
 
     // The same ticks as DamageOverTime, on tickers reused once their run has ended.
     private ContactTickers<Collider2D>? tickers;
+
+    private ContactTickers<Collider2D> NewTickers() => new(this, DamageTick, () => tickSeconds);
+
+    /// <summary>
+    /// Builds the ticks of a projectile that hurts over time before its first contact: called as
+    /// the flight reserves its shots and by the owners of beams, which first wake in the middle of
+    /// play, so that contact makes nothing.
+    /// </summary>
+    public void PrepareTicks()
+    {
+        if (!isDamageOneTime) tickers ??= NewTickers();
+    }
 
     /// <summary>Deals <see cref="DamagableObject.damage"/> to the body's armour, if it has one.</summary>
     protected void Hit(GameObject body)

@@ -25,6 +25,6 @@ public class Skill3 : LoseArmorSkill
         }
         if (damaged - firedAt <= Threshold) return;
         firedAt = damaged;
-        foreach (var pod in MissilePods.Of(current)) pod.StartRoutine(pod.Fire(3));
+        foreach (var pod in MissilePods.Of(current)) pod.FireSeries(3);
     }
 }

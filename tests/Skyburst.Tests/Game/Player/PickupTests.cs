@@ -36,6 +36,23 @@ public class PickupTests
         Assert.Equal(normal, gun.time, 5);
     }
 
+    // Each run keeps its own strength: a shared one would divide the first run's doubling by the
+    // second run's 1.5 and leave the plane weaker than it began.
+    [Fact]
+    public void OverlappingPowerUpsOfDifferentStrengthEachUndoTheirOwn()
+    {
+        using var w = new PlayerWorld();
+        w.plane.SetPower(100);
+        w.plane.UpPower(4, 2f);
+        w.world.StepFor(1f);
+        w.plane.UpPower(4, 1.5f);
+        Assert.Equal(300, w.plane.power);
+        w.world.StepFor(3.1f);
+        Assert.Equal(150, w.plane.power);
+        w.world.StepFor(1f);
+        Assert.Equal(100, w.plane.power);
+    }
+
     // A fifth of the total at once, then eight top-ups of round(3.75) = 4, each held to the total.
     [Theory]
     [InlineData(90, new[] { 100, 100, 100, 100, 100, 100, 100, 100, 100 })]

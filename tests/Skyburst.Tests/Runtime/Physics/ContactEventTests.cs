@@ -79,6 +79,29 @@ public class ContactEventTests
         Assert.Equal(new[] { "boss -solid bullet", "bullet -solid boss", "boss +trigger bullet", "bullet +trigger boss" }, s.Step());
     }
 
+    // A live collider's settings are read by the next step wherever they are set from: growing
+    // it or moving its centre over the other body begins the contact.
+    [Theory]
+    [InlineData("circle radius")]
+    [InlineData("circle offset")]
+    [InlineData("box size")]
+    [InlineData("box offset")]
+    public void ChangingALiveCollidersSizeOrOffsetTakesEffectAtTheNextStep(string change)
+    {
+        var s = new ContactScene();
+        var body = change.StartsWith("circle") ? s.Circle("body", 0, 0, radius: 0.2f) : s.Box("body", 0, 0, 0.4f, 0.4f);
+        s.Circle("other", 2, 0, radius: 0.2f);
+        Assert.Empty(s.Step());
+        var c = body.GetComponent<Collider2D>()!;
+        switch (change)
+        {
+            case "circle radius": ((CircleCollider2D)c).radius = 1.9f; break;
+            case "box size": ((BoxCollider2D)c).size = new Vec2(3.8f, 0.4f); break;
+            default: c.offset = new Vec2(1.9f, 0); break;
+        }
+        Assert.Equal(new[] { "body +solid other", "other +solid body" }, s.Step());
+    }
+
     [Fact]
     public void CollidersOfOneObjectDoNotTouchEachOtherAndAChildCollidesOnItsOwnObject()
     {
