@@ -10,6 +10,9 @@ public sealed class AudioSourceRegistry
 
     public IReadOnlyList<AudioSource> sources => live;
 
+    /// <summary>Makes room for <paramref name="more"/> sources beyond those live now, for players built ahead that will come alive in play.</summary>
+    public void MakeRoom(int more) => live.EnsureCapacity(live.Count + more);
+
     internal void Add(AudioSource source)
     {
         if (!live.Contains(source)) live.Add(source);

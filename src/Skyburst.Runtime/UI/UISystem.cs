@@ -32,6 +32,18 @@ public sealed class UISystem : IWorldSystem
     /// <summary>Canvas pixels a held pointer must move before a press turns into a drag.</summary>
     public float dragThreshold = 10;
 
+    // The handlers' calls, made with the system: a static lambda's delegate is made at its first
+    // use, which would be the first hover or press in a flight.
+    private readonly Action<IPointerTarget, UIPointerEvent> pointerDown = static (t, e) => t.OnPointerDown(e);
+    private readonly Action<IPointerTarget, UIPointerEvent> pointerUp = static (t, e) => t.OnPointerUp(e);
+    private readonly Action<IPointerTarget, UIPointerEvent> clicked = static (t, e) => t.OnPointerClick(e);
+    private readonly Action<IPointerTarget, UIPointerEvent> pointerEnter = static (t, _) => t.OnPointerEnter();
+    private readonly Action<IPointerTarget, UIPointerEvent> pointerExit = static (t, _) => t.OnPointerExit();
+    private readonly Action<IDragTarget, UIPointerEvent> dragBegan = static (t, e) => t.OnBeginDrag(e);
+    private readonly Action<IDragTarget, UIPointerEvent> dragged = static (t, e) => t.OnDrag(e);
+    private readonly Action<IDragTarget, UIPointerEvent> dragEnded = static (t, e) => t.OnEndDrag(e);
+    private readonly Action<IScrollTarget, UIPointerEvent> scrolled = static (t, e) => t.OnScroll(e.delta.y);
+
     private UISystem(World world)
     {
         this.world = world;
@@ -162,7 +174,7 @@ public sealed class UISystem : IWorldSystem
             if (pressTarget != null)
             {
                 var e = new UIPointerEvent(pressPosition, Vec2.zero, pressPosition);
-                Deliver(pressTarget, e, static (t, e) => t.OnPointerDown(e));
+                Deliver(pressTarget, e, pointerDown);
             }
         }
         else if (pressActive)
@@ -185,7 +197,7 @@ public sealed class UISystem : IWorldSystem
             // The notches ride in the event's delta: a lambda that read them from the input would
             // capture it, and the compiler makes that capture at the top of the method, every step.
             var turn = new UIPointerEvent(input.mousePosition, new Vec2(0, input.wheelNow), input.mousePosition);
-            if (scroll != null) Deliver(scroll, turn, static (t, e) => t.OnScroll(e.delta.y));
+            if (scroll != null) Deliver(scroll, turn, scrolled);
         }
     }
 
@@ -204,21 +216,21 @@ public sealed class UISystem : IWorldSystem
                 var up = new UIPointerEvent(pos, delta, pressPosition);
                 var lost = pressTarget;
                 pressTarget = null;
-                Deliver(lost, up, static (t, e) => t.OnPointerUp(e));
+                Deliver(lost, up, pointerUp);
             }
             var begin = new UIPointerEvent(pos, Vec2.zero, pressPosition);
-            Deliver(dragTarget, begin, static (t, e) => t.OnBeginDrag(e));
+            Deliver(dragTarget, begin, dragBegan);
             // The content follows the pointer from the press, not from where the threshold was crossed.
             delta = pos - pressPosition;
         }
         var e = new UIPointerEvent(pos, delta, pressPosition);
-        Deliver(dragTarget, e, static (t, e) => t.OnDrag(e));
+        Deliver(dragTarget, e, dragged);
     }
 
     private void Release(Vec2 pos, IPointerTarget? under)
     {
         var e = new UIPointerEvent(pos, pos - lastPosition, pressPosition);
-        if (dragging && dragTarget != null && Alive(dragTarget)) Deliver(dragTarget, e, static (t, e) => t.OnEndDrag(e));
+        if (dragging && dragTarget != null && Alive(dragTarget)) Deliver(dragTarget, e, dragEnded);
         var pressed = pressTarget;
         pressActive = false;
         pressBeganOnUI = false;
@@ -227,8 +239,8 @@ public sealed class UISystem : IWorldSystem
         dragTarget = null;
         pressCanvas = null;
         if (pressed == null || !Alive(pressed)) return;
-        Deliver(pressed, e, static (t, e) => t.OnPointerUp(e));
-        if (ReferenceEquals(pressed, under)) Deliver(pressed, e, static (t, e) => t.OnPointerClick(e));
+        Deliver(pressed, e, pointerUp);
+        if (ReferenceEquals(pressed, under)) Deliver(pressed, e, clicked);
     }
 
     private void SetHovered(IPointerTarget? target)
@@ -236,8 +248,8 @@ public sealed class UISystem : IWorldSystem
         if (ReferenceEquals(target, hovered)) return;
         var old = hovered;
         hovered = target;
-        if (old != null && Alive(old)) Deliver(old, default, static (t, _) => t.OnPointerExit());
-        if (target != null) Deliver(target, default, static (t, _) => t.OnPointerEnter());
+        if (old != null && Alive(old)) Deliver(old, default, pointerExit);
+        if (target != null) Deliver(target, default, pointerEnter);
     }
 
     private Vec2 ToCanvas(Vec2 screenPos) => pressCanvas?.ScreenToCanvasPoint(screenPos) ?? screenPos;

@@ -21,8 +21,6 @@ public sealed class FirstFlightHints : Behaviour
 {
     public const float Seconds = 4.5f;
 
-    private static readonly FlightHint[] InOrder = { FlightHint.Steer, FlightHint.Guns, FlightHint.Overdrive, FlightHint.Skills };
-
     /// <summary>Every hint's bit: once all are seen, a flight's step costs nothing here.</summary>
     private const int AllSeen = (1 << ((int)FlightHint.Pickup + 1)) - 1;
 
@@ -74,7 +72,9 @@ public sealed class FirstFlightHints : Behaviour
     {
         // A pickup on screen is explained while it is there to be caught; the rest keep their order.
         if (!settings.HintSeen((int)FlightHint.Pickup) && PickupInPlay()) return FlightHint.Pickup;
-        foreach (var hint in InOrder)
+        // The others in their order, Steer to Skills: walked by number, since a static table of
+        // them would be made at its first read, the first step of the first flight.
+        for (var hint = FlightHint.Steer; hint < FlightHint.Pickup; hint++)
             if (!settings.HintSeen((int)hint)) return hint;
         return null;
     }

@@ -111,6 +111,9 @@ public sealed class FlightReserve
         Reserve(EffectPool.pool, game.exploTemplate3, Blasts);
         Reserve(EffectPool.pool, ControlPlane.instance?.flame, Flames);
         Reserve(SoundPool.Pool, game.audioTemplate, Sounds);
+        // Every idle sound player can be heard at once (they go back in scaled time, the cap counts
+        // in real time), and each one joins the world's live sources when it plays.
+        if (SoundPool.Pool is { } sounds && game.audioTemplate != null) world.audioSources.MakeRoom(sounds.IdleCount(game.audioTemplate));
         // The list of enemies in play holds at most the level's listed ones, a few summoned besides.
         game.activeEnemys.EnsureCapacity(game.enemyNames.Count + EnemiesOfAKind);
         // Everything above is built now; the world's own lists are grown for all of it at once.

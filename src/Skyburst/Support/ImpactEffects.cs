@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Enemies;
 using Skyburst.Flow;
 using Skyburst.Player;
@@ -40,9 +39,11 @@ public sealed class ImpactEffects : Behaviour
     public Template? small, medium, large, planeHit, wreck;
 
     private double lastPlaneHit = double.NegativeInfinity;
-    private readonly WaitForSeconds chainStep = new(ChainSeconds / ChainBlasts);
-
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        chains.Add(new BlastChain(this));
+    }
 
     /// <summary>The blast for a body of this picture width, and for a boss always the largest.</summary>
     public static BlastSize SizeOf(float width, bool boss) =>
@@ -66,7 +67,7 @@ public sealed class ImpactEffects : Behaviour
             w.GetComponent<BossWreck>()?.Show(look.sprite, at, enemy.transform.rotation, look.sortingOrder);
             w.GetComponent<ControlEffect>()?.OnSpawn();
         }
-        StartRoutine(Chain(at, MathF.Max(0.5f, width * 0.45f)));
+        StartChain(at, MathF.Max(0.5f, width * 0.45f));
     }
 
     private static bool AnotherBossInPlay(GameObject dying)
@@ -100,19 +101,19 @@ public sealed class ImpactEffects : Behaviour
         ScreenShake.instance?.Kick(ScreenShake.PlaneHit);
     }
 
-    // Blasts on a widening spiral over the wreck, the last and largest at its heart.
-    private IEnumerator Chain(Vec3 at, float radius)
+    // A chain per boss falling at once: one is built with the effects, another only if two fall together.
+    private readonly List<BlastChain> chains = new(2);
+
+    private void StartChain(Vec3 at, float radius)
     {
-        const float GoldenAngle = 2.39996f;
-        for (int i = 1; i < ChainBlasts; i++)
+        foreach (var chain in chains)
         {
-            yield return chainStep;
-            float r = radius * MathF.Sqrt((float)i / ChainBlasts);
-            var p = at + new Vec3(MathF.Cos(i * GoldenAngle) * r, MathF.Sin(i * GoldenAngle) * r - 0.35f * i * ChainSeconds / ChainBlasts, 0);
-            Blast(i % 3 == 0 ? BlastSize.Medium : BlastSize.Small, p);
+            if (chain.isRunning) continue;
+            chain.Start(at, radius);
+            return;
         }
-        yield return chainStep;
-        Blast(BlastSize.Large, at + new Vec3(0, -0.35f * ChainSeconds, 0));
-        ScreenShake.instance?.Kick(ScreenShake.BossDown);
+        var more = new BlastChain(this);
+        chains.Add(more);
+        more.Start(at, radius);
     }
 }

@@ -6,12 +6,6 @@ namespace Skyburst.Content.Bosses;
 /// <summary>The bosses' names as the player reads them, by their number in the tables ("Boss 1" is Bloody Angel).</summary>
 public static class BossNames
 {
-    private static readonly string[] Names =
-    {
-        "Bloody Angel", "Dark Seeker", "Dawn Hunter", "Hellius", "Ice Breaker",
-        "Sky Protecter", "Striker Atom", "The Clown", "Witchwickies",
-    };
-
     /// <summary>The name of the boss of the table name <paramref name="enemyName"/>; a number past the list keeps the table's name.</summary>
     public static string Of(string enemyName)
     {
@@ -19,8 +13,21 @@ public static class BossNames
         var rest = enemyName.AsSpan(ControlGame.BossPrefix.Length);
         int digits = 0;
         while (digits < rest.Length && char.IsAsciiDigit(rest[digits])) digits++;
-        return int.TryParse(rest[..digits], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 && n <= Names.Length
-            ? Names[n - 1]
-            : enemyName;
+        if (!int.TryParse(rest[..digits], NumberStyles.None, CultureInfo.InvariantCulture, out int n)) return enemyName;
+        // A switch, not a table: a static array is made at its first read, which is the first
+        // boss's arrival in the middle of a flight.
+        return n switch
+        {
+            1 => "Bloody Angel",
+            2 => "Dark Seeker",
+            3 => "Dawn Hunter",
+            4 => "Hellius",
+            5 => "Ice Breaker",
+            6 => "Sky Protecter",
+            7 => "Striker Atom",
+            8 => "The Clown",
+            9 => "Witchwickies",
+            _ => enemyName,
+        };
     }
 }

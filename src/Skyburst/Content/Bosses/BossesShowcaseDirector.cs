@@ -25,7 +25,19 @@ public sealed class BossesShowcaseDirector : Behaviour
     public int current = -1;
 
     /// <summary>The bosses brought in so far, by name, in order.</summary>
-    public readonly List<string> released = new();
+    public readonly List<string> released = new(BossTemplates.Count);
+
+    // The bosses' names and the pick of their first entry path, made with the director: a name
+    // put together and a lambda's delegate made at each boss's release would be garbage mid-flight.
+    private readonly string[] names = NamesInOrder();
+    private readonly Func<int, int> firstPath = static _ => 0;
+
+    private static string[] NamesInOrder()
+    {
+        var names = new string[BossTemplates.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = BossTemplates.Name(i + 1);
+        return names;
+    }
 
     private bool flying, struck;
     private double since;
@@ -54,8 +66,8 @@ public sealed class BossesShowcaseDirector : Behaviour
         EnemyPool.pool.DespawnAll();
         ControlGame.instance.activeEnemys.Clear();
         current = (current + 1) % BossTemplates.Count;
-        string name = BossTemplates.Name(current + 1);
-        onShow = ShowcaseFlight.Release(name, _ => 0);
+        string name = names[current];
+        onShow = ShowcaseFlight.Release(name, firstPath);
         if (onShow != null) released.Add(name);
     }
 

@@ -1,3 +1,4 @@
+using Skyburst.Data.Enemies;
 using Skyburst.Enemies;
 using Skyburst.Flow;
 using Skyburst.Player;
@@ -66,8 +67,8 @@ public static class ShowcaseFlight
     public static ControlEnemy? Release(string name, Func<int, int> pick)
     {
         var game = ControlGame.instance;
-        var template = Array.Find(game.enemys, t => t.name == name);
-        var row = game.ped.enemyPositionInfos.Find(p => p.enemyName == name);
+        var template = TemplateOf(game, name);
+        var row = RowOf(game, name);
         if (template == null || row == null || row.positions.Count == 0) return null;
         var at = row.positions[pick(row.positions.Count)];
         var go = EnemyPool.pool.Spawn(template, at);
@@ -75,6 +76,21 @@ public static class ShowcaseFlight
         enemy?.OnSpawn(false, at, new Vec3(-1, 0, 0));
         game.activeEnemys.Add(go.transform);
         return enemy;
+    }
+
+    // Plain loops: a search by a lambda over the name would make its closure at every release.
+    private static Template? TemplateOf(ControlGame game, string name)
+    {
+        foreach (var t in game.enemys)
+            if (t.name == name) return t;
+        return null;
+    }
+
+    private static EnemyPositionInfo? RowOf(ControlGame game, string name)
+    {
+        foreach (var p in game.ped.enemyPositionInfos)
+            if (p.enemyName == name) return p;
+        return null;
     }
 
     /// <summary>Holds the pointer at the world point <paramref name="at"/>; the first moment of a turn lifts it, so each turn starts its own drag.</summary>

@@ -131,6 +131,37 @@ public sealed class ImpactTests
         Assert.InRange(lastBlast - start, 1.7, 2.3);
     }
 
+    [Fact]
+    public void Two_bosses_falling_within_a_chain_each_end_in_the_largest_blast_over_their_own_wreck()
+    {
+        using var w = new EnemyWorld();
+        var fx = ImpactEffects.instance!;
+        var kind = Kind(w, 2.4f, boss: true);
+        var firstAt = new Vec3(-1, 3, 0);
+        var secondAt = new Vec3(1.5f, 2, 0);
+        var first = w.Spawn(kind, firstAt);
+        first.TakenDamage(first.armor);
+        var largeSeen = new List<Vec3>();
+        var before = EffectPool.pool.spawnedObjects.Where(o => o.sourceTemplate == fx.large).ToHashSet();
+        void Watch(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                w.world.Step();
+                var now = EffectPool.pool.spawnedObjects.Where(o => o.sourceTemplate == fx.large).ToHashSet();
+                largeSeen.AddRange(now.Where(o => !before.Contains(o)).Select(o => o.transform.position));
+                before = now;
+            }
+        }
+        Watch(30);
+        var second = w.Spawn(kind, secondAt);
+        second.TakenDamage(second.armor);
+        Watch(60 * 3);
+        var drop = new Vec3(0, -0.35f * ImpactEffects.ChainSeconds, 0);
+        foreach (var heart in new[] { firstAt + drop, secondAt + drop })
+            Assert.Contains(largeSeen, p => (p - heart).magnitude < 1e-3f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(40)]
