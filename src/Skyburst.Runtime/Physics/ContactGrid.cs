@@ -22,7 +22,12 @@ namespace Skyburst.Runtime.Physics;
 internal sealed class ContactGrid
 {
     private const float LargeAreaCells = 2; // half sizes above this many cells keep an area out of the grid
-    private const float GrownCellsPerCell = 3; // measured best in the crowded bench scene
+    // Grown boxes in cells this many times finer than the ordinary ones, where the areas looking
+    // in far outnumber those looked into (measured best in the crowded bench scene); where they
+    // are of a like number, as in a level's usual few hundred areas, the finer cells only multiply
+    // the listings each step for about as many candidates.
+    internal const float FineGrownCellsPerCell = 3;
+    internal const float PlainGrownCellsPerCell = 1;
     private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
     private const float CoarseCellsPerCell = 8; // twice the widest ordinary area, so its centre is looked up in one cell
     private const int MaxCoarseCells = 1024; // a large area covering more is tested against every other area
@@ -73,13 +78,14 @@ internal sealed class ContactGrid
 
     /// <param name="ownLayers">Layers whose areas look for each other.</param>
     /// <param name="looksInto">Per layer, the other layers its areas look into.</param>
-    internal void Build(ColliderShape[] shapes, bool[] live, int slotCount, float cellSize, uint ownLayers, uint[] looksInto)
+    /// <param name="grownCellsPerCell">How many grown cells span an ordinary cell.</param>
+    internal void Build(ColliderShape[] shapes, bool[] live, int slotCount, float cellSize, uint ownLayers, uint[] looksInto, float grownCellsPerCell)
     {
         if (x0.Length < slotCount) GrowPerArea(shapes.Length);
         inverseCell = 1 / cellSize;
         // Grown boxes are of the fewer areas, so finer cells there cost little to list and spare
         // the many areas that look in most of the boxes that cannot touch them.
-        inverseGrownCell = GrownCellsPerCell / cellSize;
+        inverseGrownCell = grownCellsPerCell / cellSize;
         float largeHalf = LargeAreaCells * cellSize;
         uint lookedInto = 0;
         for (int layer = 0; layer < 32; layer++) lookedInto |= looksInto[layer];

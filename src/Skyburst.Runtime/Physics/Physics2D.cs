@@ -48,6 +48,7 @@ public sealed class Physics2D
     private readonly int[] layerCount = new int[32];
     private readonly uint[] looksInto = new uint[32];
     private uint ownLayers;
+    private float grownCellsPerCell = ContactGrid.FineGrownCellsPerCell;
     private readonly PairSort pairSort = new();
     private int slotCount;
     private int[] freeIds = new int[64];
@@ -210,7 +211,7 @@ public sealed class Physics2D
         {
             int retiredBefore = retiringCount;
             float cellSize = PlaceAll();
-            grid.Build(shapes, liveSlot, slotCount, cellSize, ownLayers, looksInto);
+            grid.Build(shapes, liveSlot, slotCount, cellSize, ownLayers, looksInto, grownCellsPerCell);
             FindPairs();
             delivery.Collect(previous, previousCount, current, currentCount);
             (previous, current) = (current, previous);
@@ -262,9 +263,14 @@ public sealed class Physics2D
     // Two touching layers meet once: areas of the more numerous layer look into the grid cells of
     // the other, so a crowd of bullets reads a handful of targets and the bullets themselves need
     // not be put in the grid at all. A layer touching itself looks into its own cells.
+    // The grown cells are made finer only when the looking areas are this many times as many as
+    // those they look into: a crowd of bullets and a few targets.
+    private const int FineGrownCrowd = 16;
+
     private void ChooseQueries(uint present)
     {
-        uint own = 0;
+        uint own = 0, lookedInto = 0;
+        int looking = 0;
         for (int layer = 0; layer < 32; layer++)
         {
             uint into = 0;
@@ -282,8 +288,17 @@ public sealed class Physics2D
                 }
             }
             looksInto[layer] = into;
+            lookedInto |= into;
+            if (into != 0) looking += layerCount[layer];
         }
         ownLayers = own;
+        int looked = 0;
+        while (lookedInto != 0)
+        {
+            looked += layerCount[System.Numerics.BitOperations.TrailingZeroCount(lookedInto)];
+            lookedInto &= lookedInto - 1;
+        }
+        grownCellsPerCell = looking >= FineGrownCrowd * looked ? ContactGrid.FineGrownCellsPerCell : ContactGrid.PlainGrownCellsPerCell;
     }
 
     private void FindPairs()
