@@ -31,6 +31,7 @@ internal sealed class ContactGrid
     private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
     private const float CoarseCellsPerCell = 8; // twice the widest ordinary area, so its centre is looked up in one cell
     private const int MaxCoarseCells = 1024; // a large area covering more is tested against every other area
+    private const int DirectLargeAreas = 8; // up to this many large areas are met box to box, not through the coarse grid
 
     internal float inverseCell = 1;
     private float inverseGrownCell = 1;
@@ -54,6 +55,13 @@ internal sealed class ContactGrid
     internal int[] coarseId = new int[16];
     internal long[] coarseCell = new long[16];
     internal int coarseMask = 15;
+
+    // A level's few large areas (its edges, a beam) touch nearly every layer, so each ordinary area
+    // would look up a coarse cell and scan its bucket, a lookup whose outcome varies from area to
+    // area; comparing boxes with so few costs less. Then the coarse grid is left empty.
+    internal int[] directIds = new int[DirectLargeAreas];
+    internal int directCount;
+    internal float directMargin;
 
     /// <summary>The layers the coarse grid's areas touch: only areas of these look it up.</summary>
     internal uint coarseTouches;
@@ -83,6 +91,7 @@ internal sealed class ContactGrid
     {
         if (x0.Length < slotCount) GrowPerArea(shapes.Length);
         inverseCell = 1 / cellSize;
+        directMargin = 1e-4f * cellSize;
         // Grown boxes are of the fewer areas, so finer cells there cost little to list and spare
         // the many areas that look in most of the boxes that cannot touch them.
         inverseGrownCell = grownCellsPerCell / cellSize;
@@ -207,6 +216,19 @@ internal sealed class ContactGrid
             entries += (int)cells;
             coarseTouches |= shapes[i].touches;
         }
+        directCount = 0;
+        if (oversizeCount - hugeCount <= DirectLargeAreas)
+        {
+            int hk = 0;
+            for (int k = 0; k < oversizeCount; k++)
+            {
+                int i = oversizeIds[k];
+                if (hk < hugeCount && hugeIds[hk] == i) hk++;
+                else directIds[directCount++] = i;
+            }
+            coarseTouches = 0;
+            entries = 0;
+        }
         int size = 16;
         while (size < entries) size <<= 1;
         if (coarseStart.Length < size + 1) coarseStart = new int[size + 1];
@@ -219,9 +241,10 @@ internal sealed class ContactGrid
         coarseMask = size - 1;
         var start = coarseStart;
         Array.Clear(start, 0, size + 1);
-        ListCoarse(shapes, count: true);
+        if (directCount == 0) ListCoarse(shapes, count: true);
         for (int h = 1; h < size; h++) start[h] += start[h - 1];
         start[size] = entries;
+        if (directCount > 0) return;
         ListCoarse(shapes, count: false);
     }
 

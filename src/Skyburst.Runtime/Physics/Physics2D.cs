@@ -313,6 +313,7 @@ public sealed class Physics2D
             if (!liveSlot[i] || !shapes[i].valid) continue;
             if (g.oversize[i]) continue;
             int own = shapes[i].layer;
+            if (g.directCount != 0) MeetLargeDirectly(i, g.directIds, g.directCount, g.directMargin);
             // The large areas it can meet are all listed in the coarse cell under its centre.
             if ((g.coarseTouches & (1u << own)) != 0)
             {
@@ -375,6 +376,19 @@ public sealed class Physics2D
             for (int m = k + 1; m < g.oversizeCount; m++) TestLayersThenPair(i, g.oversizeIds[m]);
         }
         current = pairSort.Sort(current, currentCount, slotCount);
+    }
+
+    // A box test with a hair of margin only spares calls: the pair test decides.
+    private void MeetLargeDirectly(int i, int[] ids, int count, float margin)
+    {
+        ref var a = ref shapes[i];
+        for (int k = 0; k < count; k++)
+        {
+            int j = ids[k];
+            ref var b = ref shapes[j];
+            bool apart = (a.maxX + margin < b.minX) | (b.maxX + margin < a.minX) | (a.maxY + margin < b.minY) | (b.maxY + margin < a.minY);
+            if (!apart && ((a.touches >> b.layer) & 1) != 0) TestPair(i, j);
+        }
     }
 
     private void TestLayersThenPair(int i, int j)
