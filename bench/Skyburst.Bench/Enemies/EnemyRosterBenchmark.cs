@@ -18,8 +18,7 @@ namespace Skyburst.Bench.Enemies;
 /// roster in the spawn list, one released every six steps, all of them flying, turning and firing
 /// their guns (bullets, missiles, bursting balls, beams) at a plane that holds its fire and cannot
 /// be hurt, and every second the enemies on screen killed (explosion, coins, perhaps a pickup).
-/// What is left to allocate is the iterator of the routines still started per spawn (a spawned
-/// enemy's guns and movement); the garbage probe (`-- garbage roster`) names them.
+/// The garbage probe (`-- garbage roster`) names whatever a step still allocates.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyRosterBenchmark
@@ -42,14 +41,22 @@ public class EnemyRosterBenchmark
             }
             tables.levelData.levelsInfo[0].turnsInfo = new() { turn };
         });
-        var game = ControlGame.instance;
-        game.timeSpawn = 6 * World.StepSeconds;
-        game.PlayCampaign();
+        ControlGame.instance.timeSpawn = 6 * World.StepSeconds;
+        // Flown once, then started again through the game's start: its reserve then holds the
+        // hundreds of coins a first flight had falling at once (it kills ten enemies a second, far
+        // past a level's crowd), as for a player's next flight.
+        Fly(6000);
+        Fly(600);
+    }
+
+    private void Fly(int stepCount)
+    {
+        ControlGame.instance.PlayCampaign();
         var plane = ControlPlane.instance!;
         plane.gameObject.tag = GameTag.Undead;
         foreach (var point in plane.shootPoint) point.GetComponent<Shoot>()?.StopSpawnBullet();
         world.input.mouseHeld = true;
-        for (int i = 0; i < 6000; i++) Step();
+        for (int i = 0; i < stepCount; i++) Step();
     }
 
     [GlobalCleanup]

@@ -34,8 +34,13 @@ public class FlightStepBenchmark
         });
         var game = ControlGame.instance;
         game.timeSpawn = 3 * World.StepSeconds;
+        // Flown once, then started again through the game's start: the flight's reserve then
+        // holds what the first one had out at its peak (the pickups its kills rain down speed the
+        // plane's fire past a first flight's guess), as for a player's next flight.
         game.PlayCampaign();
         for (int i = 0; i < 3000; i++) Step();
+        game.PlayCampaign();
+        for (int i = 0; i < 600; i++) Step();
     }
 
     [GlobalCleanup]

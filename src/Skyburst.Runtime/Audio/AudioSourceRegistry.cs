@@ -16,4 +16,6 @@ public sealed class AudioSourceRegistry
     }
 
     internal void Remove(AudioSource source) => live.Remove(source);
+
+    internal void EnsureCapacity(int count) => live.EnsureCapacity(count);
 }

@@ -1,3 +1,4 @@
+using Skyburst.Runtime.Audio;
 using Skyburst.Runtime.Physics;
 
 namespace Skyburst.Runtime.Scene;
@@ -7,7 +8,7 @@ public sealed partial class World
 {
     /// <summary>
     /// Grows the lists the step keeps (the update list, the start queue, the contact system's
-    /// lists, each behaviour's routine list) to hold every object built now, idle pooled ones
+    /// lists, the live sound sources, each behaviour's routine list) to hold every object built now, idle pooled ones
     /// included, as if all of them went live at once, and keeps <paramref name="routines"/>
     /// routine states and <paramref name="tweens"/> tweens ready. Called as a crowd is about to come
     /// (a flight starting, its pools filled), so that its first appearances grow nothing in the
@@ -27,9 +28,11 @@ public sealed partial class World
         physics.EnsureCapacity(n.colliders + n.colliders / 4);
         this.routines.Reserve(routines);
         this.tweens.Reserve(tweens);
+        // Every built source may play at once (a crowd's blasts), each joining the live list.
+        audioSources.EnsureCapacity(n.sounds);
     }
 
-    private (int components, int updates, int colliders) reserveCount;
+    private (int components, int updates, int colliders, int sounds) reserveCount;
 
     /// <summary>What the step's lists hold before they grow, for checks that a crowd's arrival grew none of them.</summary>
     internal StepListSizes stepListSizes =>
@@ -47,6 +50,7 @@ public sealed partial class World
             reserveCount.components++;
             if (!c.live && HasUpdate(c)) reserveCount.updates++;
             if (c is Collider2D) reserveCount.colliders++;
+            if (c is AudioSource) reserveCount.sounds++;
             if (c is Behaviour { routines.Capacity: 0 } b) b.routines.Capacity = RoutinesOfABehaviour;
         }
         for (int i = 0; i < t.childCount; i++) CountForReserve(t.GetChild(i));

@@ -61,6 +61,22 @@ public sealed class Text : Graphic
         fromDigits = true;
     }
 
+    /// <summary>
+    /// Shows "<paramref name="before"/><paramref name="value"/><paramref name="after"/>" with the value in
+    /// <paramref name="format"/> (e.g. "LEVEL 5", "SCORE 12,345  ·  NEW BEST!"), in the label's own characters.
+    /// </summary>
+    public void SetNumber(string before, int value, string? format = null, string after = "")
+    {
+        var into = Digits(before.Length + 16 + after.Length);
+        before.AsSpan().CopyTo(into);
+        int n = before.Length;
+        value.TryFormat(into[n..], out int m, format, CultureInfo.InvariantCulture);
+        n += m;
+        after.AsSpan().CopyTo(into[n..]);
+        digitCount = n + after.Length;
+        fromDigits = true;
+    }
+
     // Room for the widest int (sign and ten digits) twice and a separator; made once per label.
     private Span<char> Digits(int length)
     {

@@ -35,7 +35,6 @@ public class ControlBoss : Behaviour
     public int damageSpec;
 
     private readonly WaitForSeconds waitHold = new(RoamHold);
-    private readonly WaitForSeconds waitPause = new(PauseRecheck);
     private readonly WaitForSeconds waitStep = new(StepSeconds);
 
     protected override void Awake()
@@ -68,38 +67,59 @@ public class ControlBoss : Behaviour
                 break;
             case BossTrajectory.LeftRight:
                 StopRoutine(moveRoutine);
-                moveRoutine = StartRoutine(MoveLeftRight());
+                moveRoutine = leftRight.StartOn(this);
                 break;
             case BossTrajectory.Triangle:
                 // A triangle roam holds for attacks like a sweep does, so it shares the handle.
                 StopRoutine(moveRoutine);
-                moveRoutine = StartRoutine(MoveTriangle());
+                moveRoutine = triangle.StartOn(this);
                 break;
         }
     }
 
-    public IEnumerator MoveLeftRight()
+    // The two roams that hold for attacks, built once and started at every spawn (a boss's
+    // arrival makes no iterator): a hold, then a step every StepSeconds, or a recheck every
+    // PauseRecheck while an attack holds the boss. A new roam stops the last one first, so one
+    // body each is enough; the still roam may run twice at once and keeps its iterator.
+    private readonly RoutineSteps leftRight, triangle;
+    private bool held;
+    private float roamVy;
+    private int corner;
+
+    public ControlBoss()
+    {
+        Func<float> next = () => held ? PauseRecheck : StepSeconds;
+        leftRight = new RoutineSteps(new[]
+        {
+            new RoutineStep(BeginLeftRight, () => RoamHold),
+            new RoutineStep(StepLeftRight, next),
+        }, loopFrom: 1);
+        triangle = new RoutineSteps(new[]
+        {
+            new RoutineStep(() => pause = false, () => RoamHold),
+            new RoutineStep(BeginTriangle, next),
+            new RoutineStep(StepTriangle, next),
+        }, loopFrom: 2);
+    }
+
+    private void BeginLeftRight()
     {
         pause = false;
+        roamVy = world.random.Range(-speed, speed);
+    }
+
+    private void StepLeftRight()
+    {
+        held = pause;
+        if (held) return;
         var rnd = world.random;
-        float vy = rnd.Range(-speed, speed);
-        yield return waitHold;
-        while (true)
-        {
-            if (pause)
-            {
-                yield return waitPause;
-                continue;
-            }
-            if (rnd.Range(0, 1000) >= 990) vy = rnd.Range(-speed, speed);
-            float y = transform.position.y;
-            if (y >= LeftRightTop) vy = -speed;
-            else if (y <= LeftRightBottom) vy = speed;
-            transform.position += new Vec3(speed * sign, vy, 0);
-            float x = transform.position.x;
-            if (x < -LeftRightHalfWidth || x > LeftRightHalfWidth) sign = -sign;
-            yield return waitStep;
-        }
+        if (rnd.Range(0, 1000) >= 990) roamVy = rnd.Range(-speed, speed);
+        float y = transform.position.y;
+        if (y >= LeftRightTop) roamVy = -speed;
+        else if (y <= LeftRightBottom) roamVy = speed;
+        transform.position += new Vec3(speed * sign, roamVy, 0);
+        float x = transform.position.x;
+        if (x < -LeftRightHalfWidth || x > LeftRightHalfWidth) sign = -sign;
     }
 
     public IEnumerator Stay()
@@ -126,25 +146,21 @@ public class ControlBoss : Behaviour
     /// Flies the corners of <see cref="TriangleCorners"/> in turn, <see cref="speed"/> per step,
     /// starting with the corner nearest to where the entry path left it; holds while paused.
     /// </summary>
-    public IEnumerator MoveTriangle()
+    private void BeginTriangle()
     {
-        pause = false;
-        yield return waitHold;
-        int corner = NearestCorner(transform.position);
-        while (true)
-        {
-            if (pause)
-            {
-                yield return waitPause;
-                continue;
-            }
-            var p = transform.position;
-            var goal = TriangleCorners[corner];
-            var next = Vec3.MoveTowards(p, goal, speed);
-            transform.position = next;
-            if ((next - goal).sqrMagnitude < 1e-8f) corner = (corner + 1) % TriangleCorners.Length;
-            yield return waitStep;
-        }
+        corner = NearestCorner(transform.position);
+        StepTriangle();
+    }
+
+    private void StepTriangle()
+    {
+        held = pause;
+        if (held) return;
+        var p = transform.position;
+        var goal = TriangleCorners[corner];
+        var next = Vec3.MoveTowards(p, goal, speed);
+        transform.position = next;
+        if ((next - goal).sqrMagnitude < 1e-8f) corner = (corner + 1) % TriangleCorners.Length;
     }
 
     public static int NearestCorner(Vec3 p)

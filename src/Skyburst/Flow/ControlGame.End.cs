@@ -53,14 +53,21 @@ public sealed partial class ControlGame
         world.time.timeScale = 1;
     }
 
-    public void Win()
+    private readonly FlightCallback winClosed, loseClosed;
+
+    public ControlGame()
     {
-        int id = flight;
-        world.services.ads.ShowInterstitial(() =>
+        winClosed = new FlightCallback(id =>
         {
             if (id == flight && !flightEnded) OnWin();
         });
+        loseClosed = new FlightCallback(id =>
+        {
+            if (id == flight && !flightEnded && !winDeclared) OnLose();
+        });
     }
+
+    public void Win() => world.services.ads.ShowInterstitial(winClosed.For(flight));
 
     public void OnWin()
     {
@@ -126,11 +133,7 @@ public sealed partial class ControlGame
             OnLose();
             return;
         }
-        int id = flight;
-        world.services.ads.ShowInterstitial(() =>
-        {
-            if (id == flight && !flightEnded && !winDeclared) OnLose();
-        });
+        world.services.ads.ShowInterstitial(loseClosed.For(flight));
     }
 
     public void OnLose()

@@ -4,9 +4,9 @@ using Skyburst.Profile.Records;
 namespace Skyburst.Profile;
 
 /// <summary>
-/// Writes the stored JSON of the lists a flight rewrites many times a minute (the boss list on
-/// every hit in Boss mode, the free-gift slots every second of their count-down, the quests at
-/// every skill and overdrive) into one reused buffer, character for character what <see cref="JsonHelper.ToJson{T}(List{T})"/> writes,
+/// Writes the stored JSON of the lists a flight rewrites many times a minute or at its end (the
+/// boss list on every hit in Boss mode, the free-gift slots every second of their count-down, the
+/// quests at every skill and overdrive, the campaign levels at a victory) into one reused buffer, character for character what <see cref="JsonHelper.ToJson{T}(List{T})"/> writes,
 /// so that the store can take it without a string or the serializer's own garbage.
 /// </summary>
 public sealed class HotJson
@@ -14,18 +14,31 @@ public sealed class HotJson
     private char[] buffer = new char[1024];
     private int length;
 
-    public ReadOnlySpan<char> BossLevels(List<BossLevel> list)
+    public ReadOnlySpan<char> BossLevels(List<BossLevel> list) =>
+        IntRows(list, "index", "maxArmor", "armor", static b => (b.index, b.maxArmor, b.armor));
+
+    public ReadOnlySpan<char> CampaignLevels(List<CampaignLevel> list) =>
+        IntRows(list, "index", "star", "highScore", static c => (c.index, c.star, c.highScore));
+
+    // Records of three int fields, named in their stored order.
+    private ReadOnlySpan<char> IntRows<T>(List<T> list, string a, string b, string c, Func<T, (int, int, int)> fields)
     {
         Begin();
         for (int i = 0; i < list.Count; i++)
         {
-            var b = list[i];
-            Put(i == 0 ? "{\"index\":" : ",{\"index\":");
-            Put(b.index);
-            Put(",\"maxArmor\":");
-            Put(b.maxArmor);
-            Put(",\"armor\":");
-            Put(b.armor);
+            var (x, y, z) = fields(list[i]);
+            Put(i == 0 ? "{\"" : ",{\"");
+            Put(a);
+            Put("\":");
+            Put(x);
+            Put(",\"");
+            Put(b);
+            Put("\":");
+            Put(y);
+            Put(",\"");
+            Put(c);
+            Put("\":");
+            Put(z);
             Put('}');
         }
         return End();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skyburst.Data.Enums;
 using Skyburst.Flow;
 using Skyburst.Runtime;
@@ -25,6 +24,13 @@ public sealed class ControlRewardImage : Behaviour
         if (icon != null) icon.sprite = UI.instance?.ChangeItemIcon(itemType);
     }
 
+    /// <summary>As <see cref="Set(ItemType, string)"/>, the amount written into the label's own characters.</summary>
+    public void Set(ItemType itemType, int amount)
+    {
+        Set(itemType, "");
+        value.SetNumber(amount);
+    }
+
     public void Show()
     {
         if (type != ItemType.AdsBox) return;
@@ -38,13 +44,13 @@ public sealed class ControlRewardImage : Behaviour
             if (random.Range(0, 2) == 0)
             {
                 int coins = random.Range(BoxCoinMin, BoxCoinMax);
-                victory.AddItem(ItemType.Coin, coins.ToString(CultureInfo.InvariantCulture));
+                victory.AddItem(ItemType.Coin, coins);
                 game.UpdateCoin(coins, _ => { });
             }
             else
             {
                 int gems = random.Range(BoxGemMin, BoxGemMax);
-                victory.AddItem(ItemType.Gem, gems.ToString(CultureInfo.InvariantCulture));
+                victory.AddItem(ItemType.Gem, gems);
                 game.UpdateGem(gems, _ => { });
             }
             world.Destroy(gameObject);

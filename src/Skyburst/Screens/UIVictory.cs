@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using Skyburst.Data.Enums;
 using Skyburst.Data.Rewards;
 using Skyburst.Flow;
@@ -37,8 +35,36 @@ public sealed class UIVictory : ControlUI
 
     public RoutineHandle starRoutine;
 
-    private readonly WaitForSecondsRealtime waitPop = new(0.005f);
-    private readonly WaitForSeconds waitStar = new(0.04f);
+    /// <summary>Reward items built with the page, enough for a flight's coins, gems and a few boxes.</summary>
+    public const int ReservedItems = 4;
+
+    public const string ScorePrefix = "SCORE ", BestSuffix = "  ·  NEW BEST!", LevelPrefix = "LEVEL ";
+
+    private readonly VictoryStars starPops;
+
+    public UIVictory() => starPops = new VictoryStars(this);
+
+    /// <summary>
+    /// Builds the reward items and sizes the labels' characters once, with the page: a victory
+    /// then fills what is there and makes nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        for (int i = content.childCount; i < ReservedItems; i++)
+        {
+            var item = world.Instantiate(reward, content).GetComponent<ControlRewardImage>();
+            item?.value.SetNumber(int.MinValue);
+            item?.gameObject.SetActive(false);
+        }
+        // The widest line each shows; replaced at the first victory.
+        string level = txtLevel.text;
+        txtLevel.SetNumber(LevelPrefix, int.MinValue);
+        txtLevel.text = level;
+        if (scoreText == null) return;
+        string score = scoreText.text;
+        scoreText.SetNumber(ScorePrefix, int.MinValue, "N0", BestSuffix);
+        scoreText.text = score;
+    }
 
     public override void Show(bool value)
     {
@@ -59,8 +85,8 @@ public sealed class UIVictory : ControlUI
     public void UpdateInformation()
     {
         var game = ControlGame.instance;
-        txtLevel.text = "LEVEL " + (game.curLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
-        ScreenItems.Clear(world, content);
+        txtLevel.SetNumber(LevelPrefix, game.curLevelIndex + 1);
+        HideItems();
         // The marks say which difficulties of a campaign level are cleared; no other mode has any.
         checkArea?.SetActive(game.gameMode == GameMode.Campaign);
         // Only a campaign level is rated: three empty stars on any other win read as a zero rating.
@@ -72,11 +98,12 @@ public sealed class UIVictory : ControlUI
             case GameMode.Boss: Boss(game); break;
             default: DefenseOrRescue(game); break;
         }
-        if (scoreText != null) scoreText.text = ScoreLine(game.score, newBest);
+        scoreText?.SetNumber(ScorePrefix, game.score, "N0", newBest ? BestSuffix : "");
         // After the last level of the table there is nothing to go on to: a Next button there would do nothing.
         if (game.curLevelIndex + 1 >= game.levelData.levelsInfo.Count) btnNext.gameObject.SetActive(false);
         StopRoutine(starRoutine);
-        starRoutine = StartRoutine(StarRoutine());
+        starPops.Reset();
+        starRoutine = StartRoutine(starPops);
     }
 
     private void Campaign(ControlGame game)
@@ -115,7 +142,7 @@ public sealed class UIVictory : ControlUI
         }
         if (c > 0) Credit(ItemType.Coin, c);
         if (g > 0) Credit(ItemType.Gem, g);
-        for (int i = 0; i < game.numOfAdsBox; i++) AddItem(ItemType.AdsBox, "");
+        for (int i = 0; i < game.numOfAdsBox; i++) TakeItem()?.Set(ItemType.AdsBox, "");
         game.levelCompleted++;
         game.enemyKilledQ += game.enemyKilled;
         game.allCoinPicked += game.coinPicked;
@@ -160,23 +187,42 @@ public sealed class UIVictory : ControlUI
         else Credit(ItemType.Coin, game.coinPicked);
     }
 
-    /// <summary>Adds a reward item under <see cref="content"/>.</summary>
-    public ControlRewardImage? AddItem(ItemType type, string amount)
+    /// <summary>Adds a reward item showing <paramref name="amount"/> after the ones shown.</summary>
+    public ControlRewardImage? AddItem(ItemType type, int amount)
     {
-        var item = world.Instantiate(reward, content).GetComponent<ControlRewardImage>();
+        var item = TakeItem();
         item?.Set(type, amount);
         return item;
     }
 
+    // A hidden item is shown again, last in the row as a new one would be; past the reserve (many
+    // boxes) the row grows by one.
+    private ControlRewardImage? TakeItem()
+    {
+        for (int i = 0; i < content.childCount; i++)
+        {
+            var child = content.GetChild(i).gameObject;
+            if (child.activeSelf || child.isDestroyed) continue;
+            var item = child.GetComponent<ControlRewardImage>();
+            if (item == null) continue;
+            child.SetActive(true);
+            child.transform.SetAsLastSibling();
+            return item;
+        }
+        return world.Instantiate(reward, content).GetComponent<ControlRewardImage>();
+    }
+
+    private void HideItems()
+    {
+        for (int i = 0; i < content.childCount; i++) content.GetChild(i).gameObject.SetActive(false);
+    }
+
     private void Credit(ItemType type, int amount)
     {
-        AddItem(type, amount.ToString(CultureInfo.InvariantCulture));
+        AddItem(type, amount);
         if (type == ItemType.Coin) ControlGame.instance.UpdateCoin(amount, _ => { });
         else if (type == ItemType.Gem) ControlGame.instance.UpdateGem(amount, _ => { });
     }
-
-    public static string ScoreLine(int score, bool best) =>
-        "SCORE " + score.ToString("N0", CultureInfo.InvariantCulture) + (best ? "  ·  NEW BEST!" : "");
 
     public void ReturnToMain() => UI.instance?.ChangeMenu((int)UIMenu.MainMenu);
 
@@ -190,33 +236,4 @@ public sealed class UIVictory : ControlUI
             return levels != null && (uint)index < (uint)levels.Count ? levels[index].star : 0;
         }
     }
-
-    private IEnumerator StarRoutine()
-    {
-        foreach (var s in stars) s.gameObject.SetActive(false);
-        bool campaign = ControlGame.instance.gameMode == GameMode.Campaign;
-        foreach (var t in txtDiff) t.gameObject.SetActive(campaign);
-        // Outside Campaign the current level index names no campaign record worth showing.
-        int earned = campaign ? earnedStars : 0;
-        for (int i = 0; i < stars.Count && i < earned; i++)
-        {
-            var star = stars[i];
-            star.sprite = UI.instance?.goldStar;
-            SetScale(star, 0.7f);
-            star.gameObject.SetActive(true);
-            for (int k = 0; k < 7; k++)
-            {
-                SetScale(star, 0.7f + 0.1f * k);
-                yield return waitPop;
-            }
-            for (int k = 0; k < 4; k++)
-            {
-                SetScale(star, 1.4f - 0.1f * k);
-                yield return waitPop;
-            }
-            yield return waitStar;
-        }
-    }
-
-    private static void SetScale(Image image, float s) => image.transform.localScale = new Vec3(s, s, 1);
 }

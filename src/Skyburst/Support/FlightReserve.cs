@@ -43,13 +43,32 @@ public sealed class FlightReserve
     /// <summary>Routines and path tweens running at once in a crowded flight, with room to spare (the densest campaign flights peaked at about 60 and 30).</summary>
     public const int Routines = 256, Tweens = 64;
 
-    public const int Coins = 40, Pickups = 3, Blasts = 8, Sounds = 12;
+    /// <summary>
+    /// Coins of a kind and pickups of a kind in the air at once in a crowded flight; to the coins
+    /// come the most a few kills of the level's enemies drop together (a boss spills dozens at once).
+    /// </summary>
+    public const int Coins = 40, Pickups = 6;
+
+    public const int Blasts = 8, Sounds = 12;
 
     /// <summary>The plane's exhaust puffs alive at once: one most steps, each living a fraction of a second.</summary>
     public const int Flames = 24;
 
     private readonly Dictionary<string, int> counts = new();
-    private static readonly Action<GameObject> ReadySpawn = static go => go.GetComponent<ControlEnemy>()?.PrepareSpawn();
+    private readonly Action<GameObject> readySpawn;
+    private readonly List<EnemyShootOnDie> lastShots = new();
+
+    public FlightReserve() => readySpawn = ReadySpawn;
+
+    // What an enemy's first spawn would build: its path's arrays and its guns' last-shot callbacks.
+    private void ReadySpawn(GameObject go)
+    {
+        go.GetComponent<ControlEnemy>()?.PrepareSpawn();
+        lastShots.Clear();
+        go.GetComponentsInChildren(lastShots, includeInactive: true);
+        foreach (var gun in lastShots) gun.Tie();
+        lastShots.Clear();
+    }
     private readonly Dictionary<Template, int> bullets = new();
     private readonly List<EnemyShoot> guns = new();
 
@@ -58,6 +77,7 @@ public sealed class FlightReserve
         counts.Clear();
         bullets.Clear();
         foreach (var name in game.enemyNames) counts[name] = counts.GetValueOrDefault(name) + 1;
+        coin1 = coin3 = 0;
         foreach (var template in game.enemys)
         {
             var proto = world.Prototype(template);
@@ -66,7 +86,8 @@ public sealed class FlightReserve
             bool boss = proto.GetComponent<ControlBoss>() != null;
             int atOnce = boss ? 1 : Math.Min(listed, EnemiesOfAKind);
             Reserve(EnemyPool.pool, template, atOnce);
-            EnemyPool.pool?.ForEachIdle(template, ReadySpawn);
+            AddCoins(game, enemy.enemyName, boss ? 1 : KillsAtOnce);
+            EnemyPool.pool?.ForEachIdle(template, readySpawn);
             guns.Clear();
             proto.GetComponentsInChildren(guns, includeInactive: true);
             foreach (var gun in guns)
@@ -79,8 +100,8 @@ public sealed class FlightReserve
         // A rescue flight places its pilots at the list's marks, each flying until picked up.
         if (game.gameMode == GameMode.Rescue && (uint)game.curLevelIndex < (uint)game.rqd.rescueQuestInfors.Count)
             Reserve(EnemyPool.pool, game.rescueObject, game.rqd.rescueQuestInfors[game.curLevelIndex].time.Count);
-        Reserve(RewardPool.pool, game.coin1, Coins);
-        Reserve(RewardPool.pool, game.coin3, Coins);
+        Reserve(RewardPool.pool, game.coin1, Coins + coin1);
+        Reserve(RewardPool.pool, game.coin3, Coins + coin3);
         foreach (var pickup in new[] { game.shield, game.magnet, game.overdrive, game.upSpeed, game.upPower, game.restoreArmor, game.shield2, game.adsBox })
             Reserve(RewardPool.pool, pickup, Pickups);
         if (ImpactEffects.instance is { } fx)
@@ -94,6 +115,22 @@ public sealed class FlightReserve
         game.activeEnemys.EnsureCapacity(game.enemyNames.Count + EnemiesOfAKind);
         // Everything above is built now; the world's own lists are grown for all of it at once.
         world.ReserveForBuilt(Routines, Tweens);
+    }
+
+    /// <summary>Kills whose coins may be in the air together beyond the crowd's usual ones: enemies of a kind die in groups.</summary>
+    public const int KillsAtOnce = 2;
+
+    private int coin1, coin3;
+
+    // The most coins a kind's kills spill at once, beyond the flight's usual crowd of them.
+    private void AddCoins(ControlGame game, string name, int kills)
+    {
+        foreach (var row in game.ecd.enemyCoins)
+        {
+            if (row.enemyName != name) continue;
+            coin1 = Math.Max(coin1, kills * row.coin1Value);
+            coin3 = Math.Max(coin3, kills * row.coin3Value);
+        }
     }
 
     // The plane's and its wingmen's guns, each with its shots in the air at once, the wingmen's

@@ -25,7 +25,18 @@ public static class GamePools
     /// <summary>A flight ended: every pool lets go of the idle instances its recent flights did not need.</summary>
     public static void EndFlight()
     {
-        foreach (var pool in Fill(new Pool?[Count]))
-            if (pool != null && !pool.gameObject.isDestroyed) pool.EndFlight();
+        EndFlight(EnemyBulletPool.pool);
+        EndFlight(PlayerBulletPool.pool);
+        EndFlight(EnemyPool.pool);
+        EndFlight(EnemyMainPool.pool);
+        EndFlight(EffectPool.pool);
+        EndFlight(MissilePool.pool);
+        EndFlight(RewardPool.pool);
+        EndFlight(SoundPool.Pool);
+    }
+
+    private static void EndFlight(Pool? pool)
+    {
+        if (pool != null && !pool.gameObject.isDestroyed) pool.EndFlight();
     }
 }

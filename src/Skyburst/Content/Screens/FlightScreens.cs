@@ -213,6 +213,7 @@ public static class FlightScreens
         victory.content = content.transform;
         victory.reward = RewardItem();
         victory.scoreText = Label(w, "Score", "", 0, 626, 620, 56, ScreenLook.BodyFont, color: ArtPalette.Gold);
+        victory.Prepare();
         Button(w, "Home", UiArt.ButtonBlue, 40, 690, 260, 104, "HOME").onClick.AddListener(victory.ReturnToMain);
         victory.btnNext = Button(w, "Next", UiArt.ButtonGreen, 320, 690, 260, 104, "NEXT");
         victory.btnNext.onClick.AddListener(() => game.NextLevel());

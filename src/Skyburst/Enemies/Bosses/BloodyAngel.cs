@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Routines;
 using Skyburst.Runtime.Scene;
@@ -15,35 +14,50 @@ public class BloodyAngel : ControlBoss
     public GameObject[] lazers = Array.Empty<GameObject>();
     public float timeEnableLazer = 2;
 
-    private readonly WaitForSeconds waitRest = new(0);
-    private readonly WaitForSeconds waitSweep = new(SweepStepSeconds);
+    // Rest with the beams off at their start angles, switch them on, sweep a degree a step, over
+    // and over. Built once, started at every fight: a fight makes no iterator.
+    private readonly RoutineSteps sweep;
+    private float l, r;
 
-    public void Begin() => StartRoutine(Sweep());
-
-    public IEnumerator Sweep()
+    public BloodyAngel()
     {
-        if (lazers.Length < 2) yield break;
-        var left = lazers[0];
-        var right = lazers[1];
-        while (true)
-        {
-            left.SetActive(false);
-            right.SetActive(false);
-            float l = LeftStart, r = RightStart;
-            left.transform.localRotation = l;
-            right.transform.localRotation = r;
-            waitRest.seconds = timeEnableLazer;
-            yield return waitRest;
-            left.SetActive(true);
-            right.SetActive(true);
-            for (int i = 0; i < SweepSteps; i++)
-            {
-                l += 1;
-                r -= 1;
-                left.transform.localRotation = l;
-                right.transform.localRotation = r;
-                yield return waitSweep;
-            }
-        }
+        var steps = new RoutineStep[1 + SweepSteps];
+        steps[0] = new RoutineStep(Rest, () => timeEnableLazer);
+        steps[1] = new RoutineStep(Open, () => SweepStepSeconds);
+        for (int i = 2; i <= SweepSteps; i++) steps[i] = new RoutineStep(Turn, () => SweepStepSeconds);
+        sweep = new RoutineSteps(steps, loopFrom: 0);
+    }
+
+    public void Begin()
+    {
+        if (lazers.Length >= 2) sweep.StartOn(this);
+    }
+
+    private void Rest()
+    {
+        lazers[0].SetActive(false);
+        lazers[1].SetActive(false);
+        (l, r) = (LeftStart, RightStart);
+        Aim();
+    }
+
+    private void Open()
+    {
+        lazers[0].SetActive(true);
+        lazers[1].SetActive(true);
+        Turn();
+    }
+
+    private void Turn()
+    {
+        l += 1;
+        r -= 1;
+        Aim();
+    }
+
+    private void Aim()
+    {
+        lazers[0].transform.localRotation = l;
+        lazers[1].transform.localRotation = r;
     }
 }

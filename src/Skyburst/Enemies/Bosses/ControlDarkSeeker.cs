@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Enemies.Parts;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Routines;
@@ -16,28 +15,33 @@ public class ControlDarkSeeker : BossEnemy
     public DarkSeeker? darkSeeker;
     public float timeWaitSkill = 4;
 
-    private readonly WaitForSeconds waitCycle = new(0);
-    private readonly WaitForSeconds waitBrace = new(Brace);
+    // Wait, brace (the boss holds still), send a satellite; then brace again a cycle later.
+    // Built once, started at every fight: a fight makes no iterator.
+    private readonly RoutineSteps attack;
+
+    public ControlDarkSeeker()
+    {
+        Func<float> cycle = () => timeWaitSkill - Brace;
+        attack = new RoutineSteps(new[]
+        {
+            new RoutineStep(null, cycle),
+            new RoutineStep(() => darkSeeker!.pause = true, () => Brace),
+            new RoutineStep(Send, cycle),
+        }, loopFrom: 1);
+    }
 
     protected override void StartAttack()
     {
         darkSeeker = GetComponent<DarkSeeker>();
-        if (darkSeeker != null) StartRoutine(Attack());
+        if (darkSeeker != null) attack.StartOn(this);
     }
 
-    public IEnumerator Attack()
+    private void Send()
     {
         var boss = darkSeeker!;
-        while (true)
-        {
-            waitCycle.seconds = timeWaitSkill - Brace;
-            yield return waitCycle;
-            boss.pause = true;
-            yield return waitBrace;
-            int pick = boss.Lowest();
-            if (pick < 0) continue;
-            foreach (var s in boss.Satelites) s.GetComponent<ControlDarkSeekerSatellite>()!.isPause = true;
-            boss.Satelites[pick].GetComponent<ControlDarkSeekerSatellite>()!.isUseSkill = true;
-        }
+        int pick = boss.Lowest();
+        if (pick < 0) return;
+        foreach (var s in boss.Satelites) s.GetComponent<ControlDarkSeekerSatellite>()!.isPause = true;
+        boss.Satelites[pick].GetComponent<ControlDarkSeekerSatellite>()!.isUseSkill = true;
     }
 }

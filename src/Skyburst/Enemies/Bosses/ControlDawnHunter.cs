@@ -10,6 +10,6 @@ public class ControlDawnHunter : BossEnemy
         dawnHunter = GetComponent<DawnHunter>();
         if (dawnHunter == null) return;
         dawnHunter.Ready();
-        StartRoutine(dawnHunter.Attack());
+        dawnHunter.attack.StartOn(this);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Routines;
 
@@ -13,27 +12,20 @@ public class ControlHellius : BossEnemy
     public float timeWaitSkill = 3;
     public float timeSkill = 2;
 
-    private readonly WaitForSeconds waitOff = new(0);
-    private readonly WaitForSeconds waitOn = new(0);
+    // Off, on, off again: built once, started at every fight, so a fight makes no iterator.
+    private readonly RoutineSteps burn;
+
+    public ControlHellius() => burn = new RoutineSteps(new[]
+    {
+        new RoutineStep(null, () => timeWaitSkill),
+        new RoutineStep(() => _hellius!.flame?.SetActive(true), () => timeSkill),
+        new RoutineStep(() => _hellius!.flame?.SetActive(false), () => timeWaitSkill),
+    }, loopFrom: 1);
 
     protected override void StartAttack()
     {
         _hellius = GetComponent<Hellius>();
         _hellius?.flame?.SetActive(false);
-        if (_hellius != null) StartRoutine(Burn());
-    }
-
-    public IEnumerator Burn()
-    {
-        var flame = _hellius!.flame;
-        while (true)
-        {
-            waitOff.seconds = timeWaitSkill;
-            yield return waitOff;
-            flame?.SetActive(true);
-            waitOn.seconds = timeSkill;
-            yield return waitOn;
-            flame?.SetActive(false);
-        }
+        if (_hellius != null) burn.StartOn(this);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Enemies.Parts;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Numerics;
@@ -15,26 +14,25 @@ public class ControlStrikerAtom : BossEnemy
 
     public StrikerAtom? atom;
 
-    private readonly WaitForSeconds waitSymbol = new(SymbolEvery);
+    // Built once, started at every fight: a fight makes no iterator.
+    private readonly RoutineSteps placing;
+
+    public ControlStrikerAtom() => placing = RoutineSteps.Repeat(() => SymbolEvery, PlaceSymbol, () => SymbolEvery);
 
     protected override bool Roams => false;
 
     protected override void StartAttack()
     {
         atom = GetComponent<StrikerAtom>();
-        if (atom != null) StartRoutine(PlaceSymbols());
+        if (atom != null) placing.StartOn(this);
     }
 
-    public IEnumerator PlaceSymbols()
+    private void PlaceSymbol()
     {
-        while (true)
-        {
-            yield return waitSymbol;
-            if (atom?.symbol == null || EnemyPool.pool == null) continue;
-            var rnd = world.random;
-            var at = new Vec3(rnd.Range(MinX, MaxX), rnd.Range(MinY, MaxY), 0);
-            var go = EnemyPool.pool.Spawn(atom.symbol, at);
-            go.GetComponent<ControlAtomSymbol>()?.OnSpawn();
-        }
+        if (atom?.symbol == null || EnemyPool.pool == null) return;
+        var rnd = world.random;
+        var at = new Vec3(rnd.Range(MinX, MaxX), rnd.Range(MinY, MaxY), 0);
+        var go = EnemyPool.pool.Spawn(atom.symbol, at);
+        go.GetComponent<ControlAtomSymbol>()?.OnSpawn();
     }
 }

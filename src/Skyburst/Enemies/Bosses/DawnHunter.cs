@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Enemies.Hazards;
 using Skyburst.Player;
 using Skyburst.Runtime;
@@ -34,10 +33,7 @@ public class DawnHunter : ControlBoss
     /// <summary>The eye's colour now, as 0–255 channels.</summary>
     public Color32 eyeColor;
 
-    private readonly WaitForSeconds waitCycle = new(0);
-    private readonly WaitForSeconds waitCharge = new(0);
-    private readonly WaitForSeconds waitBeam = new(0);
-    private readonly WaitForSeconds waitFade = new(FadeStepSeconds);
+    public DawnHunter() => attack = BuildAttack();
 
     protected override void Awake()
     {
@@ -81,42 +77,75 @@ public class DawnHunter : ControlBoss
         Math.Clamp(c.b + sign * step.b, 0, 255),
         Math.Clamp(c.a + sign * step.a, 0, 255));
 
-    public IEnumerator Attack()
+    /// <summary>
+    /// The charge-and-fire cycle, built once and started at every fight (a fight makes no
+    /// iterator): wait, charge the eye in <see cref="RampSteps"/> steps while the aiming line
+    /// widens, fire the beam, fade the eye back, over and over.
+    /// </summary>
+    public readonly RoutineSteps attack;
+
+    private Color32 rampStep;
+    private LineRenderer? line;
+    private int ramp;
+
+    private RoutineSteps BuildAttack()
     {
-        var step = Step();
-        var line = laserAn?.GetComponent<LineRenderer>();
-        var effect = tu?.GetComponent<ParticleSystem>();
-        while (true)
+        Func<float> cycle = () => timeWaitForSkill - Brace, charge = () => timeShiningEye / RampSteps, fade = () => FadeStepSeconds;
+        var steps = new List<RoutineStep>
         {
-            waitCycle.seconds = timeWaitForSkill - Brace;
-            yield return waitCycle;
-            pause = true;
-            laserAn?.SetActive(true);
-            SetWidth(line, FirstWidth);
-            tu?.SetActive(true);
-            effect?.Play();
-            waitCharge.seconds = timeShiningEye / RampSteps;
-            for (int s = 1; s <= RampSteps; s++)
-            {
-                SetEye(Moved(eyeColor, step, +1));
-                yield return waitCharge;
-                SetWidth(line, FirstWidth + (s - 1) * WidthStep);
-            }
-            tu?.SetActive(false);
-            laserAn?.SetActive(false);
-            AimBeam();
-            laser?.SetActive(true);
-            waitBeam.seconds = timeSkill;
-            yield return waitBeam;
-            laser?.SetActive(false);
-            pause = false;
-            for (int s = 0; s < RampSteps; s++)
-            {
-                SetEye(Moved(eyeColor, step, -1));
-                yield return waitFade;
-            }
-        }
+            new(Begin, cycle),
+            new(Charge, charge),
+        };
+        for (int s = 2; s <= RampSteps; s++) steps.Add(new RoutineStep(Brighten, charge));
+        steps.Add(new RoutineStep(Fire, () => timeSkill));
+        steps.Add(new RoutineStep(Rest, fade));
+        for (int s = 1; s < RampSteps; s++) steps.Add(new RoutineStep(Dim, fade));
+        steps.Add(new RoutineStep(null, cycle));
+        return new RoutineSteps(steps.ToArray(), loopFrom: 1);
     }
+
+    private void Begin()
+    {
+        rampStep = Step();
+        line = laserAn?.GetComponent<LineRenderer>();
+    }
+
+    private void Charge()
+    {
+        pause = true;
+        laserAn?.SetActive(true);
+        SetWidth(line, FirstWidth);
+        tu?.SetActive(true);
+        tu?.GetComponent<ParticleSystem>()?.Play();
+        ramp = 0;
+        Brighten();
+    }
+
+    // The line widens after each step's wait, the eye brightens before it.
+    private void Brighten()
+    {
+        if (ramp > 0) SetWidth(line, FirstWidth + (ramp - 1) * WidthStep);
+        ramp++;
+        SetEye(Moved(eyeColor, rampStep, +1));
+    }
+
+    private void Fire()
+    {
+        SetWidth(line, FirstWidth + (ramp - 1) * WidthStep);
+        tu?.SetActive(false);
+        laserAn?.SetActive(false);
+        AimBeam();
+        laser?.SetActive(true);
+    }
+
+    private void Rest()
+    {
+        laser?.SetActive(false);
+        pause = false;
+        Dim();
+    }
+
+    private void Dim() => SetEye(Moved(eyeColor, rampStep, -1));
 
     // The beam fires where the aiming line last pointed and holds that line while it burns.
     private void AimBeam()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Routines;
 using Skyburst.Runtime.Scene;
@@ -12,23 +11,16 @@ public class Witchwickies : ControlBoss
     public float timeWaitFireLazer = 3;
     public float timeFireLazer = 2;
 
-    private readonly WaitForSeconds waitOff = new(0);
-    private readonly WaitForSeconds waitOn = new(0);
+    // Built once, started at every fight: a fight makes no iterator.
+    private readonly RoutineSteps beams;
 
-    public void Begin() => StartRoutine(Beams());
-
-    public IEnumerator Beams()
+    public Witchwickies() => beams = new RoutineSteps(new[]
     {
-        while (true)
-        {
-            Switch(false);
-            waitOff.seconds = timeWaitFireLazer;
-            yield return waitOff;
-            Switch(true);
-            waitOn.seconds = timeFireLazer;
-            yield return waitOn;
-        }
-    }
+        new RoutineStep(() => Switch(false), () => timeWaitFireLazer),
+        new RoutineStep(() => Switch(true), () => timeFireLazer),
+    }, loopFrom: 0);
+
+    public void Begin() => beams.StartOn(this);
 
     private void Switch(bool on)
     {

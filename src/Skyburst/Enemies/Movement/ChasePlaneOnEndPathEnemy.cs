@@ -20,13 +20,16 @@ public class ChasePlaneOnEndPathEnemy : HasPathEnemy
     public RoutineHandle chase;
 
     private readonly WaitForSeconds waitHunt = new(HuntStep);
-    private Action? startChase;
+    private readonly Action startChase;
+
+    // Made as the enemy is built (a pool's reserve), not at its first spawn in the middle of play.
+    public ChasePlaneOnEndPathEnemy() => startChase = Chase;
 
     public override void OnSpawn(bool isFlipPath, Vec3 firstPos, Vec3 rotate)
     {
         base.OnSpawn(isFlipPath, firstPos, rotate);
         speed = path.Length > 0 && duration > 0 ? (path[^1] - path[0]).magnitude / duration : 0;
-        Fly(path, PathLookAhead, rotate).OnComplete(startChase ??= Chase);
+        Fly(path, PathLookAhead, rotate).OnComplete(startChase);
     }
 
     public void Chase()

@@ -12,10 +12,13 @@ public class HasPathEnemy : ControlEnemy
 
     protected static readonly IReadOnlyList<Vec3> NoPoints = Array.Empty<Vec3>();
 
-    private Action? leaveAtEnd;
+    private readonly Action leaveAtEnd;
+
+    // Made as the enemy is built (a pool's reserve), not at its first spawn in the middle of play.
+    public HasPathEnemy() => leaveAtEnd = OnDespawn;
 
     /// <summary>The path's completion that takes the enemy out of play, made once per enemy.</summary>
-    protected Action LeaveAtEnd => leaveAtEnd ??= OnDespawn;
+    protected Action LeaveAtEnd => leaveAtEnd;
 
     public float duration;
     public Vec3[] path = Array.Empty<Vec3>();

@@ -6,7 +6,11 @@ namespace Skyburst.Enemies.Movement;
 /// <summary>Like <see cref="LookAtPlayerPathEnemy"/>, placing its path itself and keeping none of it.</summary>
 public class LookAtPlayerPathDestroyEndEnemy : ControlEnemy
 {
-    private Action? leaveAtEnd;
+    private readonly Action leaveAtEnd;
+
+    // Made as the enemy is built (a pool's reserve), not at its first spawn in the middle of play.
+    public LookAtPlayerPathDestroyEndEnemy() => leaveAtEnd = OnDespawn;
+
     // The tween copies the points it is given, so one array of each length serves every spawn.
     private readonly PathBuffers placedBuffers = new();
 
@@ -18,7 +22,7 @@ public class LookAtPlayerPathDestroyEndEnemy : ControlEnemy
         var row = ClassRow();
         var placed = CalculatePath(row?.path.points ?? (IReadOnlyList<Vec3>)Array.Empty<Vec3>(), firstPos);
         if (placed.Length > 0) transform.position = placed[0];
-        world.tweens.Path(transform, placed, row?.duration ?? 0).OnComplete(leaveAtEnd ??= OnDespawn);
+        world.tweens.Path(transform, placed, row?.duration ?? 0).OnComplete(leaveAtEnd);
     }
 
     public override void PrepareSpawn() => placedBuffers.Sized(TablePathLength());

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Enemies.Bosses;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Routines;
@@ -19,19 +18,19 @@ public class ControlAtomSymbol : Behaviour
     public GameObject? warning;
     public GameObject? explosion;
 
-    private readonly WaitForSeconds waitWarn = new(0);
-    private readonly WaitForSeconds waitExplo = new(0);
+    // Built once, started at every placing: a symbol makes no iterator.
+    private readonly RoutineSteps run;
 
-    public void OnSpawn() => StartRoutine(Run());
-
-    private IEnumerator Run()
+    public ControlAtomSymbol() => run = new RoutineSteps(new[]
     {
-        Show(warn: true);
-        waitWarn.seconds = timeWaitExplo;
-        yield return waitWarn;
-        Show(warn: false);
-        waitExplo.seconds = timeExplo;
-        yield return waitExplo;
+        new RoutineStep(() => Show(warn: true), () => timeWaitExplo),
+        new RoutineStep(() => Show(warn: false), () => timeExplo),
+    }, -1, End);
+
+    public void OnSpawn() => run.StartOn(this);
+
+    private void End()
+    {
         explosion?.SetActive(false);
         if (EnemyPool.pool != null && EnemyPool.pool.IsSpawned(gameObject)) EnemyPool.pool.Despawn(gameObject);
         else gameObject.SetActive(false);

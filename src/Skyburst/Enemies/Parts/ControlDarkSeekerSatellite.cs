@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Combat;
 using Skyburst.Enemies.Bosses;
 using Skyburst.Player;
@@ -38,8 +37,21 @@ public class ControlDarkSeekerSatellite : Behaviour
     public DarkSeeker? _darkSeeker;
 #pragma warning restore IDE1006
 
-    private readonly WaitForSeconds waitStep = new(0);
-    private readonly WaitForSeconds waitRest = new(RestAtTarget);
+    // The dash: out to the plane in steps, a rest there, back in steps, then the boss's orbits
+    // go on. Built once, started at every dash: an attack makes no iterator.
+    private readonly RoutineSteps dash;
+    private Vec3 dashStep;
+
+    public ControlDarkSeekerSatellite()
+    {
+        var steps = new RoutineStep[2 * DashSteps + 1];
+        Func<float> stepSeconds = () => timeSkill / DashSteps;
+        steps[0] = new RoutineStep(Aim, stepSeconds);
+        for (int i = 1; i < DashSteps; i++) steps[i] = new RoutineStep(Out, stepSeconds);
+        steps[DashSteps] = new RoutineStep(null, () => RestAtTarget);
+        for (int i = 1; i <= DashSteps; i++) steps[DashSteps + i] = new RoutineStep(Back, stepSeconds);
+        dash = new RoutineSteps(steps, -1, Release);
+    }
 
     protected override void Awake() => _darkSeeker = GetComponentInParent<DarkSeeker>();
 
@@ -52,31 +64,27 @@ public class ControlDarkSeekerSatellite : Behaviour
         }
         if (isUseSkill && ControlPlane.instance != null)
         {
-            skill = StartRoutine(Skill());
+            skill = dash.StartOn(this);
             isUseSkill = false;
         }
     }
 
-    public IEnumerator Skill()
+    // Started only while the plane is in play, so it aims at where the plane is now.
+    private void Aim()
     {
         var plane = ControlPlane.instance;
-        if (plane == null) yield break;
-        var d = plane.transform.position - transform.position;
-        var step = d * (1f / DashSteps);
-        waitStep.seconds = timeSkill / DashSteps;
-        for (int i = 0; i < DashSteps; i++)
-        {
-            transform.position += step;
-            yield return waitStep;
-        }
-        yield return waitRest;
-        for (int i = 0; i < DashSteps; i++)
-        {
-            transform.position -= step;
-            yield return waitStep;
-        }
+        dashStep = plane == null ? Vec3.zero : (plane.transform.position - transform.position) * (1f / DashSteps);
+        Out();
+    }
+
+    private void Out() => transform.position += dashStep;
+
+    private void Back() => transform.position -= dashStep;
+
+    private void Release()
+    {
         var boss = _darkSeeker;
-        if (boss == null) yield break;
+        if (boss == null) return;
         boss.pause = false;
         foreach (var s in boss.Satelites) s.GetComponent<ControlDarkSeekerSatellite>()!.isPause = false;
     }

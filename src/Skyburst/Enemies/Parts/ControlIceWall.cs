@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Routines;
 using Skyburst.Runtime.Scene;
@@ -11,14 +10,15 @@ public class ControlIceWall : Behaviour
 {
     public float time = 4;
 
-    private readonly WaitForSeconds waitMelt = new(0);
+    private readonly RoutineSteps melt;
 
-    public void Despawn() => StartRoutine(Melt());
+    // Built once, started at every removal: a wall makes no iterator.
+    public ControlIceWall() => melt = RoutineSteps.After(() => time, Melt);
 
-    private IEnumerator Melt()
+    public void Despawn() => melt.StartOn(this);
+
+    private void Melt()
     {
-        waitMelt.seconds = time;
-        yield return waitMelt;
         if (EnemyPool.pool != null && EnemyPool.pool.IsSpawned(gameObject)) EnemyPool.pool.Despawn(gameObject);
         else gameObject.SetActive(false);
     }

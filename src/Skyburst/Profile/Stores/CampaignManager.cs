@@ -2,6 +2,7 @@ using Skyburst.Profile.Records;
 using Skyburst.Runtime;
 using Skyburst.Runtime.Input;
 using Skyburst.Runtime.Scene;
+using Skyburst.Runtime.Storage;
 
 namespace Skyburst.Profile.Stores;
 
@@ -23,7 +24,16 @@ public sealed class CampaignManager : ModeStore<CampaignLevel>
         set => slot.Value = value;
     }
 
+    private readonly HotJson json = new();
+
     public override string LevelKey => Key;
+
+    // Written at every victory: from a reused buffer, so a flight's end makes no text.
+    protected override bool WriteLevels(ISettingsStore store)
+    {
+        store.SetString(Key, json.CampaignLevels(levels));
+        return true;
+    }
     public override string MarkerKey => Marker;
 
     protected override string? Check(List<CampaignLevel> stored) => StoredRanges.Campaign(stored);

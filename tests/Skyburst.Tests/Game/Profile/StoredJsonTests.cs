@@ -108,6 +108,12 @@ public sealed class StoredJsonTests
             j => j.BossLevels(Bosses()).ToString(),
             () => JsonHelper.ToJson(Bosses())
         },
+        { "no campaign levels", j => j.CampaignLevels(new()).ToString(), () => JsonHelper.ToJson(new List<CampaignLevel>()) },
+        {
+            "campaign levels at both ends of int",
+            j => j.CampaignLevels(Campaign()).ToString(),
+            () => JsonHelper.ToJson(Campaign())
+        },
         { "no gift slots", j => j.FreeRewards(new()).ToString(), () => JsonHelper.ToJson(new List<FreeReward>()) },
         {
             "gift slots with and without prizes",
@@ -132,6 +138,12 @@ public sealed class StoredJsonTests
     {
         new() { index = 0, maxArmor = 45000, armor = -12 },
         new() { index = 8, maxArmor = int.MaxValue, armor = int.MinValue },
+    };
+
+    private static List<CampaignLevel> Campaign() => new()
+    {
+        new() { index = 0, star = 3, highScore = int.MaxValue },
+        new() { index = -1, star = 0, highScore = int.MinValue },
     };
 
     private static List<FreeReward> Gifts() => new()

@@ -129,6 +129,28 @@ public class VictoryScreenTests
     }
 
     [Fact]
+    public void ASecondVictoryShowsOnlyItsOwnItemsLevelAndStars()
+    {
+        // The page keeps its items between victories: a first one with more items than it keeps
+        // ready, a box opened into a prize, must leave nothing on the next.
+        using var f = new FlightWorld();
+        Fly(f, GameMode.Campaign, 0, coinsPicked: 0, boxes: 4);
+        var v = f.popup.victory;
+        Assert.Equal("Coin:100,Gem:2,AdsBox:,AdsBox:,AdsBox:,AdsBox:", Items(v));
+        Pointer.Click(f.world, v.items[2]);
+        Assert.Equal(3, v.items.Count(i => i.type == ItemType.AdsBox));
+        f.world.StepFor(1);
+
+        Fly(f, GameMode.Campaign, 1, coinsPicked: 7, boxes: 0);
+        var row = f.game.erd.endgame[1];
+        Assert.Equal($"Coin:{row.coinNormal + 7},Gem:{row.gemNormal}", Items(v));
+        Assert.Equal("LEVEL 2", v.txtLevel.text);
+        f.world.StepFor(1);
+        Assert.Equal(new[] { true, false, false }, v.stars.Select(s => s.gameObject.activeSelf));
+        Assert.Equal(1.1f, v.stars[0].transform.localScale.x, 3);
+    }
+
+    [Fact]
     public void CampaignStarsPopUpAndSettleWithTheirMarks()
     {
         using var f = new FlightWorld();

@@ -21,6 +21,21 @@ public class TextNumberTests
         Assert.Equal(expected, label.chars.ToString());
     }
 
+    [Theory]
+    [InlineData("LEVEL ", 5, null, "", "LEVEL 5")]
+    [InlineData("SCORE ", 12345, "N0", "", "SCORE 12,345")]
+    [InlineData("SCORE ", int.MinValue, "N0", "  ·  NEW BEST!", "SCORE -2,147,483,648  ·  NEW BEST!")]
+    [InlineData("", 0, null, "", "0")]
+    public void ANumberShowsBetweenItsWords(string before, int value, string? format, string after, string expected)
+    {
+        var label = new Text();
+        // A short number first: the wider line after it must not keep any of its characters.
+        label.SetNumber(7);
+        label.SetNumber(before, value, format, after);
+        Assert.Equal(expected, label.chars.ToString());
+        Assert.Equal(expected, label.text);
+    }
+
     [Fact]
     public void AStringSetAfterANumberReplacesIt()
     {
