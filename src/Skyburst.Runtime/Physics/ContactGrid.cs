@@ -15,8 +15,9 @@ namespace Skyburst.Runtime.Physics;
 /// An area that is much larger than the cells (a long beam, an exit line) stays out of the grid.
 /// Such large areas are listed instead in a coarse grid of their own, with their boxes grown by
 /// the largest half size of the ordinary areas, and an ordinary area of a layer they touch looks
-/// up the one coarse cell under its centre: a few large areas then cost each ordinary area one
-/// lookup, not a test against every one of them. A large area that would cover too many coarse
+/// up the one coarse cell under its centre: many large areas then cost each ordinary area one
+/// lookup, not a test against every one of them. Up to eight are instead compared box to box with
+/// each ordinary area, which costs less than the lookup. A large area that would cover too many coarse
 /// cells (a far-flung object, a huge one) is tested against every other area.
 /// </summary>
 internal sealed class ContactGrid
@@ -56,7 +57,7 @@ internal sealed class ContactGrid
     internal long[] coarseCell = new long[16];
     internal int coarseMask = 15;
 
-    // A level's few large areas (its edges, a beam) touch nearly every layer, so each ordinary area
+    // A level's few large areas touch nearly every layer between them, so each ordinary area
     // would look up a coarse cell and scan its bucket, a lookup whose outcome varies from area to
     // area; comparing boxes with so few costs less. Then the coarse grid is left empty.
     internal int[] directIds = new int[DirectLargeAreas];

@@ -260,13 +260,13 @@ public sealed class Physics2D
         return MathF.Max(mean * CellPerExtent, 1e-3f);
     }
 
-    // Two touching layers meet once: areas of the more numerous layer look into the grid cells of
-    // the other, so a crowd of bullets reads a handful of targets and the bullets themselves need
-    // not be put in the grid at all. A layer touching itself looks into its own cells.
     // The grown cells are made finer only when the looking areas are this many times as many as
     // those they look into: a crowd of bullets and a few targets.
     private const int FineGrownCrowd = 16;
 
+    // Two touching layers meet once: areas of the more numerous layer look into the grid cells of
+    // the other, so a crowd of bullets reads a handful of targets and the bullets themselves need
+    // not be put in the grid at all. A layer touching itself looks into its own cells.
     private void ChooseQueries(uint present)
     {
         uint own = 0, lookedInto = 0;
