@@ -15,17 +15,24 @@ namespace Skyburst.Runtime.Physics;
 /// An area that is much larger than the cells (a long beam, an exit line) stays out of the grid.
 /// Such large areas are listed instead in a coarse grid of their own, with their boxes grown by
 /// the largest half size of the ordinary areas, and an ordinary area of a layer they touch looks
-/// up the one coarse cell under its centre: a few large areas then cost each ordinary area one
-/// lookup, not a test against every one of them. A large area that would cover too many coarse
+/// up the one coarse cell under its centre: many large areas then cost each ordinary area one
+/// lookup, not a test against every one of them. Up to eight are instead compared box to box with
+/// each ordinary area, which costs less than the lookup. A large area that would cover too many coarse
 /// cells (a far-flung object, a huge one) is tested against every other area.
 /// </summary>
 internal sealed class ContactGrid
 {
     private const float LargeAreaCells = 2; // half sizes above this many cells keep an area out of the grid
-    private const float GrownCellsPerCell = 3; // measured best in the crowded bench scene
+    // Grown boxes in cells this many times finer than the ordinary ones, where the areas looking
+    // in far outnumber those looked into (measured best in the crowded bench scene); where they
+    // are of a like number, as in a level's usual few hundred areas, the finer cells only multiply
+    // the listings each step for about as many candidates.
+    internal const float FineGrownCellsPerCell = 3;
+    internal const float PlainGrownCellsPerCell = 1;
     private const float CellLimit = 1 << 27; // keeps a cell, a layer and a kind within one 64-bit key
     private const float CoarseCellsPerCell = 8; // twice the widest ordinary area, so its centre is looked up in one cell
     private const int MaxCoarseCells = 1024; // a large area covering more is tested against every other area
+    private const int DirectLargeAreas = 8; // up to this many large areas are met box to box, not through the coarse grid
 
     internal float inverseCell = 1;
     private float inverseGrownCell = 1;
@@ -50,6 +57,13 @@ internal sealed class ContactGrid
     internal long[] coarseCell = new long[16];
     internal int coarseMask = 15;
 
+    // A level's few large areas touch nearly every layer between them, so each ordinary area
+    // would look up a coarse cell and scan its bucket, a lookup whose outcome varies from area to
+    // area; comparing boxes with so few costs less. Then the coarse grid is left empty.
+    internal int[] directIds = new int[DirectLargeAreas];
+    internal int directCount;
+    internal float directMargin;
+
     /// <summary>The layers the coarse grid's areas touch: only areas of these look it up.</summary>
     internal uint coarseTouches;
     private float ordinaryHalf;
@@ -73,13 +87,15 @@ internal sealed class ContactGrid
 
     /// <param name="ownLayers">Layers whose areas look for each other.</param>
     /// <param name="looksInto">Per layer, the other layers its areas look into.</param>
-    internal void Build(ColliderShape[] shapes, bool[] live, int slotCount, float cellSize, uint ownLayers, uint[] looksInto)
+    /// <param name="grownCellsPerCell">How many grown cells span an ordinary cell.</param>
+    internal void Build(ColliderShape[] shapes, bool[] live, int slotCount, float cellSize, uint ownLayers, uint[] looksInto, float grownCellsPerCell)
     {
         if (x0.Length < slotCount) GrowPerArea(shapes.Length);
         inverseCell = 1 / cellSize;
+        directMargin = 1e-4f * cellSize;
         // Grown boxes are of the fewer areas, so finer cells there cost little to list and spare
         // the many areas that look in most of the boxes that cannot touch them.
-        inverseGrownCell = GrownCellsPerCell / cellSize;
+        inverseGrownCell = grownCellsPerCell / cellSize;
         float largeHalf = LargeAreaCells * cellSize;
         uint lookedInto = 0;
         for (int layer = 0; layer < 32; layer++) lookedInto |= looksInto[layer];
@@ -201,6 +217,19 @@ internal sealed class ContactGrid
             entries += (int)cells;
             coarseTouches |= shapes[i].touches;
         }
+        directCount = 0;
+        if (oversizeCount - hugeCount <= DirectLargeAreas)
+        {
+            int hk = 0;
+            for (int k = 0; k < oversizeCount; k++)
+            {
+                int i = oversizeIds[k];
+                if (hk < hugeCount && hugeIds[hk] == i) hk++;
+                else directIds[directCount++] = i;
+            }
+            coarseTouches = 0;
+            entries = 0;
+        }
         int size = 16;
         while (size < entries) size <<= 1;
         if (coarseStart.Length < size + 1) coarseStart = new int[size + 1];
@@ -213,9 +242,10 @@ internal sealed class ContactGrid
         coarseMask = size - 1;
         var start = coarseStart;
         Array.Clear(start, 0, size + 1);
-        ListCoarse(shapes, count: true);
+        if (directCount == 0) ListCoarse(shapes, count: true);
         for (int h = 1; h < size; h++) start[h] += start[h - 1];
         start[size] = entries;
+        if (directCount > 0) return;
         ListCoarse(shapes, count: false);
     }
 

@@ -48,6 +48,7 @@ public sealed class Physics2D
     private readonly int[] layerCount = new int[32];
     private readonly uint[] looksInto = new uint[32];
     private uint ownLayers;
+    private float grownCellsPerCell = ContactGrid.FineGrownCellsPerCell;
     private readonly PairSort pairSort = new();
     private int slotCount;
     private int[] freeIds = new int[64];
@@ -210,7 +211,7 @@ public sealed class Physics2D
         {
             int retiredBefore = retiringCount;
             float cellSize = PlaceAll();
-            grid.Build(shapes, liveSlot, slotCount, cellSize, ownLayers, looksInto);
+            grid.Build(shapes, liveSlot, slotCount, cellSize, ownLayers, looksInto, grownCellsPerCell);
             FindPairs();
             delivery.Collect(previous, previousCount, current, currentCount);
             (previous, current) = (current, previous);
@@ -259,12 +260,17 @@ public sealed class Physics2D
         return MathF.Max(mean * CellPerExtent, 1e-3f);
     }
 
+    // The grown cells are made finer only when the looking areas are this many times as many as
+    // those they look into: a crowd of bullets and a few targets.
+    private const int FineGrownCrowd = 16;
+
     // Two touching layers meet once: areas of the more numerous layer look into the grid cells of
     // the other, so a crowd of bullets reads a handful of targets and the bullets themselves need
     // not be put in the grid at all. A layer touching itself looks into its own cells.
     private void ChooseQueries(uint present)
     {
-        uint own = 0;
+        uint own = 0, lookedInto = 0;
+        int looking = 0;
         for (int layer = 0; layer < 32; layer++)
         {
             uint into = 0;
@@ -282,8 +288,17 @@ public sealed class Physics2D
                 }
             }
             looksInto[layer] = into;
+            lookedInto |= into;
+            if (into != 0) looking += layerCount[layer];
         }
         ownLayers = own;
+        int looked = 0;
+        while (lookedInto != 0)
+        {
+            looked += layerCount[System.Numerics.BitOperations.TrailingZeroCount(lookedInto)];
+            lookedInto &= lookedInto - 1;
+        }
+        grownCellsPerCell = looking >= FineGrownCrowd * looked ? ContactGrid.FineGrownCellsPerCell : ContactGrid.PlainGrownCellsPerCell;
     }
 
     private void FindPairs()
@@ -298,6 +313,7 @@ public sealed class Physics2D
             if (!liveSlot[i] || !shapes[i].valid) continue;
             if (g.oversize[i]) continue;
             int own = shapes[i].layer;
+            if (g.directCount != 0) MeetLargeDirectly(i, g.directIds, g.directCount, g.directMargin);
             // The large areas it can meet are all listed in the coarse cell under its centre.
             if ((g.coarseTouches & (1u << own)) != 0)
             {
@@ -360,6 +376,19 @@ public sealed class Physics2D
             for (int m = k + 1; m < g.oversizeCount; m++) TestLayersThenPair(i, g.oversizeIds[m]);
         }
         current = pairSort.Sort(current, currentCount, slotCount);
+    }
+
+    // A box test with a hair of margin only spares calls: the pair test decides.
+    private void MeetLargeDirectly(int i, int[] ids, int count, float margin)
+    {
+        ref var a = ref shapes[i];
+        for (int k = 0; k < count; k++)
+        {
+            int j = ids[k];
+            ref var b = ref shapes[j];
+            bool apart = (a.maxX + margin < b.minX) | (b.maxX + margin < a.minX) | (a.maxY + margin < b.minY) | (b.maxY + margin < a.minY);
+            if (!apart && ((a.touches >> b.layer) & 1) != 0) TestPair(i, j);
+        }
     }
 
     private void TestLayersThenPair(int i, int j)

@@ -218,9 +218,13 @@ public sealed class Canvas : Component
         for (int i = 0; i < kids.Count; i++) Visit(kids[i], m, clipped, clip);
     }
 
+    // Asked of every widget at every layout pass: the list is walked here with the canvas's own
+    // type rather than through the generic lookup, whose cast is resolved at run time.
     private static bool IsOtherCanvas(GameObject go)
     {
-        var c = go.GetComponent<Canvas>();
-        return c != null && c.enabled;
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Canvas c) return c.enabled;
+        return false;
     }
 }

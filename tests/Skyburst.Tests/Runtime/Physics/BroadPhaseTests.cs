@@ -11,13 +11,16 @@ public class BroadPhaseTests
     /// A crowd of mixed areas (tiny, ordinary, long ones listed in the coarse grid, far-flung ones)
     /// moves at random; every step the begins and ends told must be exactly the change in the set
     /// of pairs that a test of every pair against every other finds. With a huge area (too large
-    /// for the coarse grid) among them, that one is tested against everything.
+    /// for the coarse grid) among them, that one is tested against everything. A crowd puts nearly
+    /// all areas on one layer that ignores itself and looks into a few others, as bullets look
+    /// into their targets, which lists the few in finer cells than a like mix of layers does.
     /// </summary>
     [Theory]
-    [InlineData(1, 60, false)]
-    [InlineData(2, 300, false)] // some 450 pairs: enough that they are sorted by radix
-    [InlineData(3, 120, true)]
-    public void BeginsAndEndsMatchTestingEveryPair(int seed, int count, bool huge)
+    [InlineData(1, 60, false, false)]
+    [InlineData(2, 300, false, false)] // some 450 pairs: enough that they are sorted by radix
+    [InlineData(3, 120, true, false)]
+    [InlineData(4, 400, false, true)]
+    public void BeginsAndEndsMatchTestingEveryPair(int seed, int count, bool huge, bool crowd)
     {
         var rng = new Random(seed);
         var s = new ContactScene();
@@ -27,7 +30,7 @@ public class BroadPhaseTests
         for (int i = 0; i < count; i++)
         {
             float x = (float)(rng.NextDouble() * 8 - 4), y = (float)(rng.NextDouble() * 12 - 6);
-            int layer = rng.Next(4);
+            int layer = crowd ? (rng.Next(24) == 0 ? 2 : 1) : rng.Next(4);
             bool trigger = rng.Next(3) == 0;
             var go = (i % 7) switch
             {
