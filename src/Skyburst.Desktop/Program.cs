@@ -24,7 +24,7 @@ public static class Program
     private static int Run(DesktopOptions options, HeadStart head)
     {
         if (options.benchDraw != null) return DrawBench.Run(options);
-        if (options.replay != null) return ReplayProgram.Run(options);
+        if (options.replay != null) return ReplayProgram.Run(options, head.builtInTables);
         // The seed is drawn here when none was given, so that the session's replays can name it.
         options = options with { seed = options.seed ?? SessionRecording.DrawSeed() };
         // The start-up figures are the game's own, whatever showcase was named.

@@ -11,8 +11,12 @@ namespace Skyburst.Desktop.Game;
 /// </summary>
 public static class ContentTables
 {
-    public static GameTables Load(DesktopOptions options, ILog log) =>
-        options.tables != null ? GameTables.Load(options.tables, log) : GameTables.LoadBuiltIn(log);
+    /// <param name="builtIn">The built-in tables when already loading (the program starts them as it
+    /// enters); taken instead of reading them a second time when no folder is named.</param>
+    public static GameTables Load(DesktopOptions options, ILog log, Task<(GameTables tables, double milliseconds)>? builtIn = null) =>
+        options.tables != null ? GameTables.Load(options.tables, log)
+        : builtIn != null ? builtIn.Result.tables
+        : GameTables.LoadBuiltIn(log);
 
     /// <summary>
     /// The one line the program stops with when a table it needs could not be read at all (the game

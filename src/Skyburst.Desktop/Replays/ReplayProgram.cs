@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Skyburst.Data.Loading;
 using Skyburst.Desktop.App;
 using Skyburst.Desktop.Cli;
 using Skyburst.Desktop.Game;
@@ -23,7 +24,7 @@ internal static class ReplayProgram
     /// <summary>Frames the last picture stays up after the flight's end before the window closes.</summary>
     public const int EndHoldSteps = 90;
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, Task<(GameTables tables, double milliseconds)>? builtInTables = null)
     {
         string path = options.replay!;
         var log = new ConsoleLog();
@@ -38,7 +39,7 @@ internal static class ReplayProgram
             Console.Error.WriteLine($"--replay: {Path.GetFileName(path)} refused: {e.Message.TrimEnd('.')}.");
             return 2;
         }
-        var tables = ContentTables.Load(options, log);
+        var tables = ContentTables.Load(options, log, builtInTables);
         if (ContentTables.Refusal(tables, options) is string unreadable)
         {
             Console.Error.WriteLine(unreadable);
